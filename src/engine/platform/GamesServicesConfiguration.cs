@@ -1,0 +1,3 @@
+namespace Varnel.Engine.Platform;
+
+public sealed record GamesServicesConfiguration(bool RequestEmail, bool RequestIdToken, bool DebugLog);

@@ -1,0 +1,98 @@
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Varnel.Engine.Platform;
+
+/// <summary>
+/// A flat store of integers, floats and texts. A key read as another kind than it was written gives the default.
+/// The values live in memory only until the host calls <see cref="Open"/>.
+/// </summary>
+public static class Preferences
+{
+    private const string DamagedSuffix = ".damaged";
+
+    private static readonly JsonSerializerSettings Json = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        Formatting = Formatting.Indented,
+        FloatFormatHandling = FloatFormatHandling.Symbol,
+    };
+
+    // Values are boxed as the JSON reader yields them: long, double or string.
+    private static Dictionary<string, object> _values = [];
+    private static string? _path;
+    private static bool _changed;
+
+    public static bool HasKey(string key) => _values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) is long value ? (int)value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) => _values.GetValueOrDefault(key) is double value ? (float)value : fallback;
+
+    public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
+
+    public static void SetInt(string key, int value) => Set(key, (long)value);
+
+    public static void SetFloat(string key, float value) => Set(key, (double)value);
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            MarkChanged();
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        _values.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>Reads the store from a file and keeps it there from now on. A damaged file is set aside.</summary>
+    public static void Open(string path)
+    {
+        _path = path;
+        _changed = false;
+        _values = [];
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            _values = JsonConvert.DeserializeObject<Dictionary<string, object>>(File.ReadAllText(path), Json)
+                ?? throw new JsonSerializationException("The file is empty.");
+        }
+        catch (JsonException)
+        {
+            File.Move(path, path + DamagedSuffix, overwrite: true);
+        }
+    }
+
+    /// <summary>Writes the changes at once. The engine also does so by itself, soon after a change and at quit.</summary>
+    public static void Save()
+    {
+        if (!_changed || _path is null)
+        {
+            return;
+        }
+
+        AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values, Json)));
+        _changed = false;
+    }
+
+    private static void Set(string key, object value)
+    {
+        if (!Equals(_values.GetValueOrDefault(key), value))
+        {
+            _values[key] = value;
+            MarkChanged();
+        }
+    }
+
+    private static void MarkChanged() => _changed = true;
+}

@@ -1,0 +1,33 @@
+namespace Varnel.Engine.Platform;
+
+/// <summary>A GET request that a routine polls. It never completes inside the call that starts it; disposing abandons it.</summary>
+public sealed class WebFetch : IDisposable
+{
+    private readonly CancellationTokenSource _abandon = new();
+
+    internal WebFetch(string address) => _ = Run(address);
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Why the request failed; null while it runs and after a success.</summary>
+    public string? Error { get; private set; }
+
+    public void Dispose() => _abandon.Cancel();
+
+    private async Task Run(string address)
+    {
+        await Task.Yield();
+        try
+        {
+            using var response = await Web.Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, _abandon.Token);
+            response.EnsureSuccessStatusCode();
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException
+            or NotSupportedException or UriFormatException)
+        {
+            Error = e.Message;
+        }
+
+        IsDone = true;
+    }
+}
