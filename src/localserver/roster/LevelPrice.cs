@@ -1,0 +1,3 @@
+namespace Varnel.LocalServer.Roster;
+
+internal sealed record LevelPrice(int Level, int PriceGold, int PriceFragments);

@@ -1,0 +1,10 @@
+namespace Varnel.LocalServer.Roster;
+
+internal enum Profession
+{
+    Warrior,
+    Mage,
+    Ranger,
+    Support,
+    Assasin,
+}

@@ -1,0 +1,10 @@
+namespace Varnel.LocalServer.Roster;
+
+internal enum Rarity
+{
+    Ordinary,
+    Unusual,
+    Rare,
+    Legendary,
+    Mythic,
+}
