@@ -1,0 +1,10 @@
+using Microsoft.AspNetCore.SignalR;
+
+namespace Varnel.LocalServer.Battle;
+
+internal sealed class BattleHub : Hub
+{
+    public void EnterMenu()
+    {
+    }
+}

@@ -1,0 +1,5 @@
+using Microsoft.AspNetCore.SignalR;
+
+namespace Varnel.LocalServer.Chat;
+
+internal sealed class ChatHub : Hub;

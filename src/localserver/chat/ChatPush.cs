@@ -1,0 +1,21 @@
+using Microsoft.AspNetCore.SignalR;
+using Varnel.LocalServer.Hosting;
+using Varnel.LocalServer.Players;
+using Varnel.LocalServer.Storage;
+
+namespace Varnel.LocalServer.Chat;
+
+/// <summary>What the server sends over the chat hub. Nothing leaves before the transaction that caused it is stored.</summary>
+internal sealed class ChatPush(IHubContext<ChatHub> hub)
+{
+    /// <summary>Sends totals. Only for changes that the client does not book itself, or they would count twice.</summary>
+    public void RefreshResources(Transaction tx, Player player, params IEnumerable<ItemTypes> kinds)
+    {
+        var totals = kinds.Distinct().Select(kind => new ResourceValue(kind, player.Items[kind])).ToList();
+        Send(tx, hub.Clients.Player(player.Id), "RefreshResources", new { Resources = totals });
+    }
+
+    // Not awaited: a slow reader must not hold up the database. Each connection still gets its messages in order.
+    private static void Send(Transaction tx, IClientProxy clients, string method, params object[] arguments) =>
+        tx.AfterCommit(() => _ = clients.SendCoreAsync(method, arguments));
+}

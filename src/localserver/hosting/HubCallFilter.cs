@@ -1,0 +1,36 @@
+using Microsoft.AspNetCore.SignalR;
+using Varnel.LocalServer.Account;
+using Varnel.LocalServer.Wire;
+
+namespace Varnel.LocalServer.Hosting;
+
+/// <summary>What both hubs share: who is connected, the observer of calls, and silence in answer to a refused call.</summary>
+internal sealed class HubCallFilter(Presence presence, LocalServerOptions options) : IHubFilter
+{
+    public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext call, Func<HubInvocationContext, ValueTask<object?>> next)
+    {
+        options.OnHubCall?.Invoke(
+            new ObservedHubCall(call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
+        try
+        {
+            return await next(call);
+        }
+        catch (Refusal)
+        {
+            // Clients do not wait for a hub call's result, so there is nobody to tell.
+            return null;
+        }
+    }
+
+    public Task OnConnectedAsync(HubLifetimeContext context, Func<HubLifetimeContext, Task> next)
+    {
+        presence.Connect(context.Context.ConnectionId, context.Context.PlayerId());
+        return next(context);
+    }
+
+    public Task OnDisconnectedAsync(HubLifetimeContext context, Exception? exception, Func<HubLifetimeContext, Exception?, Task> next)
+    {
+        presence.Disconnect(context.Context.ConnectionId);
+        return next(context, exception);
+    }
+}

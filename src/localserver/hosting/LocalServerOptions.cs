@@ -1,0 +1,28 @@
+namespace Varnel.LocalServer.Hosting;
+
+/// <param name="DataDirectory">The folder of the database; it is created when missing.</param>
+public sealed record LocalServerOptions(string DataDirectory)
+{
+    /// <summary>Addresses to listen on, separated by ";". The default is a free loopback port.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Fixes every draw of the game. Tokens never depend on it.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The server has the process to itself: it logs to the console and stops on Ctrl+C.</summary>
+    public bool Standalone { get; init; }
+
+    /// <summary>Hears of the server's own faults, which a client sees only as a failed request.</summary>
+    public Action<string>? OnError { get; init; }
+
+    /// <summary>
+    /// Sees each route's request before the server does. It may hold the request by not completing, or answer in the server's
+    /// place; null lets the request through.
+    /// </summary>
+    public Func<ObservedRequest, Task<CannedAnswer?>>? OnRequest { get; init; }
+
+    /// <summary>Sees each hub method that a client invokes, before it runs.</summary>
+    public Action<ObservedHubCall>? OnHubCall { get; init; }
+}

@@ -1,0 +1,72 @@
+using Microsoft.AspNetCore.SignalR;
+using Varnel.LocalServer.Account;
+using Varnel.LocalServer.Battle;
+using Varnel.LocalServer.Chat;
+using Varnel.LocalServer.Storage;
+using Varnel.LocalServer.Wire;
+
+namespace Varnel.LocalServer.Hosting;
+
+/// <summary>Puts the server together: its services, its routes and its two hubs.</summary>
+internal static class ServerComposition
+{
+    private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
+
+    public static WebApplication Build(LocalServerOptions options)
+    {
+        // The empty builder reads no settings file and no environment variable of the program that hosts us.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
+        AddHosting(builder, options);
+        AddFeatures(builder.Services);
+
+        var app = builder.Build();
+        app.UseWebSockets();
+        app.UseWhen(context => context.Request.Path.StartsWithSegments("/hubs"), hubs => hubs.UseMiddleware<HubAuthentication>());
+        app.MapHub<BattleHub>("/hubs/BattleHub");
+        app.MapHub<ChatHub>("/hubs/ChatHub");
+
+        var routes = new RouteTable(app, app.Services.GetRequiredService<Store>(), options, app.Lifetime.ApplicationStopping);
+        foreach (var feature in app.Services.GetServices<IRoutes>())
+        {
+            feature.Map(routes);
+        }
+
+        return app;
+    }
+
+    private static void AddFeatures(IServiceCollection services)
+    {
+        services.AddSingleton<Presence>();
+        services.AddSingleton<ChatPush>();
+
+        services.AddSingleton<IRoutes, AccountRoutes>();
+    }
+
+    private static void AddHosting(WebApplicationBuilder builder, LocalServerOptions options)
+    {
+        var services = builder.Services;
+        services.AddSingleton(options);
+        services.AddSingleton(options.Time);
+        services.AddSingleton(_ => new Store(options.DataDirectory, options.Time, options.RandomSeed is { } seed ? new Random(seed) : new Random()));
+        services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace);
+        services.AddRoutingCore();
+        services.AddSignalR(hubs => hubs.AddFilter<HubCallFilter>())
+            .AddNewtonsoftJsonProtocol(protocol => protocol.PayloadSerializerSettings = Json.Settings);
+
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (options.OnError is { } onError)
+        {
+            builder.Logging.AddProvider(new ErrorForwarder(onError));
+        }
+
+        if (options.Standalone)
+        {
+            builder.Logging.AddSimpleConsole();
+        }
+        else
+        {
+            services.AddSingleton<IHostLifetime, GuestLifetime>();
+        }
+    }
+}

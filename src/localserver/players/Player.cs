@@ -1,0 +1,82 @@
+using Newtonsoft.Json;
+using Varnel.LocalServer.Storage;
+using Varnel.LocalServer.Wire;
+
+namespace Varnel.LocalServer.Players;
+
+/// <summary>Everything that is stored about one account. Never sent as it is: it holds the credentials.</summary>
+internal sealed class Player : Document
+{
+    public const int SquadCount = 5;
+    public const int SquadSize = 5;
+
+    public required string Name { get; set; }
+
+    public string NameKey => KeyOf(Name);
+
+    public string? Email { get; set; }
+
+    public string? EmailKey => Email is null ? null : KeyOf(Email);
+
+    public string? PasswordHash { get; set; }
+
+    public string? InstallationHash { get; set; }
+
+    public bool IsBot { get; init; }
+
+    public DateTimeOffset CreatedAt { get; init; }
+
+    /// <summary>When the account goes, if its owner has queued it for deletion.</summary>
+    public DateTimeOffset? DeleteAt { get; set; }
+
+    public int AvatarId { get; set; }
+
+    public UserSettings Settings { get; set; } = UserSettings.Default;
+
+    public Wallet Items { get; init; } = new();
+
+    [JsonIgnore]
+    public int Rating => Items[ItemTypes.Rating];
+
+    /// <summary>When the next energy point is due; null while the energy is full.</summary>
+    public DateTimeOffset? NextEnergyAt { get; set; }
+
+    public List<OwnedHero> Heroes { get; init; } = [];
+
+    public List<int> Trophies { get; init; } = [];
+
+    public List<SquadPlacement> Placements { get; init; } = [];
+
+    public int Wins { get; set; }
+
+    public int Losses { get; set; }
+
+    public int WinStreak { get; set; }
+
+    public int BestWinStreak { get; set; }
+
+    public bool BattleChatActive { get; set; } = true;
+
+    public bool HasBattleAgainstUndead { get; set; }
+
+    public HashSet<int> BlackList { get; init; } = [];
+
+    public int? GuildId { get; set; }
+
+    /// <summary>Names and addresses are unique in any letter case, and SQLite's own folding knows no Cyrillic.</summary>
+    public static string KeyOf(string text) => text.ToUpperInvariant();
+
+    public OwnedHero? FindHero(int id) => Heroes.Find(hero => hero.Id == id);
+
+    public OwnedHero GetHero(int id) => FindHero(id) ?? throw new Refusal("У вас нет этого героя");
+
+    /// <summary>The heroes of a squad with their slots, in slot order; empty for a squad that does not exist.</summary>
+    public IReadOnlyList<(OwnedHero Hero, int Position)> Squad(int squad) =>
+    [
+        .. from hero in Heroes
+           from place in hero.Squad
+           where place.Squad == squad
+           orderby place.Position
+           select (hero, place.Position),
+    ];
+}

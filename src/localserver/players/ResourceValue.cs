@@ -1,0 +1,3 @@
+namespace Varnel.LocalServer.Players;
+
+internal sealed record ResourceValue(ItemTypes Type, int Value);

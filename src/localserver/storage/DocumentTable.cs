@@ -1,0 +1,59 @@
+using Varnel.LocalServer.Wire;
+
+namespace Varnel.LocalServer.Storage;
+
+/// <summary>A table as one transaction sees it: a row is always the same object, and changed objects are written back.</summary>
+internal abstract class DocumentTable<T>(Sql sql, string table) where T : Document
+{
+    private readonly Dictionary<int, (T Record, string Stored)> _loaded = [];
+
+    public T? Find(int id) => _loaded.TryGetValue(id, out var entry) ? entry.Record : Select("WHERE id = @0", id).FirstOrDefault();
+
+    public IReadOnlyList<T> All() => Select("ORDER BY id");
+
+    public T Add(T record)
+    {
+        var text = Json.Write(record);
+        record.Id = (int)sql.Number($"INSERT INTO {table} (document) VALUES (@0) RETURNING id", text)!;
+        _loaded[record.Id] = (record, text);
+        return record;
+    }
+
+    public void Remove(T record)
+    {
+        sql.Execute($"DELETE FROM {table} WHERE id = @0", record.Id);
+        _loaded.Remove(record.Id);
+    }
+
+    public void SaveChanges()
+    {
+        foreach (var (record, stored) in _loaded.Values.ToList())
+        {
+            var text = Json.Write(record);
+            if (text != stored)
+            {
+                sql.Execute($"UPDATE {table} SET document = @0 WHERE id = @1", text, record.Id);
+                _loaded[record.Id] = (record, text);
+            }
+        }
+    }
+
+    /// <summary>Searches the table, with this transaction's own changes already in it.</summary>
+    protected List<T> Select(string clauses, params object[] values)
+    {
+        SaveChanges();
+        return sql.Rows($"SELECT id, document FROM {table} {clauses}", values, row => Track(row.GetInt32(0), row.GetString(1)));
+    }
+
+    private T Track(int id, string stored)
+    {
+        if (!_loaded.TryGetValue(id, out var entry))
+        {
+            entry = (Json.Read<T>(stored), stored);
+            entry.Record.Id = id;
+            _loaded[id] = entry;
+        }
+
+        return entry.Record;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Varnel.LocalServer.Storage;
+
+/// <summary>One unit of work. It and the records read through it must not outlive <see cref="Store.Transact"/>.</summary>
+internal sealed class Transaction(Sql sql, DateTimeOffset now, Random random)
+{
+    private readonly List<Action> _afterCommit = [];
+
+    /// <summary>The moment of the whole transaction.</summary>
+    public DateTimeOffset Now => now;
+
+    public Random Random => random;
+
+    public PlayerTable Players { get; } = new(sql);
+
+    public TokenTable Tokens { get; } = new(sql);
+
+    public CounterTable Counters { get; } = new(sql);
+
+    /// <summary>Defers a push or a timer until the change is safely stored; a refusal drops it. It must not block.</summary>
+    public void AfterCommit(Action action) => _afterCommit.Add(action);
+
+    public void SaveChanges()
+    {
+        Players.SaveChanges();
+    }
+
+    public void RunAfterCommit() => _afterCommit.ForEach(action => action());
+}
