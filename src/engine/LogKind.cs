@@ -1,0 +1,9 @@
+namespace Varnel.Engine;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,15 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Drawing;
+
+/// <summary>What a <see cref="Sprite"/> is rasterised from.</summary>
+internal interface IDrawing
+{
+    /// <summary>In the drawing's own units, y down.</summary>
+    SKRect ViewBox { get; }
+
+    Edges Slice { get; }
+
+    /// <summary>Draws with the view box's top left corner at the origin.</summary>
+    void Draw(SKCanvas canvas);
+}

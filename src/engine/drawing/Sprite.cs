@@ -1,0 +1,63 @@
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Varnel.Engine.Drawing;
+
+/// <summary>A picture. It is one object at every size it is drawn in, so pictures compare by identity.</summary>
+public sealed class Sprite
+{
+    private readonly Lazy<IDrawing?> _drawing;
+
+    internal Sprite(string name, Func<IDrawing?> load)
+    {
+        Name = name;
+        _drawing = new Lazy<IDrawing?>(load);
+    }
+
+    public string Name { get; }
+
+    public bool Exists => _drawing.Value is not null;
+
+    /// <summary>Where the picture lies in its file's coordinates, y down.</summary>
+    public SKRect ViewBox => _drawing.Value?.ViewBox ?? SKRect.Empty;
+
+    /// <summary>The native size.</summary>
+    public Vector2 Size => new(ViewBox.Width, ViewBox.Height);
+
+    /// <summary>The border that keeps its size when the picture is stretched; all zero unless it is a nine-slice.</summary>
+    public Edges Slice => _drawing.Value?.Slice ?? default;
+
+    public static Sprite FromSvg(string name, XElement svg) => new(name, () => new SvgDrawing(svg));
+
+    public static Sprite FromImage(string name, SKImage image) => new(name, () => new BitmapDrawing(image));
+
+    /// <summary>Null when the bytes are not a picture.</summary>
+    public static Sprite? Decode(string name, byte[] encoded) =>
+        encoded.Length > 0 && SKImage.FromEncodedData(encoded) is { } image ? FromImage(name, image) : null;
+
+    public byte[] EncodePng()
+    {
+        using var image = Rasterise((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>A new image of the whole picture, which the caller owns. Drawing goes through <see cref="Painter"/>, which keeps them.</summary>
+    public SKImage Rasterise(int width, int height)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1), SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Scale(bitmap.Width / Size.X, bitmap.Height / Size.Y);
+            _drawing.Value?.Draw(canvas);
+        }
+
+        // An image known to be opaque is copied rather than blended, and hides whatever lies beneath it.
+        using var pixels = bitmap.PeekPixels();
+        using var tagged = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(tagged);
+    }
+
+    public override string ToString() => Name;
+}

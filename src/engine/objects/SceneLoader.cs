@@ -1,0 +1,128 @@
+namespace Varnel.Engine.Objects;
+
+/// <summary>Holds the root objects of the current scene, and replaces them with another scene's.</summary>
+public static class SceneLoader
+{
+    private static readonly List<SceneObject> RootObjects = [];
+    private static IReadOnlyList<SceneDefinition> _definitions = [];
+    private static CancellationTokenSource _lifetime = new();
+    private static SceneLoad? _background;
+    private static int? _requested;
+
+    /// <summary>-1 before the first load.</summary>
+    public static int ActiveIndex { get; private set; } = -1;
+
+    public static string ActiveName => ActiveIndex < 0 ? "" : _definitions[ActiveIndex].Name;
+
+    /// <summary>Cancelled when the current scene is unloaded.</summary>
+    public static CancellationToken Lifetime => _lifetime.Token;
+
+    /// <summary>Raised with the index after the new scene's created and enabled hooks, before any start.</summary>
+    public static Listeners<int> Loaded { get; } = new();
+
+    /// <summary>Raised with the index after the old scene's teardown, before the new one is built.</summary>
+    public static Listeners<int> Unloaded { get; } = new();
+
+    public static IReadOnlyList<SceneObject> Roots => RootObjects;
+
+    /// <summary>A scene's index is its place in this list.</summary>
+    public static void Register(params IReadOnlyList<SceneDefinition> definitions) => _definitions = definitions;
+
+    /// <summary>Loads at the beginning of the next frame. Of several requests in one frame, the last holds.</summary>
+    public static void Load(int index)
+    {
+        _requested = Checked(index);
+        _background = null;
+    }
+
+    public static SceneLoad LoadInBackground(int index) => _background = new SceneLoad(Checked(index));
+
+    /// <summary>Puts an object without a parent into the current scene.</summary>
+    public static SceneObject Add(SceneObject root)
+    {
+        Enlist(root);
+        root.RefreshActivity();
+        return root;
+    }
+
+    /// <summary>The first one in the whole scene, in tree order.</summary>
+    public static T? Find<T>(bool includeInactive = false)
+        where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    public static List<T> FindAll<T>(bool includeInactive = false) =>
+        [.. RootObjects.Where(root => includeInactive || root.ActiveSelf).SelectMany(root => root.GetAllInChildren<T>(includeInactive))];
+
+    internal static void RemoveRoot(SceneObject root)
+    {
+        if (root.Transform.Parent is null && root.IsInScene)
+        {
+            RootObjects.Remove(root);
+            root.SetSceneRoot(false);
+        }
+    }
+
+    internal static void CarryOutLoad()
+    {
+        if (_requested is null && _background?.Advance() == true)
+        {
+            Load(_background.Index);
+        }
+
+        if (_requested is { } index)
+        {
+            _requested = null;
+            TearDown(static root => !root.SurvivesLoads);
+            if (ActiveIndex >= 0)
+            {
+                Unloaded.Invoke(ActiveIndex);
+            }
+
+            Log.Guard(Build, index);
+        }
+    }
+
+    internal static void Shutdown()
+    {
+        foreach (var component in FindAll<Component>(includeInactive: true))
+        {
+            component.AnnounceQuit();
+        }
+
+        TearDown(static _ => true);
+    }
+
+    private static int Checked(int index) =>
+        index >= 0 && index < _definitions.Count ? index : throw new ArgumentOutOfRangeException(nameof(index), index, "No such scene.");
+
+    private static void Enlist(SceneObject root)
+    {
+        if (root.Transform.Parent is not null || root.IsInScene)
+        {
+            throw new InvalidOperationException($"'{root}' already has a place.");
+        }
+
+        RootObjects.Add(root);
+        root.SetSceneRoot(true);
+    }
+
+    private static void TearDown(Predicate<SceneObject> goes)
+    {
+        var leaving = RootObjects.FindAll(goes);
+        leaving.ForEach(static root => root.Unplug());
+        leaving.ForEach(static root => root.DestroyNow());
+        Lifecycle.CarryOutDestruction();
+
+        var ended = _lifetime;
+        _lifetime = new CancellationTokenSource();
+        Log.Guard(ended.Cancel);
+    }
+
+    private static void Build(int index)
+    {
+        ActiveIndex = index;
+        var roots = _definitions[index].Build().ToList();
+        roots.ForEach(Enlist);
+        SceneObject.RunHooks([.. roots.SelectMany(root => root.SettleFlags())]);
+        Loaded.Invoke(index);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Varnel.Testing;
+
+/// <summary>The engine without a window, on a stepped clock. Make one inside a <see cref="Sandbox"/>; a logged exception fails the test.</summary>
+public partial class Stage
+{
+    /// <summary>A test's frame is exactly one fixed step long.</summary>
+    public static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(20);
+
+    // Only a hung test ever runs into this.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly ConcurrentQueue<LogEntry> _log = new();
+    private readonly ConcurrentQueue<LogEntry> _exceptions = new();
+
+    public Stage(int seed = 1, FakeTimeProvider? clock = null)
+    {
+        Clock = clock ?? new FakeTimeProvider(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+        Log.Written += entry =>
+        {
+            _log.Enqueue(entry);
+            if (entry.Kind == LogKind.Exception)
+            {
+                _exceptions.Enqueue(entry);
+            }
+        };
+        GameLoop.Start(Clock, new Random(seed));
+    }
+
+    public FakeTimeProvider Clock { get; }
+
+    public IReadOnlyCollection<LogEntry> Logged => _log;
+
+    /// <summary>Set by a test that provokes exceptions and reads them from <see cref="Logged"/>.</summary>
+    public bool ExpectsExceptions { get; set; }
+
+    /// <summary>Cleared by a test that wants time to pass while a request hangs.</summary>
+    public bool WaitsForPendingWork { get; set; } = true;
+
+    /// <summary>Puts a component on a new root object.</summary>
+    public static T Spawn<T>(T component)
+        where T : Component
+    {
+        SceneLoader.Add(new SceneObject(typeof(T).Name).With(component));
+        return component;
+    }
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            AwaitOutsideWork();
+            Clock.Advance(FrameTime);
+            GameLoop.RunFrame();
+            if (!ExpectsExceptions && _exceptions.TryPeek(out var logged))
+            {
+                Assert.Fail($"An exception was logged: {logged.Message}\n{logged.StackTrace}");
+            }
+
+            _exceptions.Clear();
+        }
+    }
+
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(Math.Round(seconds / FrameTime.TotalSeconds, 3)));
+
+    /// <summary>Runs frames until the condition holds, and fails if that takes more game time than allowed.</summary>
+    public void Until(
+        Func<bool> condition,
+        double withinSeconds = 30,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        for (var end = Time.Elapsed + withinSeconds; !condition(); Frames())
+        {
+            if (Time.Elapsed > end)
+            {
+                Assert.Fail($"Not within {withinSeconds} s: {description}\n{Describe()}");
+            }
+        }
+    }
+
+    /// <summary>Runs frames until the task ends, and answers its result.</summary>
+    public T Await<T>(Task<T> task)
+    {
+        Await((Task)task);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Await(Task task)
+    {
+        Until(() => task.IsCompleted, withinSeconds: 120);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Whether nothing is under way outside the main thread, so that the clock may move.</summary>
+    protected virtual bool IsQuiet() => PendingWork.IsIdle;
+
+    /// <summary>What a failure message adds to help find the cause.</summary>
+    protected virtual string Describe() => "Last in the log:\n" + string.Join('\n', _log.TakeLast(12).Select(entry => Shorten(entry.Message)));
+
+    private static string Shorten(string line) => line.Length > 240 ? line[..240] + "…" : line;
+
+    private void AwaitOutsideWork()
+    {
+        var quiet = !WaitsForPendingWork || SpinWait.SpinUntil(
+            () =>
+            {
+                MainThread.RunPosted();
+                return IsQuiet();
+            },
+            Patience);
+        if (!quiet)
+        {
+            Assert.Fail($"Work outside the main thread never ended.\n{Describe()}");
+        }
+    }
+}
