@@ -1,0 +1,9 @@
+namespace Varnel.Engine.Text;
+
+public enum FontWeight
+{
+    Regular,
+    Medium,
+    Bold,
+    Black,
+}

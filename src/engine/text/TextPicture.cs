@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Text;
+
+/// <summary>A laid-out text, rasterised at the density at which it was last drawn.</summary>
+internal sealed class TextPicture : IDisposable
+{
+    /// <summary>How far accents, italics and inline pictures may reach out of their line, in font sizes.</summary>
+    private const float Overhang = 0.2f;
+
+    private const int LongestSide = 4096;
+
+    private SKImage? _image;
+    private TextLayout? _layout;
+    private float _density;
+    private float _margin;
+
+    public void Draw(Painter painter, TextLayout layout, TextStyle style, SKPoint origin, float opacity)
+    {
+        var area = SKRect.Create(origin.X, origin.Y, layout.Width, layout.Height);
+        if (opacity <= 0 || painter.Canvas.QuickReject(SKRect.Inflate(area, style.Size, style.Size)))
+        {
+            return;
+        }
+
+        var density = Math.Min(painter.RasterScale, LongestSide / Math.Max(area.Width, area.Height));
+        if (_image is null || layout != _layout || density != _density)
+        {
+            _image?.Dispose();
+            _image = Rasterise(layout, style, density);
+        }
+
+        var target = SKRect.Create(origin.X - _margin, origin.Y - _margin, _image.Width / density, _image.Height / density);
+        painter.DrawImage(_image, target, Color.White.WithAlpha(opacity));
+    }
+
+    public void Dispose()
+    {
+        _image?.Dispose();
+        _image = null;
+    }
+
+    private SKImage Rasterise(TextLayout layout, TextStyle style, float density)
+    {
+        var margin = MathF.Ceiling((style.OutlineWidth + layout.Lines.Max(line => line.FontSize) * Overhang) * density);
+        (_layout, _density, _margin) = (layout, density, margin / density);
+
+        var width = (int)MathF.Ceiling(layout.Width * density + 2 * margin);
+        var height = (int)MathF.Ceiling(layout.Height * density + 2 * margin);
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1)));
+        surface.Canvas.Translate(margin, margin);
+        surface.Canvas.Scale(density);
+        TextPainter.Paint(surface.Canvas, layout, style);
+        return surface.Snapshot();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Varnel.Engine.Text;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
