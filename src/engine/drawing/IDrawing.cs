@@ -10,6 +10,8 @@ internal interface IDrawing
 
     Edges Slice { get; }
 
+    float Bleed => 0;
+
     /// <summary>Draws with the view box's top left corner at the origin.</summary>
     void Draw(SKCanvas canvas);
 }

@@ -69,6 +69,7 @@ public sealed class Painter
     {
         if (sprite.Exists && area.Width > 0 && area.Height > 0)
         {
+            area.Inflate(sprite.Bleed * area.Width / sprite.Size.X, sprite.Bleed * area.Height / sprite.Size.Y);
             DrawImage(RasterOf(sprite, area), area, tint, greyscale);
         }
     }
@@ -98,8 +99,17 @@ public sealed class Painter
             return;
         }
 
+        // A picture that is sliced along one axis only, such as a bar with round ends, keeps its ends in proportion.
+        borderScale = sprite.Slice switch
+        {
+            { Vertical: 0 } => area.Height / sprite.Size.Y,
+            { Horizontal: 0 } => area.Width / sprite.Size.X,
+            _ => borderScale,
+        };
+        area.Inflate(sprite.Bleed * borderScale, sprite.Bleed * borderScale);
+
         var scale = RasterScale * borderScale;
-        var image = RasterCache.Get(sprite, sprite.Size.X * scale, sprite.Size.Y * scale);
+        var image = RasterCache.Get(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale);
         var (left, right) = Middle(sprite.Slice.Left * scale, sprite.Slice.Right * scale, image.Width);
         var (top, bottom) = Middle(sprite.Slice.Top * scale, sprite.Slice.Bottom * scale, image.Height);
         SKRect target;

@@ -22,7 +22,10 @@ public sealed class Sprite
     public SKRect ViewBox => _drawing.Value?.ViewBox ?? SKRect.Empty;
 
     /// <summary>The native size.</summary>
-    public Vector2 Size => new(ViewBox.Width, ViewBox.Height);
+    public Vector2 Size => new(ViewBox.Width - 2 * Bleed, ViewBox.Height - 2 * Bleed);
+
+    /// <summary>The rim of the view box that holds a shadow or a glow. It is drawn outside the area that the picture is given.</summary>
+    public float Bleed => _drawing.Value?.Bleed ?? 0;
 
     /// <summary>The border that keeps its size when the picture is stretched; all zero unless it is a nine-slice.</summary>
     public Edges Slice => _drawing.Value?.Slice ?? default;
@@ -49,7 +52,7 @@ public sealed class Sprite
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear();
-            canvas.Scale(bitmap.Width / Size.X, bitmap.Height / Size.Y);
+            canvas.Scale(bitmap.Width / ViewBox.Width, bitmap.Height / ViewBox.Height);
             _drawing.Value?.Draw(canvas);
         }
 

@@ -19,6 +19,7 @@ internal sealed class SvgDrawing : IDrawing
         Slice = Numbers((string?)svg.Attribute("data-slice")) is [var left, var top, var right, var bottom]
             ? new Edges(left, top, right, bottom)
             : default;
+        Bleed = (float?)svg.Attribute("data-bleed") ?? 0;
         _mirrored = (string?)view?.Attribute("data-mirror") == "true";
 
         svg.SetAttributeValue("viewBox", viewBox);
@@ -32,6 +33,8 @@ internal sealed class SvgDrawing : IDrawing
     public SKRect ViewBox { get; }
 
     public Edges Slice { get; }
+
+    public float Bleed { get; }
 
     /// <summary>Null, with an error in the log, when the file or the view is missing.</summary>
     public static SvgDrawing? Load(string name)
