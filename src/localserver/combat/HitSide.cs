@@ -1,0 +1,9 @@
+namespace Varnel.LocalServer.Combat;
+
+internal enum HitSide
+{
+    Rear,
+    RearFlank,
+    FrontFlank,
+    Front,
+}

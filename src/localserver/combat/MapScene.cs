@@ -1,0 +1,8 @@
+namespace Varnel.LocalServer.Combat;
+
+internal enum MapScene
+{
+    Dungeon,
+    Forest,
+    Crypt,
+}

@@ -1,0 +1,3 @@
+namespace Varnel.LocalServer.Combat;
+
+internal sealed record Raising(Hero Body, Hero Risen);
