@@ -39,6 +39,7 @@ public static class GameLoop
             Lifecycle.Run(Hooks.FixedStep);
         }
 
+        HostInput.Deliver();
         Lifecycle.Run(Hooks.Frame);
         Time.FireTimers();
         Routines.Resume(endOfFrame: false);
@@ -67,5 +68,6 @@ public static class GameLoop
     private static void Settle()
     {
         Lifecycle.CarryOutDestruction();
+        LayoutPass.Run();
     }
 }

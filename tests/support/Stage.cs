@@ -54,12 +54,7 @@ public partial class Stage
             AwaitOutsideWork();
             Clock.Advance(FrameTime);
             GameLoop.RunFrame();
-            if (!ExpectsExceptions && _exceptions.TryPeek(out var logged))
-            {
-                Assert.Fail($"An exception was logged: {logged.Message}\n{logged.StackTrace}");
-            }
-
-            _exceptions.Clear();
+            FailOnLoggedException();
         }
     }
 
@@ -100,6 +95,14 @@ public partial class Stage
     protected virtual string Describe() => "Last in the log:\n" + string.Join('\n', _log.TakeLast(12).Select(entry => Shorten(entry.Message)));
 
     private static string Shorten(string line) => line.Length > 240 ? line[..240] + "…" : line;
+
+    private void FailOnLoggedException()
+    {
+        while (_exceptions.TryDequeue(out var logged))
+        {
+            Assert.True(ExpectsExceptions, $"An exception was logged: {logged.Message}\n{logged.StackTrace}");
+        }
+    }
 
     private void AwaitOutsideWork()
     {

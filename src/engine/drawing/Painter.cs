@@ -57,6 +57,14 @@ public sealed class Painter
         SetCanvasMatrix(matrix);
     }
 
+    /// <summary>Narrows the canvas's clip to whole pixels of a rectangle of the screen. Call <see cref="Place"/> again afterwards.</summary>
+    public void ClipToScreenRect(Rect rect)
+    {
+        var device = rect.Transformed(ScreenToDevice);
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(new SKRect(device.Min.X, device.Min.Y, device.Max.X, device.Max.Y));
+    }
+
     public void Fill(SKRect area, Color color)
     {
         _fillPaint.Color = color.WithAlpha(color.A * Opacity).ToSkia();

@@ -1,0 +1,9 @@
+namespace Varnel.Engine.Controls;
+
+public enum ControlState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

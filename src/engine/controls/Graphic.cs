@@ -1,0 +1,27 @@
+namespace Varnel.Engine.Controls;
+
+/// <summary>Something drawn in its object's rectangle under a canvas. <see cref="Component.Enabled"/> is its drawn switch.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Multiplies <see cref="Color"/>; a control writes its state's tint here.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>Off by default, so that decoration never takes a press. An invisible colour still catches.</summary>
+    public bool CatchesPointer { get; set; }
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    protected internal Color DrawnColor => Color * StateTint;
+
+    /// <summary>Draws into (0, 0) to <paramref name="size"/>, y down.</summary>
+    protected internal abstract void Draw(Painter painter, Vector2 size);
+
+    /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
+    protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
+}

@@ -1,0 +1,139 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Controls;
+
+/// <summary>A picture, or without one a rectangle of its colour. A picture with a slice border is drawn as a nine-slice.</summary>
+public class Image : Graphic
+{
+    private static readonly SKRoundRect ClipShape = new();
+
+    private (SKPath Path, float Sweep, Vector2 Size)? _sector;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Fits the picture inside the rectangle instead of stretching it.</summary>
+    public bool KeepAspect { get; set; }
+
+    /// <summary>Scales the picture to cover the rectangle, and cuts off what overhangs.</summary>
+    public bool Cover { get; set; }
+
+    /// <summary>Rounds off the rectangle; half its side makes a circle.</summary>
+    public float CornerRadius { get; set; }
+
+    public bool Greyscale { get; set; }
+
+    /// <summary>The size of a nine-slice's border against its native size.</summary>
+    public float BorderScale { get; set; } = 1;
+
+    /// <summary>Draws nothing, rather than a plain rectangle, while it has no picture.</summary>
+    public bool HideWhenEmpty { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    public float FillAmount
+    {
+        get;
+        set => field = Maths.Clamp01(value);
+    } = 1;
+
+    private bool IsCut => FillAmount < 1 || CornerRadius > 0;
+
+    public void SetNativeSize() => Transform.Size = Sprite?.Size ?? Transform.Size;
+
+    protected internal override void Draw(Painter painter, Vector2 size)
+    {
+        if (FillAmount <= 0 || (Sprite is null && HideWhenEmpty))
+        {
+            return;
+        }
+
+        var box = SKRect.Create(size.X, size.Y);
+        var saved = painter.Canvas.Save();
+        Cut(painter.Canvas, box);
+        if (Sprite is null)
+        {
+            painter.Fill(box, DrawnColor);
+        }
+        else if (Sprite.Slice != default)
+        {
+            var bleed = Sprite.Bleed * BorderScale;
+            painter.DrawSliced(Sprite, SKRect.Inflate(box, bleed, bleed), DrawnColor, Greyscale, BorderScale);
+        }
+        else
+        {
+            painter.DrawSprite(Sprite, AreaOf(Sprite, size), DrawnColor, Greyscale);
+        }
+
+        painter.Canvas.RestoreToCount(saved);
+    }
+
+    protected internal override bool IsOpaque(Painter painter, Vector2 size) =>
+        DrawnColor.A >= 1 && !IsCut && !KeepAspect && Sprite switch
+        {
+            null => !HideWhenEmpty,
+            { Exists: true } when Sprite.Slice == default => painter.RasterOf(Sprite, AreaOf(Sprite, size)).AlphaType == SKAlphaType.Opaque,
+            _ => false,
+        };
+
+    private SKRect AreaOf(Sprite sprite, Vector2 size)
+    {
+        var scale = size / (sprite.Size - new Vector2(2 * sprite.Bleed));
+        if (KeepAspect || Cover)
+        {
+            scale = new Vector2(Cover ? MathF.Max(scale.X, scale.Y) : MathF.Min(scale.X, scale.Y));
+        }
+
+        var drawn = sprite.Size * scale;
+        return SKRect.Create((size.X - drawn.X) / 2, (size.Y - drawn.Y) / 2, drawn.X, drawn.Y);
+    }
+
+    private void Cut(SKCanvas canvas, SKRect box)
+    {
+        if (CornerRadius > 0)
+        {
+            ClipShape.SetRect(box, CornerRadius, CornerRadius);
+            canvas.ClipRoundRect(ClipShape, antialias: true);
+        }
+        else if (Cover)
+        {
+            canvas.ClipRect(box);
+        }
+
+        if (FillAmount >= 1)
+        {
+            return;
+        }
+
+        if (FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise)
+        {
+            canvas.ClipPath(Sector(box), antialias: true);
+            return;
+        }
+
+        var (width, height) = (box.Width * FillAmount, box.Height * FillAmount);
+        canvas.ClipRect(FillMethod switch
+        {
+            FillMethod.FromLeft => box with { Right = width },
+            FillMethod.FromRight => box with { Left = box.Right - width },
+            FillMethod.FromBottom => box with { Top = box.Bottom - height },
+            _ => box with { Bottom = height },
+        });
+    }
+
+    private SKPath Sector(SKRect box)
+    {
+        var sweep = FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360);
+        var size = new Vector2(box.Width, box.Height);
+        if (_sector is not { } kept || kept.Sweep != sweep || kept.Size != size)
+        {
+            _sector?.Path.Dispose();
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(box.MidX, box.MidY);
+            builder.ArcTo(SKRect.Inflate(box, box.Width, box.Height), -90, sweep, false);
+            builder.Close();
+            _sector = (builder.Detach(), sweep, size);
+        }
+
+        return _sector.Value.Path;
+    }
+}

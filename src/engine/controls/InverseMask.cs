@@ -1,0 +1,8 @@
+namespace Varnel.Engine.Controls;
+
+/// <summary>Cuts another graphic's shape out of the graphics on its own object. It changes what is seen, not what is caught.</summary>
+public sealed class InverseMask : Component
+{
+    /// <summary>It cuts while its object is active. Disable the graphic itself to keep it from also being drawn.</summary>
+    public Graphic? Hole { get; set; }
+}

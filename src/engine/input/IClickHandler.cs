@@ -1,0 +1,6 @@
+namespace Varnel.Engine.Input;
+
+public interface IClickHandler
+{
+    void OnClick(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Varnel.Engine.Input;
+
+public interface IWheelHandler
+{
+    void OnWheel(PointerEvent pointer);
+}

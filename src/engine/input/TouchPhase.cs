@@ -1,0 +1,9 @@
+namespace Varnel.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}
