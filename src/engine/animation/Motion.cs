@@ -5,15 +5,13 @@ namespace Varnel.Engine.Animation;
 /// <summary>A named movement of a rig's parts. Rigs share motions: tracks of parts that a rig lacks are ignored.</summary>
 public sealed class Motion
 {
-    private const float DefaultFrameRate = 30;
-
     private readonly Dictionary<string, PartTracks> _parts;
 
     private Motion(string name, JToken json)
     {
         Name = name;
         Length = (float?)json["length"] ?? throw new InvalidDataException($"The motion \"{name}\" has no length.");
-        FrameRate = (float?)json["frameRate"] ?? DefaultFrameRate;
+        FrameRate = (float?)json["frameRate"] ?? AnimationClip.DefaultFrameRate;
         Loop = (bool?)json["loop"] ?? false;
         Impact = (float?)json["impact"];
         _parts = (json["parts"]?.Children<JProperty>() ?? []).ToDictionary(part => part.Name, part => ReadTracks(part.Value));

@@ -16,6 +16,9 @@ public static class AudioMixer
     /// <summary>The host sets this while a device calls <see cref="Mix"/>. Sources keep time either way.</summary>
     public static bool HasOutput { get; set; }
 
+    /// <summary>Seconds of real time.</summary>
+    public static double Clock => Time.RealElapsed;
+
     /// <summary>The group of that name, created at 0 dB when it is first asked for.</summary>
     public static AudioGroup Group(string name)
     {

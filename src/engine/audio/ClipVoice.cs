@@ -1,7 +1,6 @@
 namespace Varnel.Engine.Audio;
 
-internal sealed class ClipVoice(AudioClip clip, AudioGroup? group, float volume, float from, bool loop)
-    : Voice(group, volume, fadeIn: from > 0 || loop)
+internal sealed class ClipVoice(AudioClip clip, AudioGroup? group, float from, bool loop) : Voice(group, fadeIn: from > 0 || loop)
 {
     private int _position = AudioMixer.ToFrames(from) * AudioMixer.Channels;
 

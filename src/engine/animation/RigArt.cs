@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Varnel.Engine.Animation;
+
+/// <summary>
+/// A figure drawn in movable parts. In its SVG file each top-level group, back to front, has <c>data-part</c>, <c>data-pivot</c> and
+/// perhaps <c>data-parent</c>; one with <c>data-hidden</c> shows only in motions that give it an opacity. The root's
+/// <c>data-motions</c> lists files under art/motions, of which a later one overrides an earlier.
+/// </summary>
+public sealed class RigArt
+{
+    private static readonly Dictionary<string, RigArt> Loaded = [];
+    private static readonly Dictionary<string, Motion[]> MotionFiles = [];
+
+    private readonly Dictionary<string, Motion> _motions = [];
+
+    private RigArt(string name)
+    {
+        Name = name;
+        var svg = XElement.Load(Art.PathOf(name));
+        Parts = [.. svg.Elements().Where(group => group.Attribute("data-part") is not null).Select(group => ReadPart(svg, group))];
+        ParentIndexes = [.. Parts.Select(part => Array.FindIndex(Parts, other => other.Name == part.Parent))];
+        foreach (var motion in Words(svg.Attribute("data-motions")).SelectMany(MotionFile))
+        {
+            _motions[motion.Name] = motion;
+        }
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyDictionary<string, Motion> Motions => _motions;
+
+    internal SKRect ViewBox => field.IsEmpty ? field = Art.Get(Name).ViewBox : field;
+
+    internal RigPart[] Parts { get; }
+
+    /// <summary>For each part, the index of the one that carries it, or -1.</summary>
+    internal int[] ParentIndexes { get; }
+
+    /// <param name="name">As for <see cref="Art.Get"/>, such as "heroes/19/front".</param>
+    public static RigArt Get(string name) => Loaded.TryGetValue(name, out var art) ? art : Loaded[name] = new RigArt(name);
+
+    public Motion MotionNamed(string name) =>
+        _motions.GetValueOrDefault(name) ?? throw new ArgumentException($"'{Name}' has no motion '{name}'.", nameof(name));
+
+    private static Motion[] MotionFile(string name) => MotionFiles.TryGetValue(name, out var motions)
+        ? motions
+        : MotionFiles[name] = Motion.ParseAll(Content.ReadText($"art/motions/{name}.json"));
+
+    private static string[] Words(XAttribute? list) => list?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
+
+    private RigPart ReadPart(XElement svg, XElement group)
+    {
+        var name = group.Attribute("data-part")!.Value;
+        var markup = RigPartDrawing.Isolate(svg, group);
+        var pivot = Words(group.Attribute("data-pivot")).Select(number => float.Parse(number, CultureInfo.InvariantCulture)).ToArray();
+        return new RigPart(
+            name,
+            new Sprite($"{Name}:{name}", () => RigPartDrawing.Parse(markup)),
+            pivot is [var x, var y] ? new Vector2(x, y) : Vector2.Zero,
+            (string?)group.Attribute("data-parent"),
+            (bool?)group.Attribute("data-hidden") == true ? 0 : (float?)group.Attribute("opacity") ?? 1);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Varnel.Engine.World;
+
+/// <summary>A picture in the world. The origin of its file stands on the object's position.</summary>
+public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
+{
+    public Sprite? Sprite { get; set; } = sprite;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    private protected override Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
+
+    private protected override void Draw(Painter painter)
+    {
+        if (Sprite is not null)
+        {
+            painter.DrawSprite(Sprite, Sprite.ViewBox, Color);
+        }
+    }
+}
