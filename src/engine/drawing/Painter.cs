@@ -137,6 +137,15 @@ public sealed class Painter
         SetCanvasMatrix(Matrix);
     }
 
+    /// <summary>Draws a picture where its view box lies, after a transformation that may change every frame without a new raster.</summary>
+    internal void DrawTransformed(Sprite sprite, Matrix3x2 transform, float rasterScale, Color tint)
+    {
+        var area = sprite.ViewBox;
+        SetCanvasMatrix(transform * Matrix);
+        Canvas.DrawImage(RasterCache.Get(sprite, area.Width * rasterScale, area.Height * rasterScale), area, Smooth, PaintFor(tint, false));
+        SetCanvasMatrix(Matrix);
+    }
+
     /// <summary>The kept raster of a picture for an area in the current space.</summary>
     internal SKImage RasterOf(Sprite sprite, SKRect area) => RasterCache.Get(sprite, area.Width * RasterScale, area.Height * RasterScale);
 

@@ -34,17 +34,6 @@ public sealed class Sprite
 
     public static Sprite FromImage(string name, SKImage image) => new(name, () => new BitmapDrawing(image));
 
-    /// <summary>Null when the bytes are not a picture.</summary>
-    public static Sprite? Decode(string name, byte[] encoded) =>
-        encoded.Length > 0 && SKImage.FromEncodedData(encoded) is { } image ? FromImage(name, image) : null;
-
-    public byte[] EncodePng()
-    {
-        using var image = Rasterise((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
-    }
-
     /// <summary>A new image of the whole picture, which the caller owns. Drawing goes through <see cref="Painter"/>, which keeps them.</summary>
     public SKImage Rasterise(int width, int height)
     {

@@ -19,5 +19,5 @@ public static class Folders
     public static string Cache => Directory.CreateDirectory(Path.Combine(Data, "temp")).FullName;
 
     /// <summary>The read-only folder of loose files that come with the game.</summary>
-    public static string Shipped => Path.Combine(AppContext.BaseDirectory, "content", "shipped");
+    public static string Shipped => Content.PathOf("shipped");
 }

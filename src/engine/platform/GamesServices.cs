@@ -17,11 +17,11 @@ public static class GamesServices
     public static void Activate(GamesServicesConfiguration configuration) => Configuration = configuration;
 
     /// <summary>Signs the local player in and answers later, never inside this call, with whether that worked.</summary>
-    public static void Authenticate(Action<bool> onDone) => _ = AuthenticateLater(onDone);
+    public static void Authenticate(Action<bool> onDone) => AuthenticateLater(onDone).Forget();
 
     private static async Task AuthenticateLater(Action<bool> onDone)
     {
-        await Task.Yield();
+        await Async.NextFrame(CancellationToken.None);
         if (Configuration is { RequestIdToken: true })
         {
             if (!ProtectedStorage.HasKey(TokenKey))

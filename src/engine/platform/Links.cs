@@ -13,5 +13,9 @@ public static class Links
         {
             Opened?.Invoke(link);
         }
+        else
+        {
+            Log.Warning($"[Links]: '{address}' is not a web address.");
+        }
     }
 }

@@ -10,6 +10,7 @@ namespace Varnel.Engine.Platform;
 public static class Preferences
 {
     private const string DamagedSuffix = ".damaged";
+    private const double SaveDelaySeconds = 0.5;
 
     private static readonly JsonSerializerSettings Json = new()
     {
@@ -22,6 +23,9 @@ public static class Preferences
     private static Dictionary<string, object> _values = [];
     private static string? _path;
     private static bool _changed;
+    private static Task _pendingSave = Task.CompletedTask;
+
+    static Preferences() => GameLoop.Stopped.Add(Save);
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -70,6 +74,7 @@ public static class Preferences
         catch (JsonException)
         {
             File.Move(path, path + DamagedSuffix, overwrite: true);
+            Log.Warning($"[Preferences]: The damaged file was set aside as {path}{DamagedSuffix}.");
         }
     }
 
@@ -81,8 +86,15 @@ public static class Preferences
             return;
         }
 
-        AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values, Json)));
-        _changed = false;
+        try
+        {
+            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values, Json)));
+            _changed = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Preferences]: Saving failed: {error.Message}");
+        }
     }
 
     private static void Set(string key, object value)
@@ -94,5 +106,18 @@ public static class Preferences
         }
     }
 
-    private static void MarkChanged() => _changed = true;
+    private static void MarkChanged()
+    {
+        _changed = true;
+        if (_path is not null && _pendingSave.IsCompleted)
+        {
+            _pendingSave = SaveSoon();
+        }
+    }
+
+    private static async Task SaveSoon()
+    {
+        await Async.RealDelay(SaveDelaySeconds, CancellationToken.None);
+        Save();
+    }
 }

@@ -5,24 +5,24 @@ namespace Varnel.Engine.Platform;
 /// <summary>A picture made of pixels, as opposed to the game's own vector art.</summary>
 public sealed class Texture
 {
-    private Texture(SKImage image) => Image = image;
+    private readonly SKImage _image;
 
-    public int Width => Image.Width;
+    private Texture(SKImage image) => _image = image;
 
-    public int Height => Image.Height;
+    public int Width => _image.Width;
 
-    internal SKImage Image { get; }
+    public int Height => _image.Height;
 
     /// <exception cref="InvalidDataException">The bytes are not an image.</exception>
-    public static Texture Decode(byte[] encoded)
-    {
-        using var lazy = encoded.Length > 0 ? SKImage.FromEncodedData(encoded) : null;
-        return new Texture(lazy?.ToRasterImage(ensurePixelData: true) ?? throw new InvalidDataException("The data is not an image."));
-    }
+    public static Texture Decode(byte[] encoded) =>
+        new((encoded.Length > 0 ? SKImage.FromEncodedData(encoded) : null) ?? throw new InvalidDataException("The data is not an image."));
+
+    /// <summary>A sprite of the whole texture, with its origin at the centre.</summary>
+    public Sprite CreateSprite() => Sprite.FromImage(nameof(Texture), _image);
 
     public byte[] EncodeToPng()
     {
-        using var data = Image.Encode(SKEncodedImageFormat.Png, quality: 100);
+        using var data = _image.Encode(SKEncodedImageFormat.Png, quality: 100);
         return data.ToArray();
     }
 }

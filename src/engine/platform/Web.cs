@@ -13,6 +13,7 @@ public static class Web
     /// <summary>Downloads an image, or reads it when the address is a local path. Fails when the answer is not an image.</summary>
     public static async Task<Texture> LoadTexture(string address)
     {
+        using var pending = PendingWork.Begin();
         var bytes = ParseAddress(address) is { } link
             ? await Client.GetByteArrayAsync(link)
             : await File.ReadAllBytesAsync(address.StartsWith("file:", StringComparison.Ordinal) ? new Uri(address).LocalPath : address);

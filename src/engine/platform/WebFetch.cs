@@ -5,7 +5,7 @@ public sealed class WebFetch : IDisposable
 {
     private readonly CancellationTokenSource _abandon = new();
 
-    internal WebFetch(string address) => _ = Run(address);
+    internal WebFetch(string address) => Run(address).Forget();
 
     public bool IsDone { get; private set; }
 
@@ -16,7 +16,8 @@ public sealed class WebFetch : IDisposable
 
     private async Task Run(string address)
     {
-        await Task.Yield();
+        await Async.NextFrame(CancellationToken.None);
+        using var pending = PendingWork.Begin();
         try
         {
             using var response = await Web.Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, _abandon.Token);

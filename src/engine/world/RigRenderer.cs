@@ -1,5 +1,3 @@
-using Varnel.Engine.Animation;
-
 namespace Varnel.Engine.World;
 
 /// <summary>A rig in the world. The origin of its file stands on the object's position.</summary>

@@ -1,5 +1,3 @@
-using Varnel.Engine.Animation;
-
 namespace Varnel.Engine.Audio.Synthesis;
 
 /// <summary>Turns one note of an instrument into mono samples that start and end in silence.</summary>
