@@ -20,6 +20,11 @@ public static class Renderer
         }
 
         Painter.ClipToScreenRect(Screen.Bounds);
+        if (cover < 0)
+        {
+            WorldView.Draw(Painter);
+        }
+
         DisplayList.Draw(Painter, Math.Max(cover, 0));
         canvas.RestoreToCount(saved);
     }

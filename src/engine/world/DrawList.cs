@@ -22,7 +22,7 @@ internal sealed class DrawList
 
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Renderer { IsActiveAndEnabled: true } renderer)
+            if (node.Components[i] is WorldRenderer { IsActiveAndEnabled: true } renderer)
             {
                 list.Add(renderer);
             }

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Varnel.Engine.World;
 
 /// <summary>A line with round ends through points of the object's own space.</summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : WorldRenderer
 {
     private readonly SKPaint _paint = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     private SKPath? _path;

@@ -1,7 +1,7 @@
 namespace Varnel.Engine.World;
 
 /// <summary>A rig in the world. The origin of its file stands on the object's position.</summary>
-public sealed class RigRenderer(RigArt art) : Renderer
+public sealed class RigRenderer(RigArt art) : WorldRenderer
 {
     public Rig Rig { get; } = new(art);
 

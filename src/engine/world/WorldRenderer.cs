@@ -1,7 +1,7 @@
 namespace Varnel.Engine.World;
 
 /// <summary>Draws something in the world, at its object's position.</summary>
-public abstract class Renderer : SortedComponent
+public abstract class WorldRenderer : SortedComponent
 {
     /// <summary>Units of an SVG file to one world unit.</summary>
     public const float ArtUnits = 100;
