@@ -15,6 +15,11 @@ internal sealed class ChatPush(IHubContext<ChatHub> hub)
         Send(tx, hub.Clients.Player(player.Id), "RefreshResources", new { Resources = totals });
     }
 
+    public void ToEveryone(Transaction tx, string method, params object[] arguments) => Send(tx, hub.Clients.All, method, arguments);
+
+    public void ToPlayers(Transaction tx, IEnumerable<int> playerIds, string method, params object[] arguments) =>
+        Send(tx, hub.Clients.Players(playerIds), method, arguments);
+
     // Not awaited: a slow reader must not hold up the database. Each connection still gets its messages in order.
     private static void Send(Transaction tx, IClientProxy clients, string method, params object[] arguments) =>
         tx.AfterCommit(() => _ = clients.SendCoreAsync(method, arguments));

@@ -18,6 +18,9 @@ internal sealed class Call(Transaction tx, Player player, string token, string b
     /// <summary>The body; a malformed, absent or null one is refused.</summary>
     public T Body<T>() => Json.ReadBody<T>(body);
 
+    /// <summary>A body that is a list of records; one with a null entry is refused too.</summary>
+    public List<T> ListBody<T>() where T : class => [.. Body<List<T?>>().Select(entry => entry ?? throw Refusal.Malformed())];
+
     /// <summary>The body, or null when it is absent or null; a malformed one is refused.</summary>
     public T? OptionalBody<T>() where T : class => Json.ReadOptionalBody<T>(body);
 

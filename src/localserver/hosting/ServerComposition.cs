@@ -1,8 +1,19 @@
 using Microsoft.AspNetCore.SignalR;
 using Varnel.LocalServer.Account;
 using Varnel.LocalServer.Battle;
+using Varnel.LocalServer.BattlePass;
+using Varnel.LocalServer.Bots;
+using Varnel.LocalServer.Characters;
 using Varnel.LocalServer.Chat;
+using Varnel.LocalServer.DailyRewards;
+using Varnel.LocalServer.GlobalEvents;
+using Varnel.LocalServer.Guilds;
+using Varnel.LocalServer.Leagues;
+using Varnel.LocalServer.Profile;
+using Varnel.LocalServer.Quests;
+using Varnel.LocalServer.Shop;
 using Varnel.LocalServer.Storage;
+using Varnel.LocalServer.Tower;
 using Varnel.LocalServer.Wire;
 
 namespace Varnel.LocalServer.Hosting;
@@ -39,8 +50,23 @@ internal static class ServerComposition
     {
         services.AddSingleton<Presence>();
         services.AddSingleton<ChatPush>();
+        services.AddSingleton<ChatRooms>();
+        services.AddSingleton<BotAdmissions>();
+        services.AddHostedService(provider => provider.GetRequiredService<BotAdmissions>());
+        services.AddSingleton<TowerEvent>();
+        services.AddSingleton<TowerBattles>();
 
         services.AddSingleton<IRoutes, AccountRoutes>();
+        services.AddSingleton<IRoutes, ProfileRoutes>();
+        services.AddSingleton<IRoutes, CharacterRoutes>();
+        services.AddSingleton<IRoutes, QuestRoutes>();
+        services.AddSingleton<IRoutes, ShopRoutes>();
+        services.AddSingleton<IRoutes, DailyRewardRoutes>();
+        services.AddSingleton<IRoutes, BattlePassRoutes>();
+        services.AddSingleton<IRoutes, LeagueRoutes>();
+        services.AddSingleton<IRoutes, TowerRoutes>();
+        services.AddSingleton<IRoutes, GlobalEventRoutes>();
+        services.AddSingleton<IRoutes, GuildRoutes>();
     }
 
     private static void AddHosting(WebApplicationBuilder builder, LocalServerOptions options)

@@ -1,5 +1,12 @@
 using Newtonsoft.Json;
+using Varnel.LocalServer.BattlePass;
+using Varnel.LocalServer.Characters;
+using Varnel.LocalServer.DailyRewards;
+using Varnel.LocalServer.Guilds;
+using Varnel.LocalServer.Quests;
+using Varnel.LocalServer.Shop;
 using Varnel.LocalServer.Storage;
+using Varnel.LocalServer.Tower;
 using Varnel.LocalServer.Wire;
 
 namespace Varnel.LocalServer.Players;
@@ -63,10 +70,40 @@ internal sealed class Player : Document
 
     public int? GuildId { get; set; }
 
+    public GuildRank GuildRank { get; set; } = GuildRank.Kmet;
+
+    /// <summary>The notice of an expulsion, kept until the player has read it.</summary>
+    public string? GuildMessage { get; set; }
+
+    public GuildNews GuildNews { get; init; } = new();
+
+    /// <summary>The number of the day on which the free tavern recruit was last taken.</summary>
+    public int? FreeHeroDay { get; set; }
+
+    public List<Recruit> Recruits { get; init; } = [];
+
+    public HashSet<int> TakenLeagueSteps { get; init; } = [];
+
+    /// <summary>The last global event whose banner the player has seen.</summary>
+    public int? SeenBannerEventId { get; set; }
+
+    public LoginSeries LoginSeries { get; init; } = new();
+
+    // The next four renew with time: read them through QuestBoard.Of, ShopStock.Of, PassProgress.Of and TowerEvent.ProgressOf.
+    public QuestBoard Quests { get; init; } = new();
+
+    public ShopStock Shop { get; init; } = new();
+
+    public PassProgress Pass { get; set; } = new();
+
+    public TowerProgress Tower { get; set; } = new();
+
     /// <summary>Names and addresses are unique in any letter case, and SQLite's own folding knows no Cyrillic.</summary>
     public static string KeyOf(string text) => text.ToUpperInvariant();
 
     public OwnedHero? FindHero(int id) => Heroes.Find(hero => hero.Id == id);
+
+    public bool Owns(int heroId) => FindHero(heroId) is not null;
 
     public OwnedHero GetHero(int id) => FindHero(id) ?? throw new Refusal("У вас нет этого героя");
 

@@ -11,4 +11,7 @@ internal sealed class CounterTable(Sql sql)
 
     /// <summary>Counts one up and returns the new value.</summary>
     public long Next(string name) => ++this[name];
+
+    /// <summary>An id for something that has no table of its own, such as a quest or an offer. No two are alike.</summary>
+    public int NextId() => (int)Next("id");
 }

@@ -12,6 +12,10 @@ internal sealed class Transaction(Sql sql, DateTimeOffset now, Random random)
 
     public PlayerTable Players { get; } = new(sql);
 
+    public GuildTable Guilds { get; } = new(sql);
+
+    public MessageTable Messages { get; } = new(sql);
+
     public TokenTable Tokens { get; } = new(sql);
 
     public CounterTable Counters { get; } = new(sql);
@@ -22,6 +26,8 @@ internal sealed class Transaction(Sql sql, DateTimeOffset now, Random random)
     public void SaveChanges()
     {
         Players.SaveChanges();
+        Guilds.SaveChanges();
+        Messages.SaveChanges();
     }
 
     public void RunAfterCommit() => _afterCommit.ForEach(action => action());

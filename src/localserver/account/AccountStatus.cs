@@ -1,0 +1,7 @@
+namespace Varnel.LocalServer.Account;
+
+internal enum AccountStatus
+{
+    Confirmed = 2,
+    ToRemoving = 3,
+}

@@ -1,0 +1,81 @@
+using Varnel.LocalServer.Hosting;
+using Varnel.LocalServer.Players;
+using Varnel.LocalServer.Roster;
+using Varnel.LocalServer.Storage;
+
+namespace Varnel.LocalServer.Characters;
+
+internal sealed class CharacterRoutes : IRoutes
+{
+    /// <summary>The client reads some answers as text, though it makes no use of them.</summary>
+    private const string Done = "Ok";
+
+    public void Map(RouteTable routes)
+    {
+        routes.Map("Character/CheckDataVersion", _ => StaticData.Whole);
+        routes.Map("Character/GetPumpingTable", _ => HeroCatalog.LevelUpTables);
+        routes.Map("Character/ChangeSquad", ChangeSquads);
+        routes.Map("Character/ChangeSquadAutoPlacement", ChangePlacement);
+        routes.Map("Character/LevelUpCharacter", call => Upgrade(call, Upgrades.RaiseLevel));
+        routes.Map("Character/LevelUpSkill", call => Upgrade(call, Upgrades.RaiseSkill));
+        routes.Map("Character/SummoningCharacterFromTavern", call => Summon(call, RecruitPlace.Tavern));
+        routes.Map("Character/SummoningCharacterFromPortal", call => Summon(call, RecruitPlace.Portal));
+        routes.Map("Character/SubstituteCharacter", Substitute);
+        routes.Map("Character/SubstituteAccept", call => Recruiting.Reject(call.Player, call.Body<RecruitQuery>().Id));
+        routes.Map("Character/AcceptCharacter", Accept);
+    }
+
+    private static string ChangeSquads(Call call)
+    {
+        Squads.Replace(call.Player, call.ListBody<SquadSlot>());
+        return Done;
+    }
+
+    private static void ChangePlacement(Call call)
+    {
+        if (call.OptionalBody<SquadPlacement>() is { } placement)
+        {
+            Squads.SavePlacement(call.Player, placement);
+        }
+    }
+
+    private static string Upgrade(Call call, Action<Transaction, Player, OwnedHero> raise)
+    {
+        raise(call.Tx, call.Player, call.Player.GetHero(call.Body<UpgradeQuery>().CharacterId));
+        return Done;
+    }
+
+    private static List<RecruitOffer> Summon(Call call, RecruitPlace place) =>
+        Offers(call.Player, Recruiting.Summon(call.Tx, call.Player, place, call.Body<int>()));
+
+    private static List<RecruitOffer> Substitute(Call call) =>
+        Offers(call.Player, Recruiting.Substitute(call.Tx, call.Player, call.Body<RecruitQuery>().Id));
+
+    private static List<RecruitOffer> Offers(Player player, IEnumerable<Recruit> recruits) =>
+        [.. recruits.Select(recruit => new RecruitOffer(recruit.HeroId, recruit.Id, player.Owns(recruit.HeroId), recruit.Place))];
+
+    private static object Accept(Call call)
+    {
+        var accepted = Recruiting.Accept(call.Tx, call.Player, call.ListBody<RecruitQuery>().Select(query => query.Id));
+        var paid = new Wallet();
+        paid.Add(accepted.SelectMany(recruit => recruit.Payout));
+        return new
+        {
+            Resources = new
+            {
+                Book = paid[ItemTypes.Book],
+                Fragments = paid[ItemTypes.Fragments],
+                Crystal = paid[ItemTypes.Crystal],
+                SummoningScroll = paid[ItemTypes.SummoningScroll],
+            },
+            NewCharactersId = accepted.Where(recruit => recruit.State == RecruitState.Joined).Select(recruit => recruit.HeroId),
+        };
+    }
+
+    private sealed record UpgradeQuery(int CharacterId);
+
+    /// <summary>The client echoes a whole offer; only its id is trusted.</summary>
+    private sealed record RecruitQuery(int Id);
+
+    private sealed record RecruitOffer(int CharacterId, int Id, bool Exist, RecruitPlace RecruitPlace);
+}

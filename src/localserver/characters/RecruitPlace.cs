@@ -1,0 +1,7 @@
+namespace Varnel.LocalServer.Characters;
+
+internal enum RecruitPlace
+{
+    Tavern,
+    Portal,
+}

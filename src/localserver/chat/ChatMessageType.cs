@@ -1,0 +1,6 @@
+namespace Varnel.LocalServer.Chat;
+
+internal enum ChatMessageType
+{
+    UserCreateNewGuild,
+}

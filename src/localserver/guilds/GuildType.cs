@@ -1,0 +1,7 @@
+namespace Varnel.LocalServer.Guilds;
+
+internal enum GuildType
+{
+    Open,
+    Invitation,
+}

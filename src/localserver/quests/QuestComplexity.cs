@@ -1,0 +1,9 @@
+namespace Varnel.LocalServer.Quests;
+
+internal enum QuestComplexity
+{
+    Simple,
+    Medium,
+    Hard,
+    Chest,
+}
