@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Varnel.LocalServer.Tests.Support;
 
 /// <summary>Reads members of an answer, and fails on one that is missing or null.</summary>
@@ -13,7 +11,10 @@ public static class JsonReading
 
     public static string Text(this JsonNode node, string member) => (string)node.At(member)!;
 
-    public static List<JsonNode> List(this JsonNode node, string member) => [.. node.At(member).AsArray()!];
+    public static List<JsonNode> List(this JsonNode node, string member) => node.At(member).Entries();
+
+    public static List<JsonNode> Entries(this JsonNode array) =>
+        [.. array.AsArray().Select(entry => entry ?? throw new KeyNotFoundException($"A null in {array}"))];
 
     public static List<int> Ints(this JsonNode node, string member) => node.List(member).ConvertAll(entry => (int)entry);
 

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Varnel.LocalServer.Tests.Support;
 
@@ -47,7 +46,7 @@ public sealed class RawClient(Uri server) : IAsyncDisposable
         return Assert.Single(JsonNode.Parse(answer)!.List("")).GetValue<string>();
     }
 
-    public async Task<List<JsonNode>> ListAsync(string route, object? body = null) => [.. (await PostAsync(route, body)).AsArray()!];
+    public async Task<List<JsonNode>> ListAsync(string route, object? body = null) => (await PostAsync(route, body)).Entries();
 
     public Task<JsonNode> ProfileAsync() => PostAsync("Profile/GetUserProfile");
 
