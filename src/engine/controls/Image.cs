@@ -56,8 +56,7 @@ public class Image : Graphic
         }
         else if (Sprite.Slice != default)
         {
-            var bleed = Sprite.Bleed * BorderScale;
-            painter.DrawSliced(Sprite, SKRect.Inflate(box, bleed, bleed), DrawnColor, Greyscale, BorderScale);
+            painter.DrawSliced(Sprite, box, DrawnColor, Greyscale, BorderScale);
         }
         else
         {
@@ -77,7 +76,7 @@ public class Image : Graphic
 
     private SKRect AreaOf(Sprite sprite, Vector2 size)
     {
-        var scale = size / (sprite.Size - new Vector2(2 * sprite.Bleed));
+        var scale = size / sprite.Size;
         if (KeepAspect || Cover)
         {
             scale = new Vector2(Cover ? MathF.Max(scale.X, scale.Y) : MathF.Min(scale.X, scale.Y));
