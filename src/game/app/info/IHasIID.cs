@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IHasIID
+{
+    int ID { get; }
+}

@@ -1,0 +1,8 @@
+namespace InfoProviding;
+
+public interface IName
+{
+    string InvariantName { get; }
+
+    string LocalizedName { get; }
+}

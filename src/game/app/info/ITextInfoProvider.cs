@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface ITextInfoProvider
+{
+    string? GetInfo(object? context);
+}

@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IToStringArgProvider
+{
+    object? GetToStringArg();
+}

@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IFilter<in T>
+{
+    bool IsMatch(T element);
+}

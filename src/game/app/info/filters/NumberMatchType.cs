@@ -1,0 +1,8 @@
+namespace InfoProviding;
+
+public enum NumberMatchType
+{
+    Equals,
+    MoreOrEquals,
+    LessOrEquals,
+}

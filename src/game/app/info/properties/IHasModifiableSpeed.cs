@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IHasModifiableSpeed
+{
+    float SpeedModifier { get; set; }
+}

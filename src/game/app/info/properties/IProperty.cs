@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IProperty<T> : IReadOnlyProperty<T>
+{
+    new T Value { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IReadOnlyProperty<out T>
+{
+    T Value { get; }
+}

@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IValidator
+{
+    bool Validate(object? value);
+}

@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IValidator<in T> : IValidator
+{
+    bool Validate(T value);
+}

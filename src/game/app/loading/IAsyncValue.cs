@@ -1,0 +1,6 @@
+namespace Tools.Loading;
+
+public interface IAsyncValue<T>
+{
+    Task<T> GetValue();
+}
