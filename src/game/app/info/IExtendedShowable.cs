@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IExtendedShowable : IShowable
+{
+    Task<Sprite?> GetOtherGraphics(object? context);
+}

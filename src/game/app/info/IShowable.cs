@@ -1,0 +1,6 @@
+namespace InfoProviding;
+
+public interface IShowable : ITextInfoProvider
+{
+    Task<Sprite?> GetIcon();
+}

@@ -1,0 +1,57 @@
+namespace Varnel.App.Localization;
+
+/// <summary>
+/// The two text tables. The static one holds the screens' captions, found by key; the dynamic one holds the texts that code and the
+/// server supply, found by their Russian wording. Keys are exact, and the first row of a key wins.
+/// </summary>
+public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, IReadOnlyList<KeyInfo> dynamicLocalizationKeys)
+{
+    private static readonly KeyInfo NoRow = new("", "", "");
+
+    private readonly Dictionary<string, KeyInfo> _staticById = Index(localizationKeys, row => row.ID);
+    private readonly Dictionary<string, KeyInfo> _dynamicById = Index(dynamicLocalizationKeys, row => row.ID);
+    private readonly Dictionary<string, KeyInfo> _dynamicByRussian = Index(dynamicLocalizationKeys, row => row.Russian);
+
+    public static LocalizationConfig Instance => field ??= new(TextTable.Load("static"), TextTable.Load("dynamic"));
+
+    public string this[string id, SystemLanguage localizationLanguage] => GetLocalization(id, localizationLanguage);
+
+    /// <summary>The static table's text for a key; empty when there is no row.</summary>
+    public string GetLocalization(string id, SystemLanguage localizationLanguage)
+    {
+        ReportIfUnsupported(localizationLanguage);
+        var row = _staticById.GetValueOrDefault(id, NoRow);
+        return row.In(localizationLanguage) ?? row.English;
+    }
+
+    /// <summary>The translation of a Russian text; empty, and logged, when there is none.</summary>
+    public string GetLocalizationByValue(string? key, SystemLanguage localizationLanguage)
+    {
+        key ??= "";
+        ReportIfUnsupported(localizationLanguage);
+        var text = localizationLanguage == SystemLanguage.Russian
+            ? key
+            : _dynamicByRussian.GetValueOrDefault(key, NoRow).In(localizationLanguage) ?? _dynamicById.GetValueOrDefault(key, NoRow).English;
+        if (text.Length == 0)
+        {
+            Log.Error("Given key doesn't exist: " + key);
+        }
+
+        return text;
+    }
+
+    /// <summary>Whether the language has a column in which nothing has been written yet.</summary>
+    public bool IsUntranslated(SystemLanguage language) =>
+        localizationKeys.Concat(dynamicLocalizationKeys).All(row => row.In(language) is "");
+
+    private static void ReportIfUnsupported(SystemLanguage language)
+    {
+        if (NoRow.In(language) is null)
+        {
+            Log.Error("Localization language don't exist");
+        }
+    }
+
+    private static Dictionary<string, KeyInfo> Index(IEnumerable<KeyInfo> rows, Func<KeyInfo, string> key) =>
+        rows.DistinctBy(key).ToDictionary(key);
+}

@@ -1,0 +1,7 @@
+namespace Varnel.App.Navigation;
+
+/// <summary>References to objects of the current scene that services need. Each is null in a scene that has no such object.</summary>
+public sealed class MSceneDependenciesHolder : Manager<MSceneDependenciesHolder>
+{
+    public SceneObject? PlacementZone { get; set; }
+}
