@@ -1,6 +1,8 @@
 // The framework that every feature stands on.
 global using InfoProviding;
+global using OSTK.Core.UI;
 global using Ostrand.Core.Extensions;
+global using Ostrand.Core.UI;
 global using Ostrand.Utilities;
 global using R3;
 global using Tools.Configuring;

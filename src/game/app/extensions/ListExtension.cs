@@ -20,6 +20,8 @@ public static class ListExtension
     public static int[] GetArrayOfShuffledIndexes<T>(this IReadOnlyCollection<T> list) =>
         [.. Enumerable.Range(0, list.Count).GetShuffledList()];
 
+    public static bool IsMousePositionOverUI() => Varnel.Engine.Input.Pointer.IsOverControl;
+
     /// <summary>Moves a value to another key, replacing whatever that key held.</summary>
     public static void RenameKey<TKey, TValue>(this IDictionary<TKey, TValue> dic, TKey fromKey, TKey toKey)
     {
