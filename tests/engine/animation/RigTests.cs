@@ -1,0 +1,97 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Tests.Animation;
+
+public class RigTests
+{
+    // An arm along +x from the shoulder at (0, -100); the hand at its end is drawn outside the view box and borrows a shape.
+    private const string Figure = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -200 200 200" data-motions="common own">
+          <defs><rect id="square" x="-15" y="-15" width="30" height="30"/></defs>
+          <g data-part="shadow" data-pivot="0 0"><use href="#square" fill="#00f"/></g>
+          <g data-part="hand" data-pivot="120 -100" data-parent="arm"><use href="#square" x="120" y="-100" fill="#0f0"/></g>
+          <g data-part="arm" data-pivot="0 -100"><rect x="0" y="-110" width="100" height="20" fill="#f00"/></g>
+          <g data-part="spark" data-pivot="0 0" data-hidden="true" opacity="0"><use href="#square" x="-80" y="-180" fill="#fff"/></g>
+        </svg>
+        """;
+
+    private const string CommonMotions = """{ "Idle": { "length": 0.5, "loop": true }, "Raise": { "length": 9 } }""";
+
+    private const string OwnMotions = """
+        { "Raise": { "length": 1, "impact": 0.5, "parts": {
+            "arm": { "rotation": [[0, 0], [1, -90]] }, "root": { "x": [[0, 0], [1, 200]] },
+            "spark": { "opacity": [[0, 1]] }, "tail": { "x": [[0, 5]] } } } }
+        """;
+
+    [Fact]
+    public void Parts_follow_their_parents_and_the_root_leaves_the_shadow_behind() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var rig = Stage.Spawn(new RigRenderer(RigArt.Get("figure"))).Rig;
+        Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.Black], [At(0.5f, 1), At(1.2f, 1), At(-0.8f, 1.8f)]);
+
+        rig.Play("Raise");
+        stage.Seconds(1.5);
+
+        Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.White, SKColors.Blue], [At(2, 1.5f), At(2, 2.2f), At(1.2f, 1.8f), At(0, 0)]);
+    });
+
+    [Fact]
+    public void Animator_clip_poses_a_mirrored_and_tinted_rig() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var art = RigArt.Get("figure");
+        var body = Stage.Spawn(new RigRenderer(art) { Color = new Color(1, 1, 0) });
+        var clip = AnimationClip.Of(body.Rig, art, "Raise", mirrored: true);
+        Stage.Spawn(new Animator().SetClip("Attack", clip));
+
+        stage.Seconds(1);
+
+        Assert.Equal((1, 30, 0.5f), (clip.Length, clip.FrameRate, clip.Impact));
+        Assert.Equal([SKColors.Lime, SKColors.Yellow], [At(-2, 2.2f), At(-1.2f, 1.8f)]);
+    });
+
+    [Fact]
+    public void Completion_comes_once_for_a_single_play_at_every_pass_of_a_loop_and_never_while_frozen() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var rig = Stage.Spawn(new RigRenderer(RigArt.Get("figure"))).Rig;
+        var completed = new List<string>();
+        rig.Completed += completed.Add;
+
+        rig.Play("Raise");
+        stage.Seconds(3);
+        rig.Play("Idle", loop: true);
+        stage.Seconds(1);
+        rig.Frozen = true;
+        stage.Seconds(3);
+
+        Assert.Equal(["Raise", "Idle", "Idle"], completed);
+    });
+
+    [Fact]
+    public void Among_controls_the_view_box_is_fitted_into_the_rectangle() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var holder = new SceneObject().With(new RigGraphic(RigArt.Get("figure")));
+        holder.Transform.Size = new Vector2(300, 100);
+        stage.Show(holder);
+
+        Assert.Equal(SKColors.Red, Stage.ColorAt(holder.Transform.ToWorld(new Vector2(25, 0))));
+        Assert.Equal(SKColors.Blue, Stage.ColorAt(holder.Transform.ToWorld(new Vector2(0, -50))));
+    });
+
+    private static SKColor At(float x, float y) => Stage.ColorAt(Camera.Main!.WorldToScreen(new Vector2(x, y)));
+
+    private static Stage StageWithCamera()
+    {
+        Content.Root = Folders.Data;
+        Directory.CreateDirectory(Content.PathOf("art/motions"));
+        File.WriteAllText(Art.PathOf("figure"), Figure);
+        File.WriteAllText(Content.PathOf("art/motions/common.json"), CommonMotions);
+        File.WriteAllText(Content.PathOf("art/motions/own.json"), OwnMotions);
+        var stage = new Stage();
+        Stage.Spawn(new Camera());
+        return stage;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Varnel.Engine.Tests.Platform;
+
+public class PreferencesTests
+{
+    private static string FilePath => Path.Combine(Folders.Data, "preferences.json");
+
+    [Fact]
+    public void Values_keep_their_kinds_and_are_saved_soon_after_a_change_and_at_quit() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        Preferences.Open(FilePath);
+        Preferences.SetInt("count", -3);
+        Preferences.SetFloat("whole", 2);
+        Preferences.SetString("date", "2030-01-02T03:04:05Z");
+        stage.Seconds(1);
+
+        Preferences.Open(FilePath);
+        Assert.Equal((-3, 2, "2030-01-02T03:04:05Z"), (Preferences.GetInt("count"), Preferences.GetFloat("whole"), Preferences.GetString("date")));
+        Assert.Equal((7, "none"), (Preferences.GetInt("whole", 7), Preferences.GetString("count", "none")));
+
+        Preferences.DeleteKey("count");
+        GameLoop.Stop();
+        Preferences.Open(FilePath);
+        Assert.Equal((false, true), (Preferences.HasKey("count"), Preferences.HasKey("whole")));
+    });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"count\": 1, \"na")]
+    [InlineData("[1]")]
+    public void Damaged_file_is_set_aside(string content) => Sandbox.Run(() =>
+    {
+        File.WriteAllText(FilePath, content);
+
+        Preferences.Open(FilePath);
+
+        Assert.False(Preferences.HasKey("count"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+    });
+
+    [Fact]
+    public void Write_that_fails_leaves_the_old_file_whole() => Sandbox.Run(() =>
+    {
+        File.WriteAllText(FilePath, """{"count": 1}""");
+        Preferences.Open(FilePath);
+        Directory.CreateDirectory($"{FilePath}.{Environment.ProcessId}.tmp");
+
+        Preferences.SetInt("count", 2);
+        Preferences.Save();
+
+        Preferences.Open(FilePath);
+        Assert.Equal(1, Preferences.GetInt("count"));
+    });
+}
