@@ -5,12 +5,13 @@ internal sealed class MainThreadClock(TimeProvider source) : TimeProvider
 {
     private readonly List<FrameTimer> _timers = [];
     private readonly List<FrameTimer> _due = [];
+    private readonly long _origin = source.GetTimestamp();
 
     public override TimeZoneInfo LocalTimeZone => source.LocalTimeZone;
 
     public override long TimestampFrequency => source.TimestampFrequency;
 
-    private TimeSpan Now => GetElapsedTime(0);
+    private TimeSpan Now => GetElapsedTime(_origin);
 
     public override DateTimeOffset GetUtcNow() => source.GetUtcNow();
 

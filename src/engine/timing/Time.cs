@@ -5,8 +5,6 @@ public static class Time
 {
     public const float FixedDelta = 0.02f;
 
-    private const float FirstDelta = 1f / 60;
-
     // Routines divide the frame time by lengths that may be 0, so it must not be 0 itself.
     private const float SmallestDelta = 1e-6f;
 
@@ -22,7 +20,7 @@ public static class Time
     public static TimeProvider Provider => _provider;
 
     /// <summary>Seconds that the last frame took.</summary>
-    public static float Delta { get; private set; } = FirstDelta;
+    public static float Delta { get; private set; } = FixedDelta;
 
     /// <summary>Game seconds since the start, as of the beginning of this frame.</summary>
     public static double Elapsed { get; private set; }
@@ -44,7 +42,7 @@ public static class Time
     internal static void BeginFrame()
     {
         var now = RealElapsed;
-        Delta = FrameCount == 0 ? FirstDelta : MathF.Max((float)(now - _frameBegan), SmallestDelta);
+        Delta = FrameCount == 0 ? FixedDelta : MathF.Max((float)(now - _frameBegan), SmallestDelta);
         _frameBegan = now;
         _fixedBacklog = Math.Min(_fixedBacklog + Delta, LongestFixedBacklog);
         Elapsed += Delta;

@@ -1,0 +1,68 @@
+using System.Xml.Linq;
+using SkiaSharp;
+using static Varnel.Engine.Tests.Boxes;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+public class RendererTests
+{
+    private const string RedOverBlue = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-10 -10 20 20">
+          <rect x="-10" y="-10" width="20" height="10" fill="#f00"/><rect x="-10" width="20" height="10" fill="#00f"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void An_image_is_drawn_upright_filled_faded_and_cut() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var (box, hole) = (Box("picture", 200, 200), Box("hole", 20, 20).At(-50, 50));
+        var image = box.Require<Image>();
+        image.Sprite = Sprite.FromSvg("flag", XElement.Parse(RedOverBlue));
+        hole.Require<Image>().Enabled = false;
+        stage.Show(box, hole);
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Blue, SKColors.Blue], Quarters());
+
+        (image.FillMethod, image.FillAmount) = (FillMethod.Clockwise, 0.5f);
+        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Black, SKColors.Blue], Quarters());
+
+        image.FillAmount = 7;
+        box.Add(new InverseMask { Hole = hole.Require<Image>() });
+        box.Add(new Group { Opacity = 0.4f });
+        Assert.Equal([SKColors.Black, new SKColor(102, 0, 0), new SKColor(0, 0, 102), new SKColor(0, 0, 102)], Quarters());
+
+        static SKColor[] Quarters() =>
+            [.. new Vector2[] { new(-100, 100), new(100, 100), new(-100, -100), new(100, -100) }.Select(at => Stage.ColorAt((Screen.Size / 2) + at))];
+    });
+
+    [Fact]
+    public void A_window_of_another_shape_gets_bars_and_maps_its_points_back() => Sandbox.Run(() =>
+    {
+        new Stage().Show(Box("all", 2000, 2000));
+
+        using var picture = Renderer.Capture(960, 960);
+        using var pixels = picture.PeekPixels();
+
+        Assert.Equal([SKColors.Black, SKColors.White, SKColors.White, SKColors.Black], new[] { 209, 210, 749, 750 }.Select(y => pixels.GetPixelColor(5, y)));
+        Assert.Equal(new Vector2(1920, 1080), Screen.FromWindow(new Vector2(960, 210), new Vector2(960, 960)));
+    });
+
+    [Fact]
+    public void A_still_screen_allocates_nothing() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var picture = Box("picture", 50, 50).With(new Button());
+        picture.Require<Image>().Sprite = Sprite.FromSvg("flag", XElement.Parse(RedOverBlue));
+        var content = Box("content", 100, 400, picture).With(new ColumnLayout());
+        stage.Show(Box("list", 100, 100, content).With(new Clip()).With(new ScrollView { Content = content.Transform }));
+        stage.MoveTo(Screen.Size / 2);
+        using var surface = SKSurface.Create(new SKImageInfo(640, 360));
+        Renderer.Draw(surface.Canvas, 640, 360);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        GameLoop.RunFrame();
+        Renderer.Draw(surface.Canvas, 640, 360);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+}
