@@ -1,0 +1,7 @@
+namespace Varnel.Guilds;
+
+public enum GuildTypeEnum
+{
+    Open = 0,
+    Invitation = 1,
+}

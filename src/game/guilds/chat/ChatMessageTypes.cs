@@ -1,0 +1,6 @@
+namespace Varnel.Guilds.Chat;
+
+public enum ChatMessageTypes
+{
+    UserCreateNewGuild = 0,
+}

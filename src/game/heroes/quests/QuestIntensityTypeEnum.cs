@@ -1,0 +1,8 @@
+namespace Varnel.Heroes.Quests;
+
+public enum QuestIntensityTypeEnum
+{
+    Indefinite = 1,
+    Daily = 2,
+    Weekly = 3,
+}

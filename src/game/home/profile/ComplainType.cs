@@ -1,0 +1,8 @@
+namespace Varnel.Home.Profile;
+
+public enum ComplainType
+{
+    FoulPlay = 0,
+    UnsportingBehaviour = 1,
+    Insult = 2,
+}

@@ -1,0 +1,3 @@
+namespace Varnel.Home.Profile;
+
+public sealed record ComplaintQuery(int userId, ComplainType complainType);

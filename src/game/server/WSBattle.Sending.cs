@@ -1,0 +1,85 @@
+using Varnel.Tutorial;
+
+namespace Varnel.Server;
+
+public sealed partial class WSBattle
+{
+    private static MOfflineBattleController? _mOfflineBattle;
+
+    /// <summary>While it is set, nothing goes to the server. The tutorial clears it when it leaves its battle.</summary>
+    public static bool IsOfflineBattle { get; set; }
+
+    /// <summary>The room of the current battle, which every action names.</summary>
+    public Guid guidId { get; set; }
+
+    public static void SetOfflineBattleManagerReference() => GoOfflineAsync().Forget();
+
+    public static void Send(string methodName)
+    {
+        if (IsOfflineBattle)
+        {
+            _mOfflineBattle?.HandleServerMessage(methodName);
+        }
+        else
+        {
+            Instance.Invoke(methodName);
+        }
+    }
+
+    public static void Send<TData>(string methodName, TData data)
+    {
+        if (IsOfflineBattle)
+        {
+            _mOfflineBattle?.HandleServerMessage(methodName, data);
+        }
+        else
+        {
+            Instance.Invoke(methodName, [data]);
+        }
+    }
+
+    public static void SendAction<TData>(UserActionType method, TData data) => Send(method.ToString(), new { Instance.guidId, data });
+
+    public static void Authorize(Guid roomId) => EnterRoom("Authorize", roomId);
+
+    public static void TowerAuthorize(Guid roomId) => EnterRoom("TowerAuthorize", roomId);
+
+    /// <summary>The challenger's way into a practice fight.</summary>
+    public static void AuthorizeTrainingBattle(Guid roomId) => EnterRoom("AuthorizeTrainingBattle", roomId);
+
+    /// <summary>The invited player's way into a practice fight.</summary>
+    public static void JoinTrainingBattle(Guid roomId) => EnterRoom("JoinTrainingBattle", roomId);
+
+    public static void StartBattle() => Send("StartBattle");
+
+    public static void EnterMenu() => Send("EnterMenu");
+
+    /// <summary>Asks for everything after the action <paramref name="latestChange"/>.</summary>
+    public static void ReconnectBattle(Guid roomId, int latestChange) => Send("ReconnectBattle", new { roomId, latestChange });
+
+    public static void SetCurrentCharacter(Guid roomId, int unitId) =>
+        Send("SetCurrentCharacter", new { GuidId = roomId, CharacterId = unitId });
+
+    public static void CompletePlacement(IEnumerable<PlacedUnit> units) => SendAction(UserActionType.PlacementCompleted, units.ToList());
+
+    /// <summary>Sends a quick message or an emoji.</summary>
+    public static void SendMessage(int id) => Send("SendMessage", new { Instance.guidId, id });
+
+    /// <summary><paramref name="activeSelf"/> is true while the screen shows the button that switches the chat on.</summary>
+    public static void SetBattleChatState(bool activeSelf) => Send("SetBattleChatState", new { Instance.guidId, activeSelf });
+
+    private static void EnterRoom(string methodName, Guid roomId)
+    {
+        Instance.guidId = roomId;
+        Send(methodName, roomId);
+    }
+
+    private static async Task GoOfflineAsync()
+    {
+        if (await Managers.ResolveAsync<MOfflineBattleController>() is { } controller)
+        {
+            _mOfflineBattle = controller;
+            IsOfflineBattle = true;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Varnel.Guilds;
+using Varnel.Guilds.Chat;
+using Varnel.Server.Hubs;
+
+namespace Varnel.Server;
+
+/// <summary>The chat hub: both chat channels, guild events and the server's resource pushes.</summary>
+public class WSChat : WSMain
+{
+    public static event Action<ChatMessageModel>? ChatMessageReceived;
+    public static event Action<ChatMessageModel>? GuildMessageReceived;
+    public static event Action<ChatMessageModel>? SendSpecialMessageReceived;
+    public static event Action<int>? NailedIdReceived;
+
+    /// <summary>Carries nothing: listeners ask for the guild again.</summary>
+    public static event Action? GuildUpdateMessageReceived;
+
+    public static event Action<RefreshResourcesModel>? ResourcesRefreshed;
+    public static event Action<List<ChatMessageModel>>? HistoryReceived;
+    public static event Action<List<ChatMessageModel>>? GuildHistoryReceived;
+
+    public static WSChat Instance { get; } = new();
+
+    public static ConnectionStates State => Instance.HubState;
+
+    public static void StartConnect(string token) => Instance.Connect(token);
+
+    public static void StopConnection() => Instance.Hub?.StartClose();
+
+    public static void Send(string methodName) => Instance.Invoke(methodName);
+
+    public static void Send<TData>(string methodName, TData data) => Instance.Invoke(methodName, [data]);
+
+    public static void SendChatMessage<TData>(TData data) => Send("SendMessage", data);
+
+    public static void SendGuildMessage<TData>(TData data) => Send("SendMessageInGuild", data);
+
+    /// <summary>Pins a guild message; 0 unpins.</summary>
+    public static void SendNailedId(int id) => Send("SendNailedId", id);
+
+    /// <summary>The server answers with the history of both channels.</summary>
+    public static void RequestHistory() => Send("SendHistory");
+
+    public static void AddToBlackList(int userId) => Send("AddToBlackList", userId);
+
+    /// <summary>Tells the guild mates that the guild has changed.</summary>
+    public static void UpdateGuild() => Send("UpdateGuild");
+
+    public static void SendGuildSpecialMessage(
+        GuildEventTypesEnum type, int targetUserId, string targetUserName, GuildNobilityEnum? targetRank = null) =>
+        SendGuildMessage(new ChatMessageModel(type, targetUserId, targetUserName, targetRank));
+
+    public static void SendGuildSpecialMessage(GuildEventTypesEnum type, int userId, string userName, string guildName) =>
+        SendGuildMessage(new ChatMessageModel(type, userId, userName, guildName));
+
+    public static void SendGuildSpecialMessage(ChatMessageModel message) => SendGuildMessage(message);
+
+    public override string GetUrl() => ServerAddress.OfHub("ChatHub");
+
+    protected override void Hub_OnConnected(HubLink hub)
+    {
+        hub.On<ChatMessageModel>("SendMessage", message => ChatMessageReceived?.Invoke(message));
+        hub.On<ChatMessageModel>("SendMessageInGuild", message => GuildMessageReceived?.Invoke(message));
+        hub.On<int>("SendNailedId", id => NailedIdReceived?.Invoke(id));
+        hub.On("UpdateGuild", () => GuildUpdateMessageReceived?.Invoke());
+        hub.On<ChatMessageModel>("SendSpecialMessage", message => SendSpecialMessageReceived?.Invoke(message));
+        hub.On<RefreshResourcesModel>("RefreshResources", push => ResourcesRefreshed?.Invoke(push));
+        hub.On<List<ChatMessageModel>>("ReceiveHistory", history => HistoryReceived?.Invoke(history));
+        hub.On<List<ChatMessageModel>>("ReceiveGuildHistory", history => GuildHistoryReceived?.Invoke(history));
+    }
+}

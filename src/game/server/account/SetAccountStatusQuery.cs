@@ -1,0 +1,3 @@
+namespace Varnel.Server.Account;
+
+public sealed record SetAccountStatusQuery(int userId, int userAccountStatus);

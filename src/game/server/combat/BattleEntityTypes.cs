@@ -1,0 +1,7 @@
+namespace Varnel.Server.Combat;
+
+public enum BattleEntityTypes
+{
+    Hero = 0,
+    Trophy = 1,
+}

@@ -1,0 +1,3 @@
+namespace Varnel.Server.Combat;
+
+public sealed class BotBattleCharacter : BattleCharacter;

@@ -1,0 +1,3 @@
+namespace Varnel.Server.Combat;
+
+public sealed record Named<T>(string name, T value);

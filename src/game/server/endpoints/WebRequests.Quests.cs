@@ -1,0 +1,27 @@
+using Varnel.Heroes.Quests;
+
+namespace Varnel.Server;
+
+public sealed partial class WebRequests
+{
+    private const string GetQuestsUrl = "Quest/GetQuests";
+    private const string AcceptQuestsUrl = "Quest/AcceptQuests";
+    private const string SkipQuestsUrl = "Quest/SkipQuests";
+    private const string TakeRewardUrl = "Quest/TakeReward";
+    private const string GetChestQuestUrl = "Quest/GetChestQuest";
+    private const string QuestCompleteTestUrl = "Quest/QuestCompleteTest";
+
+    public static void GetQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(GetQuestsUrl, onResult);
+
+    public static void AcceptQuests(WebResponseDelegate? onResult) => Post(AcceptQuestsUrl, onResult);
+
+    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(SkipQuestsUrl, onResult);
+
+    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult) => Post(TakeRewardUrl, query, onResult);
+
+    public static void TakeReward(WebResponseDelegate? onResult) => Post(TakeRewardUrl, onResult);
+
+    public static void GetChestQuest(WebResponseDelegate<QuestUserModel>? onResult) => Post(GetChestQuestUrl, onResult);
+
+    public static void QuestCompleteTest(WebResponseDelegate? onResult) => Post(QuestCompleteTestUrl, onResult);
+}

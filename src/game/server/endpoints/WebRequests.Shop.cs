@@ -1,0 +1,40 @@
+using Varnel.Shop;
+using Varnel.Shop.Daily;
+using Varnel.Shop.Pass;
+
+namespace Varnel.Server;
+
+public sealed partial class WebRequests
+{
+    private const string GetDailyRewardsUrl = "DailyRewards/GetRewards";
+    private const string TryClaimDailyRewardsUrl = "DailyRewards/TryClaimRewards";
+    private const string GetUserBattlePassUrl = "BattlePass/GetUserBattlePass";
+    private const string GetBattlePassLevelUrl = "BattlePass/GetBattlePassLevel";
+    private const string GetBattlePassRewardUrl = "BattlePass/GetBattlePassReward";
+    private const string UnblockBattlePassLevelForCrystalUrl = "BattlePass/UnblockBattlePassLevelForCrystal";
+    private const string GetUserShopItemsUrl = "Shop/GetUserShopItems";
+    private const string BuyShopItemUrl = "Shop/BuyItem";
+    private const string UpdateShopUrl = "Shop/UpdateShop";
+
+    public static void GetDailyRewards(int query, WebResponseDelegate<List<DailyRewardModel>>? onResult) =>
+        Post(GetDailyRewardsUrl, query, onResult);
+
+    public static void TryClaimDailyRewards(int query, WebResponseDelegate<bool>? onResult) =>
+        Post(TryClaimDailyRewardsUrl, query, onResult);
+
+    public static void GetUserBattlePass(WebResponseDelegate<List<UserBattlePassModel>>? onResult) => Post(GetUserBattlePassUrl, onResult);
+
+    public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelUrl, onResult);
+
+    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) => Post(GetBattlePassRewardUrl, ids, onResult);
+
+    public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult) =>
+        Post(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
+
+    public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsUrl, onResult);
+
+    public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
+        Post(BuyShopItemUrl, shopItemId, onResult);
+
+    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(UpdateShopUrl, onResult);
+}

@@ -1,0 +1,67 @@
+using Varnel.Server.Tower;
+
+namespace Varnel.Server;
+
+public sealed partial class WebRequests
+{
+    private const string GetTowerUrl = "Tower/GetTower";
+    private const string RefreshTowerUrl = "Tower/RefreshTower";
+    private const string JoinTowerUrl = "Tower/JoinTower";
+    private const string ApplyTowerItemUrl = "Tower/ApplyItem";
+    private const string GetTowerRatingUsersUrl = "Tower/GetTowerRatingUsers";
+    private const string GetPurchasableBoostersUrl = "Tower/GetPurchasableBoosters";
+    private const string ChoosePurchasableBoostersUrl = "Tower/ChoosePurchasableBoosters";
+    private const string GetChamberUrl = "Tower/GetChamber";
+    private const string PurchaseMerchantItemUrl = "Tower/PurchaseMerchantItem";
+    private const string JoinTowerBattleUrl = "Tower/JoinTowerBattle";
+
+    private static bool _gettingTower;
+
+    public static void RefreshTower(WebResponseDelegate<TowerData>? onResult) => Post(RefreshTowerUrl, onResult);
+
+    public static void JoinTower(int squadId, WebResponseDelegate? onResult) => Post(JoinTowerUrl, squadId, onResult);
+
+    public static void ApplyTowerItem(ItemTypes itemType, WebResponseDelegate<TowerChamber>? onResult) =>
+        Post(ApplyTowerItemUrl, itemType, onResult);
+
+    public static void GetTowerRatingUsers(int usersQtyOnFront, WebResponseDelegate<List<TowerUser>>? onResult) =>
+        Post(GetTowerRatingUsersUrl, usersQtyOnFront, onResult);
+
+    public static void GetPurchasableBoosters(int boosterButoonId, WebResponseDelegate<List<int>>? onResult) =>
+        Post(GetPurchasableBoostersUrl, boosterButoonId, onResult);
+
+    public static void ChoosePurchasableBoosters(int boosterId, WebResponseDelegate? onResult) =>
+        Post(ChoosePurchasableBoostersUrl, boosterId, onResult);
+
+    public static void GetChamber(int chamberId, WebResponseDelegate<TowerChamber>? onResult) => Post(GetChamberUrl, chamberId, onResult);
+
+    public static void PurchaseMerchantItem(int itemId, WebResponseDelegate? onResult) => Post(PurchaseMerchantItemUrl, itemId, onResult);
+
+    /// <summary>Answers with the room's id.</summary>
+    public static void JoinTowerBattle(WebResponseDelegate<string>? onResult) => Post(JoinTowerBattleUrl, onResult);
+
+    public static Task<HttpRequestResult<TowerData>> RequestTowerData() => RequestGeneric<TowerData>(GetTowerUrl);
+
+    /// <summary>One at a time: a call made while another is under way is never answered.</summary>
+    public static void GetTower(WebResponseDelegate<TowerData>? onResult)
+    {
+        if (_gettingTower)
+        {
+            Log.Info("Already trying to get tower");
+            return;
+        }
+
+        _gettingTower = true;
+        Post<TowerData>(GetTowerUrl, result =>
+        {
+            try
+            {
+                onResult?.Invoke(result);
+            }
+            finally
+            {
+                _gettingTower = false;
+            }
+        });
+    }
+}

@@ -1,0 +1,63 @@
+namespace Varnel.Server;
+
+/// <summary>
+/// Every HTTP endpoint of the game server, one method each. Call them on the main thread; a callback runs there once, after a success
+/// and after a failure alike.
+/// </summary>
+public sealed partial class WebRequests : BaseWebRequests
+{
+    public const int TimeoutStandart = 10000;
+
+    private static readonly Lazy<WebRequests> LazyInstance = new(() => new WebRequests());
+
+    private WebRequests()
+    {
+    }
+
+    public static WebRequests Instance => LazyInstance.Value;
+
+    /// <summary>In milliseconds, for every request started from now on. The arena raises it while it waits for an opponent.</summary>
+    public static int Timeout { get; set; } = TimeoutStandart;
+
+    public static void SetStandartTimeout() => Timeout = TimeoutStandart;
+
+    /// <summary>Makes every later request carry the token.</summary>
+    public static void SetAccessToken(string? token) => Instance.SetDefaultHeader(AuthorizationHeader, "Bearer " + token);
+
+    public static Task<HttpRequestResult> RequestGeneric(string path, object? data) => Instance.UTRequest(path, Body(data));
+
+    public static Task<HttpRequestResult<TResponse>> RequestGeneric<TResponse>(string path) => Instance.UTRequest<TResponse>(path);
+
+    public static Task<HttpRequestResult<TResponse>> RequestGeneric<TResponse>(string path, object? data) =>
+        Instance.UTRequest<TResponse>(path, Body(data));
+
+    /// <summary>The handler prepares the request message itself.</summary>
+    public static Task<HttpRequestResult> RequestTest(string url, Action<HttpRequestMessage> msgHandler) =>
+        Instance.UTRequest(url, msgHandler);
+
+    /// <summary>The handler prepares the request message itself.</summary>
+    public static Task<HttpRequestResult<TResponse>> RequestTest<TResponse>(string url, Action<HttpRequestMessage> msgHandler) =>
+        Instance.UTRequest<TResponse>(url, msgHandler);
+
+    public static bool IsValidResponse<T>(HttpRequestResult<T> result, out T? data, Func<T?, bool> validateFunc)
+    {
+        data = result.Data;
+        return result.IsSuccess && validateFunc(data);
+    }
+
+    protected override int GetTimeout() => Timeout;
+
+    protected override string GetBaseDomain() => ServerAddress.Root.AbsoluteUri;
+
+    private static Action<HttpRequestMessage> Body(object? data) => request => request.SetRequestBody(data);
+
+    private static void Post(string path, WebResponseDelegate? onResult) => Instance.SafeRequest(path, onResult).Forget();
+
+    private static void Post(string path, object? body, WebResponseDelegate? onResult) =>
+        Instance.SafeRequest(path, onResult, Body(body)).Forget();
+
+    private static void Post<TData>(string path, WebResponseDelegate<TData>? onResult) => Instance.SafeRequest(path, onResult).Forget();
+
+    private static void Post<TData>(string path, object? body, WebResponseDelegate<TData>? onResult) =>
+        Instance.SafeRequest(path, onResult, Body(body)).Forget();
+}

@@ -1,0 +1,152 @@
+using System.Net;
+
+namespace Tessik.HTTP.Extensions;
+
+/// <summary>Turns one call into one HTTP exchange and exactly one result. Nothing is retried, and nothing is thrown at the caller.</summary>
+/// <remarks>
+/// Calls start on the main thread and every await here returns to it: reading an answer fills the cached game data.
+/// </remarks>
+public class BaseWebRequests
+{
+    protected const string AuthorizationHeader = "Authorization";
+
+    private const int DefaultTimeout = 10000;
+    private const int SlotWait = 200;
+
+    private readonly HttpClientPool clientPool;
+
+    public BaseWebRequests() => clientPool = new HttpClientPool(GetBaseDomain());
+
+    /// <summary>Sent with every later request. Null removes the header.</summary>
+    public void SetDefaultHeader(string name, string? value) => clientPool.SetDefaultHeader(name, value);
+
+    public void ClearAuth()
+    {
+        SetDefaultHeader(AuthorizationHeader, null);
+        Log.Info("Logout. Setted empty auth header.");
+    }
+
+    public void FreeClient(HttpClient client, BaseHttpRequestResult result) => FreeClient(client, result.MessageResponse);
+
+    public void FreeClient(HttpClient client, HttpResponseMessage? response = null) => clientPool.FreeClient(client, response);
+
+    /// <summary>Queues the callback for the main thread once the result is there. The task completes after the callback has run.</summary>
+    protected static async Task SafeInvoke<TResult>(Task<TResult> request, Action<TResult> onResult)
+    {
+        var result = await request;
+        var delivered = new TaskCompletionSource();
+        ThreadHelper.InvokeOnMain(() =>
+        {
+            try
+            {
+                onResult(result);
+            }
+            finally
+            {
+                delivered.SetResult();
+            }
+        });
+        await delivered.Task;
+    }
+
+    /// <summary>A time-out becomes status 408 and a transport failure status 500.</summary>
+    protected static async Task<HttpResponseMessage> SafeSendRequest(HttpClient client, HttpRequestMessage request)
+    {
+        using var timeout = new CancellationTokenSource(client.Timeout, Time.Provider);
+        try
+        {
+            return await client.SendAsync(request, timeout.Token);
+        }
+        catch (HttpRequestException)
+        {
+            return new MissingAnswer(HttpStatusCode.InternalServerError, request);
+        }
+        catch (OperationCanceledException)
+        {
+            return new MissingAnswer(HttpStatusCode.RequestTimeout, request);
+        }
+    }
+
+    /// <summary>In milliseconds; asked anew for every request.</summary>
+    protected virtual int GetTimeout() => DefaultTimeout;
+
+    /// <summary>Asked once, while the object is being constructed.</summary>
+    protected virtual string GetBaseDomain() => "http://127.0.0.1/";
+
+    protected virtual bool GetLogging() => true;
+
+    protected virtual HttpMethod GetHttpMethod() => HttpMethod.Post;
+
+    protected virtual async Task LogRequestResult(HttpResponseMessage response) =>
+        await LogRequestResult(response, response is MissingAnswer ? null : await response.Content.ReadAsStringAsync());
+
+    protected virtual Task LogRequestResult(HttpResponseMessage response, string? responseContent) =>
+        GetLogging() ? ExchangeLog.Write(response, responseContent) : Task.CompletedTask;
+
+    /// <summary>Posts and hands the result to the callback through the main-thread queue.</summary>
+    protected Task SafeRequest(string url, WebResponseDelegate? onResult, Action<HttpRequestMessage>? request = null) =>
+        SafeInvoke(UTRequest(url, request), result => onResult?.Invoke(result));
+
+    /// <inheritdoc cref="SafeRequest(string, WebResponseDelegate?, Action{HttpRequestMessage}?)"/>
+    protected Task SafeRequest<TData>(string url, WebResponseDelegate<TData>? onResult, Action<HttpRequestMessage>? request = null) =>
+        SafeInvoke(UTRequest<TData>(url, request), result => onResult?.Invoke(result));
+
+    /// <summary>Posts and hands the result straight to the awaiting caller.</summary>
+    protected Task<HttpRequestResult> UTRequest(string url, Action<HttpRequestMessage>? requestMsgHandler = null) =>
+        Exchange(url, requestMsgHandler, response => Task.FromResult(new HttpRequestResult(response)));
+
+    /// <inheritdoc cref="UTRequest(string, Action{HttpRequestMessage}?)"/>
+    protected Task<HttpRequestResult<TData>> UTRequest<TData>(string url, Action<HttpRequestMessage>? requestMsgHandler = null) =>
+        Exchange(url, requestMsgHandler, async response => new HttpRequestResult<TData>(response, await response.GetResponseBody<TData>()));
+
+    protected Task<HttpClient?> GetClient() => clientPool.GetClient(SlotWait, requestTimeout: TimeSpan.FromMilliseconds(GetTimeout()));
+
+    /// <summary>The result of a failed answer; null for a success.</summary>
+    private static async Task<TResult?> ProcessBaseResponse<TResult>(HttpResponseMessage response)
+        where TResult : BaseHttpRequestResult, new()
+    {
+        if (response.IsSuccessStatusCode)
+        {
+            return null;
+        }
+
+        var result = new TResult { MessageResponse = response };
+        if (result.IsBadRequest)
+        {
+            result.ErrorMessages = await response.GetResponseBody<OrderedDictionary<string, List<string>>>() ?? [];
+        }
+
+        return result;
+    }
+
+    private async Task<TResult> Exchange<TResult>(
+        string url, Action<HttpRequestMessage>? prepare, Func<HttpResponseMessage, Task<TResult>> readSuccess)
+        where TResult : BaseHttpRequestResult, new()
+    {
+        using var pending = PendingWork.Begin();
+        HttpClient? client = null;
+        try
+        {
+            client = await GetClient() ?? throw new InvalidOperationException("Too many requests are under way");
+            var request = new HttpRequestMessage(GetHttpMethod(), new Uri(client.BaseAddress!, url));
+            prepare?.Invoke(request);
+
+            using var response = await SafeSendRequest(client, request);
+            await LogRequestResult(response);
+            return await ProcessBaseResponse<TResult>(response) ?? await readSuccess(response);
+        }
+        catch (Exception error)
+        {
+            // A screen stays locked until its result comes, so even a broken exchange must end in one.
+            Log.Exception(new HttpRequestException($"The request {url} could not be completed: {error.Message}", error));
+            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError) };
+        }
+        finally
+        {
+            if (client is not null)
+            {
+                FreeClient(client);
+            }
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Varnel.Server.Hubs;
+
+public enum ConnectionStates
+{
+    Initial,
+    Negotiating,
+    Connected,
+    Reconnecting,
+    CloseInitiated,
+    Closed,
+}

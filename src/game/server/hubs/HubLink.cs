@@ -1,0 +1,210 @@
+namespace Varnel.Server.Hubs;
+
+/// <summary>
+/// A connection to one hub that mends itself after a loss. It is used on the main thread, and its events and handlers run there.
+/// </summary>
+public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> reconnectDelays)
+{
+    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly Dictionary<string, Action<ServerMessage>> _handlers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly CancellationTokenSource _closing = new();
+    private HubSocket? _socket;
+    private bool _wasConnected;
+
+    public event Action<HubLink>? Connected;
+    public event Action<HubLink, string>? Error;
+    public event Action<HubLink>? Closed;
+    public event Action<HubLink, string>? Reconnecting;
+    public event Action<HubLink>? Reconnected;
+    public event Action<HubLink, HubTransport, TransportEvents>? TransportEvent;
+
+    /// <summary>Sees every message before its handlers do, and keeps it from them by answering false.</summary>
+    public Func<HubLink, ServerMessage, bool>? MessageFilter { get; set; }
+
+    public Uri Uri { get; } = uri;
+
+    public ConnectionStates State { get; private set; }
+
+    private bool IsClosing => _closing.IsCancellationRequested;
+
+    public void On(string method, Action handler) => AddHandler(method, _ => handler());
+
+    public void On<T>(string method, Action<T> handler) => AddHandler(method, message => handler(message.GetPayload<T>()));
+
+    public void StartConnect()
+    {
+        if (State == ConnectionStates.Initial)
+        {
+            State = ConnectionStates.Negotiating;
+            RunAsync().Forget();
+        }
+    }
+
+    /// <summary>Cancels any retry and drops the messages that have not been handled yet.</summary>
+    public void StartClose()
+    {
+        if (State is ConnectionStates.Negotiating or ConnectionStates.Connected or ConnectionStates.Reconnecting)
+        {
+            State = ConnectionStates.CloseInitiated;
+            _closing.Cancel();
+        }
+    }
+
+    /// <summary>Invokes a method of the hub. While the connection is down the call is logged and dropped.</summary>
+    public void Send(string method, params object?[] arguments)
+    {
+        if (State == ConnectionStates.Connected && _socket is { } socket)
+        {
+            SendAsync(socket, method, arguments).Forget();
+        }
+        else
+        {
+            Log.Warning($"{method} was not sent: {this}");
+        }
+    }
+
+    public override string ToString() => $"{nameof(HubLink)}({Uri.AbsolutePath}, {State})";
+
+    private static async Task SendAsync(HubSocket socket, string method, object?[] arguments)
+    {
+        using var pending = PendingWork.Begin();
+        try
+        {
+            await socket.SendAsync(method, arguments);
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"{method} failed: {error.Message}");
+        }
+    }
+
+    private static async Task CloseAsync(HubSocket socket)
+    {
+        using var pending = PendingWork.Begin();
+        await socket.CloseAsync();
+    }
+
+    private void AddHandler(string method, Action<ServerMessage> handler) =>
+        _handlers[method] = _handlers.GetValueOrDefault(method) + handler;
+
+    private async Task RunAsync()
+    {
+        var socket = await TryOpenAsync() ?? await RetryAsync();
+        while (socket is not null)
+        {
+            await ServeAsync(socket);
+            if (IsClosing)
+            {
+                break;
+            }
+
+            State = ConnectionStates.Reconnecting;
+            Log.Guard(() => Reconnecting?.Invoke(this, socket.CloseReason ?? "The server closed the connection"));
+            socket = await RetryAsync();
+        }
+
+        State = ConnectionStates.Closed;
+        if (!IsClosing)
+        {
+            Log.Guard(() => Error?.Invoke(this, "No more reconnect attempts"));
+        }
+
+        Log.Guard(() => Closed?.Invoke(this));
+    }
+
+    private async Task<HubSocket?> RetryAsync()
+    {
+        foreach (var delay in reconnectDelays)
+        {
+            await Task.Delay(delay, Time.Provider, _closing.Token)
+                .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+            if (IsClosing)
+            {
+                break;
+            }
+
+            if (await TryOpenAsync() is { } socket)
+            {
+                return socket;
+            }
+        }
+
+        return null;
+    }
+
+    private async Task<HubSocket?> TryOpenAsync()
+    {
+        using var pending = PendingWork.Begin();
+        using var timeout = new CancellationTokenSource(ConnectTimeout, Time.Provider);
+        using var cancellation = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, _closing.Token);
+        var socket = new HubSocket(Uri, token);
+        try
+        {
+            await socket.StartAsync(cancellation.Token);
+            _closing.Token.ThrowIfCancellationRequested();
+            return socket;
+        }
+        catch (Exception error)
+        {
+            CloseAsync(socket).Forget();
+            if (!IsClosing)
+            {
+                // An error about a malformed header quotes the header.
+                var reason = token.Length > 0 ? error.Message.Replace(token, "***") : error.Message;
+                RaiseTransportEvent(new HubTransport(TransportStates.Failed, reason), TransportEvents.FailedToConnect);
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Announces the socket and handles its messages until it closes.</summary>
+    private async Task ServeAsync(HubSocket socket)
+    {
+        _socket = socket;
+        State = ConnectionStates.Connected;
+        RaiseTransportEvent(new HubTransport(TransportStates.Connected), TransportEvents.Connected);
+
+        // Messages wait in the inbox until now, because handlers are registered on the first of these events.
+        var announce = _wasConnected ? Reconnected : Connected;
+        _wasConnected = true;
+        Log.Guard(() => announce?.Invoke(this));
+
+        await DispatchAllAsync(socket);
+
+        _socket = null;
+        CloseAsync(socket).Forget();
+        var transport = new HubTransport(TransportStates.Closed, socket.CloseReason);
+        RaiseTransportEvent(transport, transport.ErrorReason is null ? TransportEvents.Closed : TransportEvents.ClosedWithError);
+    }
+
+    private async Task DispatchAllAsync(HubSocket socket)
+    {
+        try
+        {
+            while (await socket.Inbox.WaitToReadAsync(_closing.Token))
+            {
+                while (!IsClosing && socket.Inbox.TryRead(out var message))
+                {
+                    Log.Guard(Dispatch, message);
+                }
+            }
+        }
+        catch (OperationCanceledException) when (IsClosing)
+        {
+            // Closed on purpose: what is left in the inbox is dropped.
+        }
+    }
+
+    private void Dispatch(ServerMessage message)
+    {
+        if (MessageFilter?.Invoke(this, message) ?? true)
+        {
+            _handlers.GetValueOrDefault(message.Target)?.Invoke(message);
+        }
+    }
+
+    private void RaiseTransportEvent(HubTransport transport, TransportEvents kind) =>
+        Log.Guard(() => TransportEvent?.Invoke(this, transport, kind));
+}

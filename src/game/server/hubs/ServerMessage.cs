@@ -1,0 +1,16 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Varnel.Server.Hubs;
+
+/// <summary>A method that the server invokes on the client, with its arguments still as JSON.</summary>
+public sealed record ServerMessage(string Target, IReadOnlyList<JToken> Arguments)
+{
+    /// <summary>Converts the first argument. Throws when it is missing, null or of another shape.</summary>
+    public T GetPayload<T>() =>
+        Arguments is [{ Type: not JTokenType.Null } first, ..] && WireJson.Convert<T>(first) is { } payload
+            ? payload
+            : throw new JsonSerializationException($"{Target} carries no {typeof(T).Name}");
+
+    public override string ToString() => $"{Target}({string.Join(", ", Arguments.Select(argument => WireJson.Write(argument)))})";
+}

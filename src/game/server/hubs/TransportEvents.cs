@@ -1,0 +1,9 @@
+namespace Varnel.Server.Hubs;
+
+public enum TransportEvents
+{
+    Connected,
+    FailedToConnect,
+    Closed,
+    ClosedWithError,
+}

@@ -1,0 +1,8 @@
+namespace Varnel.Server.Hubs;
+
+public enum TransportStates
+{
+    Connected,
+    Failed,
+    Closed,
+}

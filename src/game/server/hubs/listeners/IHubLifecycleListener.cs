@@ -1,0 +1,3 @@
+namespace Varnel.Server.Hubs;
+
+public interface IHubLifecycleListener : IHubCoreListener, IHubConnectionListener, IHubListener_OnRedirected;

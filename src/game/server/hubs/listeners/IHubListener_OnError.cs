@@ -1,0 +1,6 @@
+namespace Varnel.Server.Hubs;
+
+public interface IHubListener_OnError
+{
+    void OnHubError(HubLink hub, string message);
+}

@@ -1,0 +1,6 @@
+namespace Varnel.Server.Hubs;
+
+public interface IHubListener_OnReconnected
+{
+    void OnHubReconnected(HubLink hub);
+}

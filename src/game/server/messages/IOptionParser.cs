@@ -1,0 +1,8 @@
+namespace Varnel.Server.Messages;
+
+public interface IOptionParser
+{
+    bool IsSupported<T>();
+
+    bool TryParse<T>(string? stringedValue, out T? value);
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Varnel.Server.Hubs;
+
+namespace Varnel.Server.Messages;
+
+/// <summary>The contents of the popups about the connection, and of those that the server pushes.</summary>
+public static class ServerSysMsgOptionsFactory
+{
+    private const string OpponentGoneHeader = "Ваш противник исчез!";
+
+    public static IGenericOptionProvider ReconnectingMessage { get; } = new SimpleOptionsProvider(
+        (OptionKeys.Loading, false),
+        (OptionKeys.Header, "Потеряли связь..."),
+        (OptionKeys.Message, "Кажется, нас блокируют какие-то магические силы.\nУже проводим ритуал восстановления"));
+
+    public static IGenericOptionProvider ReconnectedMessage { get; } = new SimpleOptionsProvider(
+        (OptionKeys.Header, "Восстанавливаем связь"),
+        (OptionKeys.Message, "Возвращаемся в бой..."));
+
+    public static IGenericOptionProvider OpponentReconnectingMessage { get; } = new SimpleOptionsProvider(
+        (OptionKeys.Loading, false),
+        (OptionKeys.Header, OpponentGoneHeader),
+        (OptionKeys.Message, "Мы думаем, что это происки злых духов. Давайте подождём минутку.\nЕсли не вернётся, что ж... Нам же лучше"));
+
+    public static IGenericOptionProvider OpponentLostMessage { get; } = new SimpleOptionsProvider(
+        (OptionKeys.Loading, false),
+        (OptionKeys.Header, OpponentGoneHeader),
+        (OptionKeys.Message, "Мы его потеряли. Осталось лишь забрать награду и уйти"),
+        (OptionKeys.DiscardButton, "Покинуть бой"),
+        (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
+
+    public static IGenericOptionProvider ReconnectErrorMessage { get; } = new SimpleOptionsProvider(
+        (OptionKeys.Header, "Не удалось вернуться в бой"),
+        (OptionKeys.Message, "Возможно, противник не дождался или на сервере произошёл сбой"),
+        (OptionKeys.DiscardButton, "Отступить в меню"),
+        (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
+
+    /// <summary>A JSON object, or the text of one, sets every option itself. Anything else is shown as it is, above a button.</summary>
+    public static IGenericOptionProvider PopupMessage(ServerMessage message)
+    {
+        var first = message.Arguments.FirstOrDefault();
+        Log.Info($"{message.Target} carries {first?.Type.ToString() ?? "nothing"}");
+        if (AsObject(first) is { } options)
+        {
+            return SimpleOptionsProvider.ReadFromAnyMap<JToken?>(options);
+        }
+
+        (string, object?)[] fallback =
+        [
+            .. message.Arguments.Select((argument, index) => (index.ToString(CultureInfo.InvariantCulture), (object?)argument)),
+            (OptionKeys.Header, ""),
+            (OptionKeys.Message, first ?? (object)""),
+            (OptionKeys.DiscardButton, "Хорошо"),
+        ];
+        return new SimpleOptionsProvider(fallback);
+    }
+
+    private static JObject? AsObject(JToken? argument)
+    {
+        if (argument is not JValue { Value: string text })
+        {
+            return argument as JObject;
+        }
+
+        try
+        {
+            return WireJson.Read<JToken>(text) as JObject;
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"The popup's text is not a JSON object: {error.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Varnel.Server.Player;
+
+/// <summary>Names the hero to upgrade.</summary>
+public sealed record CharacterQuery(int characterId);

@@ -1,0 +1,126 @@
+using Newtonsoft.Json;
+using Varnel.Battle;
+
+namespace Varnel.Server.Player;
+
+public sealed partial class User
+{
+    public const int SQUADS_QTY = 5;
+    public const int UNITS_IN_SQUADS_QTY = 5;
+
+    public List<SquadAutoPlacementModel> SquadAutoPlacementList { get; set; } = [];
+
+    /// <summary>The squad that goes to battle. Squads are numbered from 1.</summary>
+    [JsonIgnore]
+    public int ChosenSquadId { get; private set; } = 1;
+
+    /// <summary>The slots of each squad; an empty slot holds null.</summary>
+    [JsonIgnore]
+    public Dictionary<int, List<Character?>> SquadsUnits { get; private set; } = EmptySquads();
+
+    [JsonIgnore]
+    public Dictionary<int, int> SquadsStrength { get; } = [];
+
+    [JsonIgnore]
+    public List<int> SquadsWithUnits { get; private set; } = [];
+
+    /// <summary>The occupied slots as the server last knew them.</summary>
+    [JsonIgnore]
+    public List<ChangeSquadsQueryModel> SquadsPositionsResponse { get; private set; } = [];
+
+    [JsonIgnore]
+    public List<Character?> ChosenSquad => SquadsUnits[ChosenSquadId];
+
+    [JsonIgnore]
+    public int ChosenSquadStrength => SquadsStrength.GetValueOrDefault(ChosenSquadId);
+
+    public void SetChosenSquad(int squadId) => ChosenSquadId = squadId;
+
+    /// <summary>Gives a squad one slot per entry, and sends its saved placement without the heroes that have left.</summary>
+    public void SetSquad(int squadId, IEnumerable<Character?> heroes)
+    {
+        // Copied first: the caller may hand in the squad's own list.
+        var newSlots = heroes.ToList();
+        var slots = SquadsUnits[squadId];
+        foreach (var hero in slots.ToList())
+        {
+            hero?.RemoveSquad(squadId);
+        }
+
+        slots.Clear();
+        slots.AddRange(newSlots);
+        for (var position = 0; position < newSlots.Count; position++)
+        {
+            newSlots[position]?.AddSquad(squadId, position);
+        }
+
+        SetSquadsStrength();
+        SetSquadsWithUnits();
+        TrimAutoPlacement(squadId);
+        Changed?.Invoke();
+    }
+
+    /// <summary>Rebuilds the squads from the heroes' own lists of places.</summary>
+    public void SetSquads()
+    {
+        SquadsUnits = EmptySquads();
+        SquadsPositionsResponse = [];
+        foreach (var hero in UserCharacters)
+        {
+            foreach (var (squad, position) in hero.Squad)
+            {
+                if (squad is < 1 or > SQUADS_QTY || position is < 0 or >= UNITS_IN_SQUADS_QTY)
+                {
+                    Log.Error($"Hero {hero.Id} is listed in slot {position} of squad {squad}, which does not exist");
+                    continue;
+                }
+
+                SquadsUnits[squad][position] = hero;
+                SquadsPositionsResponse.Add(new ChangeSquadsQueryModel { CharacterId = hero.Id, Squad = squad, Position = position });
+            }
+        }
+    }
+
+    public void SetSquadsStrength()
+    {
+        SquadsStrength.Clear();
+        foreach (var (squadId, slots) in SquadsUnits)
+        {
+            SquadsStrength[squadId] = slots.Sum(hero => (int)(hero?.PowerCharacter ?? 0));
+        }
+    }
+
+    public void SetSquadsWithUnits() => SquadsWithUnits = [.. SquadsStrength.Where(squad => squad.Value != 0).Select(squad => squad.Key)];
+
+    public void SetDefaultSquadWithGreaterCharactersNumberAndStrength() =>
+        ChosenSquadId = SquadsUnits
+            .OrderByDescending(squad => SquadsStrength.GetValueOrDefault(squad.Key))
+            .ThenByDescending(squad => squad.Value.Count(hero => hero is not null))
+            .First().Key;
+
+    public SquadAutoPlacementModel? GetSquadAutoPlacement(int squadId) => SquadAutoPlacementList.Find(saved => saved.SquadId == squadId);
+
+    /// <summary>Changes this copy only; nothing is sent.</summary>
+    public void SetSquadAutoPlacement(int squadId, List<SquadAutoPlacementModel.EntityPosition> positions)
+    {
+        var placement = GetSquadAutoPlacement(squadId);
+        if (placement is null)
+        {
+            placement = new SquadAutoPlacementModel { SquadId = squadId };
+            SquadAutoPlacementList.Add(placement);
+        }
+
+        placement.EntityPositions = positions;
+    }
+
+    private static Dictionary<int, List<Character?>> EmptySquads() =>
+        Enumerable.Range(1, SQUADS_QTY).ToDictionary(squadId => squadId, _ => new Character?[UNITS_IN_SQUADS_QTY].ToList());
+
+    private void TrimAutoPlacement(int squadId)
+    {
+        var placement = GetSquadAutoPlacement(squadId);
+        placement?.EntityPositions.RemoveAll(entry =>
+            entry.EntityType == BattleEntityTypes.Hero && !SquadsUnits[squadId].Exists(hero => hero?.Id == entry.Id));
+        WebRequests.ChangeSquadAutoPlacement(placement, onResult: null);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Varnel.Server.Tower;
+
+public sealed record TowerLevelChamber(int Id, ChamberType? Type);
