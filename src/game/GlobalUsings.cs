@@ -12,6 +12,7 @@ global using Varnel.App.Localization;
 global using Varnel.App.Navigation;
 global using Varnel.App.Registry;
 global using Varnel.App.Services;
+global using Varnel.App.Sound;
 global using Varnel.App.Storage;
 global using Varnel.App.Timers;
 global using Varnel.Extensions;

@@ -40,9 +40,9 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
         return text;
     }
 
-    /// <summary>Whether the language has a column in which nothing has been written yet.</summary>
-    public bool IsUntranslated(SystemLanguage language) =>
-        localizationKeys.Concat(dynamicLocalizationKeys).All(row => row.In(language) is "");
+    /// <summary>The language in which the game runs when this one is asked for: English, while its column is still empty.</summary>
+    public SystemLanguage LanguageFor(SystemLanguage wanted) =>
+        localizationKeys.Concat(dynamicLocalizationKeys).All(row => row.In(wanted) is "") ? SystemLanguage.English : wanted;
 
     private static void ReportIfUnsupported(SystemLanguage language)
     {

@@ -2,7 +2,7 @@ using CsvHelper;
 
 namespace Varnel.App.Localization;
 
-/// <summary>Reads the tables in content/texts. A line break inside a text is written \n there, so that every row is one line.</summary>
+/// <summary>Reads the tables in content/texts. A line break inside a text is written \n or \r\n there, so that every row is one line.</summary>
 public static class TextTable
 {
     public static IReadOnlyList<KeyInfo> Load(string name) => Parse(Content.ReadText($"texts/{name}.csv"));
@@ -29,6 +29,6 @@ public static class TextTable
 
         return rows;
 
-        string Cell(string column) => csv.GetString(column).Replace(@"\n", "\n");
+        string Cell(string column) => csv.GetString(column).Replace(@"\r", "\r").Replace(@"\n", "\n");
     }
 }
