@@ -7,6 +7,7 @@ global using Ostrand.Utilities;
 global using R3;
 global using Tools.Configuring;
 global using Varnel.App.Behaviours;
+global using Varnel.App.Catalogs;
 global using Varnel.App.Configs;
 global using Varnel.App.Localization;
 global using Varnel.App.Navigation;

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Varnel.Shop;
 
 namespace Varnel.Extensions;
 
@@ -21,6 +22,19 @@ public static class ListExtension
         [.. Enumerable.Range(0, list.Count).GetShuffledList()];
 
     public static bool IsMousePositionOverUI() => Varnel.Engine.Input.Pointer.IsOverControl;
+
+    public static ItemTypes ConvertToItemTypes(this ItemEnum item) => item switch
+    {
+        ItemEnum.Book => ItemTypes.Book,
+        ItemEnum.MoonDust => ItemTypes.MoonDust,
+        ItemEnum.Sphere => ItemTypes.Sphere,
+        ItemEnum.SummoningRune => ItemTypes.SummoningRune,
+        ItemEnum.SummoningScroll => ItemTypes.SummoningScroll,
+        ItemEnum.BottleEnergy => ItemTypes.WarEnergy,
+        ItemEnum.Fragments => ItemTypes.Fragments,
+        ItemEnum.Crystals => ItemTypes.Crystal,
+        _ => ItemTypes.Gold,
+    };
 
     /// <summary>Moves a value to another key, replacing whatever that key held.</summary>
     public static void RenameKey<TKey, TValue>(this IDictionary<TKey, TValue> dic, TKey fromKey, TKey toKey)

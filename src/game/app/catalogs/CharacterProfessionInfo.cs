@@ -1,0 +1,3 @@
+namespace Varnel.App.Catalogs;
+
+public sealed class CharacterProfessionInfo : NameCatalog<CharacterProfessionInfo, CharacterProfessionEnum>;

@@ -1,0 +1,3 @@
+namespace Varnel.App.Catalogs;
+
+public sealed class CharacterRaceInfo : NameCatalog<CharacterRaceInfo, CharacterRaceEnum>;
