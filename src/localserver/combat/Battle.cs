@@ -12,7 +12,7 @@ internal sealed class Battle
 
     private readonly Random _chance;
     private readonly TurnOrder _order;
-    private readonly Dictionary<Side, int> _bounties = [];
+    private readonly Dictionary<Side, Score> _scores = new() { [Side.First] = new(), [Side.Second] = new() };
     private readonly List<Side> _idleTurns = [];
     private int? _warnedAt;
 
@@ -36,7 +36,7 @@ internal sealed class Battle
 
     public Verdict? Verdict { get; private set; }
 
-    public int BountyOf(Side side) => _bounties.GetValueOrDefault(side);
+    public Score ScoreOf(Side side) => _scores[side];
 
     /// <summary>Starts the turn of this hero, or of the proposed one if this is not on offer.</summary>
     public Turn Choose(int heroId) => Turn = new Turn(Offer.Heroes.FirstOrDefault(hero => hero.Id == heroId) ?? Offer.Proposed);
@@ -58,7 +58,7 @@ internal sealed class Battle
         }
 
         effects.RaiseInfected();
-        _bounties[turn.Hero.Side] = BountyOf(turn.Hero.Side) + effects.Bounty;
+        KeepScore(turn.Hero.Side, effects);
         Verdict = ByElimination(turn.Hero.Side);
 
         var warns = false;
@@ -94,6 +94,18 @@ internal sealed class Battle
         }
 
         turn.IsIdle &= order.Kind is ActionKind.SkipChoice or ActionKind.SkipInaction;
+    }
+
+    private void KeepScore(Side acting, Resolution effects)
+    {
+        ScoreOf(acting).Bounty += effects.Bounty;
+        foreach (var (unit, events) in effects.Events)
+        {
+            int[] changes = [events.ActionHealthChange, events.TickHealthChange];
+            ScoreOf(unit.Side).Healing += changes.Where(change => change > 0).Sum();
+            ScoreOf(unit.Side.Other()).Damage -= changes.Where(change => change < 0).Sum();
+            ScoreOf(unit.Side.Other()).Kills += unit is Hero { IsAlive: false } ? 1 : 0;
+        }
     }
 
     private Verdict? ByElimination(Side acting) =>

@@ -9,7 +9,7 @@ internal sealed class TurnOrder(Battlefield field)
 
     /// <summary>The side of the hero with the highest initiative begins; a tie is tossed for.</summary>
     public Offer Begin(Random chance) =>
-        OfferTo(_waiting.Shuffled(chance).MaxBy(hero => hero.Definition.Initiative)!.Side, _ => true)
+        OfferTo(chance.Shuffled(_waiting).MaxBy(hero => hero.Definition.Initiative)!.Side, _ => true)
         ?? throw new InvalidOperationException("A battle needs heroes.");
 
     /// <param name="isKnown">False for a hero that the players' screens do not have yet.</param>

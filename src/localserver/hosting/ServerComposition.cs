@@ -1,7 +1,8 @@
 using Microsoft.AspNetCore.SignalR;
 using Varnel.LocalServer.Account;
-using Varnel.LocalServer.Battle;
 using Varnel.LocalServer.BattlePass;
+using Varnel.LocalServer.Battles;
+using Varnel.LocalServer.Battles.Lobby;
 using Varnel.LocalServer.Bots;
 using Varnel.LocalServer.Characters;
 using Varnel.LocalServer.Chat;
@@ -13,6 +14,7 @@ using Varnel.LocalServer.Profile;
 using Varnel.LocalServer.Quests;
 using Varnel.LocalServer.Shop;
 using Varnel.LocalServer.Storage;
+using Varnel.LocalServer.Timers;
 using Varnel.LocalServer.Tower;
 using Varnel.LocalServer.Wire;
 
@@ -55,6 +57,13 @@ internal static class ServerComposition
         services.AddHostedService(provider => provider.GetRequiredService<BotAdmissions>());
         services.AddSingleton<TowerEvent>();
         services.AddSingleton<TowerBattles>();
+        services.AddSingleton<Alarms>();
+        services.AddSingleton<BattlePush>();
+        services.AddSingleton<Settlement>();
+        services.AddSingleton<Rooms>();
+        services.AddSingleton<ArenaQueue>();
+        services.AddSingleton<TowerGate>();
+        services.AddSingleton<Challenges>();
 
         services.AddSingleton<IRoutes, AccountRoutes>();
         services.AddSingleton<IRoutes, ProfileRoutes>();
@@ -67,6 +76,7 @@ internal static class ServerComposition
         services.AddSingleton<IRoutes, TowerRoutes>();
         services.AddSingleton<IRoutes, GlobalEventRoutes>();
         services.AddSingleton<IRoutes, GuildRoutes>();
+        services.AddSingleton<IRoutes, LobbyRoutes>();
     }
 
     private static void AddHosting(WebApplicationBuilder builder, LocalServerOptions options)

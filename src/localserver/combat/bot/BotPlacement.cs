@@ -16,8 +16,8 @@ internal static class BotPlacement
         var trophies = army.Trophies.ToLookup(trophy => trophy.Definition.Effect == BuffType.Damage);
         return
         [
-            .. Line(heroes[true], Front.Shuffled(chance)),
-            .. Line(heroes[false], Back.Shuffled(chance)),
+            .. Line(heroes[true], chance.Shuffled(Front)),
+            .. Line(heroes[false], chance.Shuffled(Back)),
             .. Line(trophies[true], Flanks),
             .. Line(trophies[false], Shrines),
         ];

@@ -1,0 +1,8 @@
+namespace Varnel.LocalServer.Battles;
+
+internal enum BattleKind
+{
+    Arena,
+    Training,
+    Tower,
+}

@@ -1,0 +1,7 @@
+namespace Varnel.LocalServer.Battles.Messages;
+
+internal enum EntityType
+{
+    Hero,
+    Trophy,
+}

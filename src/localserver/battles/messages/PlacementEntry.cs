@@ -1,0 +1,3 @@
+namespace Varnel.LocalServer.Battles.Messages;
+
+internal sealed record PlacementEntry(int Id, int X, int Y);
