@@ -5,6 +5,9 @@ namespace Varnel.LocalServer.Combat;
 /// <summary>The units that one side brings, before and after they are placed.</summary>
 internal sealed class Army
 {
+    /// <summary>No unit that enters with an army has a higher id, whether it is placed or not.</summary>
+    public const int HighestId = 3 * IdsPerSide;
+
     // Three rows are offered, but the client's automatic placement may spill over into the fourth.
     private const int PlacementRows = 4;
 

@@ -7,6 +7,7 @@ internal sealed class Battlefield(BattleMap map, IEnumerable<Unit> units)
 {
     private readonly List<Unit> _units = [.. units];
     private List<Hazard> _hazards = [];
+    private int _lastId = Army.HighestId;
 
     public BattleMap Map { get; } = map;
 
@@ -50,7 +51,7 @@ internal sealed class Battlefield(BattleMap map, IEnumerable<Unit> units)
     /// <summary>Takes the body away and puts a new hero on the free hex nearest to it.</summary>
     public Hero Raise(Hero body, Side side, HeroSetup setup)
     {
-        var risen = new Hero(_units.Max(unit => unit.Id) + 1, side, setup)
+        var risen = new Hero(++_lastId, side, setup)
         {
             IsRaised = true,
             Hex = Hex.All.Where(IsFree).MinBy(body.Hex.DistanceTo),
