@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Varnel.LocalServer.Hosting;
 
 namespace Varnel.LocalServer;
@@ -23,7 +24,7 @@ internal static class Program
             await server.WaitForShutdownAsync();
             return 0;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or System.Data.Common.DbException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or DbException)
         {
             await Console.Error.WriteLineAsync($"The server cannot start: {error.Message}");
             return 1;

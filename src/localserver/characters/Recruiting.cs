@@ -59,7 +59,8 @@ internal static class Recruiting
         return recruits;
     }
 
-    public static void AcceptPending(Transaction tx, Player player) => player.Recruits.ForEach(recruit => GrantIfPending(tx, player, recruit));
+    public static void AcceptPending(Transaction tx, Player player) =>
+        player.Recruits.ForEach(recruit => GrantIfPending(tx, player, recruit));
 
     private static void GrantIfPending(Transaction tx, Player player, Recruit recruit)
     {

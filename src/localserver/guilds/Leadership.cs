@@ -31,8 +31,8 @@ internal static class Leadership
         var guild = GuildOfDuke(tx, duke);
         var rules = GuildRules.Current;
         Refusal.If(steps < 0, "Число мест нельзя уменьшить");
-        Refusal.If(
-            steps > (rules.MaxMembers - guild.MaxMembers) / rules.ChangeMembersStep, $"В гильдии не может быть больше {rules.MaxMembers} мест");
+        var stepsLeft = (rules.MaxMembers - guild.MaxMembers) / rules.ChangeMembersStep;
+        Refusal.If(steps > stepsLeft, $"В гильдии не может быть больше {rules.MaxMembers} мест");
         duke.Items.Pay(ItemTypes.Crystal, rules.PriceOfSteps(steps));
         guild.Charter = charter.Checked();
         guild.MaxMembers += steps * rules.ChangeMembersStep;

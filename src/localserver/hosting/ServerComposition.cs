@@ -84,7 +84,8 @@ internal static class ServerComposition
         var services = builder.Services;
         services.AddSingleton(options);
         services.AddSingleton(options.Time);
-        services.AddSingleton(_ => new Store(options.DataDirectory, options.Time, options.RandomSeed is { } seed ? new Random(seed) : new Random()));
+        var random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        services.AddSingleton(_ => new Store(options.DataDirectory, options.Time, random));
         services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace);
         services.AddRoutingCore();
         services.AddSignalR(hubs => hubs.AddFilter<HubCallFilter>())

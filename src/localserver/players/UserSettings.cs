@@ -1,6 +1,7 @@
 namespace Varnel.LocalServer.Players;
 
-internal sealed record UserSettings(int UserId, int MusicValue, int SoundsValue, bool IsActivatePushNotifications, bool IsActivateAnimations)
+internal sealed record UserSettings(
+    int UserId, int MusicValue, int SoundsValue, bool IsActivatePushNotifications, bool IsActivateAnimations)
 {
     public const int MaxVolume = 100;
 

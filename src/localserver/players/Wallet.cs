@@ -44,8 +44,8 @@ internal sealed class Wallet
     {
         ItemTypes.Gold => "Не хватает золота",
         ItemTypes.Crystal => "Не хватает кристаллов",
-        ItemTypes.Fragments => "Не хватает фрагментов",
-        ItemTypes.Book => "Не хватает книг",
+        ItemTypes.Fragments => "Не хватает осколков прокачки",
+        ItemTypes.Book => "Не хватает книг усилений",
         ItemTypes.Sphere => "Не хватает сфер призыва",
         ItemTypes.SummoningScroll => "Не хватает свитков призыва",
         ItemTypes.TowerKeys => "Не хватает ключей",

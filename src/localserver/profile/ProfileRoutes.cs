@@ -8,7 +8,7 @@ using Varnel.LocalServer.Wire;
 
 namespace Varnel.LocalServer.Profile;
 
-internal sealed class ProfileRoutes(TowerEvent tower, ILogger<ProfileRoutes> log) : IRoutes
+internal sealed class ProfileRoutes(ILogger<ProfileRoutes> log) : IRoutes
 {
     private enum ComplainType
     {
@@ -35,10 +35,10 @@ internal sealed class ProfileRoutes(TowerEvent tower, ILogger<ProfileRoutes> log
     }
 
     // The profile is read only at sign-in: the moment to make good whatever the last session paid for and never received.
-    private UserProfile GetOwnProfile(Call call)
+    private static UserProfile GetOwnProfile(Call call)
     {
         Recruiting.AcceptPending(call.Tx, call.Player);
-        TowerBoosters.RefundDraw(call.Player, tower.ProgressOf(call.Tx, call.Player));
+        TowerEvent.SettleAtSignIn(call.Player, call.Now);
         return UserProfile.ForOwner(call.Tx, call.Player);
     }
 

@@ -41,5 +41,7 @@ internal static class TowerBoosters
 
     /// <summary>The summed percentage of the held boosters of one effect.</summary>
     public static int Strength(TowerProgress progress, BoosterEffect effect) =>
-        TowerRules.Boosters.Where(booster => booster.Effect == effect && progress.Boosters.Contains(booster.Id)).Sum(booster => booster.Percent);
+        TowerRules.Boosters
+            .Where(booster => booster.Effect == effect && progress.Boosters.Contains(booster.Id))
+            .Sum(booster => booster.Percent);
 }

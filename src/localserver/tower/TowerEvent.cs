@@ -12,12 +12,18 @@ internal sealed class TowerEvent(ChatPush push)
     public static int ScoreOf(Player player, DateTimeOffset now) =>
         player.IsBot ? player.Rating : IsCurrent(player.Tower, now) ? player.Tower.Score : 0;
 
+    /// <summary>Pushes nothing: the client has no profile yet, and the one it is about to get carries the totals.</summary>
+    public static void SettleAtSignIn(Player player, DateTimeOffset now)
+    {
+        TowerBoosters.RefundDraw(player, player.Tower);
+        TurnOver(player, now);
+    }
+
     public TowerProgress ProgressOf(Transaction tx, Player player)
     {
-        if (!IsCurrent(player.Tower, tx.Now))
+        if (TurnOver(player, tx.Now) is [_, ..] paid)
         {
-            WindUp(tx, player);
-            player.Tower = new TowerProgress { Event = Schedule.TowerEvent.NumberAt(tx.Now) };
+            push.RefreshResources(tx, player, paid.Select(reward => reward.Type));
         }
 
         return player.Tower;
@@ -25,13 +31,19 @@ internal sealed class TowerEvent(ChatPush push)
 
     private static bool IsCurrent(TowerProgress progress, DateTimeOffset now) => progress.Event == Schedule.TowerEvent.NumberAt(now);
 
-    private void WindUp(Transaction tx, Player player)
+    /// <summary>Moves the player on to the running event, and returns what their score in the last one has earned.</summary>
+    private static IReadOnlyList<ResourceValue> TurnOver(Player player, DateTimeOffset now)
     {
-        TowerBoosters.RefundDraw(player, player.Tower);
-        if (TowerRules.Current.ScoreRewards.LastOrDefault(range => range.From <= player.Tower.Score) is { } earned)
+        var last = player.Tower;
+        if (IsCurrent(last, now))
         {
-            player.Items.Add(earned.Reward);
-            push.RefreshResources(tx, player, earned.Reward.Select(reward => reward.Type));
+            return [];
         }
+
+        var earned = TowerRules.Current.ScoreRewards.LastOrDefault(range => range.From <= last.Score)?.Reward ?? [];
+        TowerBoosters.RefundDraw(player, last);
+        player.Items.Add(earned);
+        player.Tower = new TowerProgress { Event = Schedule.TowerEvent.NumberAt(now) };
+        return earned;
     }
 }

@@ -12,7 +12,7 @@ internal sealed class TowerRoutes(TowerEvent tower) : IRoutes
         routes.Map("Tower/GetTower", call => TowerView.Whole(call.Tx, call.Player, Progress(call)));
         routes.Map("Tower/JoinTower", call => TowerClimb.Join(call.Tx, call.Player, Progress(call), call.Body<int>()));
         routes.Map("Tower/GetChamber", call => TowerView.Describe(TowerClimb.Open(call.Tx, call.Player, Progress(call), call.Body<int>())));
-        routes.Map("Tower/PurchaseMerchantItem", call => Offers.Buy(call.Player, Progress(call).OpenChamber?.Goods ?? [], call.Body<int>()));
+        routes.Map("Tower/PurchaseMerchantItem", Purchase);
         routes.Map("Tower/RefreshTower", Refresh);
         routes.Map("Tower/GetPurchasableBoosters", DrawBoosters);
         routes.Map("Tower/ChoosePurchasableBoosters", call => TowerBoosters.Choose(Progress(call), call.Body<int>()));
@@ -21,6 +21,8 @@ internal sealed class TowerRoutes(TowerEvent tower) : IRoutes
     }
 
     private TowerProgress Progress(Call call) => tower.ProgressOf(call.Tx, call.Player);
+
+    private void Purchase(Call call) => Offers.Buy(call.Player, Progress(call).OpenChamber?.Goods ?? [], call.Body<int>());
 
     private object Refresh(Call call)
     {

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Varnel.LocalServer.Wire;
 
-/// <summary>The one JSON dialect of the wire, the database and the game data: declared names, enumerations as numbers.</summary>
+/// <summary>The one JSON dialect of the wire and the database: declared names, enumerations as numbers.</summary>
 internal static class Json
 {
     public static JsonSerializerSettings Settings { get; } = new()
@@ -13,9 +13,9 @@ internal static class Json
 
     public static string Write(object? value) => JsonConvert.SerializeObject(value, Settings);
 
-    /// <summary>Reads text that the server wrote or ships itself.</summary>
+    /// <summary>Reads text that the server wrote itself.</summary>
     public static T Read<T>(string text) =>
-        JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonSerializationException($"Expected {typeof(T).Name}, found nothing.");
+        JsonConvert.DeserializeObject<T>(text, Settings) ?? throw new JsonSerializationException($"No {typeof(T).Name} was stored.");
 
     public static T ReadBody<T>(string body) => Parse(body, typeof(T)) is T value ? value : throw Refusal.Malformed();
 

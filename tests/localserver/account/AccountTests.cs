@@ -110,7 +110,8 @@ public sealed class AccountTests : TestServer
         Assert.Equal(HttpStatusCode.Unauthorized, (await player.SendAsync("Profile/GetUserProfile")).Status);
         var successor = await NewPlayerAsync();
         Assert.True(successor.Id > player.Id);
-        Assert.DoesNotContain((await successor.PostAsync("Guild/GetGuildInfo", 3)).List("GuildsMembers"), row => row.Int("Id") == player.Id);
+        var guild = await successor.PostAsync("Guild/GetGuildInfo", 3);
+        Assert.DoesNotContain(guild.List("GuildsMembers"), row => row.Int("Id") == player.Id);
     }
 
     private static string ReadWhileOpen(string path)

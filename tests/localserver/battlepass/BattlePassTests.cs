@@ -49,7 +49,8 @@ public sealed class BattlePassTests : TestServer
         Fight(true, true, true, true, false);
         var profile = await player.ProfileAsync();
         Assert.Equal((10, 10), (await LevelAsync(player), profile.Int("BattlePassLevel")));
-        Assert.Equal((5, 3, 4), (profile.Int("WinsArenaBattleCount"), profile.Int("LossArenaBattleCount"), profile.Int("BestSeriesOfVictories")));
+        Assert.Equal((5, 3), (profile.Int("WinsArenaBattleCount"), profile.Int("LossArenaBattleCount")));
+        Assert.Equal(4, profile.Int("BestSeriesOfVictories"));
     }
 
     private static async Task<int> LevelAsync(RawClient player) => (int)await player.PostAsync("BattlePass/GetBattlePassLevel");

@@ -13,7 +13,8 @@ public sealed class GuildTests : TestServer
     {
         var duke = await NewPlayerAsync();
         Arrange(duke).WithRating(40);
-        object[] unfit = [NewGuild("орден ЗАРИ"), NewGuild(" "), NewGuild("<b>"), NewGuild(emblem: "3.0.5"), NewGuild(type: 2), NewGuild(rating: -1)];
+        object[] unfit =
+            [NewGuild("орден ЗАРИ"), NewGuild(" "), NewGuild("<b>"), NewGuild(emblem: "3.0.5"), NewGuild(type: 2), NewGuild(rating: -1)];
 
         var paid = await duke.ChangesAsync(async () =>
         {
@@ -72,7 +73,8 @@ public sealed class GuildTests : TestServer
         var (duke, welcome) = (await NewPlayerAsync(), await NewPlayerAsync("Маг"));
         var (unwelcome, fickle) = (await NewPlayerAsync("Вор"), await NewPlayerAsync("Бард"));
         var id = await duke.FoundGuildAsync(Closed, welcome, welcome, unwelcome, fickle);
-        async Task<IEnumerable<int>> Ids(string list) => (await fickle.PostAsync("Guild/GetGuildInfo", id)).List(list).Select(row => row.Int("Id"));
+        async Task<IEnumerable<int>> Ids(string list) =>
+            (await fickle.PostAsync("Guild/GetGuildInfo", id)).List(list).Select(row => row.Int("Id"));
         Assert.Equal([welcome.Id, unwelcome.Id, fickle.Id], await Ids("GuildApplications"));
 
         await duke.PostAsync("Guild/AcceptGuildApplication", welcome.Id);
@@ -91,7 +93,8 @@ public sealed class GuildTests : TestServer
         var (duke, graph, knight) = (await NewPlayerAsync(), await NewPlayerAsync("Маг"), await NewPlayerAsync("Бард"));
         var kmet = await NewPlayerAsync("Вор");
         await duke.FoundGuildAsync(Open, graph, knight, kmet);
-        async Task<int> Rank(RawClient officer, string route, RawClient member) => (await officer.PostAsync(route, member.Id)).Int("GuildNobility");
+        async Task<int> Rank(RawClient officer, string route, RawClient member) =>
+            (await officer.PostAsync(route, member.Id)).Int("GuildNobility");
 
         Assert.Equal((2, 1, 2), (await Rank(duke, Raise, graph), await Rank(duke, Raise, graph), await Rank(graph, Raise, knight)));
         (RawClient Officer, string Route, int Target)[] refused =

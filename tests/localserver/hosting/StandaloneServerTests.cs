@@ -21,7 +21,7 @@ public sealed class StandaloneServerTests : IDisposable
     public async Task A_client_signs_in_and_finds_its_changes_after_the_server_is_killed()
     {
         await using var before = new RawClient(await StartAsync());
-        await before.SignInAsync("/Account/Register", new { userName = "Меткий Лучник", email = "archer@example.org", password = Password });
+        await before.SignInAsync("/Account/Register", new { userName = "Лучник", email = "archer@example.org", password = Password });
         await RunSignInChainAsync(before);
         await before.PostAsync("Character/LevelUpCharacter", new { characterId = 20 });
         var gold = await before.BalanceAsync("Gold");

@@ -8,8 +8,9 @@ public sealed class LeagueTests : TestServer
     public async Task The_league_changes_just_above_every_third_step()
     {
         var player = await NewPlayerAsync();
+        (int, int, int)[] cases = [(0, 0, 200), (200, 0, 200), (201, 1, 600), (600, 1, 600), (601, 2, 1300), (9000, 2, 1300)];
 
-        foreach (var (rating, league, top) in new[] { (0, 0, 200), (200, 0, 200), (201, 1, 600), (600, 1, 600), (601, 2, 1300), (9000, 2, 1300) })
+        foreach (var (rating, league, top) in cases)
         {
             Arrange(player).WithRating(rating);
             var standing = await player.PostAsync("League/GetUserLeague");
@@ -31,7 +32,8 @@ public sealed class LeagueTests : TestServer
         var steps = (await player.PostAsync("League/GetUserLeague")).List("UserLeagueRewards");
         Assert.Equal(Enumerable.Range(1, 9), published.Select(row => row.Int("StepReward")));
         Assert.Equal(2, steps.Count(step => step.Bool("IsTaken")));
-        steps[0].ShouldBe("""{"UserStepsReward":1,"Rating":50,"IsTaken":true,"WasRewardTaken":true,"Rewards":[{"ItemType":2,"Count":500}]}""");
+        steps[0].ShouldBe(
+            """{"UserStepsReward":1,"Rating":50,"IsTaken":true,"WasRewardTaken":true,"Rewards":[{"ItemType":2,"Count":500}]}""");
     }
 
     [Fact]

@@ -57,7 +57,8 @@ public sealed class ProfileTests : TestServer
         await player.RefusedAsync("Profile/ChangeUserSettings", Settings(other.Id, 40));
 
         var profile = await player.ProfileAsync();
-        Assert.Equal(("Зоркий Лучник", "archer@example.org", 26), (profile.Text("UserName"), profile.Text("Email"), profile.Int("AvatarId")));
+        Assert.Equal(("Зоркий Лучник", "archer@example.org"), (profile.Text("UserName"), profile.Text("Email")));
+        Assert.Equal(26, profile.Int("AvatarId"));
         Assert.Equal((30, false), (profile.At("UserSettings").Int("MusicValue"), profile.At("UserSettings").Bool("IsActivateAnimations")));
     }
 

@@ -50,7 +50,8 @@ public sealed class QuestTests : TestServer
 
         var board = await QuestsAsync(player);
         Assert.Equal(
-            [(0, 500), (1, 70), (2, 3), (4, 10), (5, 1), (6, 40), (7, 2)], board.Select(quest => (quest.Int("Type"), quest.Int("Condition"))));
+            [(0, 500), (1, 70), (2, 3), (4, 10), (5, 1), (6, 40), (7, 2)],
+            board.Select(quest => (quest.Int("Type"), quest.Int("Condition"))));
         Assert.Single(board, quest => quest.Bool("IsCompleted"));
     }
 

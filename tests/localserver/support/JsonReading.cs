@@ -3,7 +3,8 @@ namespace Varnel.LocalServer.Tests.Support;
 /// <summary>Reads members of an answer, and fails on one that is missing or null.</summary>
 public static class JsonReading
 {
-    public static JsonNode At(this JsonNode node, string member) => node[member] ?? throw new KeyNotFoundException($"No {member} in {node}");
+    public static JsonNode At(this JsonNode node, string member) =>
+        node[member] ?? throw new KeyNotFoundException($"No {member} in {node}");
 
     public static int Int(this JsonNode node, string member) => (int)node.At(member);
 

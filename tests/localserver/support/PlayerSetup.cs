@@ -70,7 +70,7 @@ internal sealed class PlayerSetup(LocalServerHost host, int playerId)
         .. heroIds.Select((heroId, position) => new SquadSlot(heroId, squad, position)),
     ]));
 
-    /// <summary>Takes today's login reward, unpaid, and the tower's banner out of the way, so that nothing covers the home screen.</summary>
+    /// <summary>Takes today's login reward, unpaid, and the tower's banner out of the way, so that nothing covers the home.</summary>
     public PlayerSetup WithQuietHome() => Change((tx, player) =>
     {
         player.LoginSeries.LastClaimDay = Schedule.Day.NumberAt(tx.Now);

@@ -69,7 +69,8 @@ public sealed class TowerTests : TestServer
         }
 
         Assert.False((await TowerAsync(player)).Bool("Joined"));
-        Assert.Equal(score, (await player.ListAsync("Tower/GetTowerRatingUsers", 5)).Single(row => row.Int("Id") == player.Id).Int("Score"));
+        var rating = await player.ListAsync("Tower/GetTowerRatingUsers", 5);
+        Assert.Equal(score, rating.Single(row => row.Int("Id") == player.Id).Int("Score"));
     }
 
     [Fact]
@@ -78,7 +79,8 @@ public sealed class TowerTests : TestServer
         const int dragonHeart = 11, herbs = 4, wrath = 12;
         var player = await NewPlayerAsync();
         var chat = await player.ConnectChatAsync();
-        var setup = Arrange(player).OnTowerFloor(1, Battle).Change((_, stored) => stored.Tower.Boosters.AddRange(dragonHeart, herbs, wrath));
+        var setup = Arrange(player).OnTowerFloor(1, Battle)
+            .Change((_, stored) => stored.Tower.Boosters.AddRange(dragonHeart, herbs, wrath));
         TowerBattle Begin() => Host.Store.Transact(tx => Battles.Begin(tx, tx.Players.Get(player.Id)));
         Assert.Throws<Refusal>(Begin);
 
@@ -129,7 +131,8 @@ public sealed class TowerTests : TestServer
         (await OpenDoorAsync(player)).ShouldBe(angel.ToJsonString());
         var particles = await player.PostAsync("Tower/ApplyItem", Item.LightParticles);
 
-        var revived = new[] { angel, particles }.Select(answer => (answer.Int("ResurrectedCharacterId"), answer.Int("ResurrectedCharacterHealth")));
+        var revived = new[] { angel, particles }
+            .Select(answer => (answer.Int("ResurrectedCharacterId"), answer.Int("ResurrectedCharacterHealth")));
         var squad = (await TowerAsync(player)).List("Characters").ConvertAll(hero => (hero.Int("Id"), hero.Int("HealthPoints")));
         Assert.Equal(squad[..2], revived.Order());
         Assert.Equal((19, Guard.HealthPoint * 60 / 100), squad[0]);
@@ -182,8 +185,21 @@ public sealed class TowerTests : TestServer
         Assert.Equal(5000 + paid[Item.Gold], (await chat.NextAsync("RefreshResources")).Amounts("Resources")[Item.Gold]);
         Assert.Empty(await player.ChangesAsync(() => TowerAsync(player)));
         var fresh = await TowerAsync(player);
-        Assert.Equal((old.Text("EndDate"), 0, 0), (fresh.Text("StartDate"), fresh.Int("CurrentLevel"), fresh.List("CurrentBoosters").Count));
+        Assert.Equal((old.Text("EndDate"), 0), (fresh.Text("StartDate"), fresh.Int("CurrentLevel")));
+        Assert.Empty(fresh.List("CurrentBoosters"));
         Assert.Equal(0, fresh.List("TowerUsers").Single(row => row.Int("Id") == player.Id).Int("Score"));
+    }
+
+    [Fact]
+    public async Task A_turn_found_at_sign_in_is_paid_into_the_profile_and_not_pushed()
+    {
+        var player = await NewPlayerAsync();
+        Arrange(player).OnTowerFloor(1, Battle).Change((_, stored) => stored.Tower.Score = 10);
+        var chat = await player.ConnectChatAsync();
+        Clock.Advance(TimeSpan.FromDays(14));
+
+        Assert.Equal(5500, (await player.ProfileAsync()).At("UserItems").Int("Gold"));
+        Assert.Empty(await chat.DrainChatAsync());
     }
 
     private static Task<JsonNode> TowerAsync(RawClient player) => player.PostAsync("Tower/GetTower");
