@@ -1,0 +1,24 @@
+namespace Varnel.GameScenes;
+
+/// <summary>The game's entry point, for a host that has started the engine's loop.</summary>
+public static class GameStart
+{
+    /// <summary>The first scene comes up in the next frame.</summary>
+    public static void Run(Uri server, SystemLanguage language)
+    {
+        ServerAddress.Root = server;
+        Device.Language = language;
+
+        // In the order of SceneIndex.
+        SceneLoader.Register(
+            Define<FirstScene>(),
+            Define<SignInScene>(),
+            Define<MainScene>(),
+            Define<BattleScene>(),
+            Define<SquadPlacementScene>());
+        SceneLoader.Load(SceneIndex.First);
+    }
+
+    private static SceneDefinition Define<T>()
+        where T : GameScene, new() => new(typeof(T).Name, () => new T().Build());
+}

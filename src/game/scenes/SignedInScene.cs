@@ -1,0 +1,32 @@
+using Varnel.Tutorial;
+
+namespace Varnel.GameScenes;
+
+/// <summary>A scene that is entered with a signed-in player, and in which the tutorial can play.</summary>
+internal abstract partial class SignedInScene : GameScene
+{
+    protected MSceneDependenciesHolder Dependencies { get; } = new();
+
+    protected MTutor Tutor { get; } = new();
+
+    /// <summary>Features list their moving decorations here, so that the player's setting can stop them.</summary>
+    protected SettingsChangeManager Settings { get; } = new();
+
+    protected override void AddFeatures()
+    {
+        AddService(new MPersistentData());
+        AddService(new MSceneManager());
+        AddService(Dependencies);
+        AddService(new MOfflineBattleController());
+        AddService(Tutor);
+        AddService(new AudioMixOnStartSetter());
+
+        // Not a service: it must be created after the screens, whose layouts list decorations too.
+        World.Add(Settings);
+    }
+
+    protected sealed override void AddOverlays() => AddTutorial();
+
+    /// <summary>The highlight, the dialogue and the finger, in this order.</summary>
+    partial void AddTutorial();
+}

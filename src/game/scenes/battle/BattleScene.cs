@@ -1,0 +1,25 @@
+namespace Varnel.GameScenes;
+
+/// <summary>A battle, from the placement of the squads to the result.</summary>
+internal sealed partial class BattleScene : SignedInScene
+{
+    // Within each layer, a later feature lies above an earlier one.
+    protected override void AddFeatures()
+    {
+        base.AddFeatures();
+
+        AddBattlefield();
+        AddPlacement();
+        AddControls();
+        AddSettings();
+    }
+
+    /// <summary>The camera, the field, the battle's controller and its plan.</summary>
+    partial void AddBattlefield();
+
+    partial void AddPlacement();
+
+    partial void AddControls();
+
+    partial void AddSettings();
+}

@@ -1,0 +1,58 @@
+namespace Varnel.GameScenes;
+
+/// <summary>The two homes and everything that opens from them.</summary>
+internal sealed partial class MainScene : SignedInScene
+{
+    // Within each layer, a later feature lies above an earlier one.
+    protected override void AddFeatures()
+    {
+        base.AddFeatures();
+        AddService(new MMainScene());
+
+        AddHome();
+        AddOlderHome();
+        AddArena();
+        AddTower();
+        AddLeagues();
+        AddHeroes();
+        AddRecruiting();
+        AddQuests();
+        AddGuilds();
+        AddChat();
+        AddInventory();
+        AddBattlePass();
+        AddShop();
+        AddProfile();
+        AddSettings();
+    }
+
+    private partial void AddHome();
+
+    partial void AddOlderHome();
+
+    partial void AddArena();
+
+    partial void AddTower();
+
+    partial void AddLeagues();
+
+    partial void AddHeroes();
+
+    partial void AddRecruiting();
+
+    partial void AddQuests();
+
+    partial void AddGuilds();
+
+    partial void AddChat();
+
+    partial void AddInventory();
+
+    partial void AddBattlePass();
+
+    partial void AddShop();
+
+    partial void AddProfile();
+
+    partial void AddSettings();
+}
