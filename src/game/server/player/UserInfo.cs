@@ -41,6 +41,8 @@ public static partial class UserInfo
         profile.Changed += () => Changed?.Invoke();
         profile.ResourcesChanged += (type, qty) => ResourcesChanged?.Invoke(type, qty);
         profile.AvatarChanged += () => AvatarChanged.Execute(R3.Unit.Default);
+        GameEventTimersHandler.Instance?.FreeHeroTimerEnd -= OnFreeHeroTimerEnd;
+        GameEventTimersHandler.Instance?.FreeHeroTimerEnd += OnFreeHeroTimerEnd;
     }
 
     public static void SetFreeHeroTaken(bool taken)
@@ -108,6 +110,8 @@ public static partial class UserInfo
             profile.UserItems = items;
         }
     }
+
+    private static void OnFreeHeroTimerEnd() => SetFreeHeroTaken(false);
 
     private static int ToPercent(float volume) => (int)(volume * 100f);
 
