@@ -48,6 +48,13 @@ public class Image : Graphic
         }
 
         var box = SKRect.Create(size.X, size.Y);
+        if (FillMethod == FillMethod.FromLeft && Sprite is { Slice: { Horizontal: > 0, Vertical: 0 } })
+        {
+            // A bar is shortened rather than cut, so that both its ends stay round.
+            painter.DrawSliced(Sprite, box with { Right = size.X * FillAmount }, DrawnColor, Greyscale);
+            return;
+        }
+
         var saved = painter.Canvas.Save();
         Cut(painter.Canvas, box);
         if (Sprite is null)

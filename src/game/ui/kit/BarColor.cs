@@ -1,0 +1,11 @@
+namespace Varnel.UI;
+
+public enum BarColor
+{
+    Amber,
+    Green,
+    Teal,
+    Red,
+    Blue,
+    Violet,
+}

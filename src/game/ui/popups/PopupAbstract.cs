@@ -1,0 +1,3 @@
+namespace Varnel.UI;
+
+public abstract class PopupAbstract : Component;
