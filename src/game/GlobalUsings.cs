@@ -17,4 +17,5 @@ global using Varnel.App.Sound;
 global using Varnel.App.Storage;
 global using Varnel.App.Timers;
 global using Varnel.Extensions;
+global using Varnel.UI;
 global using Varnel.Utilits;

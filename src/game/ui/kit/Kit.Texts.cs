@@ -10,7 +10,8 @@ public static partial class Kit
         var text = Text(style, out var label);
         if (caption.Length > 0)
         {
-            label.Text = text.Named(caption).Add(new MarkedText(label, caption)).Mark;
+            label.Text = MarkedText.Mark(caption);
+            text.Named(caption).Add<MarkedText>();
         }
 
         return text;

@@ -45,6 +45,9 @@ public static class Modifiers
             return target;
         }
 
+        /// <summary>On the root of a panel: fades it in and out as it is displayed and hidden.</summary>
+        public SceneObject Fading() => target.With(new UITweener { CanvasGroup = target.GetOrAdd<Group>() });
+
         public SceneObject Clipped() => target.With(new Clip());
 
         /// <summary>Turns it for ever; a positive speed is anticlockwise.</summary>
@@ -85,7 +88,8 @@ public static class Modifiers
         internal SceneObject Restyle(Func<TextStyle, TextStyle> change) =>
             target.Find(out Label label).Do(() => label.Style = change(label.Style));
 
-        internal SceneObject Do(Action change)
+        /// <summary>Runs any other set-up without breaking the chain.</summary>
+        public SceneObject Do(Action change)
         {
             change();
             return target;

@@ -40,7 +40,7 @@ public class KitSheetTests
                         Kit.Avatar(72, out var avatar).Containing(Kit.Medallion(out _).Showing("14").On(Anchor.BottomRight, -9, 9)),
                         Kit.Name(out _).Showing("<b>Чёрный Ворон</b>").Centered(),
                         Kit.Divider(),
-                        Kit.Stat("icons/power", "Сила отряда", out _).Find(out Label _),
+                        Kit.Stat("icons/power", "Сила отряда", out var strength),
                         Kit.TextArea("Девиз гильдии", out _, limit: 120),
                         Kit.PasswordField("Пароль", out var password).Containing(Kit.IconButton("icons/eye", out _, 22)),
                         Kit.Link("Забыли пароль?", out _),
@@ -61,7 +61,7 @@ public class KitSheetTests
             .WithHeader(Kit.ResourcePill("items/gold", out _, out _).Showing("12 450"), Kit.ResourcePill("items/crystal", out _).Showing("320"));
         avatar.Sprite = Art.Get("heroes/20/front#avatar");
         password.Text = "секрет";
-        price.Text = "500";
+        (price.Text, strength.Text) = ("500", "3 120");
         members.SetEnable(true);
         var canvas = stage.Show(page);
         stage.Frames();
