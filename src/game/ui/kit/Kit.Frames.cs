@@ -109,10 +109,10 @@ public static partial class Kit
             .With(new SizeToContent { Width = true, Height = true });
 
     private static SceneObject Titled(SceneObject frame, SceneObject title) =>
-        frame.Pad(18, 32, 18, 18).Containing(Ribbon(title.MaxWidth(250)).On(Anchor.Top, 0, -2));
+        frame.Pad(18, 32, 18, 18).Containing(Ribbon(title).On(Anchor.Top, 0, -2));
 
     private static SceneObject Ribbon(SceneObject label) =>
-        Stack(label).Framed(Skin.Get("ribbon")).Pad(54, 2, 54, 12).MinWidth(220).Height(44).SelfX(Align.Center).Named("Ribbon");
+        Stack(label.MaxWidth(250)).Framed(Skin.Get("ribbon")).Pad(54, 2, 54, 12).MinWidth(220).Height(44).SelfX(Align.Center).Named("Ribbon");
 
     private static SceneObject Page(SceneObject title, out Button back, SceneObject[] children)
     {

@@ -55,6 +55,8 @@ public static class Skin
 
     public static Sprite CardLevel(int rarity) => Card("level", rarity, wide: false);
 
+    public static Sprite SponsorFrame(SponsorFrameTypeEnum type) => Art.Get($"frames/sponsor-{Name(type)}");
+
     internal static Sprite Get(string name) => Art.Get($"kit/{name}");
 
     private static Sprite Card(string layer, int rarity, bool wide) =>

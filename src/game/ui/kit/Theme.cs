@@ -65,6 +65,10 @@ public static class Theme
     public static readonly TextStyle SmallValue = Outlined with { Size = 11.5f, Color = Color.White, OutlineWidth = 1.3f, MinScale = 0.6f };
     public static readonly TextStyle Button = Outlined with { Size = 14, Color = Color.White, OutlineWidth = 1.4f, MinScale = 0.65f };
 
+    public static readonly TextStyle CardName = Heading with { Size = 11, Align = TextAlign.Center, MinScale = 0.65f };
+    public static readonly TextStyle CardFigure = CardName with { Size = 10, Weight = FontWeight.Medium, Color = LightBrass };
+    public static readonly TextStyle CardMark = SmallValue with { Size = 10.5f };
+
     public static readonly TextStyle Ribbon =
         Outlined with { Size = 17, Color = Color.Parse("#fff3d4"), OutlineColor = Color.Parse("#5c1628"), OutlineWidth = 1.6f };
 

@@ -1,0 +1,4 @@
+namespace Varnel.UI;
+
+/// <summary>Marks a hero card that the player may choose.</summary>
+public sealed class UnitCardChosable : Component;

@@ -1,0 +1,6 @@
+namespace Varnel.UI;
+
+public enum ChangeSpriteCriterion
+{
+    InteractableState,
+}

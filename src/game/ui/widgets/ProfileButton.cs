@@ -1,0 +1,31 @@
+namespace Varnel.UI;
+
+/// <summary>A player's avatar as a button, in the ordinary ring or in a sponsor's frame.</summary>
+public sealed class ProfileButton : Component
+{
+    private readonly List<SponsorSprite> _sponsorSprites = [];
+    private Image _standardImage = null!;
+    private Button _button = null!;
+
+    public Button Button => _button;
+
+    public static SceneObject Build(out ProfileButton profile, out Image avatar, float size = 60)
+    {
+        profile = new ProfileButton();
+        var root = Kit.Avatar(size, out avatar, out profile._standardImage);
+        foreach (var type in Enum.GetValues<SponsorFrameTypeEnum>())
+        {
+            var frame = root.AddChild(Kit.Picture(Skin.SponsorFrame(type)).Fill(-size * FrameOverhang).Hidden());
+            profile._sponsorSprites.Add(new SponsorSprite(type, frame));
+        }
+
+        return root.Pressable(out profile._button).With(profile).Named(nameof(ProfileButton));
+    }
+
+    public void SetSponsorStatus(SponsorFrameTypeEnum? type)
+    {
+        _standardImage.Enabled = type is null;
+        _sponsorSprites.DisableFrames();
+        _sponsorSprites.ShowFrameByType(type);
+    }
+}
