@@ -3,6 +3,9 @@ namespace Varnel.UI;
 /// <summary>A player's avatar as a button, in the ordinary ring or in a sponsor's frame.</summary>
 public sealed class ProfileButton : Component
 {
+    /// <summary>How far the ornaments of a sponsor's frame reach beyond the ordinary ring, as a share of its size.</summary>
+    private const float FrameOverhang = 0.08f;
+
     private readonly List<SponsorSprite> _sponsorSprites = [];
     private Image _standardImage = null!;
     private Button _button = null!;

@@ -1,0 +1,3 @@
+namespace Varnel.Shop;
+
+public sealed partial class UIPShop : UISelfDependentPanel;
