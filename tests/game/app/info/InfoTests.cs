@@ -1,5 +1,3 @@
-using InfoProviding;
-
 namespace Varnel.Game.Tests.App.Info;
 
 public class InfoTests

@@ -1,4 +1,3 @@
-using InfoProviding;
 using Range = InfoProviding.FormatHelpers.Range;
 
 namespace Varnel.Game.Tests.App.Info;
