@@ -36,8 +36,10 @@ internal abstract class GameScene
         AddService(new ThreadHelper());
         AddService(new MConfig());
         AddService(new MLocalization());
+        AddService(new MSystemMessageDisplay());
 
         AddFeatures();
+        AddScreen<UIPNotification>(UIPNotification.Build);
         AddOverlays();
 
         var manager = new UIManager
@@ -75,7 +77,7 @@ internal abstract class GameScene
         return service;
     }
 
-    /// <summary>Adds a window or panel of the UI manager. It lies above those added before it, so add it after those it opens over.</summary>
+    /// <summary>Adds a window or panel of the UI manager. It lies above those added earlier, so add it after those it opens over.</summary>
     protected void AddScreen<T>(Func<T, SceneObject> layout)
         where T : UIEntity, new()
     {

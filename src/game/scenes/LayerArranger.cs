@@ -10,7 +10,9 @@ internal sealed class LayerArranger(UIManager manager, IReadOnlyList<SceneObject
     {
         var windows = manager.LayerOf(typeof(Ostrand.Core.UI.UIWindow));
         var panels = manager.LayerOf(typeof(UISelfDependentPanel));
+        var panelsBelowNotices = panels.Children.TakeWhile(panel => panel.SceneObject.Get<UIPNotification>() is null).Count();
         abovePanels.Transform.SetParent(panels);
+        abovePanels.Transform.SiblingIndex = panelsBelowNotices;
 
         // Each comes from behind the windows, which therefore move back by one as it takes their place.
         foreach (var layer in belowPanels.Reverse())

@@ -23,7 +23,8 @@ public static class CatalogFile
     {
         public override bool CanWrite => false;
 
-        public override T? ReadJson(JsonReader reader, Type objectType, T? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+        public override T? ReadJson(
+            JsonReader reader, Type objectType, T? existingValue, bool hasExistingValue, JsonSerializer serializer) =>
             reader.Value is string text ? parse(text) : throw new JsonSerializationException($"{reader.Path} must be a text.");
 
         public override void WriteJson(JsonWriter writer, T? value, JsonSerializer serializer) => throw new NotSupportedException();

@@ -1,6 +1,6 @@
 namespace Varnel.App.Configs;
 
-/// <summary>An asset that is read at its first use from the file of its type's name in content/catalogs, and kept for the whole run.</summary>
+/// <summary>An asset read at its first use from the file of its type's name in content/catalogs, and kept for the run.</summary>
 public abstract class SingletonConfigAsset<T>
     where T : SingletonConfigAsset<T>
 {

@@ -15,7 +15,9 @@ public sealed class FSBasedConfig(string path) : IConfig
     public string? ReadString(string key)
     {
         var value = ReadFile(System.IO.Path.Join(Path, key))?.Trim();
-        LogVerbose(value is null ? $"failed attempt to read config file {key} at path {Path}" : $"successfuly read config '{key}': '{value}'");
+        LogVerbose(value is null
+            ? $"failed attempt to read config file {key} at path {Path}"
+            : $"successfuly read config '{key}': '{value}'");
         return value;
     }
 

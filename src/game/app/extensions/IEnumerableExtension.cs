@@ -12,7 +12,7 @@ public static class IEnumerableExtension
 
     public static T GetRandomElement<T>(this IEnumerable<T> source) => source.GetRandomElement(0, source.Count());
 
-    /// <summary>An element at a random position from <paramref name="minIndex"/> up to, not including, <paramref name="maxIndex"/>.</summary>
+    /// <summary>A random element from <paramref name="minIndex"/> up to, not including, <paramref name="maxIndex"/>.</summary>
     public static T GetRandomElement<T>(this IEnumerable<T> source, int minIndex, int maxIndex)
     {
         if (!source.Any())

@@ -2,7 +2,7 @@ using System.Runtime.ExceptionServices;
 
 namespace Tools.Loading;
 
-/// <summary>A value loaded at its first request. Callers that ask while the load runs share its outcome; a failed load is tried again.</summary>
+/// <summary>A value loaded at its first request. Whoever asks during the load shares its outcome; a failed load is tried again.</summary>
 public sealed class LoadableLazy<T>(Func<Task<T>> lazyFunc) : IAsyncValue<T>
 {
     private readonly Func<Task<T>> _lazyFunc = lazyFunc ?? throw new ArgumentNullException(nameof(lazyFunc));

@@ -1,4 +1,4 @@
 namespace Varnel.App.Localization;
 
-/// <summary>Keeps the text on its object, such as a number or a player's name, out of <see cref="MLocalization.LocalizeAllTextChildren"/>.</summary>
+/// <summary>Keeps a text, such as a number or a player's name, out of <see cref="MLocalization.LocalizeAllTextChildren"/>.</summary>
 public sealed class IgnoreLocalization : Component;

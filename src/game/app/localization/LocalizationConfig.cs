@@ -31,7 +31,8 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
         ReportIfUnsupported(localizationLanguage);
         var text = localizationLanguage == SystemLanguage.Russian
             ? key
-            : _dynamicByRussian.GetValueOrDefault(key, NoRow).In(localizationLanguage) ?? _dynamicById.GetValueOrDefault(key, NoRow).English;
+            : _dynamicByRussian.GetValueOrDefault(key, NoRow).In(localizationLanguage)
+                ?? _dynamicById.GetValueOrDefault(key, NoRow).English;
         if (text.Length == 0)
         {
             Log.Error("Given key doesn't exist: " + key);

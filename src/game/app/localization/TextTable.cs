@@ -2,7 +2,7 @@ using CsvHelper;
 
 namespace Varnel.App.Localization;
 
-/// <summary>Reads the tables in content/texts. A line break inside a text is written \n or \r\n there, so that every row is one line.</summary>
+/// <summary>Reads the tables in content/texts. A line break in a text is written \n or \r\n, so that every row is one line.</summary>
 public static class TextTable
 {
     public static IReadOnlyList<KeyInfo> Load(string name) => Parse(Content.ReadText($"texts/{name}.csv"));

@@ -10,7 +10,8 @@ namespace Varnel.App.Registry;
 public abstract class Manager<T> : Manager
     where T : Manager<T>
 {
-    private const BindingFlags OwnMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private bool _skipRegistrationOnEnable;
 

@@ -1,7 +1,8 @@
 namespace Varnel.App.Sound;
 
 /// <summary>Plays a hero's own sound whenever the effect that carries it appears.</summary>
-public sealed class InSceneUnitEffectAudioTriggerHandler(AudioTriggerType triggerType, int unitType) : InSceneGOAudioTriggerHandler(triggerType)
+public sealed class InSceneUnitEffectAudioTriggerHandler(AudioTriggerType triggerType, int unitType)
+    : InSceneGOAudioTriggerHandler(triggerType)
 {
     protected override void OnEnabled()
     {

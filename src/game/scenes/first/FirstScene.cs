@@ -10,9 +10,12 @@ internal sealed partial class FirstScene : GameScene
         AddService(new GameEventTimersHandler());
         AddService(new FrameRateLimiter());
         AddService(new SocialSdkInit());
+        AddService(new MPushNotifications());
 
         AddSignIn();
     }
+
+    protected override void AddOverlays() => AddScreen<UIPTestLogPanel>(UIPTestLogPanel.Build);
 
     /// <summary>The splash, the sign-in chain and the loading screen.</summary>
     partial void AddSignIn();

@@ -24,6 +24,7 @@ internal sealed partial class MainScene : SignedInScene
         AddShop();
         AddProfile();
         AddSettings();
+        AddScreen<UIPRewardNotification>(UIPRewardNotification.Build);
     }
 
     private partial void AddHome();

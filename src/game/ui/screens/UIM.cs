@@ -48,7 +48,8 @@ public static class UIM
     public static Task DisplayPanel<T>()
         where T : UIPanel => WithManager(manager => manager.DisplayPanel<T>());
 
-    public static Task HidePanel(UIPanel panel, bool withAnimation = true) => WithManager(manager => manager.HidePanel(panel, withAnimation));
+    public static Task HidePanel(UIPanel panel, bool withAnimation = true) =>
+        WithManager(manager => manager.HidePanel(panel, withAnimation));
 
     public static Task HidePanel<T>()
         where T : UIPanel => WithManager(manager => manager.HidePanel<T>());

@@ -48,7 +48,11 @@ public sealed class UITweener : Component
         return UntilEnded(Start(ShowTweenSettings, AlphaShowTime, AlphaShowCurve, opacityAt: value => value));
     }
 
-    public Task Hide() => UntilEnded(_hideRoutines = Start(HideTweenSettings, AlphaHideTime, AlphaHideCurve, opacityAt: value => 1 - value));
+    public Task Hide()
+    {
+        _hideRoutines = Start(HideTweenSettings, AlphaHideTime, AlphaHideCurve, opacityAt: value => 1 - value);
+        return UntilEnded(_hideRoutines);
+    }
 
     /// <summary>Leaves everything where it is; the task of <see cref="Hide"/> then completes.</summary>
     public void StopHide() => Stop(_hideRoutines);

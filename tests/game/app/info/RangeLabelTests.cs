@@ -10,7 +10,8 @@ public class RangeLabelTests
     [InlineData(3600, "60m")]
     [InlineData(90, "1m30s")]
     [InlineData(-90, "-1m-30s")]
-    public void Seconds_are_written_in_minutes_and_seconds(float seconds, string text) => Assert.Equal(text, Range.GetStringedTime(seconds));
+    public void Seconds_are_written_in_minutes_and_seconds(float seconds, string text) =>
+        Assert.Equal(text, Range.GetStringedTime(seconds));
 
     [Theory]
     [InlineData(-5, "0-300", "0", "0s-5s")]

@@ -74,10 +74,11 @@ public class LocalizationTests
         });
         WSBattle.LobbyRoomUpdated.Execute(new LobbyRoom { Players = [new LobbyBattleUser { BattleCharacters = [fighter] }] });
 
+        var stun = StaticData.BuffsInfo[0];
         var gold = ItemTypesInfo.Instance.GetInfo(ItemTypes.Gold);
         Assert.Equal(
             ["Guardian", "Stun", "Новое описание", "Gold", "unknown", "Hunter"],
-            [StaticData.Characters[0].Name, StaticData.BuffsInfo[0].Name, StaticData.BuffsInfo[0].Description, gold.Name, gold.About, fighter.Name]);
+            [StaticData.Characters[0].Name, stun.Name, stun.Description, gold.Name, gold.About, fighter.Name]);
     });
 
     [Theory]

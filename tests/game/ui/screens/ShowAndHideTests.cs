@@ -63,7 +63,8 @@ public class ShowAndHideTests
     public void Closing_a_window_brings_back_the_one_below_with_its_panels() => Sandbox.Run(() =>
     {
         var stage = new Stage();
-        stage.SpawnScreens(Row<Town>(setUp: town => town.AccompanyingPanels = [typeof(Toolbar)]), Row<Market>(), Row<Toolbar>(), Row<Tip>());
+        stage.SpawnScreens(
+            Row<Town>(setUp: town => town.AccompanyingPanels = [typeof(Toolbar)]), Row<Market>(), Row<Toolbar>(), Row<Tip>());
         stage.Await(UIM.DisplayPanel<Tip>());
 
         Assert.Equal("Town Toolbar Tip", After(UIM.OpenWindow<Town>()));

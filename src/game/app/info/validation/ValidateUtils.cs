@@ -17,7 +17,8 @@ public static class ValidateUtils
     public static bool DefaultValidate<T>(T? component, SceneObject? whereCanFind, bool includeChilderen)
         where T : Component =>
         component.IsAlive()
-        || (whereCanFind.IsAlive() && (includeChilderen ? whereCanFind.GetInChildren<T>(includeInactive: true) : whereCanFind.Get<T>()) is not null);
+        || (whereCanFind.IsAlive()
+            && (includeChilderen ? whereCanFind.GetInChildren<T>(includeInactive: true) : whereCanFind.Get<T>()) is not null);
 
     public static Color GetFieldColor(object? fieldValue) => ColorOf(DefaultValidate(fieldValue));
 

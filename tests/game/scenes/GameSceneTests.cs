@@ -1,0 +1,76 @@
+using Varnel.GameScenes;
+using Varnel.Tutorial;
+
+namespace Varnel.Game.Tests.GameScenes;
+
+public class GameSceneTests
+{
+    [Fact]
+    public void Every_manager_comes_up_again_with_each_load() => Sandbox.Run(() =>
+    {
+        var stage = Start();
+        var first = Managers.Resolve<MSystemMessageDisplay>();
+
+        SceneLoader.Load(0);
+        stage.Frames();
+        stage.Await(Managers.AllManagersRegistration());
+
+        Assert.NotSame(first, Managers.Resolve<MSystemMessageDisplay>());
+        Assert.DoesNotContain(stage.Lines(LogKind.Error), line => line.Contains("timed out!") || line.Contains("Couldn't"));
+    });
+
+    [Fact]
+    public void A_scenes_own_layers_stand_between_those_of_the_manager() => Sandbox.Run(() =>
+    {
+        Start();
+        var manager = Managers.Resolve<UIManager>()!;
+
+        Assert.Equal(
+            "DefaultParent Windows ViewLayer WindowLayer PopupLayer WindowDependentPanels SelfDependentPanels PopUpPanels FadeImage",
+            string.Join(' ', manager.MainCanvas.Transform.Children.Select(layer => layer.SceneObject.Name)));
+        Assert.Equal(
+            ["Inventory", "TopPopupLayer", "UIPNotification"],
+            manager.LayerOf(typeof(Inventory)).Children.Take(3)
+                .Select(child => child.SceneObject.Get<UIEntity>()?.GetType().Name ?? child.SceneObject.Name));
+    });
+
+    // The scene holds no squad panel, so the wish to display it shows as the wait for it running out.
+    [Theory]
+    [InlineData(1, TutorStep.Completed, true)]
+    [InlineData(0, TutorStep.Completed, false)]
+    [InlineData(1, TutorStep.TavernWindow, false)]
+    public void The_squad_panel_is_asked_for_once_and_never_during_the_tutorial(int flag, TutorStep step, bool asked) => Sandbox.Run(() =>
+    {
+        Preferences.SetInt("OpenSquadPanelMainScreen", flag);
+        TutorConfig.Instance.CurrentTutorStep = step;
+        var stage = Start();
+
+        Stage.Spawn(new MMainScene());
+        stage.Seconds(31);
+
+        Assert.Equal(0, Preferences.GetInt("OpenSquadPanelMainScreen"));
+        Assert.Equal(asked, stage.Lines(LogKind.Error).Exists(line => line.Contains("UIPSquad")));
+    });
+
+    private static Stage Start()
+    {
+        var stage = new Stage();
+        UserInfo.Set(new User { Id = 7 });
+        Preferences.SetString(MTutor.CompleteSaveKey, """{"UsersStartedTutorialIds":[7],"UsersCompletedTutoriaLIds":[7]}""");
+        SceneLoader.Register(new SceneDefinition(nameof(BareScene), () => new BareScene().Build()));
+        SceneLoader.Load(0);
+        stage.Until(() => Managers.Resolve<MSystemMessageDisplay>() is not null);
+        return stage;
+    }
+
+    private sealed class Inventory : UISelfDependentPanel;
+
+    private sealed class BareScene : SignedInScene
+    {
+        protected override void AddFeatures()
+        {
+            base.AddFeatures();
+            AddScreen<Inventory>(_ => new SceneObject());
+        }
+    }
+}
