@@ -19,3 +19,6 @@ global using Varnel.App.Timers;
 global using Varnel.Extensions;
 global using Varnel.UI;
 global using Varnel.Utilits;
+
+// The stream library has a Unit too; that one is written R3.Unit.
+global using Unit = Varnel.Battle.Core.Unit;
