@@ -9,17 +9,15 @@ namespace Varnel.Testing;
 /// <summary>The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own.</summary>
 public static class Sandbox
 {
-    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>
-    /// The body may capture theory arguments: values of framework types are shared, and the game's enumerations are converted.
-    /// Anything else of the game's must be made inside it.
+    /// What the body captures goes with it: framework and server objects are shared, while objects of the game's and the tests'
+    /// own types are copied field by field. So an assignment to a captured variable is not seen outside.
     /// </summary>
     public static void Run(Action body)
     {
-        var copy = new FreshCopy();
-        var method = copy.Twin(body.Method.DeclaringType!).GetMethods(Members).Single(twin => twin.MetadataToken == body.Method.MetadataToken);
-        var action = method.CreateDelegate<Action>(copy.Carry(body.Target));
+        var action = (Action)new FreshCopy().Carry(body)!;
         ExceptionDispatchInfo? failure = null;
         var thread = new Thread(() =>
         {
@@ -40,34 +38,44 @@ public static class Sandbox
 
     private sealed class FreshCopy() : AssemblyLoadContext(isCollectible: false)
     {
-        public Type Twin(Type type) => LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
+        private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
 
-        public object? Carry(object? value)
+        public object? Carry(object? value) => value switch
         {
-            switch (value)
-            {
-                case Enum number when IsCopied(value.GetType().Assembly.GetName()):
-                    return Enum.ToObject(Twin(value.GetType()), Convert.ToInt64(number, CultureInfo.InvariantCulture));
-                case not null when IsCopied(value.GetType().Assembly.GetName()):
-                    var twin = RuntimeHelpers.GetUninitializedObject(Twin(value.GetType()));
-                    foreach (var field in value.GetType().GetFields(Members).Where(IsCapturedValue))
-                    {
-                        twin.GetType().GetField(field.Name, Members)!.SetValue(twin, Carry(field.GetValue(value)));
-                    }
-
-                    return twin;
-                default:
-                    return value;
-            }
-        }
+            Delegate callback when IsCopied(callback.Method.Module.Assembly.GetName()) =>
+                Twin(callback.Method).CreateDelegate(Twin(callback.GetType()), Carry(callback.Target)),
+            _ when value is null || !IsCopied(value.GetType().Assembly.GetName()) => value,
+            Enum number => Enum.ToObject(Twin(number.GetType()), Convert.ToInt64(number, CultureInfo.InvariantCulture)),
+            _ => _twins.GetValueOrDefault(value) ?? CopyFields(value),
+        };
 
         protected override Assembly? Load(AssemblyName name) =>
             IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
 
-        private static bool IsCapturedValue(FieldInfo field) => !field.IsStatic && !field.FieldType.IsAssignableTo(typeof(Delegate));
-
         // The stream library holds the engine's frame and time providers statically; the server holds no state of its own.
         private static bool IsCopied(AssemblyName name) =>
             name.Name is "R3" || (name.Name is not "Varnel.LocalServer" && name.Name!.StartsWith("Varnel.", StringComparison.Ordinal));
+
+        private Type Twin(Type type) =>
+            type.IsConstructedGenericType
+                ? Twin(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Twin)])
+                : IsCopied(type.Assembly.GetName()) ? LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)! : type;
+
+        private MethodInfo Twin(MethodInfo method) =>
+            Twin(method.DeclaringType!).GetMethods(Members | BindingFlags.Static).Single(twin => twin.MetadataToken == method.MetadataToken);
+
+        private object CopyFields(object value)
+        {
+            var twin = _twins[value] = RuntimeHelpers.GetUninitializedObject(Twin(value.GetType()));
+            for (var type = value.GetType(); type is not null; type = type.BaseType)
+            {
+                foreach (var field in type.GetFields(Members))
+                {
+                    Twin(type).GetField(field.Name, Members)!.SetValue(twin, Carry(field.GetValue(value)));
+                }
+            }
+
+            return twin;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Varnel.Testing;
@@ -9,15 +10,17 @@ public partial class Stage
     /// <summary>A test's frame is exactly one fixed step long.</summary>
     public static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(20);
 
-    // Only a hung test ever runs into this.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    public static readonly DateTimeOffset Epoch = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Real time that only a hung test ever uses up.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentQueue<LogEntry> _log = new();
     private readonly ConcurrentQueue<LogEntry> _exceptions = new();
 
     public Stage(int seed = 1, FakeTimeProvider? clock = null)
     {
-        Clock = clock ?? new FakeTimeProvider(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+        Clock = clock ?? new FakeTimeProvider(Epoch);
         Log.Written += entry =>
         {
             _log.Enqueue(entry);
@@ -52,7 +55,7 @@ public partial class Stage
         for (var i = 0; i < count; i++)
         {
             AwaitOutsideWork();
-            Clock.Advance(FrameTime);
+            AdvanceClock();
             GameLoop.RunFrame();
             FailOnLoggedException();
         }
@@ -64,7 +67,7 @@ public partial class Stage
     public void Until(
         Func<bool> condition,
         double withinSeconds = 30,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+        [CallerArgumentExpression(nameof(condition))] string description = "")
     {
         for (var end = Time.Elapsed + withinSeconds; !condition(); Frames())
         {
@@ -94,9 +97,9 @@ public partial class Stage
     /// <summary>What a failure message adds to help find the cause.</summary>
     protected virtual string Describe() => "Last in the log:\n" + string.Join('\n', _log.TakeLast(12).Select(entry => Shorten(entry.Message)));
 
-    private static string Shorten(string line) => line.Length > 240 ? line[..240] + "…" : line;
+    protected virtual void AdvanceClock() => Clock.Advance(FrameTime);
 
-    private void FailOnLoggedException()
+    protected void FailOnLoggedException()
     {
         while (_exceptions.TryDequeue(out var logged))
         {
@@ -104,18 +107,23 @@ public partial class Stage
         }
     }
 
-    private void AwaitOutsideWork()
+    protected void AwaitOutsideWork() => Pump(() => !WaitsForPendingWork || IsQuiet());
+
+    /// <summary>Runs what other threads post to the main thread, with the clock standing still, until the condition holds.</summary>
+    protected void Pump(Func<bool> condition)
     {
-        var quiet = !WaitsForPendingWork || SpinWait.SpinUntil(
+        var held = SpinWait.SpinUntil(
             () =>
             {
                 MainThread.RunPosted();
-                return IsQuiet();
+                return condition();
             },
             Patience);
-        if (!quiet)
+        if (!held)
         {
             Assert.Fail($"Work outside the main thread never ended.\n{Describe()}");
         }
     }
+
+    private static string Shorten(string line) => line.Length > 240 ? line[..240] + "…" : line;
 }

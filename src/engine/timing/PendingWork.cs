@@ -5,7 +5,9 @@ public static class PendingWork
 {
     private static int _count;
 
-    public static bool IsIdle => Volatile.Read(ref _count) == 0;
+    public static int Count => Volatile.Read(ref _count);
+
+    public static bool IsIdle => Count == 0;
 
     /// <summary>Counts one piece of work until the result is disposed, on any thread.</summary>
     public static IDisposable Begin()

@@ -1,0 +1,79 @@
+namespace Varnel.Journeys.Support;
+
+/// <summary>Reading the screen, and acting on it by what it says.</summary>
+internal sealed partial class Journey
+{
+    /// <summary>Every text that is drawn now, back to front, without tags. A dimmed text counts; one behind a full-screen picture does not.</summary>
+    public List<string> Texts => [.. Labels().Select(label => label.PlainText)];
+
+    public bool Sees(string fragment) => Texts.Exists(text => text.Contains(fragment, StringComparison.Ordinal));
+
+    public void WaitFor(string fragment, double withinSeconds = 30) => Until(() => Sees(fragment), withinSeconds, $"\"{fragment}\" shows");
+
+    public void WaitUntilGone(string fragment, double withinSeconds = 30) => Until(() => !Sees(fragment), withinSeconds, $"\"{fragment}\" goes");
+
+    /// <summary>Waits until a component of this type is active, and answers the first.</summary>
+    public T WaitFor<T>(double withinSeconds = 30)
+        where T : Component
+    {
+        Until(() => SceneLoader.Find<T>() is not null, withinSeconds, $"a {typeof(T).Name} is active");
+        return SceneLoader.Find<T>()!;
+    }
+
+    /// <summary>Waits until something that takes a press, and has exactly this caption or object name, can be reached; then clicks it.</summary>
+    public void Click(string captionOrName, Component? within = null) => Click(Reach(captionOrName, within));
+
+    /// <summary>Clicks the field that has this placeholder or object name, and replaces its text by typing.</summary>
+    public void Fill(string placeholderOrName, string text, Component? within = null)
+    {
+        Click(placeholderOrName, within);
+        Press(Key.A, control: true);
+        Press(Key.Backspace);
+        Type(text);
+    }
+
+    /// <summary>Waits until such a thing is uncovered, unlocked and at rest, and answers where. Of several, it takes the first in tree order.</summary>
+    public Vector2 Reach(string captionOrName, Component? within = null, double withinSeconds = 30)
+    {
+        Vector2? previous = null;
+        Until(
+            () =>
+            {
+                var (before, now) = (previous, previous = PointOf(captionOrName, within));
+                return now is not null && now == before;
+            },
+            withinSeconds,
+            $"\"{captionOrName}\" can be pressed");
+        return previous!.Value;
+    }
+
+    public bool CanPress(string captionOrName, Component? within = null) => PointOf(captionOrName, within) is not null;
+
+    private static IEnumerable<Label> Labels() => Renderer.VisibleGraphics(1280, 720).OfType<Label>().Where(label => label.Text.Length > 0);
+
+    private static Vector2? PointOf(string captionOrName, Component? within) =>
+        (within is null ? SceneLoader.Roots.Where(root => root.IsActive) : [within.SceneObject])
+            .SelectMany(root => root.Tree(includeInactive: false))
+            .Where(node => node.Name == captionOrName || node.Get<Label>()?.PlainText == captionOrName)
+            .SelectMany(PointsThatPress)
+            .Select(point => (Vector2?)point)
+            .FirstOrDefault();
+
+    private static IEnumerable<Vector2> PointsThatPress(SceneObject node)
+    {
+        if ((ReceiverOf(node) ?? (node.GetInChildren<Control>()?.SceneObject)) is not { } receiver
+            || receiver.Get<Control>() is { IsInteractable: false })
+        {
+            return [];
+        }
+
+        return new[] { node, receiver }
+            .Select(place => place.Transform.WorldRect.Center)
+            .Where(point => ReceiverOf(Pointer.ObjectAt(point)) == receiver);
+    }
+
+    private static SceneObject? ReceiverOf(SceneObject? node) =>
+        node is null || node.Components.Any(component => component is IClickHandler or IPressHandler && component.IsActiveAndEnabled)
+            ? node
+            : ReceiverOf(node.Transform.Parent?.SceneObject);
+}

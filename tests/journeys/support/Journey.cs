@@ -1,0 +1,107 @@
+using Varnel.GameScenes;
+using Varnel.Server.Hubs;
+
+namespace Varnel.Journeys.Support;
+
+/// <summary>
+/// One run of the whole game, without a window, against the local server over real sockets. The clock stands still while a request
+/// or a hub message is on its way, and a logged exception or a server fault fails the test.
+/// </summary>
+internal sealed partial class Journey : Stage, IDisposable
+{
+    private readonly Relay _relay;
+    private readonly Hubs _hubs = new();
+    private int _activitySeen;
+
+    public Journey(World world, string device, SystemLanguage language)
+        : base(world.Seed, world.Clock)
+    {
+        World = world;
+        _relay = new Relay(world.Server.BaseAddress);
+        Folders.Data = world.FolderOf(device);
+        Device.Language = language;
+        Preferences.Open(Path.Combine(Folders.Data, "preferences.json"));
+        ProtectedStorage.Open(new Keyring(world.KeyringOf(device)));
+        HubMessageBus.Subscribe(_hubs);
+        Game.Start(_relay.Address);
+    }
+
+    public World World { get; }
+
+    /// <summary>Plays one story in a world of its own.</summary>
+    public static void Play(Action<Journey> story)
+    {
+        using var world = new World();
+        world.Play(story);
+    }
+
+    /// <summary>Drops this game's sockets and refuses new ones, and returns once its hubs have noticed.</summary>
+    public void CutNetwork()
+    {
+        _relay.Cut();
+        Pump(() => _hubs.Connected.Count == 0);
+    }
+
+    public void RestoreNetwork() => _relay.Restore();
+
+    /// <summary>Ends the run as closing the window does.</summary>
+    public void Quit()
+    {
+        GameLoop.Stop();
+        FailOnLoggedException();
+        Assert.Empty(World.ServerErrors);
+    }
+
+    public void Dispose() => _relay.Dispose();
+
+    protected override void AdvanceClock()
+    {
+        World.AdvanceClock();
+        AwaitOutsideWork();
+    }
+
+    protected override bool IsQuiet()
+    {
+        if (PendingWork.Count > World.StalledRequests || MainThread.HasPosted)
+        {
+            return false;
+        }
+
+        // Nothing counts what the server pushes unasked. A call that it does not know is answered behind all of that.
+        if (World.Activity is var activity && activity != _activitySeen)
+        {
+            _activitySeen = activity;
+            _hubs.Connected.ForEach(hub => hub.Send(Hubs.UnknownMethod));
+            return false;
+        }
+
+        return true;
+    }
+
+    protected override string Describe() =>
+        $"Scene: {SceneLoader.ActiveName}. On screen: {string.Join(" | ", Texts)}\n{string.Join('\n', World.ServerErrors)}\n{base.Describe()}";
+
+    private sealed class Keyring(Dictionary<string, string> kept) : ISecretStore
+    {
+        public Dictionary<string, string> Read() => new(kept);
+
+        public void Write(IReadOnlyDictionary<string, string> secrets)
+        {
+            kept.Clear();
+            secrets.ToList().ForEach(secret => kept.Add(secret.Key, secret.Value));
+        }
+    }
+
+    private sealed class Hubs : IHubCoreListener
+    {
+        public const string UnknownMethod = "JourneyFlush";
+
+        private readonly HashSet<HubLink> _seen = [];
+
+        public List<HubLink> Connected => [.. _seen.Where(hub => hub.State == ConnectionStates.Connected)];
+
+        public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events) => _seen.Add(hub);
+
+        public bool OnHubMessage(HubLink hub, ServerMessage message) => true;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
+using Varnel.LocalServer.Hosting;
+using Varnel.LocalServer.Tests.Support;
+
+namespace Varnel.Journeys.Support;
+
+/// <summary>
+/// A local server, a stepped clock and the devices that play on them. Each run of the game is sandboxed and works on a copy of this
+/// object, so its fields hold only framework and server objects, which all copies share.
+/// </summary>
+internal sealed class World : IDisposable
+{
+    public const string Password = "correct horse";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("varnel-journey-").FullName;
+    private readonly ConcurrentDictionary<string, Func<ObservedRequest, Task<CannedAnswer?>>> _interceptors = [];
+    private readonly ConcurrentDictionary<string, Dictionary<string, string>> _keyrings = [];
+    private readonly StrongBox<int> _activity = new();
+    private readonly StrongBox<int> _stalled = new();
+    private readonly Barrier _frame;
+
+    public World(int seed = 1)
+    {
+        Seed = seed;
+        _frame = new Barrier(0, _ => Clock.Advance(Stage.FrameTime));
+        Server = LocalServerHost.StartAsync(new LocalServerOptions(Path.Combine(_folder, "server"))
+        {
+            Time = new WatchedClock(Clock, NoteActivity),
+            RandomSeed = seed,
+            OnError = ServerErrors.Enqueue,
+            OnRequest = Observe,
+            OnHubCall = call =>
+            {
+                HubCalls.Enqueue(call);
+                NoteActivity();
+            },
+        }).GetAwaiter().GetResult();
+    }
+
+    public int Seed { get; }
+
+    public FakeTimeProvider Clock { get; } = new(Stage.Epoch);
+
+    public LocalServerHost Server { get; }
+
+    public ConcurrentQueue<ObservedRequest> Requests { get; } = new();
+
+    public ConcurrentQueue<ObservedHubCall> HubCalls { get; } = new();
+
+    public ConcurrentQueue<string> ServerErrors { get; } = new();
+
+    /// <summary>Grows whenever the server does something after which it may have pushed a message.</summary>
+    public int Activity => Volatile.Read(ref _activity.Value);
+
+    public int StalledRequests => Volatile.Read(ref _stalled.Value);
+
+    /// <summary>A new account with <see cref="Password"/>, to be arranged before it signs in.</summary>
+    public PlayerSetup Register(string name) => PlayerSetup.Register(Server, name, Password);
+
+    public PlayerSetup Player(string name) => PlayerSetup.Of(Server, name);
+
+    /// <summary>The bodies sent so far to a route such as "Shop/BuyItem".</summary>
+    public List<string> BodiesOf(string route) => [.. Requests.Where(request => request.Route == route).Select(request => request.Body)];
+
+    /// <summary>The argument lists, as JSON, sent so far to a hub method.</summary>
+    public List<string> CallsOf(string method) => [.. HubCalls.Where(call => call.Method == method).Select(call => call.Arguments)];
+
+    /// <summary>Answers a route in the server's place until <see cref="Restore"/>.</summary>
+    public void Answer(string route, int status, string body = "") =>
+        _interceptors[route] = _ => Task.FromResult<CannedAnswer?>(new CannedAnswer(status, body));
+
+    /// <summary>Holds a route's requests, with time running on, until the result is called or the client gives up.</summary>
+    public Action Stall(string route)
+    {
+        var gate = new TaskCompletionSource();
+        _interceptors[route] = async request =>
+        {
+            Interlocked.Increment(ref _stalled.Value);
+            await gate.Task.WaitAsync(request.Aborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            Interlocked.Decrement(ref _stalled.Value);
+            return request.Aborted.IsCancellationRequested ? new CannedAnswer(408) : null;
+        };
+        return () =>
+        {
+            Restore(route);
+            gate.SetResult();
+            SpinWait.SpinUntil(() => StalledRequests == 0, Stage.Patience);
+        };
+    }
+
+    public void Restore(string route) => _interceptors.TryRemove(route, out _);
+
+    /// <summary>Starts the game on a device, plays the story and quits. Playing on the same device again is a restart.</summary>
+    public void Play(Action<Journey> story, string device = "device", string language = "Russian")
+    {
+        _frame.AddParticipant();
+        PlayInSandbox(story, device, language);
+    }
+
+    /// <summary>Plays each story in a game of its own, all frame by frame on the one clock.</summary>
+    public void PlayTogether(params Action<Journey>[] stories)
+    {
+        _frame.AddParticipants(stories.Length);
+        Task.WaitAll(stories.Select((story, i) =>
+            Task.Factory.StartNew(() => PlayInSandbox(story, $"device{i}", "Russian"), TaskCreationOptions.LongRunning)));
+    }
+
+    public void Dispose()
+    {
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(_folder, device)).FullName;
+
+    public Dictionary<string, string> KeyringOf(string device) => _keyrings.GetOrAdd(device, _ => []);
+
+    /// <summary>Moves the clock by a frame once every running game has asked.</summary>
+    public void AdvanceClock() => _frame.SignalAndWait();
+
+    private void PlayInSandbox(Action<Journey> story, string device, string language)
+    {
+        try
+        {
+            Sandbox.Run(() =>
+            {
+                using var game = new Journey(this, device, Enum.Parse<SystemLanguage>(language));
+                story(game);
+                game.Quit();
+            });
+        }
+        finally
+        {
+            _frame.RemoveParticipant();
+        }
+    }
+
+    private void NoteActivity() => Interlocked.Increment(ref _activity.Value);
+
+    private Task<CannedAnswer?> Observe(ObservedRequest request)
+    {
+        Requests.Enqueue(request);
+        NoteActivity();
+        return _interceptors.TryGetValue(request.Route, out var intercept) ? intercept(request) : Task.FromResult<CannedAnswer?>(null);
+    }
+}
