@@ -19,11 +19,10 @@ internal sealed partial class Journey : Stage, IDisposable
         World = world;
         _relay = new Relay(world.Server.BaseAddress);
         Folders.Data = world.FolderOf(device);
-        Device.Language = language;
         Preferences.Open(Path.Combine(Folders.Data, "preferences.json"));
         ProtectedStorage.Open(new Keyring(world.KeyringOf(device)));
         HubMessageBus.Subscribe(_hubs);
-        Game.Start(_relay.Address);
+        GameStart.Run(_relay.Address, language);
     }
 
     public World World { get; }
