@@ -16,6 +16,8 @@ public sealed class LayoutElement : LayoutComponent
 
     public float MaxWidth { get; set => Set(ref field, value); } = float.PositiveInfinity;
 
+    public float MaxHeight { get; set => Set(ref field, value); } = float.PositiveInfinity;
+
     /// <summary>In a row or column, its share of the room that the children who do not grow leave.</summary>
     public float Grow { get; set => Set(ref field, value); }
 

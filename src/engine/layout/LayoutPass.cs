@@ -25,7 +25,7 @@ public static class LayoutPass
     {
         var wishes = WishesOf(transform);
         var height = wishes?.Height ?? Enabled<ILayoutSource>(transform)?.PreferredHeight(width) ?? transform.AuthoredSize.Y;
-        return MathF.Max(height, wishes?.MinHeight ?? 0);
+        return MathF.Max(MathF.Min(height, wishes?.MaxHeight ?? height), wishes?.MinHeight ?? 0);
     }
 
     internal static LayoutElement? WishesOf(Transform transform) => Enabled<LayoutElement>(transform);

@@ -112,7 +112,7 @@ public static partial class Kit
         frame.Pad(18, 32, 18, 18).Containing(Ribbon(title).On(Anchor.Top, 0, -2));
 
     private static SceneObject Ribbon(SceneObject label) =>
-        Stack(label.MaxWidth(250)).Framed(Skin.Get("ribbon")).Pad(54, 2, 54, 12).MinWidth(220).Height(44).SelfX(Align.Center).Named("Ribbon");
+        Stack(label.MaxWidth(250)).Framed(Skin.Get("ribbon")).Pad(58, 2, 58, 12).MinWidth(220).Height(44).SelfX(Align.Center).Named("Ribbon");
 
     private static SceneObject Page(SceneObject title, out Button back, SceneObject[] children)
     {

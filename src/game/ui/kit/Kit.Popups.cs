@@ -4,9 +4,12 @@ namespace Varnel.UI;
 public static partial class Kit
 {
     /// <summary>The popup's message, starting as the given caption.</summary>
-    public static SceneObject Message(Popup popup, string caption = "") => Message(caption).MessageOf(popup);
+    public static SceneObject Message(Popup popup, string caption = "") => Message(caption).AsDialogText().MessageOf(popup);
 
     public static SceneObject MessageOf(this SceneObject label, Popup popup) => label.Find(out Label text).Do(() => popup.MessageField = text);
+
+    /// <summary>Gives a short text some air, and keeps a very long one from pushing the dialog's buttons off the screen.</summary>
+    public static SceneObject AsDialogText(this SceneObject label) => label.MinHeight(32).MaxHeight(260);
 
     public static SceneObject AgreeButton(Popup popup, string caption, ButtonKind kind = ButtonKind.Go) =>
         Button(kind, caption, out _).MinWidth(120).Agrees(popup);

@@ -34,6 +34,8 @@ public static class LayoutModifiers
 
         public SceneObject MinHeight(float height) => target.Do(() => target.Wishes.MinHeight = height);
 
+        public SceneObject MaxHeight(float height) => target.Do(() => target.Wishes.MaxHeight = height);
+
         /// <summary>Takes a share of the room that is left in its row or column.</summary>
         public SceneObject Grow(float share = 1) => target.Do(() => target.Wishes.Grow = share);
 

@@ -34,9 +34,9 @@ public sealed class ServerSysMsgPopup : Popup
         StopCountdown();
         ShowOrHide(_timeLabel, "");
         Log.Warning($"<color=cyan>assigned options:</color> {options}");
-        ShowOrHide(_header, options.GetOption("header"));
-        Show(options.GetRequiredOption("message"));
-        _loadingMark.SetActive(options.GetOptionOrDefault("loading", false));
+        ShowOrHide(_header, options.GetOption(OptionKeys.Header));
+        Show(options.GetRequiredOption(OptionKeys.Message));
+        _loadingMark.SetActive(options.GetOptionOrDefault(OptionKeys.Loading, false));
         AssignDiscardButton(options);
     }
 
@@ -75,12 +75,12 @@ public sealed class ServerSysMsgPopup : Popup
 
     private void AssignDiscardButton(IGenericOptionProvider options)
     {
-        var present = options.TryGetOption("discard_btn", out string? caption);
+        var present = options.TryGetOption(OptionKeys.DiscardButton, out string? caption);
         DisagreeButtons.ForEach(button => button.SceneObject.SetActive(present));
         if (present && DisagreeButtons is [var first, ..])
         {
             first.SceneObject.GetInChildren<Label>()?.Text = caption;
-            options.TrySetValue<int>("signal", signal => _registeredButtonSignals[first] = signal);
+            options.TrySetValue<int>(OptionKeys.Signal, signal => _registeredButtonSignals[first] = signal);
         }
     }
 

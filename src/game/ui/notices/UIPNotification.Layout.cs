@@ -9,7 +9,7 @@ public partial class UIPNotification
         Kit.Modal(
             Kit.Dialog(
             [
-                Kit.Message(out panel._mainText),
+                Kit.Message(out panel._mainText).AsDialogText(),
                 Kit.Body(out panel._messageText).Tint(Theme.Muted).Centered(),
                 Kit.Value(Theme.LargeValue, out panel._timerText),
                 Kit.Spinner().Ref(out panel._loadingMark),
