@@ -205,12 +205,15 @@ public sealed class TextField : Control, IDragHandler, IKeyboardHandler
     {
         var multiline = Content == TextFieldContent.Multiline;
         var lines = multiline ? text.ReplaceLineEndings("\n") : text.Trim('\r', '\n').ReplaceLineEndings(" ");
-        var accepted = string.Concat(lines.Where(c => Content == TextFieldContent.Digits ? char.IsAsciiDigit(c) : c == '\n' || !char.IsControl(c)));
+        var accepted = string.Concat(lines.Where(Accepts));
         if (accepted.Length > 0)
         {
             _editor.Insert(accepted, CharacterLimit);
         }
     }
+
+    private bool Accepts(char typed) =>
+        Content == TextFieldContent.Digits ? char.IsAsciiDigit(typed) : typed == '\n' || !char.IsControl(typed);
 
     private void MoveCaretTo(PointerEvent pointer, bool select) => Edit(() =>
     {

@@ -98,7 +98,8 @@ public class TextFieldTests
     {
         var text = new SceneObject("Text").With(new Label(), out var label);
         text.Transform.Stretch();
-        var root = new SceneObject("Field", text).With(new Image { CatchesPointer = true }).With(new TextField(label, Color.White), out field);
+        var root = new SceneObject("Field", text).With(new Image { CatchesPointer = true })
+            .With(new TextField(label, Color.White), out field);
         (root.Transform.Size, root.Transform.AnchoredPosition) = (new Vector2(200, 24), new Vector2(0, y));
         return root;
     }

@@ -20,8 +20,15 @@ internal sealed class WidgetStage : Stage
     {
         StaticData.Set(new StaticDataServerResponse
         {
-            Characters = [Model(19, "Страж", 0), Model(20, "Охотник", 1), Model(21, "Волшебник", 2), Model(22, "Стражник", 3), Model(DoubleHero, "Доктор Фалькор", 4)],
-            BuffsInfo = [new BuffInfo { Type = BuffTypeEnum.Bleed, Name = "Кровотечение", Description = "Герой теряет здоровье в начале каждого хода." }],
+            Characters =
+            [
+                Model(19, "Страж", 0),
+                Model(20, "Охотник", 1),
+                Model(21, "Волшебник", 2),
+                Model(22, "Стражник", 3),
+                Model(DoubleHero, "Доктор Фалькор", 4),
+            ],
+            BuffsInfo = [new BuffInfo { Type = BuffTypeEnum.Bleed, Name = "Кровотечение", Description = "Ранит героя в начале хода." }],
         });
         SignIn("[]");
 
@@ -38,13 +45,15 @@ internal sealed class WidgetStage : Stage
         Frames(5);
     }
 
-    public static void SignIn(string heroesJson) => UserInfo.Set(JsonConvert.DeserializeObject<User>($$"""{"UserCharacters":{{heroesJson}}}""")!);
+    public static void SignIn(string heroesJson) =>
+        UserInfo.Set(JsonConvert.DeserializeObject<User>($$"""{"UserCharacters":{{heroesJson}}}""")!);
 
     public static Character Hero(int id) => new(StaticData.GetCharacterModel(id)!);
 
     /// <summary>What a player reads on an object, in tree order.</summary>
     public static string[] TextsOf(Component widget) =>
-        [.. widget.SceneObject.GetAllInChildren<Label>().Where(label => label.Enabled && label.Text.Length > 0).Select(label => label.PlainText)];
+        [.. widget.SceneObject.GetAllInChildren<Label>().Where(label => label.Enabled && label.Text.Length > 0)
+            .Select(label => label.PlainText)];
 
     public void Add(params SceneObject[] widgets)
     {

@@ -2,7 +2,9 @@ using BattlefieldUnit = Varnel.Battle.Core.Unit;
 
 namespace Varnel.UI;
 
-/// <summary>The hero card of the older screens. Bound to an owned hero it follows that hero's changes; any other record it shows once.</summary>
+/// <summary>
+/// The hero card of the older screens. Bound to an owned hero it follows that hero's changes; any other record it shows once.
+/// </summary>
 public sealed partial class UnitCard : PointerCard<UnitCard>, IClickHandler
 {
     public const float POINTER_DOWN_TIME_FOR_DRAG_START = 0.12f;
@@ -78,7 +80,8 @@ public sealed partial class UnitCard : PointerCard<UnitCard>, IClickHandler
     {
         if (Unit is not null)
         {
-            _squadsAffiliationField.Text = UserInfo.SquadsWithUnits.Count < 2 ? "" : string.Join('|', Unit.Squad.Select(place => place.Squad).Order());
+            _squadsAffiliationField.Text =
+                UserInfo.SquadsWithUnits.Count < 2 ? "" : string.Join('|', Unit.Squad.Select(place => place.Squad).Order());
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Varnel.UI;
 
-/// <summary>Lays hero cards into rows of three places, of which a double card takes two. It goes on or above the column that holds the rows.</summary>
+/// <summary>
+/// Lays hero cards into rows of three places, of which a double card takes two. It goes on or above the column that holds the rows.
+/// </summary>
 public sealed class UnitListController(Transform contentParent) : Component
 {
     private const int PlacesInRow = 3;

@@ -66,7 +66,8 @@ public static partial class Kit
     }
 
     /// <summary>A tab that looks chosen while its mark is active.</summary>
-    public static SceneObject Tab(string caption, out Button button, out SceneObject chosenMark) => Tab(caption, button = new Button(), out chosenMark);
+    public static SceneObject Tab(string caption, out Button button, out SceneObject chosenMark) =>
+        Tab(caption, button = new Button(), out chosenMark);
 
     /// <summary>A tab that looks chosen after <see cref="RadioButton.SetEnable"/>.</summary>
     public static SceneObject Tab(string caption, out RadioButton button)
@@ -112,7 +113,9 @@ public static partial class Kit
 
     public static SceneObject Slider(out Slider slider, float min = 0, float max = 1, bool wholeNumbers = false)
     {
-        var track = Box(Picture(Skin.Fill(BarColor.Teal, thin: true)).Fill(1.5f).Ref(out Transform fill), Knob().On(Anchor.Left).Ref(out Transform knob))
+        var track = Box(
+                Picture(Skin.Fill(BarColor.Teal, thin: true)).Fill(1.5f).Ref(out Transform fill),
+                Knob().On(Anchor.Left).Ref(out Transform knob))
             .Framed(Skin.Get("track-thin")).Fill(10, 7, 10, 7);
         slider = new Slider { Min = min, Max = max, WholeNumbers = wholeNumbers, Fill = fill, Handle = knob };
         slider.SetWithoutNotify(min);
@@ -153,7 +156,8 @@ public static partial class Kit
 
     private static SceneObject Field(string placeholder, TextStyle style, TextFieldContent content, int limit, out TextField field)
     {
-        var hint = Text(style with { Color = Theme.Faint, Weight = FontWeight.Regular, Ellipsis = true }, placeholder).Find(out Label hintLabel);
+        var hint = Text(style with { Color = Theme.Faint, Weight = FontWeight.Regular, Ellipsis = true }, placeholder)
+            .Find(out Label hintLabel);
         var viewport = Box(hint.Fill(), Value(style, out var label).Fill()).With(new Clip { Margin = 1 }).Grow().SelfY(Align.Stretch);
         var root = Row(viewport).With(new Image { CatchesPointer = true }, out var frame).Pad(11, 2, 9, 2).MinWidth(60).Height(FieldHeight);
         viewport.Transform.SizeDelta = new Vector2(160, 0);

@@ -15,7 +15,8 @@ public static partial class Kit
 
     public static SceneObject Dialog(string title, params SceneObject[] children) => Titled(Dialog(children), Text(Theme.Ribbon, title));
 
-    public static SceneObject Dialog(out Label title, params SceneObject[] children) => Titled(Dialog(children), Text(Theme.Ribbon, out title));
+    public static SceneObject Dialog(out Label title, params SceneObject[] children) =>
+        Titled(Dialog(children), Text(Theme.Ribbon, out title));
 
     /// <summary>The root of a screen that floats over another: a dim, with the window centred on it.</summary>
     public static SceneObject Modal(params SceneObject[] children) => Layer([Dim(), .. children]).Named("Modal");
@@ -26,9 +27,12 @@ public static partial class Kit
     /// <summary>The root of a screen that takes the whole display, with a back button and a title in its header.</summary>
     public static SceneObject Page(string title, out Button back, params SceneObject[] children) => Page(Title(title), out back, children);
 
-    public static SceneObject Page(out Label title, out Button back, params SceneObject[] children) => Page(Title(out title), out back, children);
+    public static SceneObject Page(out Label title, out Button back, params SceneObject[] children) =>
+        Page(Title(out title), out back, children);
 
-    /// <summary>Puts a scene behind a page, darkened so that the page's content stands out unless <paramref name="dimmed"/> is false.</summary>
+    /// <summary>
+    /// Puts a scene behind a page, darkened so that the page's content stands out unless <paramref name="dimmed"/> is false.
+    /// </summary>
     public static SceneObject WithBackdrop(this SceneObject page, string art, bool dimmed = true)
     {
         var backdrop = page.Require<PageParts>().Backdrop;
@@ -69,7 +73,8 @@ public static partial class Kit
 
     /// <summary>A well with an item and its count in the corner.</summary>
     public static SceneObject Slot(float size, out Image icon, out Label count) =>
-        Slot(size, out icon).Containing(Value(Theme.SmallValue with { Size = Math.Max(size / 4.5f, 11) }, out count).AlignX(Align.End).Dock(Anchor.Bottom, 3));
+        Slot(size, out icon).Containing(
+            Value(Theme.SmallValue with { Size = Math.Max(size / 4.5f, 11) }, out count).AlignX(Align.End).Dock(Anchor.Bottom, 3));
 
     /// <summary>A brass name plate.</summary>
     public static SceneObject Plaque(string caption) =>
@@ -112,7 +117,8 @@ public static partial class Kit
         frame.Pad(18, 32, 18, 18).Containing(Ribbon(title).On(Anchor.Top, 0, -2));
 
     private static SceneObject Ribbon(SceneObject label) =>
-        Stack(label.MaxWidth(250)).Framed(Skin.Get("ribbon")).Pad(58, 2, 58, 12).MinWidth(220).Height(44).SelfX(Align.Center).Named("Ribbon");
+        Stack(label.MaxWidth(250)).Framed(Skin.Get("ribbon")).Pad(58, 2, 58, 12).MinWidth(220).Height(44).SelfX(Align.Center)
+            .Named("Ribbon");
 
     private static SceneObject Page(SceneObject title, out Button back, SceneObject[] children)
     {

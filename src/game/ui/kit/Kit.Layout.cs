@@ -101,7 +101,8 @@ public static partial class Kit
     {
         var inset = view.Vertical ? new Vector2(1.5f, 0) : new Vector2(0, 1.5f);
         var bar = Box(Stripe(Theme.Ink), Stripe(Theme.Brass).Ref(out Transform thumb)).Named("ScrollBar").Blocking().Size(room);
-        bar.Dock(view.Vertical ? Anchor.Right : Anchor.Bottom).Transform.SizeDelta -= (view.Vertical ? Vector2.UnitY : Vector2.UnitX) * room;
+        bar.Dock(view.Vertical ? Anchor.Right : Anchor.Bottom);
+        bar.Transform.SizeDelta -= (view.Vertical ? Vector2.UnitY : Vector2.UnitX) * room;
         return bar.With(new Group { Opacity = 0 }, out var group).With(new ScrollBar(view, thumb, group));
 
         SceneObject Stripe(Color color) =>

@@ -21,7 +21,8 @@ public static partial class Kit
         new SceneObject("Portrait").With(new Image { Cover = true, HideWhenEmpty = true }, out image);
 
     /// <summary>A picture behind everything else in its parent, which it covers.</summary>
-    public static SceneObject Backdrop(string art = "kit/backdrop") => Portrait(out _).Framed(Art.Get(art)).Fill().Blocking().Named("Backdrop");
+    public static SceneObject Backdrop(string art = "kit/backdrop") =>
+        Portrait(out _).Framed(Art.Get(art)).Fill().Blocking().Named("Backdrop");
 
     public static SceneObject Solid(Color color) => new SceneObject("Solid").With(new Image { Color = color });
 
@@ -47,7 +48,8 @@ public static partial class Kit
 
     /// <summary>A red flag on the edge of a card: "new", a discount.</summary>
     public static SceneObject Tag(string caption) =>
-        Stack(Text(Theme.SmallValue with { OutlineWidth = 0 }, caption)).Framed(Skin.Get("tag")).Pad(9, 0, 4, 0).Height(18).At(Anchor.TopRight, 5, -8);
+        Stack(Text(Theme.SmallValue with { OutlineWidth = 0 }, caption)).Framed(Skin.Get("tag")).Pad(9, 0, 4, 0).Height(18)
+            .At(Anchor.TopRight, 5, -8);
 
     /// <summary>The golden outline of whatever is chosen.</summary>
     public static SceneObject SelectionMark() => Picture(Skin.Selection).Fill().Named("Selection");
@@ -68,7 +70,8 @@ public static partial class Kit
         var inset = size / 15;
         var face = Portrait(out portrait).Fill(inset);
         portrait.CornerRadius = size / 2 - inset;
-        return Box(Picture(Skin.Get("avatar-back")).Fill(), face, Picture(Skin.Get("avatar-ring"), out ring).Fill()).Size(size).Named("Avatar");
+        return Box(Picture(Skin.Get("avatar-back")).Fill(), face, Picture(Skin.Get("avatar-ring"), out ring).Fill()).Size(size)
+            .Named("Avatar");
     }
 
     /// <summary>A hero's card, 94 by 130 unless another width is given. The footer goes into the strip under the portrait.</summary>
@@ -78,7 +81,8 @@ public static partial class Kit
         (card = new RarityCard()).Build(width, footer);
 
     /// <summary>The bar follows the image's fill amount.</summary>
-    public static SceneObject ProgressBar(out Image fill, BarColor color = BarColor.Amber) => Meter("track", Skin.Fill(color), 18, out fill);
+    public static SceneObject ProgressBar(out Image fill, BarColor color = BarColor.Amber) =>
+        Meter("track", Skin.Fill(color), 18, out fill);
 
     public static SceneObject ProgressBar(out Image fill, out Label figures, BarColor color = BarColor.Amber) =>
         ProgressBar(out fill, color).Containing(Value(Theme.SmallValue, out figures).Fill(6, 0, 6, 0));

@@ -6,7 +6,8 @@ public static partial class Kit
     /// <summary>The popup's message, starting as the given caption.</summary>
     public static SceneObject Message(Popup popup, string caption = "") => Message(caption).AsDialogText().MessageOf(popup);
 
-    public static SceneObject MessageOf(this SceneObject label, Popup popup) => label.Find(out Label text).Do(() => popup.MessageField = text);
+    public static SceneObject MessageOf(this SceneObject label, Popup popup) =>
+        label.Find(out Label text).Do(() => popup.MessageField = text);
 
     /// <summary>Gives a short text some air, and keeps a very long one from pushing the dialog's buttons off the screen.</summary>
     public static SceneObject AsDialogText(this SceneObject label) => label.MinHeight(32).MaxHeight(260);
@@ -17,13 +18,15 @@ public static partial class Kit
     public static SceneObject DisagreeButton(Popup popup, string caption, ButtonKind kind = ButtonKind.Plain) =>
         Button(kind, caption, out _).MinWidth(120).Disagrees(popup);
 
-    public static SceneObject Agrees(this SceneObject button, Popup popup) => button.Do(() => popup.AgreeButtons.Add(button.Require<Button>()));
+    public static SceneObject Agrees(this SceneObject button, Popup popup) =>
+        button.Do(() => popup.AgreeButtons.Add(button.Require<Button>()));
 
     public static SceneObject Disagrees(this SceneObject button, Popup popup) =>
         button.Do(() => popup.DisagreeButtons.Add(button.Require<Button>()));
 
     /// <summary>Puts a cross that disagrees on the top right corner.</summary>
-    public static SceneObject Closable(this SceneObject frame, Popup popup) => frame.Closable(out var close).Do(() => popup.DisagreeButtons.Add(close));
+    public static SceneObject Closable(this SceneObject frame, Popup popup) =>
+        frame.Closable(out var close).Do(() => popup.DisagreeButtons.Add(close));
 
     /// <summary>A window whose cross disagrees.</summary>
     public static SceneObject Window(string title, Popup popup, params SceneObject[] children) =>

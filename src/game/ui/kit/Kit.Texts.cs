@@ -3,7 +3,8 @@ namespace Varnel.UI;
 // A text given here is a fixed caption in Russian, and is translated. A label that is only handed out starts empty.
 public static partial class Kit
 {
-    public static SceneObject Text(TextStyle style, out Label label) => new SceneObject("Label").With(new Label { Style = style }, out label);
+    public static SceneObject Text(TextStyle style, out Label label) =>
+        new SceneObject("Label").With(new Label { Style = style }, out label);
 
     public static SceneObject Text(TextStyle style, string caption)
     {

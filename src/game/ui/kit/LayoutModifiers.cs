@@ -60,7 +60,8 @@ public static class LayoutModifiers
         /// <inheritdoc cref="AlignX"/>
         public SceneObject AlignY(Align align) => target.Get<Label>() is null
             ? target.Do(() => target.Inner.AlignY = align)
-            : target.Restyle(style => style with { VerticalAlign = Choose(align, VerticalAlign.Top, VerticalAlign.Middle, VerticalAlign.Bottom) });
+            : target.Restyle(style =>
+                style with { VerticalAlign = Choose(align, VerticalAlign.Top, VerticalAlign.Middle, VerticalAlign.Bottom) });
 
         public SceneObject Centered() => target.AlignX(Align.Center).AlignY(Align.Center);
 
@@ -70,7 +71,9 @@ public static class LayoutModifiers
         /// <inheritdoc cref="SelfX"/>
         public SceneObject SelfY(Align align) => target.Do(() => target.Wishes.AlignY = align);
 
-        /// <summary>Leaves its container's layout and is tucked into an <see cref="Anchor"/> of it, moved by x to the right and y up.</summary>
+        /// <summary>
+        /// Leaves its container's layout and is tucked into an <see cref="Anchor"/> of it, moved by x to the right and y up.
+        /// </summary>
         public SceneObject At(Vector2 anchor, float x = 0, float y = 0)
         {
             target.Transform.Pin(anchor, new Vector2(x, y));

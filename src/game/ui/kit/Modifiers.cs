@@ -1,6 +1,8 @@
 namespace Varnel.UI;
 
-/// <summary>Chained onto whatever <see cref="Kit"/> builds, to dress it or keep hold of it. Each answers the object that it was given.</summary>
+/// <summary>
+/// Chained onto whatever <see cref="Kit"/> builds, to dress it or keep hold of it. Each answers the object that it was given.
+/// </summary>
 public static class Modifiers
 {
     extension(SceneObject target)

@@ -58,7 +58,8 @@ public sealed class RarityCard : Component
                 Kit.Picture(null, out _frame).Fill(),
                 Kit.Stars(out _stars).On(Anchor.Bottom, 0, 29),
                 Kit.Row(footer).Gap(Theme.SmallGap).Centered().Pad(8, 0).Height(19).Dock(Anchor.Bottom, 5),
-                Kit.Stack(Kit.Value(Theme.SmallValue, out _level)).Pad(4, 0).Size(26, 29).With(new Image(), out _badge).On(Anchor.TopLeft, 10, -8))
+                Kit.Stack(Kit.Value(Theme.SmallValue, out _level)).Pad(4, 0).Size(26, 29).With(new Image(), out _badge)
+                    .On(Anchor.TopLeft, 10, -8))
                 .Ref(out _face)).Named("Card").With(this);
         _face.Scaled(_scale);
         Redraw();

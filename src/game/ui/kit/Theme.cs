@@ -48,7 +48,8 @@ public static class Theme
     public static readonly TextStyle Title = Heading with { Size = 20, Color = LightBrass, OutlineColor = Ink, OutlineWidth = 1.5f };
 
     /// <summary>A word that fills the screen: a victory, a countdown.</summary>
-    public static readonly TextStyle Display = Title with { Size = 40, Weight = FontWeight.Black, OutlineWidth = 3, Align = TextAlign.Center };
+    public static readonly TextStyle Display =
+        Title with { Size = 40, Weight = FontWeight.Black, OutlineWidth = 3, Align = TextAlign.Center };
 
     public static readonly TextStyle Body = Caption with { Weight = FontWeight.Regular, Wrap = true, LineHeight = 1.3f };
     public static readonly TextStyle Message = Body with { Size = 15, Weight = FontWeight.Medium, Align = TextAlign.Center };
@@ -58,7 +59,8 @@ public static class Theme
     public static readonly TextStyle Input = new() { Size = 14, Weight = FontWeight.Medium, Color = Parchment };
 
     /// <summary>Readable over any picture.</summary>
-    public static readonly TextStyle Outlined = Heading with { Size = 12.5f, OutlineColor = Ink, OutlineWidth = 1.5f, Align = TextAlign.Center };
+    public static readonly TextStyle Outlined =
+        Heading with { Size = 12.5f, OutlineColor = Ink, OutlineWidth = 1.5f, Align = TextAlign.Center };
 
     public static readonly TextStyle Value = Outlined with { Size = 14, Color = LightBrass, Align = TextAlign.Left, MinScale = 0.6f };
     public static readonly TextStyle LargeValue = Value with { Size = 22, Color = Color.White, OutlineWidth = 2, Align = TextAlign.Center };

@@ -14,7 +14,8 @@ public sealed class UIPTestLogPanel : UISelfDependentPanel
 
     public static SceneObject Build(UIPTestLogPanel panel) =>
         Kit.Layer(
-            Kit.Panel(Kit.Body(out panel._messageText).Literal()).Pad(16, 12).Width(520).Closable(out panel._closeButton).At(Anchor.Top, 0, -24))
+            Kit.Panel(Kit.Body(out panel._messageText).Literal()).Pad(16, 12).Width(520).Closable(out panel._closeButton)
+                .At(Anchor.Top, 0, -24))
             .Fading();
 
     public void DisplayMessage(string message)

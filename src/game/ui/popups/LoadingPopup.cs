@@ -12,7 +12,8 @@ public sealed class LoadingPopup : Popup
     public static SceneObject Build(out LoadingPopup popup, DimScreen? dim = null)
     {
         popup = new LoadingPopup();
-        return Kit.Popup(popup, dim, Kit.Column(Kit.Spinner(64), Kit.Title("Загрузка...").MessageOf(popup))).With(new Group(), out popup._canvasGroup);
+        return Kit.Popup(popup, dim, Kit.Column(Kit.Spinner(64), Kit.Title("Загрузка...").MessageOf(popup)))
+            .With(new Group(), out popup._canvasGroup);
     }
 
     public override void Show()

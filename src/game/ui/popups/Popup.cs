@@ -25,7 +25,8 @@ public class Popup : PopupAbstract
     public static SceneObject BuildNotice(out Popup popup, DimScreen? dim = null, string title = "Внимание", string message = "")
     {
         popup = new Popup();
-        return Kit.Popup(popup, dim, Kit.Dialog(title, Kit.Message(popup, message), Kit.Buttons(Kit.DisagreeButton(popup, "ОК", ButtonKind.Go))));
+        return Kit.Popup(popup, dim,
+            Kit.Dialog(title, Kit.Message(popup, message), Kit.Buttons(Kit.DisagreeButton(popup, "ОК", ButtonKind.Go))));
     }
 
     /// <summary>A question with a yes and a no.</summary>
@@ -80,7 +81,8 @@ public class Popup : PopupAbstract
         }
     }
 
-    protected internal static SceneObject YesOrNo(Popup popup) => Kit.Buttons(Kit.DisagreeButton(popup, "Нет"), Kit.AgreeButton(popup, "Да"));
+    protected internal static SceneObject YesOrNo(Popup popup) =>
+        Kit.Buttons(Kit.DisagreeButton(popup, "Нет"), Kit.AgreeButton(popup, "Да"));
 
     protected override void OnStart()
     {

@@ -37,7 +37,9 @@ public sealed class ToggleController(Button button, Transform handle) : Componen
 
     public static SceneObject Build(out ToggleController toggle)
     {
-        var track = Kit.Box(Kit.Picture(Skin.Get("switch-on")).Fill().Hidden().Ref(out SceneObject onMark), Kit.Knob().Ref(out Transform handle))
+        var track = Kit.Box(
+                Kit.Picture(Skin.Get("switch-on")).Fill().Hidden().Ref(out SceneObject onMark),
+                Kit.Knob().Ref(out Transform handle))
             .Framed(Skin.Get("switch")).Size(44, 20).Pressable(out var button).Named("Switch");
         return track.With(new ToggleController(button, handle) { HandleOffset = -1, OnMark = onMark }, out toggle);
     }

@@ -60,7 +60,8 @@ public class UnitCardTests
         column.Add(new UnitListController(column.Transform)).SetCards(cards);
         stage.Frames();
 
-        Assert.Equal(rows, string.Join('|', column.Transform.Children.Select(row => string.Concat(row.Children.Select(card => card.SceneObject.Name)))));
+        var placed = column.Transform.Children.Select(row => string.Concat(row.Children.Select(card => card.SceneObject.Name)));
+        Assert.Equal(rows, string.Join('|', placed));
         Assert.Equal(order.Select(name => char.IsUpper(name) ? 148f : 74f), cards.Select(card => card.Transform.Size.X));
 
         UnitCard Card(int id, string name)
@@ -91,7 +92,8 @@ public class UnitCardTests
         WidgetStage.SignIn("""[{"Id":19,"Squad":[{"Squad":1,"Position":0},{"Squad":3,"Position":0}]}]""");
         var trophy = TrophyCard.Template.Build();
         var sheet = Kit.Modal(Kit.Window("Герои", out _,
-            Kit.Row(Kit.Row().Ref(out Transform row), UnitCard.Build(out var wounded, withHealthBar: true), UnitCard.Build(out _)).Centered(),
+            Kit.Row(Kit.Row().Ref(out Transform row), UnitCard.Build(out var wounded, withHealthBar: true), UnitCard.Build(out _))
+                .Centered(),
             Kit.Row(
                 trophy.SceneObject,
                 ToggleController.Build(out var toggle),

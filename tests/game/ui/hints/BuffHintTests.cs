@@ -26,7 +26,7 @@ public class BuffHintTests
         }
 
         var (area, point) = (hint.Transform.WorldRect, icon.Transform.Position);
-        Assert.Equal(side, area.Min.Y > point.Y && above ? "above" : area.Min.X > point.X ? "right" : area.Max.X < point.X ? "left" : "over");
+        Assert.Equal(side, area.Min.Y > point.Y ? "above" : area.Min.X > point.X ? "right" : area.Max.X < point.X ? "left" : "over");
         Assert.True(Screen.Bounds.Inflate(0.1f).Contains(area.Min) && Screen.Bounds.Inflate(0.1f).Contains(area.Max));
     });
 

@@ -48,7 +48,9 @@ public class KitSheetTests
                         Kit.PriceButton("items/crystal", out _, out var price, "Создать")).Width(240),
                     Kit.Column(
                         Kit.Tabbed(
-                            Kit.Tabs(Kit.Tab("Участники", out var members), Kit.Tab("Заявки", out _).Containing(Kit.Counter(out _).Showing("12"))),
+                            Kit.Tabs(
+                                Kit.Tab("Участники", out var members),
+                                Kit.Tab("Заявки", out _).Containing(Kit.Counter(out _).Showing("12"))),
                             Kit.ScrollList(out _).Containing([.. Enumerable.Range(1, 9).Select(Member)])),
                         Kit.Row(
                             Kit.RoundButton("icons/squad", out _, 50).Captioned("Отряд"),
@@ -58,7 +60,9 @@ public class KitSheetTests
                             Kit.Spinner(),
                             Kit.GoldButton("Премиум", out _)).Gap(20).Pad(0, 0, 0, 12).Centered())).Gap(14))
             .WithBackdrop("home/backdrop")
-            .WithHeader(Kit.ResourcePill("items/gold", out _, out _).Showing("12 450"), Kit.ResourcePill("items/crystal", out _).Showing("320"));
+            .WithHeader(
+                Kit.ResourcePill("items/gold", out _, out _).Showing("12 450"),
+                Kit.ResourcePill("items/crystal", out _).Showing("320"));
         avatar.Sprite = Art.Get("heroes/20/front#avatar");
         password.Text = "секрет";
         (price.Text, strength.Text) = ("500", "3 120");
@@ -71,14 +75,19 @@ public class KitSheetTests
         canvas.AddChild(Kit.Modal(Kit.Window("Инвентарь", out _,
             Kit.Row(
                 Kit.Inset(Kit.ScrollGrid(columns: 5, out _).Containing([.. Enumerable.Range(1, 33).Select(Item)])),
-                Kit.Column(Kit.Icon("items/sphere", 96), Kit.Body("Открывает портал и призывает героя."), Kit.Inset(Kit.ScrollList(out _))).Width(260)))));
+                Kit.Column(
+                    Kit.Icon("items/sphere", 96),
+                    Kit.Body("<mark=#E84C3Daa>@Ратибор</mark>, <b>сфера</b> <sprite=3> даёт <color=green>+1\u00a0героя</color>."),
+                    Kit.Body("<size=20>Очень</size> <i>редкая</i> <uppercase>вещь</uppercase>"),
+                    Kit.Inset(Kit.ScrollList(out _))).Width(260)))));
         stage.Frames(2);
         stage.Picture("kit-window");
         AssertReadable(canvas);
     });
 
     private static void AssertReadable(SceneObject root) =>
-        Assert.Empty(root.GetAllInChildren<Label>().Where(label => label.IsTruncated || label.Text.Contains('$')).Select(label => label.Text));
+        Assert.Empty(root.GetAllInChildren<Label>().Where(label => label.IsTruncated || label.Text.Contains('$'))
+            .Select(label => label.Text));
 
     private static SceneObject Member(int place) => Kit.ListRow(
         Kit.Medallion(out _).Showing($"{place}"),
@@ -119,7 +128,8 @@ public class KitSheetTests
         [
             .. new[] { "обычная", "наведение", "нажата", "недоступна" }.Select(state => Kit.Small(state).Centered()),
         ];
-        (ButtonKind Kind, string Caption)[] kinds = [(ButtonKind.Go, "В бой"), (ButtonKind.Plain, "Отмена"), (ButtonKind.Danger, "Сдаться")];
+        (ButtonKind Kind, string Caption)[] kinds =
+            [(ButtonKind.Go, "В бой"), (ButtonKind.Plain, "Отмена"), (ButtonKind.Danger, "Сдаться")];
         var grid = Kit.Grid(4, [.. kinds.SelectMany(row => Enumerable.Range(0, 4).Select(_ => Button(row.Kind, row.Caption)))]);
         applyStates = () =>
         {
@@ -166,11 +176,16 @@ public class KitSheetTests
     }
 
     private static SceneObject Offer() => Kit.Offer(out _,
-        Kit.Stack(Kit.Rays(Theme.Muted, 110), Kit.Icon("items/crystal", 62), Kit.Value(Theme.LargeValue, out var amount).Dock(Anchor.Bottom)).Grow(),
+        Kit.Stack(
+            Kit.Rays(Theme.Muted, 110),
+            Kit.Icon("items/crystal", 62),
+            Kit.Value(Theme.LargeValue, out var amount).Dock(Anchor.Bottom)).Grow(),
         Kit.PriceButton("items/gold", out _, out _).Showing("4 900"),
         Kit.Tag("−30%").At(Anchor.TopRight, 5, -30)).Showing("Горсть кристаллов").Do(() => amount.Text = "×250");
 
     private static SceneObject Notice() => Kit.Dialog("Внимание",
-        Kit.Row(Kit.Icon("items/battle-energy", 52), Kit.Column(Kit.Heading("Не хватает энергии"), Kit.Note("Новая единица появится через 4 минуты.")).Gap(2)),
+        Kit.Row(
+            Kit.Icon("items/battle-energy", 52),
+            Kit.Column(Kit.Heading("Не хватает энергии"), Kit.Note("Новая единица появится через 4 минуты.")).Gap(2)),
         Kit.Buttons(Kit.GoButton("ОК", out _))).Gap(Theme.Gap);
 }

@@ -26,7 +26,9 @@ public class KitTests
     public void ButtonsShowHoverPressAndUnavailability() => Sandbox.Run(() =>
     {
         var stage = new Stage();
-        stage.Show(Kit.Layer(Kit.Row(Kit.GoButton("В бой", out var go).Find(out Image face), Kit.IconButton(Skin.Close, out var cross).Mirrored())));
+        stage.Show(Kit.Layer(Kit.Row(
+            Kit.GoButton("В бой", out var go).Find(out Image face),
+            Kit.IconButton(Skin.Close, out var cross).Mirrored())));
 
         stage.MoveTo(go.Transform.WorldRect.Center);
         Assert.Equal("kit/button-go-hover", face.Sprite!.Name);
@@ -46,7 +48,8 @@ public class KitTests
     public void DrawingAStillScreenAllocatesNothing() => Sandbox.Run(() =>
     {
         var stage = new Stage();
-        stage.Show(Kit.Modal(Kit.Window("Чат", out _, Kit.ScrollList(out _), Kit.Field("Сообщение", out var field), Kit.GoButton("ОК", out _))));
+        stage.Show(Kit.Modal(Kit.Window("Чат", out _, Kit.ScrollList(out _), Kit.Field("Сообщение", out var field),
+            Kit.GoButton("ОК", out _))));
         field.Text = "Привет";
         field.Focus();
         stage.Frames(2);

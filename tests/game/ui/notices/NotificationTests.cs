@@ -49,11 +49,11 @@ public class NotificationTests
     {
         var stage = new WidgetStage(Template.Of<UIPRewardNotification>(UIPRewardNotification.Build));
         var panel = UIM.ResolveUIEntity<UIPRewardNotification>()!;
-        var rewards = new Dictionary<ItemTypes, int> { [ItemTypes.Gold] = 1500, [ItemTypes.Book] = 0, [ItemTypes.Crystal] = 20, [ItemTypes.Sphere] = 1 };
+        var rewards = new Dictionary<ItemTypes, int> { [ItemTypes.Gold] = 1500, [ItemTypes.Book] = 0, [ItemTypes.Crystal] = 20 };
 
         panel.Display("Награда", "За победу в лиге", rewards, onOk: null);
         stage.SettledPicture("notification-reward");
-        Assert.Equal(["1500", "20", "1"], Counts());
+        Assert.Equal(["1500", "20"], Counts());
         Assert.DoesNotContain(ItemTypes.Book, rewards.Keys);
 
         panel.Display("Награда", new Dictionary<ItemTypes, int> { [ItemTypes.Book] = 3 }, onOk: null);

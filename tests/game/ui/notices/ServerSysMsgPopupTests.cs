@@ -14,7 +14,8 @@ public class ServerSysMsgPopupTests
         var signals = new List<(int Signal, bool Shown)>();
         popup.SignalSubject.Subscribe(signal => signals.Add((signal, popup.SceneObject.IsActive)));
 
-        popup.Assign(new SimpleOptionsProvider(("header", "Турнир"), ("message", "Начнётся через час"), ("discard_btn", "Ясно"), ("signal", 2)));
+        popup.Assign(new SimpleOptionsProvider(("header", "Турнир"), ("message", "Начнётся через час"), ("discard_btn", "Ясно"),
+            ("signal", 2)));
         stage.SettledPicture("server-message");
         stage.Click(popup, "Ясно");
         popup.Assign(new SimpleOptionsProvider(("message", "Отменён"), ("discard_btn", "Жаль")));
@@ -40,7 +41,8 @@ public class ServerSysMsgPopupTests
         stage.Add(ServerSysMsgPopup.Build(out var popup));
         var ended = false;
 
-        popup.AssignWithTimer(ServerSysMsgOptionsFactory.ReconnectingMessage, TimeSpan.FromSeconds(60)).Subscribe(_ => { }, _ => ended = true);
+        popup.AssignWithTimer(ServerSysMsgOptionsFactory.ReconnectingMessage, TimeSpan.FromSeconds(60))
+            .Subscribe(_ => { }, _ => ended = true);
         Assert.Equal("01:00", WidgetStage.TextsOf(popup)[^1]);
         stage.Seconds(2);
         stage.SettledPicture("server-message-countdown");

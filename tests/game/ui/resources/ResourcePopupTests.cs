@@ -48,7 +48,8 @@ public class ResourcePopupTests
     {
         var stage = new WidgetStage();
         stage.Add(ResourcesSimplePopup.Build(out var popup));
-        const string json = """{"Header":"Подарок","Message":"За терпение","Submessage":"скрыто","Rewards":{"Gold":100,"Crystal":0,"Book":2}}""";
+        const string json =
+            """{"Header":"Подарок","Message":"За терпение","Submessage":"скрыто","Rewards":{"Gold":100,"Crystal":0,"Book":2}}""";
 
         popup.Show(new Dictionary<ItemTypes, int> { [ItemTypes.Sphere] = 7 }, "Раньше");
         popup.Show(JsonConvert.DeserializeObject<RewardPopupModel>(json)!);
