@@ -1,0 +1,126 @@
+using Varnel.Game.Tests.Server.Support;
+using Varnel.Server.Hubs;
+
+namespace Varnel.Game.Tests.Server;
+
+public class HubConnectionTests
+{
+    [Fact]
+    public void ALostHubIsRetriedAfter0And2And10And30SecondsAndThenGivenUp() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        var (hub, listener) = (stage.Server.Battle, new RecordingListener());
+        listener.Subscribe();
+        stage.Connect();
+        hub.Attempts.Clear();
+        hub.Refuses = true;
+
+        var lostAt = stage.Clock.GetUtcNow();
+        hub.Drop();
+        stage.Notice(() => WSBattle.State == ConnectionStates.Reconnecting);
+        WSBattle.EnterMenu();
+        stage.Seconds(120);
+
+        Assert.Equal([0, 2, 12, 42], hub.Attempts.Select(attempt => (attempt - lostAt).TotalSeconds));
+        Assert.Equal(["connected", "reconnecting", "error", "closed"], listener.Events);
+        Assert.Equal((ConnectionStates.Closed, ConnectionStates.Connected), (WSBattle.State, WSChat.State));
+        Assert.Contains("EnterMenu was not sent", stage.LogText);
+    });
+
+    [Fact]
+    public void AFailedFirstStartIsRetriedAndItsFirstMessagesFindTheirHandlers() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        var (hub, listener, seconds) = (stage.Server.Battle, new RecordingListener(), 0);
+        listener.Subscribe();
+        WSBattle.SynchronizeTimeReceived += value => seconds = value;
+        hub.Refuses = true;
+        hub.Greeting = ScriptedHub.Frame("SynchronizeTime", "5");
+
+        WSBattle.StartConnect(ClientStage.Token);
+        stage.Seconds(1);
+        hub.Refuses = false;
+        stage.Seconds(2);
+        stage.Notice(() => seconds == 5);
+
+        Assert.Equal(["connected", "SynchronizeTime"], listener.Events);
+    });
+
+    [Fact]
+    public void StoppingCancelsTheRetries() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        stage.Server.Battle.Refuses = true;
+        WSBattle.StartConnect(ClientStage.Token);
+        stage.Seconds(1);
+
+        WSBattle.StopConnection();
+        stage.Seconds(60);
+
+        Assert.Equal((2, ConnectionStates.Closed), (stage.Server.Battle.Attempts.Count, WSBattle.State));
+    });
+
+    [Fact]
+    public void TheCountOfChangesSurvivesAReconnectionButNotANewConnection() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        var (hub, listener, stamps) = (stage.Server.Battle, new RecordingListener(), new List<int>());
+        listener.Subscribe();
+        WSBattle.CharactersChangeReceived += change => stamps.Add(change.QueueIndex);
+        WSBattle.ReconnectResultReceived += result => stamps.Add(result.syncInfo!.lastChange!.QueueIndex);
+        stage.Connect();
+        stage.Push(hub, "CharactersChange", """{"QueueIndex":99}""");
+
+        hub.Drop();
+        stage.Notice(() => listener.Events.Contains("reconnected") && hub.OpenSockets == 1);
+        stage.Push(hub, "ReconnectResult", """{"success":true,"syncInfo":{"actions":[{"name":"Attack","value":{}}],"lastChange":{}}}""");
+        stage.Push(hub, "CharactersChange", "{}");
+
+        stage.Connect();
+        stage.Notice(() => hub.OpenSockets == 1);
+        stage.Push(hub, "CharactersChange", "{}");
+
+        Assert.Equal([0, 1, 2, 0], stamps);
+    });
+
+    [Fact]
+    public void ADecliningListenerStopsDispatchAndAFailingOneDoesNot() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage { ExpectsExceptions = true };
+        var (hub, last, handled) = (stage.Server.Battle, new RecordingListener(), new List<int>());
+        stage.Connect();
+        new RecordingListener(_ => throw new InvalidOperationException()).Subscribe();
+        var declining = new RecordingListener(_ => false).Subscribe();
+        last.Subscribe();
+        WSBattle.SynchronizeTimeReceived += handled.Add;
+
+        stage.Push(hub, "SynchronizeTime", "1");
+        Assert.Empty(last.Events);
+        declining.Dispose();
+        stage.Push(hub, "SynchronizeTime", "2");
+
+        Assert.Equal([2], handled);
+        Assert.Equal("SynchronizeTime", last.Events[0]);
+    });
+
+    [Fact]
+    public void BadMessagesAreDroppedAndTheConnectionGoesOn() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage { ExpectsExceptions = true };
+        var (hub, handled) = (stage.Server.Battle, new List<int>());
+        stage.Connect();
+        WSBattle.SynchronizeTimeReceived += handled.Add;
+        WSBattle.ResponseReceived += (_, turn) => handled.Add(turn.ActionId);
+
+        stage.Push(hub, "NoSuchMethod", "1");
+        stage.Push(hub, "SynchronizeTime", "\"soon\"");
+        stage.Push(hub, "SynchronizeTime");
+        stage.Push(hub, "Movement", "null");
+        stage.Push(hub, "Movement", "[3]");
+        stage.Push(hub, "RoomInitialized", "\"not json\"");
+        stage.Push(hub, "SynchronizeTime", "9");
+
+        Assert.Equal([9], handled);
+        Assert.Single(hub.Attempts);
+    });
+}

@@ -1,0 +1,187 @@
+using System.Net;
+using Varnel.Game.Tests.Server.Support;
+
+namespace Varnel.Game.Tests.Server;
+
+public class RequestTests
+{
+    private const string LevelUp = "/Character/LevelUpCharacter";
+
+    [Theory]
+    [InlineData(200, "\"done\"", 200, "done", "")]
+    [InlineData(200, "", 200, null, "")]
+    [InlineData(400, """{"b":["X"],"":["Y","Z"],"c":null}""", 400, null, "\nX\nY\nZ")]
+    [InlineData(400, "", 400, null, "")]
+    [InlineData(404, "<html>", 404, null, "")]
+    [InlineData(200, "oops", 500, null, "")]
+    [InlineData(400, "[1]", 500, null, "")]
+    public void EveryAnswerEndsInOneResult(int status, string body, int expectedStatus, string? data, string errors) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage { ExpectsExceptions = expectedStatus == 500 };
+        stage.Server.Answer(LevelUp, body, status);
+        var results = new List<HttpRequestResult<string>>();
+
+        WebRequests.LevelUpCharacter(new(19), results.Add);
+        results.Add(stage.Await(WebRequests.RequestGeneric<string>(LevelUp)));
+        stage.Seconds(1);
+
+        Assert.Equal(2, results.Count);
+        Assert.All(results, result => Assert.Equal(
+            (expectedStatus, data, errors),
+            ((int)result.MessageResponse!.StatusCode, result.Data, ServerErrorMessageHandler.GetString(result.ErrorMessages))));
+        Assert.Equal(stage.ExpectsExceptions, stage.Logged.Any(entry => entry.Kind == LogKind.Exception));
+    });
+
+    [Fact]
+    public void ResultsArriveOnTheMainThreadInTheOrderOfTheirAnswers() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage { WaitsForPendingWork = false };
+        var slowAnswer = stage.Server.Hold("/Guild/LeaveGuild");
+        var arrivals = new List<(string, bool)>();
+
+        WebRequests.LeaveGuild(_ => arrivals.Add(("slow", MainThread.IsCurrent)));
+        WebRequests.CancelLobby(_ => arrivals.Add(("quick", MainThread.IsCurrent)));
+        stage.Notice(() => stage.LogText.Contains("CancelLobby\r\nResultCode = OK"));
+        slowAnswer.SetResult();
+        stage.Notice(() => PendingWork.IsIdle);
+        Assert.Empty(arrivals);
+
+        stage.Settle();
+        Assert.Equal([("quick", true), ("slow", true)], arrivals);
+    });
+
+    [Fact]
+    public void ASilentServerTimesOutOnTheGameClock() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage { WaitsForPendingWork = false };
+        stage.Server.Hold("/Lobby/JoinLobby");
+        WebRequests.Timeout = 330000;
+        var request = WebRequests.RequestGeneric("Lobby/JoinLobby", 1);
+        WebRequests.SetStandartTimeout();
+
+        stage.Seconds(329.9);
+        Assert.False(request.IsCompleted);
+        stage.Seconds(0.2);
+        stage.Notice(() => request.IsCompleted);
+
+        Assert.Equal(HttpStatusCode.RequestTimeout, request.Result.MessageResponse!.StatusCode);
+        Assert.Contains("ResultCode = RequestTimeout\r\n=====", stage.LogText);
+    });
+
+    [Fact]
+    public void ARedirectIsNotFollowedAndALostServerGives500() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        HttpStatusCode Call(string path) => stage.Await(WebRequests.RequestGeneric(path, 1)).MessageResponse!.StatusCode;
+        stage.Server.Answer("/moved", http => Task.Run(() => http.Response.Redirect("/elsewhere")));
+        stage.Server.Answer("/dropped", http => Task.Run(http.Abort));
+
+        Assert.Equal(HttpStatusCode.Found, Call("moved"));
+        Assert.Equal(HttpStatusCode.InternalServerError, Call("dropped"));
+        stage.Server.Dispose();
+        Assert.Equal(HttpStatusCode.InternalServerError, Call("refused"));
+    });
+
+    [Fact]
+    public void TheTokenTravelsInHeadersAndNoSecretIsLogged() => Sandbox.Run(() =>
+    {
+        const string bearer = "Bearer " + ClientStage.Token;
+        using var stage = new ClientStage();
+        stage.Server.Answer("/Account/Login", $"\"{ClientStage.Token}\"");
+        WebRequests.SignIn(new("ива", "secret-word", "1.0"), (_, _) => WebRequests.GetTimers(null));
+        stage.Frames(4);
+
+        stage.Server.Answer("/Account/Login", "{}", 400);
+        Assert.False(stage.Await(WebRequests.SignInAsync(new("ива", "secret-typo", "1.0"))).Result.IsSuccess);
+        WebRequests.ChangePassword(new("secret-new", "secret-word"), null);
+        WebRequests.SignInGooglePlay(new("secret-identity", "1.0"), null);
+        stage.Connect();
+
+        Assert.Equal([null, bearer, bearer, bearer, bearer], stage.Server.Requests.Select(request => request.Authorization));
+        Assert.All(stage.Server.Battle.Credentials.Concat(stage.Server.Chat.Credentials), request =>
+        {
+            Assert.Equal(bearer, request.Authorization);
+            Assert.DoesNotContain("secret", request.Query);
+        });
+        Assert.Contains("/Account/Login", stage.LogText);
+        Assert.DoesNotContain("secret", stage.LogText);
+    });
+
+    [Theory]
+    [InlineData(9999, 1)]
+    [InlineData(10000, 3)]
+    [InlineData(20001, 5)]
+    public void ALongAnswerIsLoggedInSlices(int length, int lines) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        stage.Server.Answer("/long", new string('x', length));
+        stage.Await(WebRequests.RequestGeneric("long", 1));
+        Assert.Equal(lines, stage.Logged.Count);
+    });
+
+    [Fact]
+    public void TheTowerIsAskedForOnceAtATimeEvenWhenACallbackThrows() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage { ExpectsExceptions = true };
+        var answered = new List<int>();
+
+        WebRequests.GetTower(_ => throw new InvalidOperationException());
+        WebRequests.GetTower(_ => answered.Add(2));
+        stage.Settle();
+        WebRequests.GetTower(_ => answered.Add(3));
+        stage.Settle();
+
+        Assert.Equal([3], answered);
+        Assert.Equal(2, stage.Server.Requests.Count);
+    });
+
+    [Fact]
+    public void TheAccountStatusIsKnownWhenItsTaskCompletes() => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        stage.Server.Answer("/Profile/GetAccountStatus", """{"statusId":3,"timeToRemoveAccount":"2.00:00:00"}""");
+
+        async Task<TimeSpan?> Ask()
+        {
+            TimeSpan? left = null;
+            await WebRequests.GetAccountStatus(7, result => left = result.Data!.TimeToRemoveAccount);
+            return left;
+        }
+
+        Assert.Equal(TimeSpan.FromDays(2), stage.Await(Ask()));
+    });
+
+    [Fact]
+    public void AFailingActionLeavesTheRestOfTheQueueForTheNextStep() => Sandbox.Run(() =>
+    {
+        var stage = new Stage { ExpectsExceptions = true };
+        Stage.Spawn(new ThreadHelper());
+        stage.Frames(2);
+        var ran = new List<int>();
+        ThreadHelper.InvokeOnMain(() => ran.Add(1));
+        ThreadHelper.InvokeOnMain(() => throw new InvalidOperationException());
+        ThreadHelper.InvokeOnMain(() => ran.Add(3));
+
+        stage.Until(() => ran.Count > 0);
+        Assert.Equal([1], ran);
+        stage.Frames(2);
+        Assert.Equal([1, 3], ran);
+    });
+
+    [Fact]
+    public async Task ThePoolLendsNoMoreThanItsSlotsAndLosesNoneToAFailure()
+    {
+        var pool = new HttpClientPool("http://127.0.0.1/");
+        pool.SetDefaultHeader("Authorization", "Bearer secret\nbroken");
+        var error = await Assert.ThrowsAsync<FormatException>(() => pool.GetClient(0));
+        Assert.DoesNotContain("secret", error.ToString());
+        pool.SetDefaultHeader("Authorization", null);
+
+        var clients = await Task.WhenAll(Enumerable.Range(0, 255).Select(_ => pool.GetClient(0)));
+        Assert.DoesNotContain(null, clients);
+        Assert.Null(await pool.GetClient(0));
+
+        pool.FreeClient(clients[0]!);
+        Assert.NotNull(await pool.GetClient(0));
+    }
+}
