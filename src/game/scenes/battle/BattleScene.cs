@@ -12,6 +12,7 @@ internal sealed partial class BattleScene : SignedInScene
         AddPlacement();
         AddControls();
         AddSettings();
+        AddServerMessages();
     }
 
     /// <summary>The camera, the field, the battle's controller and its plan.</summary>

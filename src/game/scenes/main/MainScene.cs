@@ -24,6 +24,7 @@ internal sealed partial class MainScene : SignedInScene
         AddShop();
         AddProfile();
         AddSettings();
+        AddServerMessages();
         AddScreen<UIPRewardNotification>(UIPRewardNotification.Build);
     }
 

@@ -1,0 +1,130 @@
+using Varnel.Server.Hubs;
+using Varnel.Tutorial;
+using Varnel.UI;
+
+namespace Varnel.Server.Messages;
+
+/// <summary>Keeps the player informed in a battle while the connection or the opponent is away, and reports the player's choices.</summary>
+public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Component, IHubLifecycleListener
+{
+    private static readonly TimeSpan CountdownLength = TimeSpan.FromSeconds(60);
+
+    private IDisposable? _msgSubscribe;
+    private IDisposable? _popupSubscribe;
+
+    public static BattleSysMsgDisplay? Instance { get; private set; }
+
+    /// <summary>For the battle controller.</summary>
+    public Subject<BattleUserSignal> SignalSubject { get; } = new();
+
+    public void OnReconnectResult(bool success)
+    {
+        if (success)
+        {
+            Dismiss();
+        }
+        else
+        {
+            StopCountdown();
+            OnConnectionLost();
+        }
+    }
+
+    public void OnOpponentReconnected() => Dismiss();
+
+    public void OnOpponentLost() => messagePopup.Assign(ServerSysMsgOptionsFactory.OpponentLostMessage);
+
+    public void OnConnectionLost() => messagePopup.Assign(ServerSysMsgOptionsFactory.ReconnectErrorMessage);
+
+    public bool OnHubMessage(HubLink hub, ServerMessage message)
+    {
+        switch (WSBattle.IsBattleHub(hub) ? message.Target : null)
+        {
+            case "ProlongBattleTime":
+                StartCountdown(ServerSysMsgOptionsFactory.OpponentReconnectingMessage, OnOpponentLost);
+                break;
+            case "End":
+                Dismiss();
+                break;
+        }
+
+        return true;
+    }
+
+    public void OnHubReconnecting(HubLink hub, string message) => InOnlineBattle(hub, () =>
+    {
+        SignalSubject.OnNext(BattleUserSignal.Reconnecting);
+        StartCountdown(ServerSysMsgOptionsFactory.ReconnectingMessage, OnConnectionLost);
+    }).Forget();
+
+    // The countdown goes on until the server has answered the controller's request to rejoin the battle.
+    public void OnHubReconnected(HubLink hub) => InOnlineBattle(hub, () =>
+    {
+        messagePopup.Assign(ServerSysMsgOptionsFactory.ReconnectedMessage);
+        SignalSubject.OnNext(BattleUserSignal.HubReconnected);
+    }).Forget();
+
+    public void OnHubConnected(HubLink hub) { }
+
+    public void OnHubClosed(HubLink hub) { }
+
+    public void OnHubError(HubLink hub, string message) { }
+
+    public void OnHubRedirected(HubLink hub, Uri from, Uri to) { }
+
+    public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events) { }
+
+    protected override void OnCreated()
+    {
+        if (Instance.IsAlive())
+        {
+            Destroy();
+            return;
+        }
+
+        Instance = this;
+        _msgSubscribe = HubMessageBus.Subscribe(this);
+    }
+
+    protected override void OnStart() =>
+        messagePopup.SignalSubject.Subscribe(signal => SignalSubject.OnNext((BattleUserSignal)signal)).RegisterTo(Lifetime);
+
+    protected override void OnDestroyed()
+    {
+        _msgSubscribe?.Dispose();
+        StopCountdown();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    // The tutorial's battle needs no server, so a lost connection must not interrupt it.
+    private async Task InOnlineBattle(HubLink hub, Action react)
+    {
+        if (!WSBattle.IsBattleHub(hub))
+        {
+            return;
+        }
+
+        var inTutorial = await Managers.ResolveAsync<MTutor>() is { } tutor && await tutor.IsPlayingTutor();
+        if (!inTutorial && this.IsAlive())
+        {
+            react();
+        }
+    }
+
+    private void StartCountdown(IGenericOptionProvider options, Action onExpired)
+    {
+        StopCountdown();
+        _popupSubscribe = messagePopup.AssignWithTimer(options, CountdownLength).Subscribe(_ => { }, onCompleted: _ => onExpired());
+    }
+
+    private void StopCountdown() => _popupSubscribe?.Dispose();
+
+    private void Dismiss()
+    {
+        StopCountdown();
+        messagePopup.Hide();
+    }
+}
