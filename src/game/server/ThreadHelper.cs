@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Varnel.Server;
 
-/// <summary>Runs queued actions on the main thread at each fixed step. Every scene needs an active one, or no request is answered.</summary>
+/// <summary>Runs queued actions on the main thread at each fixed step. Without an active one no request is answered.</summary>
 public sealed class ThreadHelper : Component
 {
     private static readonly ConcurrentQueue<Action> mainThreadActions = new();

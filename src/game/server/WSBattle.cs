@@ -4,7 +4,7 @@ using Varnel.Server.Hubs;
 
 namespace Varnel.Server;
 
-/// <summary>The battle hub: matchmaking, turns and results. In the tutorial's battle an offline controller takes the server's place.</summary>
+/// <summary>The battle hub: matchmaking, turns and results. In the tutorial an offline controller takes the server's place.</summary>
 public sealed partial class WSBattle : WSMain
 {
     private const string HubName = "BattleHub";

@@ -23,6 +23,7 @@ public class GuildRecordsTests
         guild.DeleteMember(guild.GuildsMembers[0]);
         guild.DeleteMember(new GuildMebmerModel { Id = 99 });
         Assert.Equal([2, 4, 3, 5], guild.GuildsMembers.Select(member => member.Id));
-        Assert.Equal((true, GuildNobilityEnum.Knight, 0), (guild.GuildInfo.Exist, guild.GuildInfo.GuildNobilityType, guild.GuildApplications.Count));
+        Assert.Equal((true, GuildNobilityEnum.Knight), (guild.GuildInfo.Exist, guild.GuildInfo.GuildNobilityType));
+        Assert.Empty(guild.GuildApplications);
     }
 }

@@ -51,6 +51,7 @@ public sealed partial class WebRequests
     public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Post<string>(ChangeSquadsUrl, query, onResult: null);
 
     public static void AcceptCharacter(
-        List<RecruitHeroResponseModel> query, WebResponseDelegate<List<RecruitHeroResponseModel>, AcceptCharacterResponseModel>? onResult) =>
+        List<RecruitHeroResponseModel> query,
+        WebResponseDelegate<List<RecruitHeroResponseModel>, AcceptCharacterResponseModel>? onResult) =>
         Post<AcceptCharacterResponseModel>(AcceptCharacterUrl, query, result => onResult?.Invoke(query, result));
 }

@@ -2,7 +2,7 @@ using System.Net;
 
 namespace Tessik.HTTP.Extensions;
 
-/// <summary>Turns one call into one HTTP exchange and exactly one result. Nothing is retried, and nothing is thrown at the caller.</summary>
+/// <summary>Turns one call into one HTTP exchange and exactly one result. Nothing is retried or thrown at the caller.</summary>
 /// <remarks>
 /// Calls start on the main thread and every await here returns to it: reading an answer fills the cached game data.
 /// </remarks>

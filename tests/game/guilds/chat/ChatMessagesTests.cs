@@ -13,7 +13,7 @@ public class ChatMessagesTests
     [InlineData("""{"UserId":8,"GuildEventType":7,"TargetUserId":7}""", 0, "guild", "GetChallangesCount")]
     [InlineData("""{"UserId":8,"GuildEventType":0,"TargetUserId":9}""", 1, "guild", "")]
     [InlineData("""{"UserId":8,"GuildEventType":0,"TargetUserId":7}""", 0, "guild", "GetGuildLastMessages GetChallangesCount")]
-    public void AGuildMessageIsStoredRaisedAndFollowedUpByItsKind(string message, int stored, string raised, string requests) => Sandbox.Run(() =>
+    public void AGuildMessageIsHandledByItsKind(string message, int stored, string raised, string requests) => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
         var (store, events) = (ChatMessages.Get(), new List<string>());
@@ -39,7 +39,8 @@ public class ChatMessagesTests
         var store = ChatMessages.Get();
         stage.Connect();
 
-        stage.Push(stage.Server.Chat, "ReceiveHistory", $"[{string.Join(',', Enumerable.Range(1, 250).Select(id => $$"""{"Id":{{id}},"UserId":8}"""))}]");
+        var history = Enumerable.Range(1, 250).Select(id => new { Id = id, UserId = 8 });
+        stage.Push(stage.Server.Chat, "ReceiveHistory", WireJson.Write(history));
         store.SawAllMessages();
         Assert.Equal(Enumerable.Range(51, 200), store.MainChatMessages.Select(message => message.Id));
         Assert.Equal(200, store.MainChatSawMessagesCount);

@@ -12,8 +12,11 @@ public class PopupOptionsTests
     [InlineData("""["Привет"]""", "[0, Привет], [header, ], [message, Привет], [discard_btn, Хорошо]")]
     [InlineData("""[7,"x"]""", "[0, 7], [1, x], [header, ], [message, 7], [discard_btn, Хорошо]")]
     [InlineData("[]", "[header, ], [message, ], [discard_btn, Хорошо]")]
-    public void APushedPopupBecomesOptions(string arguments, string options) =>
-        Assert.Equal(options, ServerSysMsgOptionsFactory.PopupMessage(new ServerMessage("PopupMessage", [.. JArray.Parse(arguments)])).ToString());
+    public void APushedPopupBecomesOptions(string arguments, string options)
+    {
+        var message = new ServerMessage("PopupMessage", [.. JArray.Parse(arguments)]);
+        Assert.Equal(options, ServerSysMsgOptionsFactory.PopupMessage(message).ToString());
+    }
 
     [Fact]
     public void OptionsTakeTheirTypeWhenTheyAreRead()

@@ -25,7 +25,7 @@ public class SystemMessageDisplayTests
         stage.Push(stage.Server.Chat, "PopupRewards", """{"Header":"H","Message":"M","Rewards":{"Gold":5,"3":2,"Book":0}}""");
         stage.Seconds(1);
         stage.Picture("server-rewards");
-        Assert.Equal(["Награда", "H", "M", "5", "2", "ОК"], Texts(rewards));
+        Assert.Equal(["H", "M", "5", "2", "ОК", "Награда"], Texts(rewards));
         rewards.Hide();
 
         stage.Push(stage.Server.Battle, "PopupMessage", """{"header":"Весть","message":"Скоро перерыв","discard_btn":"Ясно"}""");

@@ -17,7 +17,8 @@ public class PlayerTests
 
         var next = hero.GetCloneOfNextLevelCharacter();
 
-        Assert.Equal((health, damage, defense, 0.13f, power), (next.HealthPoint, next.Damage, next.Defense, next.CriticalChance, next.PowerCharacter));
+        Assert.Equal((health, damage, defense, 0.13f), (next.HealthPoint, next.Damage, next.Defense, next.CriticalChance));
+        Assert.Equal(power, next.PowerCharacter);
         Assert.Equal((level - 1, 1000, 6015), (next.CharacterLevel, hero.HealthPoint, model.PowerCharacter));
     }
 
@@ -101,7 +102,7 @@ public class PlayerTests
     [InlineData(7, false, 2, 0, 10, 0, 1)]
     [InlineData(7, null, 2, 30, 0, 0, 0)]
     [InlineData(8, true, 2, 30, 0, 0, 0)]
-    public void TheEndOfABattleIsBooked(int playerInRoom, bool? won, int streak, int rating, int gold, int wins, int losses) => Sandbox.Run(() =>
+    public void ABattleIsBooked(int playerInRoom, bool? won, int streak, int rating, int gold, int wins, int losses) => Sandbox.Run(() =>
     {
         _ = new Stage();
         ClientStage.SignIn(""" "UserItems":{"Rating":30} """);
