@@ -7,9 +7,6 @@ public sealed class ClientStage : Stage, IDisposable
 {
     public const string Token = "secret-token";
 
-    // Only a hung test ever runs into this.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     public ClientStage()
     {
         Server = new ScriptedServer(Clock);
