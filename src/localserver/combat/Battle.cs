@@ -16,12 +16,13 @@ internal sealed class Battle
     private readonly List<Side> _idleTurns = [];
     private int? _warnedAt;
 
-    public Battle(Battlefield field, Random chance)
+    /// <param name="opening">Who may take the first turn; by default initiative decides.</param>
+    public Battle(Battlefield field, Random chance, Offer? opening = null)
     {
         Field = field;
         _chance = chance;
         _order = new TurnOrder(field);
-        Offer = _order.Begin(chance);
+        Offer = opening ?? _order.Begin(chance);
     }
 
     public Battlefield Field { get; }

@@ -11,6 +11,10 @@ internal static class Legality
         {
             ActionKind.SkipChoice or ActionKind.SkipInaction => new Order(order.Kind),
 
+            // A move that was planned along with a raising stops short of the hex that the risen hero has taken.
+            ActionKind.Movement when order.Path is [.., var end] && end == turn.Risen?.Hex && order.Path.Count <= turn.Hero.Speed =>
+                Approve(field, turn, Order.Move([.. order.Path.SkipLast(1)])),
+
             // The client turns a skip into a move whenever it holds a path, even an empty one.
             ActionKind.Movement when order.Path.Count == 0 => Order.Skip,
             ActionKind.Movement when turn.CanMove && Ranges.CanWalk(field, turn.Hero, order.Path, turn.Risen) =>
