@@ -35,7 +35,8 @@ internal sealed class Chronicle
     public Entry Record(Transaction tx, Outcome outcome, Hex start)
     {
         var (actor, order) = (outcome.Actor, outcome.Order);
-        var cries = order.Kind is ActionKind.Attack or ActionKind.Charge && tx.Random.NextDouble() < BattleCryChance && _haveCried.Add(actor);
+        var attacks = order.Kind is ActionKind.Attack or ActionKind.Charge;
+        var cries = attacks && tx.Random.NextDouble() < BattleCryChance && _haveCried.Add(actor);
         var message = NameNext(NextActionId(tx), outcome) with
         {
             UnitAction = UnitAction.Of(actor, _userIdOf(actor.Side), order) with { BattleCrySoundTriggered = cries },

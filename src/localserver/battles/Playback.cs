@@ -2,7 +2,9 @@ using Varnel.LocalServer.Combat;
 
 namespace Varnel.LocalServer.Battles;
 
-/// <summary>How long a client takes to show an action. It never says when it is done, and an early message makes the wrong unit act.</summary>
+/// <summary>
+/// How long a client takes to show an action. It never says when it is done, and an early message makes the wrong unit act.
+/// </summary>
 internal static class Playback
 {
     public static readonly TimeSpan Margin = TimeSpan.FromSeconds(0.5);
@@ -12,7 +14,7 @@ internal static class Playback
     private static readonly TimeSpan Clip = TimeSpan.FromSeconds(0.8);
     private static readonly TimeSpan PauseAfterClip = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan BattleCry = TimeSpan.FromSeconds(1.5);
-    private static readonly TimeSpan Raising = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Raising = TimeSpan.FromSeconds(1);
 
     /// <param name="start">Where the actor stood before the action.</param>
     public static TimeSpan Of(Outcome outcome, Hex start, bool withBattleCry)

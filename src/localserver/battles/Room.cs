@@ -8,7 +8,8 @@ using Varnel.LocalServer.Wire;
 namespace Varnel.LocalServer.Battles;
 
 /// <summary>One battle, from the moment its players meet to its result: the placement, and the players' comings and goings.</summary>
-internal sealed class Room(Guid id, BattleKind kind, BattleMap map, IReadOnlyList<Seat> seats, BattlePush push, Settlement settlement, Alarms alarms)
+internal sealed class Room(
+    Guid id, BattleKind kind, BattleMap map, IReadOnlyList<Seat> seats, BattlePush push, Settlement settlement, Alarms alarms)
 {
     private static readonly TimeSpan RevealTime = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan AbsenceLimit = TimeSpan.FromSeconds(60);
@@ -39,7 +40,8 @@ internal sealed class Room(Guid id, BattleKind kind, BattleMap map, IReadOnlyLis
 
     public Seat SeatOf(Side side) => Seats[(int)side];
 
-    public void Send(Transaction tx, Seat seat, string method, params object[] arguments) => push.Send(tx, seat.ConnectionId, method, arguments);
+    public void Send(Transaction tx, Seat seat, string method, params object[] arguments) =>
+        push.Send(tx, seat.ConnectionId, method, arguments);
 
     public void SendToAll(Transaction tx, string method, params object[] arguments)
     {

@@ -65,7 +65,13 @@ internal sealed class TurnFlow
     public void Act(Transaction tx, Seat seat, ActionKind kind, UnitAction action) => Submit(tx, seat, now =>
     {
         // A stunned hero's turn is about to be skipped, and that answers the player too.
-        if (Battle.Turn is { IsStunned: false, Hero: var hero } && !((action.Id ?? hero.Id) == hero.Id && TryPerform(now, action.ToOrder(kind))))
+        if (Battle.Turn is not { IsStunned: false, Hero: var hero })
+        {
+            return;
+        }
+
+        var namesOtherUnit = action.Id is { } id && id != hero.Id;
+        if (namesOtherUnit || !TryPerform(now, action.ToOrder(kind)))
         {
             Refuse(now, seat);
         }

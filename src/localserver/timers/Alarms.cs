@@ -8,6 +8,8 @@ internal sealed class Alarms(Store store, TimeProvider time, IHostApplicationLif
     // A timer that is due at once may fire inside the call that makes it.
     private static readonly TimeSpan ShortestWait = TimeSpan.FromMilliseconds(1);
 
+    private bool IsStopping => lifetime.ApplicationStopping.IsCancellationRequested;
+
     public Alarm Create() => new(this);
 
     public ITimer Start(DateTimeOffset at, Action<Transaction> work)
@@ -15,8 +17,6 @@ internal sealed class Alarms(Store store, TimeProvider time, IHostApplicationLif
         var wait = at - time.GetUtcNow();
         return time.CreateTimer(_ => Ring(work), null, wait > ShortestWait ? wait : ShortestWait, Timeout.InfiniteTimeSpan);
     }
-
-    private bool IsStopping => lifetime.ApplicationStopping.IsCancellationRequested;
 
     // An exception that left a timer's callback would end the process, and the game may be running in it.
     private void Ring(Action<Transaction> work)

@@ -12,7 +12,8 @@ public sealed class ArenaTests : BattleServer
         Probe(fighter).WithTurnedField(turned);
         await MeetBotAsync(fighter);
 
-        var units = fighter.Room.List("Players").SelectMany(player => player.List("BattleCharacters").Concat(player.List("BattleTrophies")));
+        var units = fighter.Room.List("Players")
+            .SelectMany(player => player.List("BattleCharacters").Concat(player.List("BattleTrophies")));
         Assert.Equal(turned, fighter.IsFirst);
         Assert.Equal(12, units.Select(unit => unit.Int("Id")).Where(id => id > 0).Distinct().Count());
         Assert.InRange((double)Power(fighter.Opponent) / Power(fighter.Own), 0.95, 1.05);
@@ -22,8 +23,9 @@ public sealed class ArenaTests : BattleServer
 
         heard[^1].Payload.ShouldBe("""{"AmIWinner":false,"ExtraGold":0,"Rewards":{}}""");
         Assert.Equal(-5, changes[Item.Rating]);
-        Assert.Subset(heard.Select(message => message.Method).ToHashSet(), new HashSet<string> { "Movement", "Attack", "Charge", "CastSpell" });
-        foreach (var (index, (method, payload, at)) in heard.Index().Where(message => message.Item.Payload is JsonObject { Count: 6 }).Skip(1))
+        Assert.All(["Movement", "Attack", "Charge", "CastSpell"], kind => Assert.Contains(heard, message => message.Method == kind));
+        var actions = heard.Index().Where(message => message.Item.Payload is JsonObject members && members.ContainsKey("UnitAction"));
+        foreach (var (index, (method, payload, at)) in actions)
         {
             Assert.Equal("CharactersChange", heard[index - 1].Method);
 

@@ -80,7 +80,7 @@ public sealed class Fighter(RawClient client)
     {
         await Hub.CallAsync("ReconnectBattle", new { roomId = Guid.Empty, latestChange = 0 });
         var heard = new List<(string, JsonNode)>();
-        for (var next = await Hub.NextAsync(); next.Method != "ReconnectResult" || next.Payload!.Bool("success"); next = await Hub.NextAsync())
+        while (await Hub.NextAsync() is var next && (next.Method != "ReconnectResult" || next.Payload!.Bool("success")))
         {
             heard.Add((next.Method, next.Payload ?? new JsonObject()));
         }

@@ -21,7 +21,8 @@ public sealed class TowerBattleTests : BattleServer
         (await WinAsync(fighter)).ShouldBe("""{"AmIWinner":true,"ExtraGold":0,"Rewards":{}}""");
 
         var left = Probe(fighter).Units.Single(unit => unit.Id == fighter.UnitOf(19)).Health;
-        Assert.Equal((4, left, 0, 1), climber.Read(player => (player.Tower.Floor, player.Tower.Squad[0].Health, player.Rating, player.Wins)));
+        Assert.Equal((4, left), climber.Read(player => (player.Tower.Floor, player.Tower.Squad[0].Health)));
+        Assert.Equal((0, 1), climber.Read(player => (player.Rating, player.Wins)));
     }
 
     [Fact]
@@ -46,6 +47,7 @@ public sealed class TowerBattleTests : BattleServer
         Assert.True(await fighter.AskAsync("TowerAuthorize", roomId, "AuthorizeResult"));
         await fighter.TakeRoomAsync();
         await fighter.ExpectAsync("StartBattle");
-        Assert.Equal(tower.Ints("CurrentLevelEnemies"), fighter.Opponent.List("BattleCharacters").Select(hero => hero.Int("CharacterType")));
+        var enemies = fighter.Opponent.List("BattleCharacters").Select(hero => hero.Int("CharacterType"));
+        Assert.Equal(tower.Ints("CurrentLevelEnemies"), enemies);
     }
 }

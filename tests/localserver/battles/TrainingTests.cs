@@ -90,7 +90,8 @@ public sealed class TrainingTests : BattleServer
 
     private static async Task<string> ChallengeAsync(Fighter challenger, int invitedId)
     {
-        var roomId = (string)(await challenger.Client.PostAsync("Lobby/CreateTrainingLobby", new { InvitingUserId = invitedId, Squad = 1 }))!;
+        var query = new { InvitingUserId = invitedId, Squad = 1 };
+        var roomId = (string)(await challenger.Client.PostAsync("Lobby/CreateTrainingLobby", query))!;
         Assert.True(await challenger.AskAsync("AuthorizeTrainingBattle", roomId, "AuthorizeTrainingResult"));
         return roomId;
     }

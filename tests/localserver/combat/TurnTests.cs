@@ -65,9 +65,10 @@ public sealed class TurnTests
     public void AMovePlannedAlongWithARaisingGoesAsFarAsItCan(int steps, int endX)
     {
         var (necromancer, body, _) = (_scene.Ours(42, 4, 2), _scene.Theirs(Plain, 8, 2), _scene.Theirs(Plain, 21, 9));
+        Hex[] row = [new(6, 2), new(8, 2), new(10, 2)];
         body.Health = 0;
 
-        _scene.Play(necromancer, Order.Cast(body.Hex), Order.Move([.. Enumerable.Range(1, steps).Select(step => new Hex(4 + 2 * step, 2))]));
+        _scene.Play(necromancer, Order.Cast(body.Hex), Order.Move(row[..steps]));
 
         Assert.Equal(new Hex(endX, 2), necromancer.Hex);
     }

@@ -127,6 +127,7 @@ public sealed class WholeBattleTests
             Assert.Equal(field.LivingHeroes.Where(hero => hero.Has(BuffType.Shackles)).Select(hero => hero.Id).ToHashSet(), _webs);
         }
 
-        private static void Toggle<T>(HashSet<T> shown, T key, BuffState buff) => _ = buff.TimeLeft > 0 ? shown.Add(key) : shown.Remove(key);
+        private static void Toggle<T>(HashSet<T> shown, T key, BuffState buff) =>
+            _ = buff.TimeLeft > 0 ? shown.Add(key) : shown.Remove(key);
     }
 }

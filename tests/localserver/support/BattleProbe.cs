@@ -3,6 +3,8 @@ using Varnel.LocalServer.Battles;
 using Varnel.LocalServer.Combat;
 using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Players;
+using ServerBattle = Varnel.LocalServer.Combat.Battle;
+using Unit = Varnel.LocalServer.Combat.Unit;
 
 namespace Varnel.LocalServer.Tests.Support;
 
@@ -41,7 +43,8 @@ internal sealed class BattleProbe(LocalServerHost host, int playerId)
     /// <summary>Decides the player's side in the next battle against a bot. It may add a loss to the player's record.</summary>
     public BattleProbe WithTurnedField(bool turned)
     {
-        new PlayerSetup(host, playerId).Change((_, player) => player.Losses += int.IsOddInteger(player.Wins + player.Losses) == turned ? 0 : 1);
+        new PlayerSetup(host, playerId)
+            .Change((_, player) => player.Losses += int.IsOddInteger(player.Wins + player.Losses) == turned ? 0 : 1);
         return this;
     }
 
@@ -53,9 +56,10 @@ internal sealed class BattleProbe(LocalServerHost host, int playerId)
     });
 
     /// <summary>Reads the running battle. Return plain values, not parts of it.</summary>
-    public T Read<T>(Func<Room, Battle, T> read) => host.Store.Transact(_ => Rooms.Of(playerId)?.Room is { Turns: { } turns } room
-        ? read(room, turns.Battle)
-        : throw new InvalidOperationException("The player's battle has not begun."));
+    public T Read<T>(Func<Room, ServerBattle, T> read) => host.Store.Transact(_ =>
+        Rooms.Of(playerId)?.Room is { Turns: { } turns } room
+            ? read(room, turns.Battle)
+            : throw new InvalidOperationException("The player's battle has not begun."));
 
     private static int TypeOf(Unit unit) => unit is Hero hero ? hero.Definition.Id : ((Trophy)unit).Definition.Id;
 

@@ -22,7 +22,7 @@ internal sealed class Challenges(Rooms rooms, BattlePush push, Alarms alarms)
     {
         var invited = tx.Players.Get(invitedId);
         Refusal.If(invited.Id == player.Id, "Нельзя вызвать на бой самого себя");
-        Refusal.If(player.GuildId is null || invited.GuildId != player.GuildId, "Вызвать на тренировочный бой можно только члена своей гильдии");
+        Refusal.If(player.GuildId is null || invited.GuildId != player.GuildId, "Вызвать на бой можно только члена своей гильдии");
         var challenge = new Challenge(Entrant.Of(player, squad), invited.Id, alarms.Create());
 
         Withdraw(tx, player.Id);

@@ -3,7 +3,7 @@ using Varnel.LocalServer.Players;
 
 namespace Varnel.LocalServer.Battles.Lobby;
 
-/// <summary>The requests that lead to a battle of any kind. Each answers with the id that the client then brings to the battle hub.</summary>
+/// <summary>The requests that lead to a battle of any kind. The client then brings the room's id to the battle hub.</summary>
 internal sealed class LobbyRoutes(ArenaQueue arena, Challenges challenges, TowerGate tower) : IRoutes
 {
     public void Map(RouteTable routes)

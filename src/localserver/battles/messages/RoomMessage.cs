@@ -15,13 +15,17 @@ internal sealed record RoomMessage(
         room.Map.Terrain,
         [.. room.Seats.Select(Player.Of)]);
 
-    internal sealed record Player(UserSummary User, IReadOnlyList<BattleCharacter> BattleCharacters, IReadOnlyList<TrophyEntry> BattleTrophies)
+    internal sealed record Player(
+        UserSummary User, IReadOnlyList<BattleCharacter> BattleCharacters, IReadOnlyList<TrophyEntry> BattleTrophies)
     {
         public static Player Of(Seat seat) => new(
             seat.User,
             [.. seat.Army.Heroes.Select(hero => new BattleCharacter(hero, new AttackReach(hero.Definition.Range)))],
-            [.. seat.Army.Trophies.Select(trophy => new TrophyEntry(trophy.Id, trophy.Definition.Id, trophy.Definition.Name, trophy.Health))]);
+            [.. seat.Army.Trophies.Select(TrophyEntry.Of)]);
     }
 
-    internal sealed record TrophyEntry(int Id, int CharacterType, string Name, int HealthPoint);
+    internal sealed record TrophyEntry(int Id, int CharacterType, string Name, int HealthPoint)
+    {
+        public static TrophyEntry Of(Trophy trophy) => new(trophy.Id, trophy.Definition.Id, trophy.Definition.Name, trophy.Health);
+    }
 }

@@ -22,6 +22,7 @@ internal static class BotPlacement
             .. Line(trophies[false], Shrines),
         ];
 
-        IEnumerable<(int, Hex)> Line(IEnumerable<Unit> units, Hex[] hexes) => units.Zip(hexes, (unit, hex) => (unit.Id, army.Side.View(hex)));
+        IEnumerable<(int, Hex)> Line(IEnumerable<Unit> units, Hex[] hexes) =>
+            units.Zip(hexes, (unit, hex) => (unit.Id, army.Side.View(hex)));
     }
 }

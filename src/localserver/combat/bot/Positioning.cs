@@ -60,5 +60,6 @@ internal sealed class Positioning
         return steps;
     }
 
-    private bool IsPassable(Hex from, Hex to) => !_hero.IsMelee || (Paths.IsClimbable(_field.Map, from, to) && _field.UnitAt(to) is not Trophy);
+    private bool IsPassable(Hex from, Hex to) =>
+        !_hero.IsMelee || (Paths.IsClimbable(_field.Map, from, to) && _field.UnitAt(to) is not Trophy);
 }

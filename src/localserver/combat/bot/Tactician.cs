@@ -54,7 +54,8 @@ internal static class Tactician
     private static Order Reposition(Battlefield field, Turn turn)
     {
         var positioning = new Positioning(field, turn.Hero);
-        var best = Routes(field, turn).MaxBy(path => (turn.HasActed ? positioning.Holding(path) : positioning.Approaching(path)) - Cost(path));
+        var best = Routes(field, turn)
+            .MaxBy(path => (turn.HasActed ? positioning.Holding(path) : positioning.Approaching(path)) - Cost(path));
         return best is { Length: > 0 } ? Order.Move(best) : Order.Skip;
     }
 
