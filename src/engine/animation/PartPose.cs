@@ -1,6 +1,6 @@
 namespace Varnel.Engine.Animation;
 
-/// <summary>How one part of a rig is displaced from the way it was drawn. Offsets are in SVG units, y down; degrees are clockwise.</summary>
+/// <summary>How a rig's part is moved from where it was drawn. Offsets are in SVG units, y down; degrees are clockwise.</summary>
 internal readonly record struct PartPose(Vector2 Offset, float Rotation, Vector2 Scale, float? Opacity)
 {
     public static PartPose Rest { get; } = new(Vector2.Zero, 0, Vector2.One, null);

@@ -1,6 +1,6 @@
 namespace Varnel.Engine.Animation;
 
-/// <summary>A position in game time that can be paused and sped up. It reads the same from every hook of a frame, whatever their order.</summary>
+/// <summary>A position in game time that can be paused and sped up. It reads the same from every hook of a frame.</summary>
 internal sealed class Playhead
 {
     /// <summary>Frame times are sums of floats; unrounded, an animation could end a frame after a wait of the same length.</summary>

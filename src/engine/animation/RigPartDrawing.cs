@@ -44,8 +44,8 @@ internal sealed partial class RigPartDrawing : IDrawing
 
         void CopyReferenced(XElement user)
         {
-            var ids = user.DescendantsAndSelf().Attributes().Select(attribute => Reference().Match(attribute.Value)).Where(id => id.Success);
-            foreach (var used in ids.SelectMany(id => outside[id.Groups[1].Value]).Where(copied.Add))
+            var ids = user.DescendantsAndSelf().Attributes().Select(attribute => Reference().Match(attribute.Value));
+            foreach (var used in ids.Where(id => id.Success).SelectMany(id => outside[id.Groups[1].Value]).Where(copied.Add))
             {
                 definitions.Add(new XElement(used));
                 CopyReferenced(used);

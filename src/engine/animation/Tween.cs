@@ -23,12 +23,14 @@ public abstract class Tween : IDisposable
     /// <summary>False once it has completed or been killed.</summary>
     public bool IsActive => !_ended && !_scene.IsCancellationRequested && _owner is not { IsDestroyed: true };
 
-    public static ValueTween<float> To(Func<float> get, Action<float> set, float to, float duration) => new(get, set, to, duration, float.Lerp);
+    public static ValueTween<float> To(Func<float> get, Action<float> set, float to, float duration) =>
+        new(get, set, to, duration, float.Lerp);
 
     public static ValueTween<Vector2> To(Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration) =>
         new(get, set, to, duration, Vector2.Lerp);
 
-    public static ValueTween<Color> To(Func<Color> get, Action<Color> set, Color to, float duration) => new(get, set, to, duration, Color.Lerp);
+    public static ValueTween<Color> To(Func<Color> get, Action<Color> set, Color to, float duration) =>
+        new(get, set, to, duration, Color.Lerp);
 
     /// <summary>Repeats from the beginning without end.</summary>
     public Tween Loop()

@@ -1,6 +1,6 @@
 namespace Varnel.Engine.Audio;
 
-/// <summary>Plays one clip, and stops when it is disabled. It keeps time on the mixer's clock, so it behaves the same without a device.</summary>
+/// <summary>Plays one clip while it is enabled. It keeps time on the mixer's clock, so it behaves the same without a device.</summary>
 public sealed class AudioSource : Component
 {
     private Voice? _voice;

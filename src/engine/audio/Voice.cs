@@ -21,7 +21,8 @@ internal abstract class Voice(AudioGroup? group, bool fadeIn)
 
     public void Stop() => StopAfter(0);
 
-    public void StopAfter(double seconds) => Volatile.Write(ref _lastFrame, Volatile.Read(ref _framesPlayed) + AudioMixer.ToFrames(seconds));
+    public void StopAfter(double seconds) =>
+        Volatile.Write(ref _lastFrame, Volatile.Read(ref _framesPlayed) + AudioMixer.ToFrames(seconds));
 
     /// <summary>Adds this voice's next samples to the output. False once it has nothing more to say.</summary>
     public bool MixInto(Span<float> output)

@@ -13,7 +13,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
         var scale = MathF.Min(size.X / box.Width, size.Y / box.Height);
         if (scale > 0)
         {
-            var fit = Matrix3x2.CreateTranslation(-box.MidX, -box.MidY) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(size / 2);
+            var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
             Rig.Draw(painter, fit, DrawnColor);
         }
     }

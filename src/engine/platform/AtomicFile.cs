@@ -2,7 +2,7 @@ namespace Varnel.Engine.Platform;
 
 public static class AtomicFile
 {
-    /// <summary>Replaces a file so that a crash at any moment leaves either its old or its new content. Only its owner can read it.</summary>
+    /// <summary>Replaces a file so that a crash at any moment leaves its old or its new content. Only its owner can read it.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         var draft = $"{path}.{Environment.ProcessId}.tmp";

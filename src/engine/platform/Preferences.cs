@@ -31,7 +31,8 @@ public static class Preferences
 
     public static int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) is long value ? (int)value : fallback;
 
-    public static float GetFloat(string key, float fallback = 0) => _values.GetValueOrDefault(key) is double value ? (float)value : fallback;
+    public static float GetFloat(string key, float fallback = 0) =>
+        _values.GetValueOrDefault(key) is double value ? (float)value : fallback;
 
     public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
 

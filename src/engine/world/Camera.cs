@@ -1,6 +1,6 @@
 namespace Varnel.Engine.World;
 
-/// <summary>Looks at the world from its object's position. The world is drawn, beneath all controls, only while a camera is enabled.</summary>
+/// <summary>Looks at the world from its object's position. Without an enabled camera the world is not drawn.</summary>
 public sealed class Camera : Component
 {
     private static readonly List<Camera> Live = [];
@@ -18,7 +18,9 @@ public sealed class Camera : Component
     public float PixelsPerUnit => Screen.Height / (2 * Size);
 
     internal Matrix3x2 WorldToScreenMatrix =>
-        Matrix3x2.CreateTranslation(-Transform.Position) * Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
+        Matrix3x2.CreateTranslation(-Transform.Position)
+        * Matrix3x2.CreateScale(PixelsPerUnit)
+        * Matrix3x2.CreateTranslation(Screen.Size / 2);
 
     public Vector2 WorldToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreenMatrix);
 

@@ -5,7 +5,9 @@ namespace Varnel.Engine.World;
 /// <summary>A line with round ends through points of the object's own space.</summary>
 public sealed class LineRenderer : WorldRenderer
 {
-    private readonly SKPaint _paint = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _paint =
+        new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+
     private SKPath? _path;
 
     /// <summary>Assign a new list to change the line.</summary>

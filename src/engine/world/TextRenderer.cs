@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Varnel.Engine.World;
 
-/// <summary>A text in the world, aligned about the object's position. Its style is measured in art units, a hundred to a world unit.</summary>
+/// <summary>A text in the world, aligned about the object's position. Its style is in art units, a hundred to a world unit.</summary>
 public sealed class TextRenderer(TextStyle style, string text = "") : WorldRenderer
 {
     private readonly TextBlock _block = new() { Style = style, Text = text };

@@ -32,7 +32,7 @@ internal abstract class GameScene
     public IEnumerable<SceneObject> Build()
     {
         // The sound player is first, because sound triggers take it when they are created.
-        AddService(new AudioSourceManager([]));
+        _services.Add(SoundCatalog.BuildPlayer());
         AddService(new ThreadHelper());
         AddService(new MConfig());
         AddService(new MLocalization());

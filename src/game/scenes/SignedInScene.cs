@@ -12,6 +12,8 @@ internal abstract partial class SignedInScene : GameScene
     /// <summary>Features list their moving decorations here, so that the player's setting can stop them.</summary>
     protected SettingsChangeManager Settings { get; } = new();
 
+    protected virtual string Music => SoundCatalog.HomeMusic;
+
     protected override void AddFeatures()
     {
         AddService(new MPersistentData());
@@ -20,6 +22,7 @@ internal abstract partial class SignedInScene : GameScene
         AddService(new MOfflineBattleController());
         AddService(Tutor);
         AddService(new AudioMixOnStartSetter());
+        AddService(SoundCatalog.Music(Music));
 
         // Not a service: it must be created after the screens, whose layouts list decorations too.
         World.Add(Settings);

@@ -15,7 +15,8 @@ public class PreferencesTests
         stage.Seconds(1);
 
         Preferences.Open(FilePath);
-        Assert.Equal((-3, 2, "2030-01-02T03:04:05Z"), (Preferences.GetInt("count"), Preferences.GetFloat("whole"), Preferences.GetString("date")));
+        Assert.Equal((-3, 2), (Preferences.GetInt("count"), Preferences.GetFloat("whole")));
+        Assert.Equal("2030-01-02T03:04:05Z", Preferences.GetString("date"));
         Assert.Equal((7, "none"), (Preferences.GetInt("whole", 7), Preferences.GetString("count", "none")));
 
         Preferences.DeleteKey("count");

@@ -78,7 +78,8 @@ public class WorldTests
     /// <summary>Covers the world from (0, 0) to (1, 1).</summary>
     private static SceneObject Square(Color tint, int order)
     {
-        var svg = XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
+        var svg = XElement.Parse(
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
         return new SceneObject().With(new SpriteRenderer(Sprite.FromSvg("square", svg)) { Color = tint, SortingOrder = order });
     }
 }
