@@ -52,6 +52,7 @@ start_display() {
     DISPLAY=:$(<"$scratch/display")
     export DISPLAY
     unset WAYLAND_DISPLAY
+    setxkbmap us,ru # so that Cyrillic can be typed
 }
 
 has_focus() { xdotool search --onlyvisible --name '^Varnel$' windowfocus 2>/dev/null; }
