@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -11,8 +12,8 @@ namespace Varnel.Engine.Animation;
 /// </summary>
 public sealed class RigArt
 {
-    private static readonly Dictionary<string, RigArt> Loaded = [];
-    private static readonly Dictionary<string, Motion[]> MotionFiles = [];
+    private static readonly ConcurrentDictionary<string, RigArt> Loaded = [];
+    private static readonly ConcurrentDictionary<string, Motion[]> MotionFiles = [];
 
     private readonly Dictionary<string, Motion> _motions = [];
 
@@ -40,14 +41,13 @@ public sealed class RigArt
     internal int[] ParentIndexes { get; }
 
     /// <param name="name">As for <see cref="Art.Get"/>, such as "heroes/19/front".</param>
-    public static RigArt Get(string name) => Loaded.TryGetValue(name, out var art) ? art : Loaded[name] = new RigArt(name);
+    public static RigArt Get(string name) => Loaded.GetOrAdd(name, static name => new RigArt(name));
 
     public Motion MotionNamed(string name) =>
         _motions.GetValueOrDefault(name) ?? throw new ArgumentException($"'{Name}' has no motion '{name}'.", nameof(name));
 
-    private static Motion[] MotionFile(string name) => MotionFiles.TryGetValue(name, out var motions)
-        ? motions
-        : MotionFiles[name] = Motion.ParseAll(Content.ReadText($"art/motions/{name}.json"));
+    private static Motion[] MotionFile(string name) =>
+        MotionFiles.GetOrAdd(name, static name => Motion.ParseAll(Content.ReadText($"art/motions/{name}.json")));
 
     private static string[] Words(XAttribute? list) => list?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) ?? [];
 

@@ -12,6 +12,9 @@ internal interface IDrawing
 
     float Bleed => 0;
 
+    /// <summary>Does ahead of time whatever the first drawing would have to.</summary>
+    void Prepare() { }
+
     /// <summary>Draws with the view box's top left corner at the origin.</summary>
     void Draw(SKCanvas canvas);
 }

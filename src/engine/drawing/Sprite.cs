@@ -6,6 +6,8 @@ namespace Varnel.Engine.Drawing;
 /// <summary>A picture. It is one object at every size it is drawn in, so pictures compare by identity.</summary>
 public sealed class Sprite
 {
+    private const int PixelsPerBand = 40_000;
+
     private readonly Lazy<IDrawing?> _drawing;
 
     internal Sprite(string name, Func<IDrawing?> load)
@@ -37,19 +39,31 @@ public sealed class Sprite
     /// <summary>A new image of the whole picture, which the caller owns. Drawing goes through <see cref="Painter"/>, which keeps them.</summary>
     public SKImage Rasterise(int width, int height)
     {
+        Prepare();
         using var bitmap = new SKBitmap(new SKImageInfo(Math.Max(width, 1), Math.Max(height, 1), SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear();
-            canvas.Scale(bitmap.Width / ViewBox.Width, bitmap.Height / ViewBox.Height);
-            _drawing.Value?.Draw(canvas);
-        }
+        using var pixels = bitmap.PeekPixels();
+
+        // A backdrop takes several frames' time on one core, so large pictures are drawn in bands, side by side.
+        var bands = Math.Clamp(bitmap.Width * bitmap.Height / PixelsPerBand, 1, Math.Min(Environment.ProcessorCount, bitmap.Height));
+        Parallel.For(0, bands, band => DrawBand(pixels, bitmap.Height * band / bands, bitmap.Height * (band + 1) / bands));
 
         // An image known to be opaque is copied rather than blended, and hides whatever lies beneath it.
-        using var pixels = bitmap.PeekPixels();
         using var tagged = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
         return SKImage.FromPixelCopy(tagged);
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Reads and parses the picture now, on any thread, so that its first drawing only has to rasterise.</summary>
+    internal void Prepare() => _drawing.Value?.Prepare();
+
+    private void DrawBand(SKPixmap pixels, int top, int bottom)
+    {
+        using var surface = SKSurface.Create(pixels);
+        var canvas = surface.Canvas;
+        canvas.ClipRect(new SKRect(0, top, pixels.Width, bottom));
+        canvas.Clear();
+        canvas.Scale(pixels.Width / ViewBox.Width, pixels.Height / ViewBox.Height);
+        _drawing.Value?.Draw(canvas);
+    }
 }

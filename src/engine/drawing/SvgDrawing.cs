@@ -26,8 +26,7 @@ internal sealed class SvgDrawing : IDrawing
         svg.SetAttributeValue("width", ViewBox.Width);
         svg.SetAttributeValue("height", ViewBox.Height);
         svg.SetAttributeValue("preserveAspectRatio", "none");
-        var markup = svg.ToString(SaveOptions.DisableFormatting);
-        _picture = new Lazy<SKPicture?>(() => Record(markup));
+        _picture = new Lazy<SKPicture?>(() => Record(svg.ToString(SaveOptions.DisableFormatting)));
     }
 
     public SKRect ViewBox { get; }
@@ -56,6 +55,8 @@ internal sealed class SvgDrawing : IDrawing
         Log.Error($"[Art]: There is no picture '{name}'.");
         return null;
     }
+
+    public void Prepare() => _ = _picture.Value;
 
     public void Draw(SKCanvas canvas)
     {
