@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Varnel.Game.Tests.Artwork;
@@ -38,6 +39,19 @@ public class ContactSheetTests
     });
 
     [Fact]
+    public void Every_picture_that_a_catalog_names_is_drawn()
+    {
+        var names = Directory.EnumerateFiles(Content.PathOf("catalogs"), "*.json")
+            .SelectMany(path => Regex.Matches(File.ReadAllText(path), "\"([a-z-]+/[a-z0-9/#-]+)\""))
+            .Select(match => match.Groups[1].Value)
+            .Where(name => !IsRigFolder(name))
+            .ToHashSet();
+
+        Assert.Contains("items/gold", names);
+        Assert.All(names, name => Assert.True(Art.Get(name).Exists && Probe(Art.Get(name)) is not null, $"{name} is missing or blank."));
+    }
+
+    [Fact]
     public void Every_clip_of_an_effect_changes_the_picture() => Sandbox.Run(() =>
     {
         var stage = new Stage();
@@ -64,6 +78,8 @@ public class ContactSheetTests
         stage.Show(Sheet(columns: 3 * MomentsPerClip, moments));
         stage.Picture("art-effect-clips", 1920, 1080);
     });
+
+    private static bool IsRigFolder(string name) => Directory.Exists(Content.PathOf($"art/{name}"));
 
     private static IEnumerable<string> NamesIn(string folder) =>
         Directory.EnumerateFiles(Content.PathOf($"art/{folder}"), "*.svg", SearchOption.AllDirectories)
