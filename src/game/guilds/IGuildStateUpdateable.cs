@@ -1,0 +1,7 @@
+namespace Varnel.Guilds;
+
+public interface IGuildStateUpdateable
+{
+    /// <summary>Reads the guild from the server again.</summary>
+    void GuildUpdate();
+}
