@@ -1,15 +1,12 @@
 using System.Text.RegularExpressions;
-using SkiaSharp;
+using static Varnel.Game.Tests.Artwork.ContactSheet;
 
 namespace Varnel.Game.Tests.Artwork;
 
 /// <summary>Draws the art through the engine and saves it as artifacts/screens/art-*.png.</summary>
 public class ContactSheetTests
 {
-    private const int ProbeSize = 48;
     private const int MomentsPerClip = 5;
-
-    private static readonly Vector2 SheetSize = new(960, 540);
 
     [Theory]
     [InlineData("icons", 13, "items icons professions leagues")]
@@ -59,20 +56,10 @@ public class ContactSheetTests
         var moments = new List<Graphic>();
         foreach (var (art, clip) in rigs.SelectMany(art => art.Motions.Values.Select(clip => (art, clip))))
         {
-            var figure = new RigGraphic(art);
-            var canvas = stage.Show(Sheet(columns: 1, [figure]));
-            figure.Rig.Play(clip.Name);
-            var looks = new HashSet<string>();
-            for (var moment = 0; moment < MomentsPerClip; moment++)
-            {
-                stage.Seconds(clip.Length / (MomentsPerClip + 1));
-                var frame = Renderer.Capture(320, 180);
-                looks.Add(Convert.ToBase64String(PixelsOf(frame)));
-                moments.Add(new Image { Sprite = Sprite.FromImage(art.Name, frame), Cover = true });
-            }
-
-            Assert.True(looks.Count > 1, $"'{clip.Name}' of {art.Name} shows nothing that moves.");
-            canvas.Destroy();
+            var step = clip.Length / (MomentsPerClip + 1);
+            var frames = Film(stage, art, clip.Name, Enumerable.Range(1, MomentsPerClip).Select(moment => moment * step));
+            Assert.True(frames.DistinctBy(Probe).Count() > 1, $"'{clip.Name}' of {art.Name} shows nothing that moves.");
+            moments.AddRange(frames.Select(frame => new Image { Sprite = frame, Cover = true }));
         }
 
         stage.Show(Sheet(columns: 3 * MomentsPerClip, moments));
@@ -85,29 +72,4 @@ public class ContactSheetTests
         Directory.EnumerateFiles(Content.PathOf($"art/{folder}"), "*.svg", SearchOption.AllDirectories)
             .Select(path => Path.ChangeExtension(Path.GetRelativePath(Content.PathOf("art"), path), null).Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
-
-    /// <summary>What tells one picture from another; null for a blank one, of which less than a hundredth is painted.</summary>
-    private static string? Probe(Sprite picture)
-    {
-        using var image = picture.Rasterise(ProbeSize, ProbeSize);
-        var pixels = PixelsOf(image);
-        var painted = pixels.Chunk(sizeof(uint)).Count(pixel => pixel[^1] > 0);
-        return painted * 100 < ProbeSize * ProbeSize ? null : Convert.ToBase64String(pixels);
-    }
-
-    private static byte[] PixelsOf(SKImage image)
-    {
-        using var pixels = image.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
-    }
-
-    private static SceneObject Sheet(int columns, List<Graphic> cells)
-    {
-        var rows = (cells.Count + columns - 1) / columns;
-        var sheet = new SceneObject("Sheet", [.. cells.Select(cell => new SceneObject().With(cell))])
-            .With(new Image { Color = new Color(0.2f, 0.18f, 0.33f) })
-            .With(new GridLayout { Columns = columns, CellSize = SheetSize / new Vector2(columns, rows) });
-        sheet.Transform.Stretch();
-        return sheet;
-    }
 }
