@@ -1,7 +1,7 @@
 namespace Varnel.Engine.Platform;
 
-/// <summary>A GET request that a routine polls. It never completes inside the call that starts it; disposing abandons it.</summary>
-public sealed class WebFetch : IDisposable
+/// <summary>It never completes inside the call that starts it.</summary>
+public sealed class WebFetch : IWebFetch
 {
     private readonly CancellationTokenSource _abandon = new();
 
@@ -9,7 +9,6 @@ public sealed class WebFetch : IDisposable
 
     public bool IsDone { get; private set; }
 
-    /// <summary>Why the request failed; null while it runs and after a success.</summary>
     public string? Error { get; private set; }
 
     public void Dispose() => _abandon.Cancel();

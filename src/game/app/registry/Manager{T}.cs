@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Varnel.App.Registry;
 
 /// <summary>
@@ -10,19 +8,13 @@ namespace Varnel.App.Registry;
 public abstract class Manager<T> : Manager
     where T : Manager<T>
 {
-    private const BindingFlags OwnMethods =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private bool _skipRegistrationOnEnable;
 
     protected Manager()
     {
-        foreach (var method in typeof(T).GetMethods(OwnMethods))
+        foreach (var hook in DeclaredHooks.OfLife(typeof(T)))
         {
-            if (method.Name is nameof(OnCreated) or nameof(OnStart) or nameof(OnEnabled) or nameof(OnDisabled) or nameof(OnDestroyed))
-            {
-                Log.Error($"[Manager]: Prohibited method declared! Manager = {typeof(T)}; methodName = {method.Name}");
-            }
+            Log.Error($"[Manager]: Prohibited method declared! Manager = {typeof(T)}; methodName = {hook}");
         }
     }
 

@@ -1,0 +1,7 @@
+namespace DataServices;
+
+/// <inheritdoc/>
+public interface IDataRequestResponse<out T> : IDataRequestResponse
+{
+    T? body { get; }
+}

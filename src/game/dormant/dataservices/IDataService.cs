@@ -1,0 +1,6 @@
+namespace DataServices;
+
+public interface IDataService
+{
+    Task<IDataRequestResponse> RequestData<T>(string path);
+}

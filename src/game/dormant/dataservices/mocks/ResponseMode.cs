@@ -1,0 +1,7 @@
+namespace DataServices.Mocks;
+
+public enum ResponseMode
+{
+    AutoSuccess,
+    AutoFail,
+}

@@ -1,0 +1,10 @@
+namespace Varnel.Dormant.Modules.Input;
+
+public enum SwipeDirection
+{
+    None,
+    Right,
+    Left,
+    Up,
+    Down,
+}

@@ -1,0 +1,9 @@
+namespace Varnel.Dormant.Modules.Network;
+
+internal enum ConnectionAttemptState
+{
+    None,
+    Wait,
+    Success,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Varnel.Dormant.Modules.Network;
+
+public enum InternetStatus
+{
+    None,
+    Connected,
+    NotReachable,
+}
