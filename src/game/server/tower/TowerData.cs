@@ -23,7 +23,7 @@ public sealed class TowerData
         List<TowerLevelReward> towerLevelsRewards, List<TowerRatingReward> towerRatingsRewards, List<ItemTypes> towerItems, bool joined,
         int keysQty, int strangeGemsQty, int currentLevel, List<int> currentBoosters, List<int> currentLevelEnemies,
         List<TowerLevelChamber> currentLevelChambers, List<TowerLevelBoostersPurchaseButton> currentLevelBoostersPurchaseButtons,
-        List<TowerCharacter> characters, List<TowerUser> towerUsers)
+        List<TowerCharacter?> characters, List<TowerUser> towerUsers)
     {
         KeysForEnter = keysForEnter;
         TotalLevels = totalLevels;
@@ -73,7 +73,7 @@ public sealed class TowerData
     public List<int> CurrentLevelEnemies { get; set; } = [];
     public List<TowerLevelChamber> CurrentLevelChambers { get; set; } = [];
     public List<TowerLevelBoostersPurchaseButton> CurrentLevelBoostersPurchaseButtons { get; set; } = [];
-    public List<TowerCharacter> Characters { get; set; } = [];
+    public List<TowerCharacter?> Characters { get; set; } = [];
     public List<TowerUser> TowerUsers { get; set; } = [];
 
     /// <summary>The ids of <see cref="TowerUsers"/> in rating order.</summary>

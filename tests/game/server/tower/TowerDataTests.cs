@@ -28,7 +28,7 @@ public class TowerDataTests
         Assert.Equal(["CurrentBoosters", "Characters", "TowerUsers"], changes.Skip(1).Select(Assert.Single));
         Assert.Equal([2, 3, 4, 1], tower.TowerUsersRating);
         Assert.Equal([(ItemTypes.Gold, 40)], tower.SharedCache.BattleWinRewards!);
-        Assert.Equal((1, 50, "Крепче"), (tower.KeysForEnter, tower.Characters[1].HealthPoints, tower.AllBoosters[0].Dscr));
+        Assert.Equal((1, 50, "Крепче"), (tower.KeysForEnter, tower.Characters[1]!.HealthPoints, tower.AllBoosters[0].Dscr));
         Assert.Same(tower, TowerData.Cache);
 
         ServerSession.End();
