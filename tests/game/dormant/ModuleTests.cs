@@ -1,5 +1,5 @@
 using Varnel.Dormant.Modules.Network;
-using Varnel.Dormant.Modules.Work;
+using Varnel.Dormant.Modules.Running;
 
 namespace Varnel.Game.Tests.Dormant;
 

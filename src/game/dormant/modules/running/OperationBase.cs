@@ -1,4 +1,4 @@
-namespace Varnel.Dormant.Modules.Work;
+namespace Varnel.Dormant.Modules.Running;
 
 /// <summary>An awaitable piece of work, placed in a scene beside <see cref="Operations"/>.</summary>
 public abstract class OperationBase : MBWithLog

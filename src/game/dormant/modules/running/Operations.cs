@@ -1,4 +1,4 @@
-namespace Varnel.Dormant.Modules.Work;
+namespace Varnel.Dormant.Modules.Running;
 
 /// <summary>Makes the operations on its own object runnable from anywhere, by their exact type.</summary>
 public sealed class Operations : Component

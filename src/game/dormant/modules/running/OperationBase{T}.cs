@@ -1,4 +1,4 @@
-namespace Varnel.Dormant.Modules.Work;
+namespace Varnel.Dormant.Modules.Running;
 
 /// <summary>An operation that does its work only when it is given a <typeparamref name="T"/>.</summary>
 public abstract class OperationBase<T> : OperationBase
