@@ -1,4 +1,88 @@
+using Varnel.Battle.Core;
+using Varnel.Guilds;
+using Varnel.Heroes.Squad;
+using Varnel.Shop;
+
 namespace Varnel.Home;
 
 /// <summary>The newer home. It opens at every load of the main scene.</summary>
-public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow;
+public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessageSender
+{
+    private MSystemMessageDisplay _mSystemMessage = null!;
+    private MSceneDependenciesHolder _mSceneDependenciesHolder = null!;
+    private Avatars _avatars = null!;
+
+    public event Action? NeedSend;
+
+    public static string SocialNetworkLink => CommunityLinks.Instance.Channel;
+
+    /// <summary>Executed before the arena panel is displayed.</summary>
+    public ReactiveCommand ArenaButtonClicked { get; } = new();
+
+    public Button ArenaButton => _arenaButton;
+
+    public Button TavernButton => _tavernButton;
+
+    public Button PortalButton => _portalButton;
+
+    public Button ShopButton => _shopButton;
+
+    /// <summary>Leads to the older home; the scene binds it.</summary>
+    public Button SignpostButton => _signpostButton;
+
+    /// <summary>The decoration that moves, for the scene to list with the player's setting.</summary>
+    public SceneObject Sky => _sky;
+
+    public void ShowUserInfo()
+    {
+        _profileAvatarImage.Sprite = _avatars.GetOrDefault(UserInfo.AvatarId);
+        _username.Text = UserInfo.UserName;
+        _rating.Text = $"{UserInfo.Rating}";
+    }
+
+    protected override async Task OnCreation()
+    {
+        _mSystemMessage = await Managers.RequireAsync<MSystemMessageDisplay>();
+        _mSceneDependenciesHolder = await Managers.RequireAsync<MSceneDependenciesHolder>();
+        _avatars = (await Managers.RequireAsync<MConfig>()).Avatars;
+    }
+
+    protected override void OnShowBegin()
+    {
+        ShowPortalBadge();
+        BindButtons();
+        UserInfo.AvatarChanged.Subscribe(_ => ShowUserInfo()).AddTo(ShowtimeDisposables);
+        Observable.FromEvent(handler => UserInfo.Changed += handler, handler => UserInfo.Changed -= handler)
+            .Subscribe(_ => ShowPortalBadge()).AddTo(ShowtimeDisposables);
+        ResourceAddButtons().ForEach(button => button.Clicked += _ => Display<UIPShop>());
+        LobbyRoomHandler.LobbyRoom = null;
+        NeedSend?.Invoke();
+        ShowUserInfo();
+    }
+
+    protected override void OnHideEnd() => ResourceAddButtons().ForEach(button => button.Clicked = null);
+
+    private static List<ResourceAddButton> ResourceAddButtons() => SceneLoader.FindAll<ResourceAddButton>(includeInactive: true);
+
+    private static void Display<TPanel>()
+        where TPanel : UIPanel => UIM.DisplayPanel<TPanel>().Forget();
+
+    private void BindButtons()
+    {
+        Bind(_smithButton, _mSystemMessage.DisplaySectionInDevelopPanel);
+        Bind(_shopButton, Display<UIPShop>);
+        Bind(_arenaButton, OpenArena);
+        Bind(_squadButton, Display<UIPSquad>);
+        Bind(_guildButton, _mSystemMessage.DisplaySectionInDevelopPanel);
+        Bind(_socialNetworkButton, () => Links.Open(SocialNetworkLink));
+    }
+
+    private void Bind(Button button, Action action) => button.OnClickAsObservable().Subscribe(_ => action()).AddTo(ShowtimeDisposables);
+
+    private void OpenArena()
+    {
+        ArenaButtonClicked.Execute(R3.Unit.Default);
+    }
+
+    private void ShowPortalBadge() => _portalNotificationImage.SetActive(!UserInfo.WasFreeHeroTaken);
+}

@@ -1,3 +1,5 @@
+using Varnel.Home.SignIn;
+
 namespace Varnel.GameScenes;
 
 /// <summary>The splash and the remembered sign-in. It also brings in the services that last for the whole run.</summary>
@@ -18,5 +20,14 @@ internal sealed partial class FirstScene : GameScene
     protected override void AddOverlays() => AddScreen<UIPTestLogPanel>(UIPTestLogPanel.Build);
 
     /// <summary>The splash, the sign-in chain and the loading screen.</summary>
-    partial void AddSignIn();
+    private void AddSignIn()
+    {
+        AddService(new FirebaseInit());
+        AddService(new OneSignalPermissionRequester());
+        ViewLayer.AddChild(TitleArt.LoadingView());
+        var splash = ViewLayer.AddChild(CompanyLoadingScreen.Build());
+        var music = AddService(SoundCatalog.Music(SoundCatalog.HomeMusic)).SceneObject.Hidden();
+        AddScreen<UIPLoadingScreen>(UIPLoadingScreen.Build);
+        AddService(new StartLoadingScreensSequencer(splash, music));
+    }
 }

@@ -4,5 +4,54 @@ namespace Varnel.GameScenes;
 
 internal sealed partial class MainScene
 {
-    private partial void AddHome() => AddScreen<UIWMainScene>(UIWMainScene.Build);
+    private PopupLostConnection _lostConnectionPopup = null!;
+    private AgreeDisagreePopup _agreeDisagreePopup = null!;
+    private ItemDescriptionPopup _itemDescriptionPopup = null!;
+
+    private MainSceneWindow OlderHome { get; set; } = null!;
+
+    /// <summary>Shared by the older screens. Its OK both agrees and hides.</summary>
+    private Popup ErrorPopup { get; } = new();
+
+    private Popup LostConnectionPopup => _lostConnectionPopup;
+
+    private AgreeDisagreePopup AgreeDisagreePopup => _agreeDisagreePopup;
+
+    private ItemDescriptionPopup ItemDescriptionPopup => _itemDescriptionPopup;
+
+    private void AddHomes()
+    {
+        AddSharedPopups();
+        OlderHome = new MainSceneWindow(LostConnectionPopup, ErrorPopup);
+        ViewLayer.AddChild(MainSceneWindow.Build(OlderHome));
+        AddScreen<UIWMainScene>(home => UIWMainScene.Build(home).Do(() => Connect(home)));
+    }
+
+    private void Connect(UIWMainScene home)
+    {
+        home.SignpostButton.Clicked.Add(OlderHome.ShowView);
+
+        // A rename in the older profile raises no event.
+        OlderHome.ViewHidden += home.ShowUserInfo;
+        Settings.AnimatedImagesToSwitch.Add(home.Sky);
+    }
+
+    private void AddSharedPopups()
+    {
+        ErrorPopup.Agreed += ErrorPopup.Hide;
+        SceneObject[] popups =
+        [
+            AgreeDisagreePopup.Build(out _agreeDisagreePopup),
+            ItemDescriptionPopup.Build(out _itemDescriptionPopup),
+            PopupLostConnection.Build(out _lostConnectionPopup),
+            Kit.Popup(ErrorPopup, sharedDim: null,
+                Kit.Dialog("Внимание", Kit.Message(ErrorPopup), Kit.Buttons(Kit.AgreeButton(ErrorPopup, "ОК")))),
+        ];
+
+        // Whatever opens one of these may itself be a popup that was added later.
+        foreach (var popup in popups)
+        {
+            TopPopupLayer.AddChild(popup).Require<Popup>().Showed += popup.Transform.SetAsLastSibling;
+        }
+    }
 }

@@ -9,8 +9,7 @@ internal sealed partial class MainScene : SignedInScene
         base.AddFeatures();
         AddService(new MMainScene());
 
-        AddHome();
-        AddOlderHome();
+        AddHomes();
         AddArena();
         AddTower();
         AddLeagues();
@@ -27,10 +26,6 @@ internal sealed partial class MainScene : SignedInScene
         AddServerMessages();
         AddScreen<UIPRewardNotification>(UIPRewardNotification.Build);
     }
-
-    private partial void AddHome();
-
-    partial void AddOlderHome();
 
     partial void AddArena();
 

@@ -1,0 +1,54 @@
+namespace Varnel.Home.SignIn;
+
+/// <summary>What this device remembers of the last sign-in.</summary>
+public static class SignInOptions
+{
+    private const string MemorizeKey = nameof(StoredPrefsEnum.memorizePassword);
+    private const string UserNameKey = nameof(StoredPrefsEnum.userName);
+    private const string PasswordKey = nameof(StoredPrefsEnum.password);
+    private const string GamesServicesKey = nameof(StoredPrefsEnum.lastAuthByGoogle);
+
+    /// <summary>Whether a sign-in is remembered, and replayed at the next start.</summary>
+    public static bool MemorizePassword
+    {
+        get => Prefs.GetBool(MemorizeKey);
+        set => Prefs.SetBool(MemorizeKey, value);
+    }
+
+    /// <summary>Whether the last sign-in went through the games services.</summary>
+    public static bool LastAuthByGoogle
+    {
+        get => Preferences.HasKey(GamesServicesKey);
+        set
+        {
+            if (value)
+            {
+                Prefs.SetBool(GamesServicesKey, true);
+            }
+            else
+            {
+                Preferences.DeleteKey(GamesServicesKey);
+            }
+        }
+    }
+
+    public static string UserName => Preferences.GetString(UserNameKey);
+
+    public static string Password => ProtectedStorage.Get(PasswordKey);
+
+    public static void Remember(string userName, string password)
+    {
+        Preferences.SetString(UserNameKey, userName);
+        ProtectedStorage.Set(PasswordKey, password);
+    }
+
+    /// <summary>Switching it off forgets the name and the password at once.</summary>
+    public static void ToggleMemorizePassword()
+    {
+        MemorizePassword = Prefs.GetInt(MemorizeKey) == 0;
+        if (!MemorizePassword)
+        {
+            Remember("", "");
+        }
+    }
+}
