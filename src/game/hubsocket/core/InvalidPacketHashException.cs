@@ -1,0 +1,3 @@
+namespace SocketCore;
+
+public sealed class InvalidPacketHashException() : Exception("Ошибка проверки хеша");

@@ -1,0 +1,9 @@
+namespace Tessik;
+
+public enum HubConnectionState
+{
+    Disconnected,
+    Connected,
+    Connecting,
+    Reconnecting,
+}
