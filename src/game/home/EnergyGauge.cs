@@ -1,8 +1,12 @@
 namespace Varnel.Home;
 
-/// <summary>Fills the image on its object as far as the player has battle energy.</summary>
-internal sealed class EnergyGauge : Component
+/// <summary>Fills the image on its object as far as the player has battle energy, and hides the refill timer at full energy.</summary>
+internal sealed class EnergyGauge(SceneObject? refillTimer) : Component
 {
-    protected override void OnFrame() =>
-        SceneObject.Require<Image>().FillAmount = (float)UserInfo.BattleEnergy / GameEventTimersHandler.ARENA_BATTLE_ENERGY_MAX;
+    protected override void OnFrame()
+    {
+        var level = (float)UserInfo.BattleEnergy / GameEventTimersHandler.ARENA_BATTLE_ENERGY_MAX;
+        SceneObject.Require<Image>().FillAmount = level;
+        refillTimer?.SetActive(level < 1);
+    }
 }

@@ -39,5 +39,8 @@ public sealed class ErrorLogger : IErrorLogger
         }
     }
 
+    /// <summary>Translates a screen's own text and shows it in the error popup.</summary>
+    public void ShowMessage(string text) => ErrorPopup.Show(Translation.Of(text));
+
     public void LogError(BaseHttpRequestResult result) => Report(result, _lostConnectionQuestionPopup, ErrorPopup);
 }

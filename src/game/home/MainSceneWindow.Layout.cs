@@ -42,7 +42,7 @@ public sealed partial class MainSceneWindow
             Town.Building("old-town/shop", "Магазин", 744, 442, out home._storeButton),
             Town.Building("old-town/map", "Карта", 622, 406, out home._mapButton),
             Town.Building("old-town/wagon", "Боевой пропуск", 359, 452, out home._wagonButton, Badge(out home._battlepassNotification))
-                .Bearing(Timer(GameEventTimerTypes.BeforeEndBattlePassEventTimer), 359, 366),
+                .Bearing(Timer(GameEventTimerTypes.BeforeEndBattlePassEventTimer), 359, 360),
             Town.Building("old-town/chest", "Сундук", 520, 452, out home._chestButton, Badge(out home._chestNotification))
                 .Bearing(Timer(GameEventTimerTypes.DailyTaskTimer), 520, 384),
             Town.Signpost("old-town/signpost", "Новый город", 873, 416, out home._signpostButton),
@@ -55,14 +55,14 @@ public sealed partial class MainSceneWindow
                 ResourceCounter.Pill(ItemTypes.Crystal, withPlus: true).Width(104),
                 ResourceCounter.Pill(ItemTypes.Fragments).Width(92),
                 ResourceCounter.Pill(ItemTypes.MoonDust).Width(92),
-                Town.EnergyPill().Containing(Timer(GameEventTimerTypes.ArenaEnergyTimer).On(Anchor.Bottom, 0, -10)),
+                Town.EnergyPill(Timer(GameEventTimerTypes.ArenaEnergyTimer)),
                 Kit.RoundButton("icons/settings", out home._settingsButton, 36).Named("Settings")),
             Kit.Row(
                 Town.BarButton("icons/squad", "Отряд", out home._squadButton),
                 Town.BarButton("icons/inventory", "Инвентарь", out home._inventoryButton),
                 Town.BarButton("icons/chat", "Чат", out home._chatButton)).Gap(26).At(Anchor.BottomLeft, 24, 24),
             Kit.Row(
-                Kit.Stack(Town.BarButton("icons/send", "Сообщество", out home._telegramPopupShowButton)),
+                Town.BarButton("icons/send", "Сообщество", out home._telegramPopupShowButton),
                 Town.BarButton("icons/user", "Аккаунт", out home._accountButton)).Gap(26).At(Anchor.BottomRight, -24, 24)).Named("View");
 
     private static SceneObject Badge(out SceneObject badge) => Kit.Dot().Hidden().Ref(out badge);

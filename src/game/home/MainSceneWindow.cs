@@ -1,5 +1,7 @@
 using Varnel.Battle.Core;
 using Varnel.Guilds;
+using Varnel.Home.Banners;
+using Varnel.Home.Settings;
 
 namespace Varnel.Home;
 
@@ -7,7 +9,8 @@ namespace Varnel.Home;
 /// The older home. It is active from the load, because the older windows rely on what it sets up; only its view is switched.
 /// Each feature binds its button where it adds its window to the scene.
 /// </summary>
-public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup errorPopup) : Component, IGuildMessageSender
+public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup errorPopup, MSceneDependenciesHolder dependencies)
+    : Component, IGuildMessageSender
 {
     // What the player has looked at lasts for the whole run.
     private static bool _isNewQuestsWereShown;
@@ -44,6 +47,8 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
 
     public Button TowerButton => _towerButton;
 
+    public Button TelegramPopupShowButton => _telegramPopupShowButton;
+
     /// <summary>While it is open, new quests raise no badge.</summary>
     public Component? QuestsWindow { get; set; }
 
@@ -77,6 +82,7 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
     {
         _view.SetActive(true);
         ShowUserInfo();
+        HomeAutoOpen.CheckAutoOpen(dependencies).Forget();
     }
 
     public void HideView()
@@ -96,6 +102,7 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
     protected override void OnStart()
     {
         BindButtons();
+        _telegramPopupShowButton.SceneObject.SetActive(!TelegramScreen.IsDismissed);
         _profileButton.SetSponsorStatus(UserInfo.user?.UserSponsorFrame);
         UserInfo.AvatarChanged.Subscribe(_ => ShowUserInfo()).AddTo(this);
         _gameEventTimersHandler?.DaylyQuestsTimerEnd += OnQuestsTimerEnd;
@@ -121,6 +128,7 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
     {
         _smithButton.Clicked.Add(Notices.ShowSectionInDevelopment);
         _mapButton.Clicked.Add(Notices.ShowSectionInDevelopment);
+        _settingsButton.Clicked.Add(() => UIM.DisplayPanel<UIPSettings>().Forget());
         _wagonButton.Clicked.Add(OpenBattlePass);
         _signpostButton.Clicked.Add(HideView);
     }

@@ -35,12 +35,13 @@ internal static class Town
     /// <summary>The row in the top right corner.</summary>
     public static SceneObject TopBar(params SceneObject[] children) => Kit.Row(children).Gap(14).At(Anchor.TopRight, -11, -10);
 
-    public static SceneObject EnergyPill()
+    /// <param name="refillTimer">Hangs under the pill while energy is missing.</param>
+    public static SceneObject EnergyPill(SceneObject? refillTimer = null)
     {
         var pill = ResourceCounter.Pill(ItemTypes.BattleEnergy, withPlus: true).Width(104);
-        var gauge = pill.AddChild(Kit.Picture(Skin.Fill(BarColor.Blue)).Fill(12, 4, 24, 4).With(new EnergyGauge()));
+        var gauge = pill.AddChild(Kit.Picture(Skin.Fill(BarColor.Blue)).Fill(12, 4, 24, 4).With(new EnergyGauge(refillTimer)));
         gauge.Transform.SiblingIndex = 0;
-        return pill;
+        return refillTimer is null ? pill : pill.Containing(refillTimer.On(Anchor.Bottom, 0, -10));
     }
 
     /// <summary>The shelf of round buttons at the bottom.</summary>

@@ -1,6 +1,9 @@
 using Varnel.Battle.Core;
 using Varnel.Guilds;
 using Varnel.Heroes.Squad;
+using Varnel.Home.Banners;
+using Varnel.Home.Profile;
+using Varnel.Home.Settings;
 using Varnel.Shop;
 
 namespace Varnel.Home;
@@ -58,6 +61,7 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
         LobbyRoomHandler.LobbyRoom = null;
         NeedSend?.Invoke();
         ShowUserInfo();
+        HomeAutoOpen.CheckAutoOpen(_mSceneDependenciesHolder).Forget();
     }
 
     protected override void OnHideEnd() => ResourceAddButtons().ForEach(button => button.Clicked = null);
@@ -70,6 +74,8 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
     private void BindButtons()
     {
         Bind(_smithButton, _mSystemMessage.DisplaySectionInDevelopPanel);
+        Bind(_settingsButton, Display<UIPSettings>);
+        Bind(_profileButton, Display<UIPProfile>);
         Bind(_shopButton, Display<UIPShop>);
         Bind(_arenaButton, OpenArena);
         Bind(_squadButton, Display<UIPSquad>);

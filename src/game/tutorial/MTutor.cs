@@ -21,6 +21,9 @@ public sealed partial class MTutor : Manager<MTutor>
         return TutorStep < TutorStep.Completed;
     }
 
+    /// <summary>Restarts the tutorial at its first step.</summary>
+    public void PlayTutorFirstTime() => TutorConfig.Instance.CurrentTutorStep = default;
+
     protected override Task ManagerInitialization()
     {
         _initializationCompleted = true;

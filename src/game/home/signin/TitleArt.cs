@@ -14,4 +14,11 @@ public static class TitleArt
 
     /// <summary>What stands behind a loading bar.</summary>
     public static SceneObject LoadingView() => Kit.Layer(Backdrop(), Logo(200).On(Anchor.Center, 0, 50));
+
+    /// <summary>The hidden root of a form, with the form on it. Its backdrop covers the start window.</summary>
+    public static SceneObject Form(Component form, string title, params SceneObject[] children) =>
+        Kit.Layer(
+            Backdrop(),
+            Kit.Column(Logo(120).SelfX(Align.Center), Kit.Dialog(title, children)).Gap(26).On(Anchor.Center, 0, 10))
+            .Named(form.GetType().Name).Hidden().With(form);
 }

@@ -13,7 +13,7 @@ internal sealed partial class BattleScene : SignedInScene
         AddBattlefield();
         AddPlacement();
         AddControls();
-        AddSettings();
+        AddSettingsPanels();
         AddServerMessages();
     }
 
@@ -23,6 +23,4 @@ internal sealed partial class BattleScene : SignedInScene
     partial void AddPlacement();
 
     partial void AddControls();
-
-    partial void AddSettings();
 }

@@ -1,4 +1,7 @@
 using Varnel.Home;
+using Varnel.Home.Banners;
+using Varnel.Home.Profile;
+using Varnel.Server.Events;
 
 namespace Varnel.GameScenes;
 
@@ -22,9 +25,19 @@ internal sealed partial class MainScene
     private void AddHomes()
     {
         AddSharedPopups();
-        OlderHome = new MainSceneWindow(LostConnectionPopup, ErrorPopup);
+        OlderHome = new MainSceneWindow(LostConnectionPopup, ErrorPopup, Dependencies);
         ViewLayer.AddChild(MainSceneWindow.Build(OlderHome));
         AddScreen<UIWMainScene>(home => UIWMainScene.Build(home).Do(() => Connect(home)));
+
+        // It lies below the squad builder, which it opens.
+        AddScreen<UIPProfile>(UIPProfile.Build);
+
+        var community = new TelegramScreen(OlderHome.TelegramPopupShowButton.SceneObject);
+        PopupLayer.AddChild(TelegramScreen.Build(community));
+        OlderHome.TelegramPopupShowButton.Clicked.Add(community.Show);
+
+        PopupLayer.AddChild(BannerPopups.TowerOpened(out var towerOpened));
+        Dependencies.EventBannerDisplay = AddService(new EventBannerDisplay([new(GlobalEventType.Tower, TargetStep: 1, towerOpened)]));
     }
 
     private void Connect(UIWMainScene home)

@@ -48,8 +48,4 @@ internal sealed partial class MainScene : SignedInScene
     partial void AddBattlePass();
 
     partial void AddShop();
-
-    partial void AddProfile();
-
-    partial void AddSettings();
 }

@@ -33,7 +33,8 @@ public static partial class UserInfo
     /// <summary>Null before the first sign-in, and until then nothing else here can be read.</summary>
     public static User? user { get; private set; }
 
-    private static User Current => user ?? throw new InvalidOperationException("Nobody has signed in yet");
+    /// <summary>For screens that only a signed-in player reaches.</summary>
+    public static User Current => user ?? throw new InvalidOperationException("Nobody has signed in yet");
 
     public static void Set(User profile)
     {

@@ -84,6 +84,10 @@ public abstract class UIEntity : MBWithLog
 
     protected virtual void OnHideEnd() { }
 
+    /// <summary>Runs the action at every click until hiding begins.</summary>
+    protected void BindWhileShown(Button button, Action action) =>
+        button.OnClickAsObservable().Subscribe(_ => action()).AddTo(ShowtimeDisposables);
+
     protected override void OnCreated() => ReportButtonClicks().Forget();
 
     protected override void OnDisabled()

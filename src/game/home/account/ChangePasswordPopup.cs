@@ -1,0 +1,52 @@
+namespace Varnel.Home.Account;
+
+public sealed class ChangePasswordPopup : Popup
+{
+    private readonly PasswordChangeForm _form = new();
+    private Button _saveButton = null!;
+
+    public static SceneObject Build(out ChangePasswordPopup popup)
+    {
+        popup = new ChangePasswordPopup();
+        return Kit.Popup(popup, sharedDim: null,
+            Kit.Dialog("Смена пароля",
+                popup._form.Build(oldPasswordCanBeShown: true),
+                Kit.Buttons(Kit.DisagreeButton(popup, "Отмена"), Kit.GoButton("Сохранить", out popup._saveButton).MinWidth(120))));
+    }
+
+    public override void SetButtonsInteractable(bool interactable)
+    {
+        base.SetButtonsInteractable(interactable);
+        _saveButton.Interactable = interactable;
+        _form.SetButtonsInteractable(interactable);
+    }
+
+    protected override void OnCreated() => _saveButton.Clicked.Add(Save);
+
+    protected override void OnDisabled() => _form.Clear();
+
+    private void Save()
+    {
+        if (_form.Refusal is { } refusal)
+        {
+            ErrorLogger.Instance.ShowMessage(refusal);
+            return;
+        }
+
+        SetButtonsInteractable(false);
+        _form.Send(OnAnswer);
+    }
+
+    private void OnAnswer(HttpRequestResult result)
+    {
+        SetButtonsInteractable(true);
+        if (!result.IsSuccess)
+        {
+            ErrorLogger.Instance.LogError(result);
+            return;
+        }
+
+        ErrorLogger.Instance.ShowMessage(SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage);
+        Hide();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Varnel.Home.Account;
+
+/// <summary>The three fields of a password change and their rules, for both generations of the screen.</summary>
+internal sealed class PasswordChangeForm
+{
+    private readonly PasswordReveal _oldReveal = new();
+    private readonly PasswordReveal _newReveal = new();
+    private TextField _oldPasswordInputField = null!;
+    private TextField _newPasswordInputField = null!;
+    private TextField _newPasswordRepeatInputField = null!;
+
+    /// <summary>Why the form cannot be sent; null when it can.</summary>
+    public string? Refusal =>
+        Array.Exists(Fields, input => string.IsNullOrWhiteSpace(input.Text)) ? SystemMessageConfig.Instance.InputAllFieldsMessage
+        : _newPasswordInputField.Text != _newPasswordRepeatInputField.Text ? SystemMessageConfig.Instance.PasswordNeedsToBeTheSameMessage
+        : null;
+
+    private TextField[] Fields => [_oldPasswordInputField, _newPasswordInputField, _newPasswordRepeatInputField];
+
+    public SceneObject Build(bool oldPasswordCanBeShown) =>
+        Kit.Column(
+            oldPasswordCanBeShown
+                ? _oldReveal.Field("Текущий пароль", out _oldPasswordInputField)
+                : Kit.PasswordField("Текущий пароль", out _oldPasswordInputField),
+            _newReveal.Field("Новый пароль", out _newPasswordInputField),
+            _newReveal.Field("Повторите новый пароль", out _newPasswordRepeatInputField)).Gap(10);
+
+    public void Send(WebResponseDelegate onResult) =>
+        WebRequests.ChangePassword(new ChangePasswordQueryModel(_newPasswordInputField.Text, _oldPasswordInputField.Text), onResult);
+
+    public void SetButtonsInteractable(bool interactable) =>
+        _oldReveal.Buttons.Concat(_newReveal.Buttons).ForEach(button => button.Interactable = interactable);
+
+    public void Clear()
+    {
+        Fields.ForEach(input => input.Text = "");
+        _oldReveal.Mask();
+        _newReveal.Mask();
+    }
+}
