@@ -1,3 +1,4 @@
+using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
 using Varnel.Guilds;
 using Varnel.Heroes.Squad;
@@ -88,6 +89,7 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
     private void OpenArena()
     {
         ArenaButtonClicked.Execute(R3.Unit.Default);
+        Display<UIPArena>();
     }
 
     private void ShowPortalBadge() => _portalNotificationImage.SetActive(!UserInfo.WasFreeHeroTaken);

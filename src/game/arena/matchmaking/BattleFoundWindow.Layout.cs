@@ -16,10 +16,10 @@ public sealed partial class BattleFoundWindow
     public static SceneObject Build(out BattleFoundWindow window)
     {
         window = new BattleFoundWindow();
-        return Kit.Page("Противник найден", out _,
+        return Kit.Page("Противник найден", out var back,
                 Kit.Spacer(),
                 Kit.Row(FighterSummary.Build(out window._player), Kit.Spacer(), FighterSummary.Build(out window._opponent))
-                    .Containing(Kit.Icon("icons/arena", 76).At(Anchor.Center)),
+                    .Containing(Kit.Icon("icons/power", 76).At(Anchor.Center)),
                 Kit.Banner(
                     Kit.Heading("Награда за победу"),
                     Kit.Amount(out window._rewardRatingIcon, out window._rewardRating),
@@ -29,8 +29,8 @@ public sealed partial class BattleFoundWindow
                     Kit.PlainButton("Сменить отряд", out _),
                     Kit.PlainButton("Другой противник", out _),
                     Kit.GoButton("В бой", out _),
-                    Kit.PlainButton("Рейтинг", out _)))
-            .WithBackdrop(BackGroundRegular).Find(out window._backGround).With(new Group { Interactable = false })
+                    Kit.PlainButton("Рейтинг", out _)).With(new Group { Interactable = false }))
+            .WithBackdrop(BackGroundRegular).Find(out window._backGround).Do(() => back.Interactable = false)
             .Named(nameof(BattleFoundWindow)).Hidden().With(window);
     }
 }

@@ -15,7 +15,7 @@ public sealed class UIEUnitInfo : Component
     private Label _playerLevelText = null!;
     private Label _opponentLevelText = null!;
 
-    public static Template<UIEUnitInfo> Template { get; } = Engine.Template.Of<UIEUnitInfo>(Build);
+    public static Template<UIEUnitInfo> Template { get; } = Engine.Objects.Template.Of<UIEUnitInfo>(Build);
 
     public void SetInfo(bool player, Sprite? sprite, int level, bool hasDoubleSize)
     {

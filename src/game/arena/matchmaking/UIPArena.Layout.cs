@@ -20,13 +20,13 @@ public sealed partial class UIPArena
     private Button _cancelBattleButton = null!;
 
     public static SceneObject Build(UIPArena arena) =>
-        Kit.Page("Арена", out arena._backButton).WithBackdrop("backdrops/arena", dimmed: false).Containing(
+        Kit.Page("Арена", out arena._backButton).WithBackdrop("backdrops/arena").Containing(
             arena._playerPedestals.Build(),
             arena._opponentPedestals.Build(),
             Fighter(out arena._icon, out arena._userNameText, out arena._ratingText).OnPicture(236, 104).Ref(out arena._playerInfoParent),
             Kit.Layer(
                     Fighter(out arena._opponentIcon, out arena._opponentUserNameText, out arena._opponentRatingText).OnPicture(724, 104),
-                    Kit.Box(Kit.Rays(Theme.Gold, 190), Kit.Icon("icons/arena", 84).At(Anchor.Center)).OnPicture(480, 108))
+                    Kit.Box(Kit.Rays(Theme.Gold, 190), Kit.Icon("icons/power", 84).At(Anchor.Center)).OnPicture(480, 108))
                 .With(new Group(), out arena._opponentInfo).Hidden(),
             Kit.Row(
                     Kit.PlainButton("Отряд", out arena._squadButton).Width(130),
