@@ -1,23 +1,78 @@
+using Varnel.Home;
+using Varnel.Server.Items;
+using Varnel.Server.Player;
+
 namespace Varnel.Journeys.Home;
 
 public class HomeTests
 {
+    private const string LatestEvents = "GlobalEvent/RequestLatestEventData";
+
     [Fact]
-    public void The_signposts_join_the_two_homes()
+    public void The_signposts_join_two_homes_that_follow_the_players_state()
     {
         using var world = new World();
-        world.Register("Мирослава").WithQuietHome().WithRating(1248);
+        world.Register("Мирослава").WithQuietHome().WithRating(1248).WithBalance(ItemTypes.BattleEnergy, 8);
         world.Play(game =>
         {
             game.SignIn("Мирослава");
             game.Seconds(1);
             game.Picture("home/newer");
-            game.GoToOldTown();
-            game.Seconds(2);
-            game.Picture("home/older");
-            game.Click("Новый город");
+            Assert.Single(world.BodiesOf(LatestEvents));
+            Assert.True(game.Sees("1248") && game.Sees("8/10") && game.Sees("Онлайн: 1 / 0"));
+
+            UserInfo.AddResource(ItemTypes.BattleEnergy, -1);
+            game.WaitFor("7/10", withinSeconds: 0.1);
+            game.Click("CrystalIcon");
+            game.SettledPicture("item-description");
+            game.Click("ОК");
             game.Click("Гильдия");
-            game.WaitFor("в разработке");
+            game.Acknowledge("в разработке", "Понятно");
+
+            game.GoToOldTown();
+            game.Seconds(1.5);
+            game.Picture("home/older");
+            game.Click("Карта");
+            game.Acknowledge("в разработке", "Понятно");
+            game.Click("Новый город");
+
+            world.Answer("Account/GetAccountsOnline", 200, """{"Online":120,"InBattle":35}""");
+            game.WaitFor("Онлайн: 120 / 35", withinSeconds: 60);
+            Assert.Equal(2, world.BodiesOf("Account/GetAccountsOnline").Count);
+        });
+    }
+
+    [Fact]
+    public void A_banner_shows_once_and_a_dismissed_invitation_stays_away()
+    {
+        using var world = new World();
+        world.Register("Ольга").WithQuietHome();
+        world.Answer(LatestEvents, 200, """[{"GlobalEventType":2,"GlobalEventProgress":[{"EventId":7,"Step":1,"NotifyRequired":true}]}]""");
+        world.Play(game =>
+        {
+            var opened = new List<string>();
+            Links.Opened += address => opened.Add(address.OriginalString);
+            game.SignIn("Ольга");
+            game.SettledPicture("banner");
+            game.Acknowledge("Башня открыта!", "Понятно");
+            Assert.Equal(["""{"GlobalEventId":7,"StepId":1}"""], world.BodiesOf("GlobalEvent/OnSeenBanner"));
+
+            game.GoToOldTown();
+            game.Click("Сообщество");
+            game.Click("Чат игроков");
+            game.Click("Больше не показывать");
+            game.SettledPicture("community");
+            game.Click("Close");
+            Assert.Equal([CommunityLinks.Instance.Chat], opened);
+            Assert.False(game.Sees("Сообщество"));
+        });
+
+        Assert.Equal("""{"displayedBanners":["2_1"]}""", File.ReadAllText(Path.Combine(world.FolderOf("device"), "cache", "banners.json")));
+        world.Play(game =>
+        {
+            game.WaitForHome();
+            game.GoToOldTown();
+            Assert.False(game.Sees("Башня открыта!") || game.Sees("Сообщество"));
         });
     }
 }
