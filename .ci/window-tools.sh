@@ -114,6 +114,11 @@ point_at() { xdotool mousemove "$1" "$2"; }
 
 click() { xdotool mousemove "$1" "$2" click 1; }
 
+has_clicked() { click "$1" "$2" && has_logged "$3"; }
+
+# click_until_logged X Y TEXT: for a button that something covers for a while.
+click_until_logged() { await "a click makes the log say \"$3\"" has_clicked "$@"; }
+
 type_text() { xdotool type -- "$1"; }
 
 press() { xdotool key "$1"; }

@@ -27,7 +27,7 @@ public sealed class LoadingBar : Component
     {
         bar = new LoadingBar();
         var root = Kit.Column(Kit.Outlined("Загрузка..."), Kit.ProgressBar(out bar._fillImage, out bar._precentText))
-            .Width(420).At(Anchor.Bottom, 0, 44).With(bar);
+            .Width(420).At(Anchor.Bottom, 0, 22).With(bar);
         bar.Value = MinFillAmount;
         return root;
     }

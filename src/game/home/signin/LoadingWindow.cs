@@ -7,7 +7,7 @@ public sealed class LoadingWindow(Popup lostConnectionPopup, Popup errorPopup) :
     private LoadingBar _bar = null!;
 
     public static SceneObject Build(LoadingWindow window) =>
-        TitleArt.LoadingView().Containing(LoadingBar.Build(out window._bar)).Named(nameof(LoadingWindow)).With(window);
+        TitleArt.View().Containing(LoadingBar.Build(out window._bar)).Named(nameof(LoadingWindow)).With(window);
 
     public void Show() => SetShown(true);
 

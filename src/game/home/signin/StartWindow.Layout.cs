@@ -7,9 +7,7 @@ public sealed partial class StartWindow
     private Button _signInWithGooglePlayButton = null!;
 
     public static SceneObject Build(StartWindow window) =>
-        Kit.Layer(
-            TitleArt.Backdrop(),
-            TitleArt.Logo(200).On(Anchor.Center, 0, 100),
+        TitleArt.View().Containing(
             Kit.Column(
                 Kit.GoButton("Быстрый вход", out window._signInWithGooglePlayButton).Height(44),
                 Kit.PlainButton("Вход по паролю", out window._signInButton).Height(38),

@@ -24,7 +24,7 @@ internal sealed partial class FirstScene : GameScene
     {
         AddService(new FirebaseInit());
         AddService(new OneSignalPermissionRequester());
-        ViewLayer.AddChild(TitleArt.LoadingView());
+        ViewLayer.AddChild(TitleArt.View());
         var splash = ViewLayer.AddChild(CompanyLoadingScreen.Build());
         var music = AddService(SoundCatalog.Music(SoundCatalog.HomeMusic)).SceneObject.Hidden();
         AddScreen<UIPLoadingScreen>(UIPLoadingScreen.Build);
