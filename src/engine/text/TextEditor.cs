@@ -1,11 +1,15 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Varnel.Engine.Text;
 
 /// <summary>The text, caret and selection of a field, and the edits that keys make to them.</summary>
-internal sealed class TextEditor
+internal sealed partial class TextEditor
 {
     public string Text { get; private set; } = "";
+
+    /// <summary>Whether the caret steps over the tag of an inline picture as over one character.</summary>
+    public bool KeepsPicturesWhole { get; set; }
 
     public int Caret { get; private set; }
 
@@ -19,6 +23,11 @@ internal sealed class TextEditor
     public bool HasSelection => Caret != Anchor;
 
     public string Selection => Text[SelectionStart..SelectionEnd];
+
+    [GeneratedRegex("<sprite=[0-9]+>")]
+    private static partial Regex PictureTag { get; }
+
+    private IEnumerable<Match> Pictures => KeepsPicturesWhole ? PictureTag.Matches(Text) : [];
 
     public void SetText(string text)
     {
@@ -75,14 +84,15 @@ internal sealed class TextEditor
 
     private int Previous(bool byWord) => byWord
         ? Text.AsSpan(0, Caret).TrimEnd().LastIndexOfAny(' ', '\n') + 1
-        : StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < Caret);
+        : Pictures.FirstOrDefault(tag => tag.Index + tag.Length == Caret)?.Index
+            ?? StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < Caret);
 
     private int Next(bool byWord)
     {
         var rest = Text.AsSpan(Caret);
         if (!byWord)
         {
-            return Caret + StringInfo.GetNextTextElementLength(rest);
+            return Caret + (Pictures.FirstOrDefault(tag => tag.Index == Caret)?.Length ?? StringInfo.GetNextTextElementLength(rest));
         }
 
         var wordEnd = rest.IndexOfAny(' ', '\n');

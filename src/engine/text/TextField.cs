@@ -28,6 +28,13 @@ public sealed class TextField : Control, IDragHandler, IKeyboardHandler
     /// <summary>A label of the same size that scrolls with the text, for an owner that shows it with highlights.</summary>
     public Label? Overlay { get; set; }
 
+    /// <summary>Shows <c>sprite</c> tags as their pictures, and edits each as one character.</summary>
+    public bool ShowsPictures
+    {
+        get => _editor.KeepsPicturesWhole;
+        set => (_editor.KeepsPicturesWhole, Label.Literal) = (value, !value);
+    }
+
     /// <summary>The most characters that can be typed or pasted; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 

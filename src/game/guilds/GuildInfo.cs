@@ -44,6 +44,13 @@ public sealed class GuildInfo
 
     public bool Exist => Id > 0;
 
+    [JsonIgnore]
+    public bool IsLedByReader => Exist && GuildNobilityType == GuildNobilityEnum.Duke;
+
+    /// <summary>Whether the reader may handle applications and change the ranks of others.</summary>
+    [JsonIgnore]
+    public bool IsRunByReader => Exist && GuildNobilityType is GuildNobilityEnum.Duke or GuildNobilityEnum.Graph;
+
     public GuildInfo Clone() => (GuildInfo)MemberwiseClone();
 
     public void Merge(string name, string slogan, string emblemCode, int permissionRating, GuildTypeEnum guildType, int maxMembers)

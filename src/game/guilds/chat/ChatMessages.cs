@@ -18,6 +18,9 @@ public sealed class ChatMessages
 
     public event Action<ChatMessageModel>? ChatMessageReceived;
     public event Action<ChatMessageModel>? GuildMessageReceived;
+    /// <summary>The guild channel was replaced by that of a guild which the player has just joined or founded.</summary>
+    public event Action? GuildMessagesReloaded;
+
     public event Action<int>? ChallengesCountChanged;
 
     /// <summary>Null when no message is pinned any more.</summary>
@@ -44,6 +47,9 @@ public sealed class ChatMessages
     public static ChatMessages Get() => _instance ??= new ChatMessages();
 
     public ChatUser? GetChatUser(int userId) => ChatUsers.Find(user => user.UserId == userId);
+
+    /// <summary>The participant who wrote a message, registered now if need be.</summary>
+    public ChatUser AuthorOf(ChatMessageModel message) => GetChatUser(message.UserId) ?? SetChatUser(message.UserId, message.UserName);
 
     /// <summary>Adds a participant with a random colour, whether or not there is one with this id.</summary>
     public ChatUser SetChatUser(int userId, string userName)
@@ -72,7 +78,7 @@ public sealed class ChatMessages
 
             if (!ClosesChallenge(message))
             {
-                RegisterAuthor(message);
+                AuthorOf(message);
                 GuildChatMessages.Add(message);
             }
         }
@@ -84,6 +90,7 @@ public sealed class ChatMessages
     public void RefreshGuildLastMessages() => WebRequests.GetGuildLastMessages(result =>
     {
         SetLastMessages(result.Data);
+        GuildMessagesReloaded?.Invoke();
         result.OnSuccess(RefreshChallangesCount);
     });
 
@@ -102,7 +109,8 @@ public sealed class ChatMessages
 
     private static bool OpensChallenge(ChatMessageModel message) => message.GuildEventType == GuildEventTypesEnum.MemberWasChallenged;
 
-    private static bool ClosesChallenge(ChatMessageModel message) =>
+    /// <summary>True for the events that are never shown.</summary>
+    internal static bool ClosesChallenge(ChatMessageModel message) =>
         message.GuildEventType is GuildEventTypesEnum.MemberCanceledChallenge or GuildEventTypesEnum.MemberRejectedChallenge;
 
     // The hub is up before the profile, and with it the black list, has arrived.
@@ -174,18 +182,10 @@ public sealed class ChatMessages
             return false;
         }
 
-        RegisterAuthor(message);
+        AuthorOf(message);
         channel.Add(message);
         channel.RemoveRange(0, Math.Max(channel.Count - MAX_MESSAGE_QTY, 0));
         return true;
-    }
-
-    private void RegisterAuthor(ChatMessageModel message)
-    {
-        if (GetChatUser(message.UserId) is null)
-        {
-            SetChatUser(message.UserId, message.UserName);
-        }
     }
 
     private void OnNailedIdReceived(int messageId)

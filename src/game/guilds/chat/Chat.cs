@@ -1,0 +1,143 @@
+using Varnel.Guilds.Practice;
+
+namespace Varnel.Guilds.Chat;
+
+/// <summary>One channel of the older chat. A message is drawn when the hub delivers it, the player's own too.</summary>
+public sealed partial class Chat : Component
+{
+    private readonly ChatMessages _chatMessages = ChatMessages.Get();
+    private readonly ChatMessagesVisual _chatMessagesVisual;
+    private readonly ChatUserMenu _chatUserMenu;
+    private readonly TrainingBattlePopup _trainingBattlePopup;
+    private readonly bool _isGuildChat;
+
+    private ChatInputVisual _chatInputVisual = null!;
+    private ChatMentions? _chatMentions;
+    private NailedMessage? _nailedMessage;
+
+    private Chat(bool isGuildChat, ChatMessagesVisual list, ChatUserMenu menu, TrainingBattlePopup trainingBattlePopup) =>
+        (_isGuildChat, _chatMessagesVisual, _chatUserMenu, _trainingBattlePopup) = (isGuildChat, list, menu, trainingBattlePopup);
+
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        _chatMessagesVisual.Show();
+    }
+
+    public void Hide()
+    {
+        _chatMessagesVisual.Hide();
+        _chatUserMenu.Hide();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnCreated()
+    {
+        var chatInput = new ChatInput(_chatInputVisual, _chatMessages.ChatUsers);
+        if (_chatMentions is not null)
+        {
+            chatInput.PossiblePartOfMentionDetected += _chatMentions.ShowSuitableUsers;
+            _chatMentions.ChatMentionClicked += chatInput.AddMension;
+        }
+
+        if (_isGuildChat)
+        {
+            _chatMessages.GuildMessageReceived += OnChatMessageReceived;
+            _chatMessages.GuildMessagesReloaded += Replay;
+            _chatMessages.NailedMessageChanged += OnNailedMessageChanged;
+        }
+        else
+        {
+            _chatMessages.ChatMessageReceived += OnChatMessageReceived;
+        }
+
+        _chatInputVisual.SendMessageButtonClicked += OnSendMessageButtonClicked;
+        _chatMessagesVisual.ChatMessageClicked += OnChatMessageClicked;
+        _chatUserMenu.UserAddedToBlackList += OnUserAddedToBlackList;
+        Replay();
+    }
+
+    protected override void OnEnabled() => MarkSeen();
+
+    protected override void OnDestroyed()
+    {
+        _chatMessages.GuildMessageReceived -= OnChatMessageReceived;
+        _chatMessages.GuildMessagesReloaded -= Replay;
+        _chatMessages.NailedMessageChanged -= OnNailedMessageChanged;
+        _chatMessages.ChatMessageReceived -= OnChatMessageReceived;
+    }
+
+    private void Replay()
+    {
+        // The store keeps what it had from a player who was blocked since.
+        var stored = _isGuildChat ? _chatMessages.GuildChatMessages : _chatMessages.MainChatMessages;
+        _chatMessagesVisual.Clear();
+        stored.Where(message => !UserInfo.BlackList.Contains(message.UserId))
+            .ForEach(message => _chatMessagesVisual.AddMessage(message, firstInvocation: true));
+        _nailedMessage?.Init();
+    }
+
+    private void MarkSeen()
+    {
+        if (_isGuildChat)
+        {
+            _chatMessages.SawAllGuildMessages();
+        }
+        else
+        {
+            _chatMessages.SawAllMessages();
+        }
+    }
+
+    private void OnChatMessageReceived(ChatMessageModel message)
+    {
+        if (!ChatMessages.ClosesChallenge(message))
+        {
+            _chatMessagesVisual.AddMessage(message, firstInvocation: false);
+        }
+
+        if (SceneObject.IsActive)
+        {
+            MarkSeen();
+        }
+    }
+
+    private void OnNailedMessageChanged(ChatMessageModel? message)
+    {
+        _chatMessagesVisual.KeepNewestInView();
+        _nailedMessage?.OnNailedMessageChangedRecieved(message);
+    }
+
+    private void OnSendMessageButtonClicked(string text)
+    {
+        var message = new ChatMessageModel(text, targetUserId: 0);
+        if (_isGuildChat)
+        {
+            WSChat.SendGuildMessage(message);
+        }
+        else
+        {
+            WSChat.SendChatMessage(message);
+        }
+
+        _chatMessagesVisual.ShowNewest();
+    }
+
+    private void OnChatMessageClicked(ChatMessageModel message, ChatUser chatUser)
+    {
+        if (message.GuildEventType == GuildEventTypesEnum.MemberWasChallenged)
+        {
+            _trainingBattlePopup.Show();
+        }
+        else
+        {
+            _chatUserMenu.Show(message, chatUser, nailed: false);
+        }
+    }
+
+    private void OnUserAddedToBlackList(int userId)
+    {
+        WSChat.AddToBlackList(userId);
+        _chatMessagesVisual.RemoveUserMessages(userId);
+    }
+}

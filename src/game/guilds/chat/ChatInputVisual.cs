@@ -1,0 +1,75 @@
+namespace Varnel.Guilds.Chat;
+
+/// <summary>The line in which a message is written. The player edits an invisible plain text and sees a rich one laid over it.</summary>
+public sealed class ChatInputVisual : Component
+{
+    private TextField _inputFieldHidden = null!;
+    private Label _inputFieldText = null!;
+    private Button _sendMessageButton = null!;
+    private Button _emojiButton = null!;
+    private ChatEmojiPicker _chatEmojiPicker = null!;
+
+    /// <summary>Carries the plain text, which is never blank.</summary>
+    public event Action<string>? SendMessageButtonClicked;
+
+    /// <summary>Carries the plain text and the caret's place in it.</summary>
+    public event Action<string, int>? ValueChanged;
+
+    public static SceneObject Build(out ChatInputVisual input)
+    {
+        input = new ChatInputVisual();
+        var root = Kit.Row(
+            Kit.Field("Ваше сообщение", out var field).Grow(),
+            Kit.IconButton("icons/emoji", out input._emojiButton, size: 30).Named("Emoji"),
+            Kit.RoundButton("icons/send", out input._sendMessageButton, size: 34, ButtonKind.Go).Named("Send"),
+            ChatEmojiPicker.Build(out input._chatEmojiPicker).At(Anchor.BottomRight, -12, 42));
+
+        field.Label.Transform.Parent?.SceneObject.AddChild(Kit.Value(Theme.Input, out input._inputFieldText).Fill());
+        field.Label.Color = Color.Clear;
+        (field.Overlay, field.ShowsPictures, field.CharacterLimit) = (input._inputFieldText, true, ChatText.MaxLength);
+        input._inputFieldHidden = field;
+        return root.Gap(6).With(input);
+    }
+
+    public void SetTextFieldValue(string richText) => _inputFieldText.Text = richText;
+
+    /// <summary>Raises nothing, and lets the player type on from the caret.</summary>
+    public void SetHiddenTextFieldValue(string text, int caret)
+    {
+        _inputFieldHidden.SetWithoutNotify(text);
+        _inputFieldHidden.CaretPosition = caret;
+        _inputFieldHidden.Focus();
+    }
+
+    protected override void OnCreated()
+    {
+        _inputFieldHidden.Changed.Add(text => ValueChanged?.Invoke(text, _inputFieldHidden.CaretPosition));
+        _inputFieldHidden.Submitted.Add(_ => OnSendMessageButtonClicked());
+        _sendMessageButton.Clicked.Add(OnSendMessageButtonClicked);
+        _emojiButton.Clicked.Add(_chatEmojiPicker.ShowHide);
+        _chatEmojiPicker.EmojiButtonClicked += OnEmojiButtonClicked;
+    }
+
+    private void OnEmojiButtonClicked(int index)
+    {
+        var text = _inputFieldHidden.Text + ChatText.EmojiTag(index);
+        if (text.Length <= ChatText.MaxLength)
+        {
+            _inputFieldHidden.Text = text;
+        }
+
+        _inputFieldHidden.Focus();
+    }
+
+    private void OnSendMessageButtonClicked()
+    {
+        if (!string.IsNullOrWhiteSpace(_inputFieldHidden.Text))
+        {
+            SendMessageButtonClicked?.Invoke(_inputFieldHidden.Text);
+        }
+
+        _inputFieldHidden.Text = "";
+        _inputFieldHidden.Focus();
+        _chatEmojiPicker.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Varnel.Guilds.Chat;
+
+/// <summary>The banner with the guild's pinned message. It changes only when the hub has confirmed a pin.</summary>
+public sealed class NailedMessage(ChatMessagesVisual chatMessagesVisual, ChatUserMenu chatUserMenu) : Component, IClickHandler
+{
+    /// <summary>The message id that unpins.</summary>
+    public const int Nothing = 0;
+
+    private readonly ChatMessages _chatMessages = ChatMessages.Get();
+
+    private Transform _wrapper = null!;
+    private ChatMessageModel? _message;
+
+    public static void Nail(int messageId) => WSChat.SendNailedId(messageId);
+
+    public SceneObject Build() =>
+        Kit.Row(Kit.Icon("icons/pin", 20), Kit.Column().Ref(out _wrapper).Grow())
+            .Framed(Skin.RowHighlighted).Pad(10, 4).Gap(0).Blocking().Named(nameof(NailedMessage)).Hidden().With(this);
+
+    /// <summary>Shows the message that the store holds as pinned.</summary>
+    public void Init() => OnNailedMessageChangedRecieved(_chatMessages.GuildChatMessages.Find(message => message.Nailed));
+
+    public void OnNailedMessageChangedRecieved(ChatMessageModel? message)
+    {
+        _message = message;
+        _wrapper.SceneObject.DestroyChildren();
+        SceneObject.SetActive(message is not null);
+        if (message is not null)
+        {
+            chatMessagesVisual.InitMessage(message, _chatMessages.AuthorOf(message), _wrapper).Clicked += OpenMenu;
+        }
+    }
+
+    public void OnClick(PointerEvent pointer) => OpenMenu();
+
+    private void OpenMenu()
+    {
+        if (_message is not null && UserInfo.Guild.IsLedByReader)
+        {
+            chatUserMenu.Show(_message, _chatMessages.AuthorOf(_message), nailed: true);
+        }
+    }
+}
