@@ -1,5 +1,3 @@
-using Varnel.Home;
-
 namespace Varnel.Guilds.Practice;
 
 /// <summary>The invitations to practice fights that the player has received.</summary>
@@ -50,9 +48,9 @@ public sealed class TrainingBattlePopup : Popup
         WSBattle.StartBattleReceived -= OnStartBattle;
     }
 
-    private void ShowOfferings(List<TrainingBattleOfferingModel>? offers)
+    private void ShowOfferings(List<TrainingBattleOfferingModel> offers)
     {
-        if (offers is null or [])
+        if (offers.Count == 0)
         {
             GuildErrors.Show(NO_CHALLENGE_MESSAGE);
             return;

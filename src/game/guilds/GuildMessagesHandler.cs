@@ -1,0 +1,143 @@
+using Varnel.Guilds.Chat;
+
+namespace Varnel.Guilds;
+
+/// <summary>
+/// Follows the player's membership for the whole run, and shows the notices about it. One that arrives during a battle waits for the home.
+/// </summary>
+public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHandler>
+{
+    private readonly Queue<ChatMessageModel> _messages = new();
+
+    private IReadOnlyList<IGuildMessageSender>? _messageSenders;
+    private IGuildStateUpdateable? _guildScreen;
+    private int _scene;
+
+    private bool IsAtHome => SceneLoader.ActiveIndex == _scene;
+
+    /// <summary>Only the first call's senders count, so the profile's pending message is offered once in a run.</summary>
+    public void Init(IGuildStateUpdateable guildScreen, params IReadOnlyList<IGuildMessageSender> senders)
+    {
+        (_scene, _guildScreen) = (SceneLoader.ActiveIndex, guildScreen);
+        if (_messageSenders is null)
+        {
+            _messageSenders = senders;
+            senders.ForEach(sender => sender.NeedSend += OnNeedSend);
+            WSChat.GuildMessageReceived += TrySend;
+        }
+
+        SendMessages();
+    }
+
+    protected override void OnDestroyed()
+    {
+        ReleaseSenders();
+        WSChat.GuildMessageReceived -= TrySend;
+    }
+
+    private void ReleaseSenders() => _messageSenders?.ForEach(sender => sender.NeedSend -= OnNeedSend);
+
+    private void OnNeedSend()
+    {
+        ReleaseSenders();
+        if (!string.IsNullOrWhiteSpace(UserInfo.GuildMessage))
+        {
+            Send(UserInfo.GuildMessage);
+        }
+    }
+
+    private void TrySend(ChatMessageModel message)
+    {
+        if (message.TargetUserId != UserInfo.Id)
+        {
+            return;
+        }
+
+        if (message.GuildEventType == GuildEventTypesEnum.MemberWasKicked)
+        {
+            OnExpelled(message);
+        }
+        else if (message.GuildEventType == GuildEventTypesEnum.UserJoin && message.UserId != UserInfo.Id)
+        {
+            OnAdmitted();
+        }
+    }
+
+    private void OnExpelled(ChatMessageModel notice)
+    {
+        UserInfo.Guild.SetEmpty();
+        if (IsAtHome)
+        {
+            Send(notice.Message);
+        }
+        else
+        {
+            _messages.Enqueue(notice);
+        }
+    }
+
+    // The event does not say which guild has accepted the application, and the guild screen may be showing another one, or none.
+    private void OnAdmitted() => WebRequests.GetAnotherUserProfile(UserInfo.Id, result =>
+    {
+        if (result.Data is { Guild.Exist: true } profile && profile.Id == UserInfo.Id && !UserInfo.Guild.Exist)
+        {
+            UserInfo.SetGuild(profile.Guild);
+            UpdateGuildScreen();
+        }
+    });
+
+    private void SendMessages()
+    {
+        if (!IsAtHome || !_messages.TryPeek(out var notice))
+        {
+            return;
+        }
+
+        if (string.IsNullOrWhiteSpace(notice.Message))
+        {
+            ShowNext();
+        }
+        else
+        {
+            Send(notice.Message, followUp: ShowNext);
+        }
+    }
+
+    private void ShowNext()
+    {
+        _messages.TryDequeue(out _);
+        SendMessages();
+        UpdateGuildScreen();
+    }
+
+    private void UpdateGuildScreen()
+    {
+        if (IsAtHome)
+        {
+            _guildScreen?.GuildUpdate();
+        }
+    }
+
+    private void Send(string? text, Action? followUp = null)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Error("Пустое сообщение");
+            return;
+        }
+
+        var popup = GuildErrors.Logger.ErrorPopup;
+        popup.Show(ChatText.OfName(text));
+        popup.Hided += Confirm;
+
+        void Confirm()
+        {
+            popup.Hided -= Confirm;
+            WebRequests.SendGuildApplicationChecked(popup.Reporting(() =>
+            {
+                Log.Info("SendGuildApplicationChecked");
+                followUp?.Invoke();
+            }));
+        }
+    }
+}

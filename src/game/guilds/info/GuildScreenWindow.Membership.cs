@@ -1,0 +1,79 @@
+using Varnel.Guilds.Chat;
+
+namespace Varnel.Guilds.Info;
+
+// Joining and leaving.
+public sealed partial class GuildScreenWindow
+{
+    private const string LeaveMainMessage = "ВЫ ХОТИТЕ ПОКИНУТЬ ГИЛЬДИЮ?";
+    private const string LeaveDukeMessage = "Вы уверены что хотите выйти? Вы потеряете главенство в гильдии.";
+    private const string LeaveNoDukeMessage = "Вы уверены что хотите покинуть гильдию?";
+    private const string YouAlreadyInGuildText = "Вы уже состоите в гильдии! ";
+
+    private AgreeDisagreePopup _agreeDisagree = null!;
+
+    private static void Announce(GuildEventTypesEnum guildEvent) =>
+        WSChat.SendGuildSpecialMessage(guildEvent, UserInfo.Id, UserInfo.UserName);
+
+    private void OnJoinButtonClick()
+    {
+        if (MyGuild.Exist)
+        {
+            // The guild that was left must hear of it even if the new one refuses the player.
+            AskToLeave(YouAlreadyInGuildText.Translated(), afterLeaving: () => SendJoinGuild(onFailure: () =>
+            {
+                WSChat.UpdateGuild();
+                Updated?.Invoke();
+            }));
+        }
+        else
+        {
+            SendJoinGuild();
+        }
+    }
+
+    private void OnLeaveButtonClick() => AskToLeave(prefix: "", afterLeaving: () => UpdateGuildsAndSendWSChat("Leave"));
+
+    private void SendJoinGuild(Action? onFailure = null)
+    {
+        if (_guild is not null)
+        {
+            WebRequests.JoinGuild(_guild.GuildInfo.Id, this.Reporting(OnJoined, onFailure));
+        }
+    }
+
+    // The answer is the same for an application to a closed guild; the server then drops the event.
+    private void OnJoined()
+    {
+        Announce(GuildEventTypesEnum.UserJoin);
+        UpdateGuildsAndSendWSChat("Join");
+    }
+
+    private void AskToLeave(string prefix, Action afterLeaving)
+    {
+        var warning = MyGuild.IsLedByReader ? LeaveDukeMessage : LeaveNoDukeMessage;
+        _agreeDisagree.Agreed += Leave;
+        _agreeDisagree.Disagreed += Unsubscribe;
+        _agreeDisagree.Show(LeaveMainMessage.Translated(), prefix + warning.Translated());
+
+        void Leave()
+        {
+            Unsubscribe();
+            _agreeDisagree.Hide();
+            WebRequests.LeaveGuild(this.Reporting(OnLeft, onFailure: () => Log.Info("NOT Leave")));
+        }
+
+        void OnLeft()
+        {
+            MyGuild.SetEmpty();
+            Announce(GuildEventTypesEnum.UserQuit);
+            afterLeaving();
+        }
+
+        void Unsubscribe()
+        {
+            _agreeDisagree.Agreed -= Leave;
+            _agreeDisagree.Disagreed -= Unsubscribe;
+        }
+    }
+}
