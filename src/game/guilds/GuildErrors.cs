@@ -5,7 +5,7 @@ namespace Varnel.Guilds;
 /// <summary>How the guild screens speak to the player: through the popups of the older home's error logger.</summary>
 internal static class GuildErrors
 {
-    public static IErrorLogger Logger => ErrorLogger.Instance ?? throw new InvalidOperationException("The older home is not set up.");
+    private static ErrorLogger Logger => ErrorLogger.Instance;
 
     public static void Show(string russian) => Logger.ErrorPopup.Show(russian.Translated());
 

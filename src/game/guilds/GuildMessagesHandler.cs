@@ -1,4 +1,5 @@
 using Varnel.Guilds.Chat;
+using Varnel.Home;
 
 namespace Varnel.Guilds;
 
@@ -126,7 +127,7 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
             return;
         }
 
-        var popup = GuildErrors.Logger.ErrorPopup;
+        var popup = ErrorLogger.Instance.ErrorPopup;
         popup.Show(ChatText.OfName(text));
         popup.Hided += Confirm;
 

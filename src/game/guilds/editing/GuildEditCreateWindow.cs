@@ -78,7 +78,7 @@ public sealed partial class GuildEditCreateWindow(
     {
         emblemCreater.Created += () => emblemCreater.InitEmblemView(_emblemView);
         priceQuestionPopup.Agreed += OnPriceAgreed;
-        _editGuildEmblemButton.Clicked.Add(emblemCreater.Show);
+        _editGuildEmblemButton.Clicked.Add(ShowEmblemCreater);
         _createButton.Clicked.Add(CreateGuild);
         _saveEditGuildButton.Clicked.Add(EditGuildButtonClicked);
         _backButton.Clicked.Add(OnBackButtonClicked);
@@ -88,6 +88,12 @@ public sealed partial class GuildEditCreateWindow(
     {
         emblemCreater.Init();
         emblemCreater.InitEmblemView(_emblemView);
+    }
+
+    private void ShowEmblemCreater()
+    {
+        emblemCreater.Init();
+        emblemCreater.Show();
     }
 
     private void InitEditProperties()

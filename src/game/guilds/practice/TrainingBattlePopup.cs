@@ -6,7 +6,6 @@ public sealed class TrainingBattlePopup : Popup
     private const string NO_CHALLENGE_MESSAGE = "Нет ни одного приглашения";
 
     private Transform _offeringsWrapper = null!;
-    private bool _loadingBattleScene;
 
     private List<TrainBattleOffering> Rows => _offeringsWrapper.SceneObject.GetAllInChildren<TrainBattleOffering>();
 
@@ -14,7 +13,8 @@ public sealed class TrainingBattlePopup : Popup
     {
         popup = new TrainingBattlePopup();
         return Kit.Popup(popup, sharedDim: null,
-            Kit.Window("Тренировочный бой", popup, Kit.Inset(Kit.ScrollList(out popup._offeringsWrapper, empty: null))).Width(760));
+            Kit.Window("Тренировочный бой", popup, Kit.Inset(Kit.ScrollList(out popup._offeringsWrapper, empty: null))).Width(760))
+            .With(new PracticeBattleLoader());
     }
 
     /// <summary>Asks for the invitations, and opens only if there are any.</summary>
@@ -36,17 +36,9 @@ public sealed class TrainingBattlePopup : Popup
         Rows.ForEach(row => row.SetButtonsInteractable(active));
     }
 
-    protected override void OnEnabled()
-    {
-        WSBattle.JoinTrainingBattleReceived += OnJoinTrainingBattle;
-        WSBattle.StartBattleReceived += OnStartBattle;
-    }
+    protected override void OnEnabled() => WSBattle.JoinTrainingBattleReceived += OnJoinTrainingBattle;
 
-    protected override void OnDisabled()
-    {
-        WSBattle.JoinTrainingBattleReceived -= OnJoinTrainingBattle;
-        WSBattle.StartBattleReceived -= OnStartBattle;
-    }
+    protected override void OnDisabled() => WSBattle.JoinTrainingBattleReceived -= OnJoinTrainingBattle;
 
     private void ShowOfferings(List<TrainingBattleOfferingModel> offers)
     {
@@ -70,15 +62,6 @@ public sealed class TrainingBattlePopup : Popup
         else
         {
             SetActiveButtons(true);
-        }
-    }
-
-    private void OnStartBattle()
-    {
-        if (!_loadingBattleScene)
-        {
-            _loadingBattleScene = true;
-            SceneLoader.Load(SceneIndex.Battle);
         }
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuild
     private readonly GuildTabMark _leftGuildMark = new();
     private readonly GuildTabMark _rightGuildMark = new();
 
+    private IGuildMessageSender _home = null!;
     private SceneObject _view = null!;
     private Button _backButton = null!;
     private GuildFindWindow _findWindow = null!;
@@ -23,9 +24,10 @@ public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuild
 
     public IEmblemViewInitable EmblemViewInitable => _createWindow.EmblemViewInitable;
 
-    /// <summary>Called once, by the older home.</summary>
-    public void Init(AgreeDisagreePopup agreeDisagreePopup)
+    /// <summary>Ties the windows together while the scene is being built.</summary>
+    public void Init(AgreeDisagreePopup agreeDisagreePopup, IGuildMessageSender home)
     {
+        _home = home;
         _screenWindow.Init(_createWindow, agreeDisagreePopup);
         _findWindow.Init(_screenWindow);
         _guildWindowsSwitcher = new GuildWindowsSwitcher(_findWindow, _createWindow, _screenWindow, _leftGuildMark, _rightGuildMark);
@@ -34,8 +36,6 @@ public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuild
         _guildWindowsSwitcher.NeedHided += Hide;
         _createWindow.NewGuildCreated += OnNewGuildCreated;
         _createWindow.NewGuildEdited += OnEditGuild;
-        WSChat.GuildUpdateMessageReceived += GuildUpdate;
-        UpdateScreen();
     }
 
     /// <summary>Returns to the window that was visible last.</summary>
@@ -57,6 +57,15 @@ public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuild
     {
         _guildWindowsSwitcher.FollowMembership();
         _screenWindow.UpdateGuildsAndMyGuild("WS Chat Update Guild GuildUpdate", show: _screenWindow.IsActive);
+    }
+
+    protected override void OnCreated()
+    {
+        WSChat.GuildUpdateMessageReceived += GuildUpdate;
+        UpdateScreen();
+
+        // After the first load this is the handler of an earlier scene; this scene's own removes itself.
+        GuildMessagesHandler.Instance?.Init(this, _home, this);
     }
 
     protected override void OnDestroyed() => WSChat.GuildUpdateMessageReceived -= GuildUpdate;

@@ -1,0 +1,121 @@
+using Varnel.Arena;
+using Varnel.Guilds.Chat;
+using Varnel.Server.Hubs;
+
+namespace Varnel.Guilds.Practice;
+
+/// <summary>The challenger's side of a practice fight. It lives on the profile window, and listens while that is open.</summary>
+/// <param name="setButtonsInteractable">Locks and unlocks the window.</param>
+public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWindow, Action<bool> setButtonsInteractable) : Component
+{
+    private const string WAIT_ANOTHER_USER_MESSAGE = "Ожидание другого игрока";
+    private const string ANOTHER_USER_REJECTED_OFFER_MESSAGE = "Пользователь отклонил приглашение на тренировочный бой";
+    private const string CURRENT_SQUAD_HASNT_ANY_UNIT_MESSAGE = "В текущем отряде нет ни одного героя";
+
+    /// <summary>The player whose answer is awaited.</summary>
+    private User? _opponent;
+
+    public void Challenge(User opponent)
+    {
+        if (UserInfo.ChosenSquadStrength == 0)
+        {
+            GuildErrors.Show(CURRENT_SQUAD_HASNT_ANY_UNIT_MESSAGE);
+            return;
+        }
+
+        _opponent = opponent;
+        setButtonsInteractable(false);
+        battleSearchWaitWindow.Show(WAIT_ANOTHER_USER_MESSAGE.Translated());
+        WebRequests.CreateTrainingLobby(
+            new TrainingLobbyQuery(opponent.Id, UserInfo.ChosenSquadId),
+            this.Reporting<Guid>(room => EnterLobby(room, opponent), onFailure: StopWaiting));
+    }
+
+    protected override void OnEnabled()
+    {
+        battleSearchWaitWindow.BackButtonClicked += Cancel;
+        WSBattle.AuthorizeResultReceived += OnAuthorizeResult;
+        WSBattle.AuthorizeTrainingResultReceived += OnAuthorizeTrainingResult;
+        WSBattle.ConfirmationTrainingBattleReceived += OnConfirmation;
+    }
+
+    protected override void OnDisabled()
+    {
+        battleSearchWaitWindow.BackButtonClicked -= Cancel;
+        WSBattle.AuthorizeResultReceived -= OnAuthorizeResult;
+        WSBattle.AuthorizeTrainingResultReceived -= OnAuthorizeTrainingResult;
+        WSBattle.ConfirmationTrainingBattleReceived -= OnConfirmation;
+    }
+
+    private void EnterLobby(Guid room, User opponent)
+    {
+        WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberWasChallenged, opponent.Id, opponent.UserName);
+        setButtonsInteractable(true);
+        if (WSBattle.State == ConnectionStates.Connected)
+        {
+            WSBattle.AuthorizeTrainingBattle(room);
+        }
+        else
+        {
+            StopWaiting();
+            GuildErrors.ShowLostConnection();
+        }
+    }
+
+    private void Cancel()
+    {
+        if (_opponent is { } opponent)
+        {
+            WebRequests.CancelTrainingLobby(opponent.Id, this.Reporting(() =>
+            {
+                StopWaiting();
+                WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
+            }));
+        }
+    }
+
+    private void OnAuthorizeResult(bool authorized)
+    {
+        if (authorized)
+        {
+            setButtonsInteractable(false);
+        }
+        else if (_opponent is not null)
+        {
+            OnRejected();
+        }
+    }
+
+    private void OnAuthorizeTrainingResult(bool authorized)
+    {
+        if (!authorized)
+        {
+            OnRejected();
+        }
+    }
+
+    private void OnConfirmation(bool accepted)
+    {
+        if (accepted)
+        {
+            WSBattle.StartBattle();
+        }
+        else
+        {
+            OnRejected();
+        }
+    }
+
+    private void OnRejected()
+    {
+        StopWaiting();
+        GuildErrors.Show(ANOTHER_USER_REJECTED_OFFER_MESSAGE);
+    }
+
+    private void StopWaiting()
+    {
+        _opponent = null;
+        battleSearchWaitWindow.Hide();
+        setButtonsInteractable(true);
+    }
+}
