@@ -1,6 +1,7 @@
 using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
 using Varnel.Guilds;
+using Varnel.Guilds.Chat;
 using Varnel.Heroes.Squad;
 using Varnel.Home.Banners;
 using Varnel.Home.Profile;
@@ -81,6 +82,7 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
         Bind(_arenaButton, OpenArena);
         Bind(_squadButton, Display<UIPSquad>);
         Bind(_guildButton, _mSystemMessage.DisplaySectionInDevelopPanel);
+        Bind(_chatButton, Display<UIPChat>);
         Bind(_socialNetworkButton, () => Links.Open(SocialNetworkLink));
     }
 

@@ -17,7 +17,7 @@ public sealed partial class Chat
             .Gap(6).Hidden().With(chat);
     }
 
-    /// <summary>The global channel, hidden, in a corner of a screen-sized layer. It rolls up when the player presses elsewhere.</summary>
+    /// <summary>The global channel, hidden, at the foot of a screen-sized layer. It rolls up when the player presses elsewhere.</summary>
     public static SceneObject BuildGlobalChat(out Chat chat, ChatUserMenu menu, TrainingBattlePopup trainingBattlePopup)
     {
         var blocker = Kit.Box().Fill().Blocking().Hidden();
@@ -26,7 +26,7 @@ public sealed partial class Chat
         var panel = Kit.Column(
                 list.Build(),
                 Kit.Panel(ChatInputVisual.Build(out chat._chatInputVisual).Containing(Kit.IconButton(Skin.Close, out var close))).Pad(8, 6))
-            .Gap(2).Width(430).At(Anchor.BottomLeft, 8, 8).Hidden().With(chat).With(new OutsidePressWatcher(list.Hide));
+            .Gap(2).Width(430).At(Anchor.Bottom, 0, 8).Hidden().With(chat).With(new OutsidePressWatcher(list.Hide));
         close.SceneObject.Named("Close");
         close.Clicked.Add(chat.Hide);
         return Kit.Box(blocker, panel, menu.Build()).Fill().Named("GlobalChat");

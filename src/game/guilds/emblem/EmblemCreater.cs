@@ -8,7 +8,7 @@ public sealed partial class EmblemCreater : Component, IEmblemViewInitable
     private readonly EmblemSpriteFactory _patternFactory = EmblemSpriteFactory.Patterns;
     private readonly EmblemColorFactory _colorFactory = EmblemColorFactory.Instance;
 
-    private readonly SpriteCellsContainer _symbolsContainer = new();
+    private readonly SpriteCellsContainer _symbolsContainer = new(zoom: 1.6f);
     private readonly SpriteCellsContainer _basesContainer = new();
     private readonly SpriteCellsContainer _patternsContainer = new();
     private readonly ColorCellsContainer _mainColorsContainer = new();

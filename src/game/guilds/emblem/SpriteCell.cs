@@ -1,6 +1,7 @@
 namespace Varnel.Guilds.Emblem;
 
-public sealed class SpriteCell : Cell<Sprite>
+/// <param name="zoom">Enlarges a picture that has a wide empty margin.</param>
+public sealed class SpriteCell(float zoom) : Cell<Sprite>
 {
-    protected override void ShowValue(Sprite value) => Icon.Sprite = value;
+    protected override void ShowValue(Sprite value) => Icon.SceneObject.Framed(value).Scaled(zoom);
 }

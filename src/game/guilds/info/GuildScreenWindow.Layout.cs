@@ -11,7 +11,7 @@ public sealed partial class GuildScreenWindow
     {
         var root = Kit.Row(
             Kit.Tile(
-                Kit.Stack(Kit.Glow(Theme.Brass.WithAlpha(0.45f), 170), EmblemView.Build(out _emblemView, 104)),
+                Kit.Stack(Kit.Glow(Theme.Brass.WithAlpha(0.45f), 170), EmblemView.Build(out _emblemView, 120)),
                 Kit.Title(out _nameText).Literal().Centered(),
                 Kit.Note(out _sloganText).Literal().Centered().Height(44),
                 Kit.Divider(),

@@ -3,6 +3,7 @@ using Varnel.Guilds.Editing;
 using Varnel.Guilds.Emblem;
 using Varnel.Guilds.Members;
 using Varnel.Guilds.Screen;
+using Varnel.Home;
 using Varnel.Home.Profile;
 
 namespace Varnel.Guilds.Info;
@@ -74,7 +75,7 @@ public sealed partial class GuildScreenWindow(ProfileWindowsData profileWindows)
         _membersButton.Clicked.Add(() => ShowMembersContainer(GuildUsersType.Members));
         _applicationForEntryButton.Clicked.Add(OnApplicationForEntryButtonClick);
         _chatButton.Clicked.Add(() => ShowPage(_chatButton));
-        _warButton.Clicked.Add(() => Managers.Resolve<MSystemMessageDisplay>()?.DisplaySectionInDevelopPanel());
+        _warButton.Clicked.Add(Notices.ShowSectionInDevelopment);
     }
 
     /// <summary>The member list also tells whether the player belongs to this guild, and with which rank.</summary>

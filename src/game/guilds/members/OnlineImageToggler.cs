@@ -5,7 +5,8 @@ public sealed class OnlineImageToggler : Component
 {
     private Image _image = null!;
 
-    public SceneObject Build() => Kit.Icon("icons/online", 22).Find(out _image).With(this);
+    public SceneObject Build() =>
+        Kit.Slot(18, Kit.Icon(Skin.Circle, 11).Find(out _image)).Framed(Skin.Circle).Tint(Theme.Ink).With(this);
 
-    public void SetOnline(bool online) => (_image.Greyscale, _image.Color) = (!online, online ? Color.White : Theme.Unavailable);
+    public void SetOnline(bool online) => _image.Color = online ? Theme.Good : Theme.Line;
 }

@@ -10,6 +10,9 @@ namespace Varnel.Guilds.Screen;
 
 public sealed partial class GuildScreen
 {
+    /// <summary>The hall shows through the page.</summary>
+    private const float PageOpacity = 0.74f;
+
     public SceneObject Build(ProfileWindowsData profileWindows, ChatUserMenu chatMenu, TrainingBattlePopup trainingBattlePopup)
     {
         SceneObject[] popups =
@@ -25,13 +28,14 @@ public sealed partial class GuildScreen
         _screenWindow = new GuildScreenWindow(profileWindows);
 
         _view = Kit.Page("Гильдии", out _backButton,
-                Kit.Tabbed(
+                Kit.Column(
                     Kit.Tabs(_leftGuildMark.Build(), _rightGuildMark.Build()),
                     Kit.Stack(
                         _findWindow.Build().Hidden(),
                         _createWindow.Build().Hidden(),
-                        _screenWindow.Build(chatMenu, trainingBattlePopup).Hidden()).Pad(Theme.SmallGap).Grow()).Grow())
-            .WithBackdrop("backdrops/hall").Containing(popups).Hidden();
+                        _screenWindow.Build(chatMenu, trainingBattlePopup).Hidden())
+                    .Framed(Skin.Get("tab-page")).Tint(Color.White.WithAlpha(PageOpacity)).Pad(10, 12, 10, 10).Grow()).Gap(0).Grow())
+            .WithBackdrop("backdrops/hall", dimmed: false).Containing(popups).Hidden();
         return Kit.Box(_view).Fill().Named(nameof(GuildScreen)).With(this);
     }
 }

@@ -1,0 +1,31 @@
+using Varnel.Guilds;
+using Varnel.Guilds.Chat;
+using Varnel.Guilds.Practice;
+using Varnel.Guilds.Screen;
+
+namespace Varnel.GameScenes;
+
+internal sealed partial class MainScene
+{
+    private TrainingBattlePopup _trainingBattlePopup = null!;
+
+    partial void AddGuilds()
+    {
+        AddService(new GuildMessagesHandler());
+        PopupLayer.AddChild(TrainingBattlePopup.Build(out _trainingBattlePopup));
+
+        var screen = new GuildScreen();
+        var chatMenu = new ChatUserMenu(ProfileWindows, ComplainPopup) { IsNailPossible = true };
+        WindowLayer.AddChild(screen.Build(ProfileWindows, chatMenu, _trainingBattlePopup));
+        screen.Init(AgreeDisagreePopup, OlderHome);
+        OlderHome.GuildButton.Clicked.Add(screen.Show);
+    }
+
+    partial void AddChat()
+    {
+        AddScreen<UIPChat>(UIPChat.Build);
+        ViewLayer.AddChild(Chat.BuildGlobalChat(out var chat, new ChatUserMenu(ProfileWindows, ComplainPopup), _trainingBattlePopup));
+        OlderHome.ChatButton.Clicked.Add(chat.Show);
+        OlderHome.ViewHidden += chat.Hide;
+    }
+}
