@@ -7,7 +7,7 @@ internal static class GuildErrors
 {
     private static ErrorLogger Logger => ErrorLogger.Instance;
 
-    public static void Show(string russian) => Logger.ErrorPopup.Show(russian.Translated());
+    public static void Show(string russian) => Logger.ShowMessage(russian);
 
     public static void ShowLostConnection() => Logger.LogError(new HttpRequestResult());
 

@@ -170,13 +170,13 @@ public class GuildTests
         game.Picture("guilds/members");
 
         game.Click(Mate, game.WaitFor<GuildScreenWindow>());
-        game.Click("Звание");
+        game.Click("Изменить титул");
         game.Picture("guilds/rank");
         game.Click("Повысить", game.WaitFor<RankChangePopup>());
         game.Until(() => game.World.CallsOf("SendMessageInGuild").Exists(call => call.Contains("Служу")), 30, "the mate answers");
-        game.Click("Звание");
+        game.Click("Изменить титул");
         game.Click("Изгнать");
-        game.WaitUntilGone("Звание");
+        game.WaitUntilGone("Изменить титул");
     }
 
     private static void ApplyAndServe(Journey game)

@@ -27,20 +27,20 @@ public class PracticeFightTests
         game.OpenGuildScreen(Duke);
         game.Click(Mate, game.WaitFor<GuildScreenWindow>());
         game.Picture("guilds/mate-profile");
-        game.Click("FIGHT");
+        game.Click("Вызвать на бой");
         game.WaitFor(Waiting);
         game.Seconds(2);
         game.Picture("guilds/challenge");
-        game.Click("CANCEL");
+        game.Click("Отмена");
         game.WaitUntilGone(Waiting);
 
         game.Seconds(3);
-        game.Click("FIGHT");
+        game.Click("Вызвать на бой");
         game.Acknowledge("Пользователь отклонил приглашение на тренировочный бой");
         Assert.False(game.Sees(Waiting));
 
         game.Seconds(1);
-        game.Click("FIGHT");
+        game.Click("Вызвать на бой");
         Fight(game);
     }
 

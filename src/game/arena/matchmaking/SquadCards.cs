@@ -14,20 +14,16 @@ internal sealed class SquadCards
     public void ShowChosenSquad() => Show(UserInfo.ChosenSquad, (card, hero) => card.SetInfo(hero));
 
     /// <summary>The heroes stand side by side, whatever gaps their squad has.</summary>
-    public void ShowPacked(IEnumerable<BattleCharacter> heroes)
-    {
-        var slots = new List<BattleCharacter?>();
-        foreach (var hero in heroes)
-        {
-            slots.Add(hero);
-            if (hero.HasDoubleSizeCard)
-            {
-                slots.Add(null);
-            }
-        }
+    public void ShowPacked(IEnumerable<BattleCharacter> heroes) =>
+        Show(Pack(heroes, hero => hero.HasDoubleSizeCard), (card, hero) => card.SetInfo(hero));
 
-        Show(slots, (card, hero) => card.SetInfo(hero));
-    }
+    /// <inheritdoc cref="ShowPacked(IEnumerable{BattleCharacter})"/>
+    public void ShowPacked(IEnumerable<Character> heroes) =>
+        Show(Pack(heroes, hero => hero.HasDoubleSizeCard), (card, hero) => card.SetInfo(hero));
+
+    private static List<THero?> Pack<THero>(IEnumerable<THero> heroes, Func<THero, bool> isDouble)
+        where THero : class =>
+        [.. heroes.SelectMany<THero, THero?>(hero => isDouble(hero) ? [hero, null] : [hero])];
 
     private void Show<THero>(List<THero?> slots, Action<UnitCard, THero> fill)
         where THero : class

@@ -22,7 +22,7 @@ public sealed class RankChangePopup : Component
 
     public SceneObject Build() =>
         Kit.Modal(
-            Kit.Dialog("Звание",
+            Kit.Dialog("Титул",
                 Kit.Title(out _userNameText).Literal().Centered(),
                 Kit.GoButton("Повысить", out _raiseButton),
                 Kit.PlainButton("Понизить", out _downgradeButton),

@@ -1,3 +1,4 @@
+using Varnel.Arena.Matchmaking;
 using Varnel.Guilds.Chat;
 using Varnel.Server.Hubs;
 
@@ -8,8 +9,7 @@ public sealed class TrainBattleOffering : Component
 {
     private const string SquadStrengthText = "Сила команды {0}";
 
-    private readonly UnitCard[] _unitCards = new UnitCard[UserInfo.UNITS_IN_SQUADS_QTY];
-
+    private SquadCards _unitCards = null!;
     private Label _initiatorNameField = null!;
     private Label _squadStrength = null!;
     private Button _acceptButton = null!;
@@ -27,15 +27,7 @@ public sealed class TrainBattleOffering : Component
         (_offer, _trainingBattlePopup) = (offer, popup);
         _initiatorNameField.Text = ChatText.OneLine(offer.InitiatorName);
         _squadStrength.Text = SquadStrengthText.Translated(GetSquadStrength(offer.Squad));
-
-        // A double card takes the room of two, and so of one of the empty ones.
-        var places = _unitCards.Length - offer.Squad.Count(hero => hero.HasDoubleSizeCard);
-        foreach (var (index, card) in _unitCards.Index())
-        {
-            card.SetInfo(offer.Squad.ElementAtOrDefault(index));
-            card.HideSquadNumber();
-            card.SceneObject.SetActive(index < Math.Max(places, offer.Squad.Count));
-        }
+        _unitCards.ShowPacked(offer.Squad);
     }
 
     public void SetButtonsInteractable(bool interactable) => _acceptButton.Interactable = _rejectButton.Interactable = interactable;
@@ -55,7 +47,7 @@ public sealed class TrainBattleOffering : Component
                 Kit.Row(
                     Kit.GoButton("Принять", out row._acceptButton).Grow(),
                     Kit.DangerButton("Отклонить", out row._rejectButton).Grow())).Gap(Theme.SmallGap).Grow(),
-            Kit.Row([.. row._unitCards.Select((_, index) => UnitCard.Build(out row._unitCards[index]))]).Gap(6)).Pad(14, 10).Gap(14);
+            SquadCards.Build(out row._unitCards)).Pad(14, 10).Gap(14);
 
     private void JoinLobby() =>
         WebRequests.JoinTrainingLobby(new TrainingLobbyQuery(_offer.InitiatorId, UserInfo.ChosenSquadId), this.Reporting<bool>(Connect));

@@ -1,4 +1,4 @@
-using Varnel.Arena;
+using Varnel.Arena.Matchmaking;
 using Varnel.Guilds.Chat;
 using Varnel.Server.Hubs;
 

@@ -1,5 +1,3 @@
-using Varnel.Guilds;
-
 namespace Varnel.Home.Profile;
 
 /// <summary>Another player's profile, fetched anew at every opening, with what the player may do about them.</summary>
@@ -24,7 +22,7 @@ public sealed partial class AnotherProfileWindow(ComplainPopup complainPopup) : 
         // Two players without a guild have the same guild id too.
         var isGuildMate = user.Guild.Exist && user.Guild.Id == UserInfo.Guild.Id;
         _fightButton.SceneObject.SetActive(isGuildMate);
-        _titleButton.SceneObject.SetActive(isGuildMate && UserInfo.Guild.GuildNobilityType is GuildNobilityEnum.Duke or GuildNobilityEnum.Graph);
+        _titleButton.SceneObject.SetActive(isGuildMate && UserInfo.Guild.IsRunByReader);
     }
 
     public override void SetButtonsInteractable(bool interactable)
@@ -37,5 +35,6 @@ public sealed partial class AnotherProfileWindow(ComplainPopup complainPopup) : 
     {
         base.OnCreated();
         _complainButton.Clicked.Add(() => complainPopup.Show(User.Id, User.UserName));
+        BindGuildActions();
     }
 }

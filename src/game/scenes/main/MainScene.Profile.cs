@@ -13,6 +13,7 @@ internal sealed partial class MainScene
     {
         var (mine, another) = ProfileWindows;
         WindowLayer.Containing(MyProfileWindow.Build(mine), AnotherProfileWindow.Build(another));
+        PopupLayer.Containing(another.BuildGuildPopups());
         PopupLayer.AddChild(ComplainPopup.Build(ComplainPopup));
         OlderHome.ProfileWindowButton.Clicked.Add(mine.Show);
         mine.Hided += OlderHome.ShowUserInfo;
