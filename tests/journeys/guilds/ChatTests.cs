@@ -39,7 +39,9 @@ public class ChatTests
         {
             for (var i = 1; i <= ChatMessages.MAX_MESSAGE_QTY; i++)
             {
-                var text = i % 4 == 1 ? $"Кто со мной в башню? Нужен крепкий отряд, иду до самого верха, попытка {i} <sprite={i % 20}>" : $"Весть {i}.";
+                var text = i % 4 == 1
+                    ? $"Кто со мной в башню? Нужен крепкий отряд, иду до самого верха, попытка {i} <sprite={i % 20}>"
+                    : $"Весть {i}.";
                 tx.Messages.Add(new StoredMessage { GuildId = StoredMessage.Global, Content = StoredChatMessage.By(author, tx.Now, text) });
             }
         });

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Varnel.Guilds.Screen;
 using Varnel.LocalServer.Guilds;
 using Varnel.LocalServer.Tests.Support;
@@ -23,6 +24,10 @@ internal static class GuildSteps
     public static PlayerSetup RegisterRich(this World world, string name) =>
         world.Register(name).WithQuietHome().WithBalance(ItemTypes.Crystal, 215);
 
+    /// <summary>The numbers of the guild events that all clients have sent so far.</summary>
+    public static List<int> GuildEventsSent(this World world) =>
+        [.. world.CallsOf("SendMessageInGuild").Select(call => (int?)JArray.Parse(call)[0]["GuildEventType"]).OfType<int>()];
+
     public static void OpenGuildScreen(this Journey game, string player)
     {
         game.SignIn(player);
@@ -44,5 +49,6 @@ internal static class GuildSteps
         game.Click("ОК");
     }
 
-    public static int Count(this Journey game, string fragment) => game.Texts.Count(text => text.Contains(fragment, StringComparison.Ordinal));
+    public static int Count(this Journey game, string fragment) =>
+        game.Texts.Count(text => text.Contains(fragment, StringComparison.Ordinal));
 }

@@ -3,6 +3,7 @@ using Varnel.Guilds.Emblem;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Members;
 using Varnel.Guilds.Search;
+using Varnel.LocalServer.Guilds;
 using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
@@ -141,8 +142,49 @@ public class GuildTests
         var founded = JObject.Parse(world.BodiesOf("Guild/CreateGuild").Single());
         Assert.Equal(1, (int)founded["GuildType"]!);
         Assert.Matches(@"^7\.\d+\.\d+(\.[0-9A-F]{8}){2}$", (string)founded["GuildEmblem"]!);
-        Assert.Contains(world.CallsOf("SendMessageInGuild"), call => call.Contains("\"GuildEventType\":3") && call.Contains("\"TargetRank\":2"));
+        Assert.Equal([0, 0, 3, 2], world.GuildEventsSent());
         Assert.Single(world.BodiesOf("Guild/GuildApplicationChecked"));
+    }
+
+    [Fact]
+    public void RanksLimitWhatMembersDoAndAMissedExpulsionIsToldOnce()
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.RegisterRich("Гость").Change((tx, guest) => tx.Guilds.GetOf(tx.Players.FindByName(Duke)!).Applicants.Add(guest.Id));
+        world.Play(game =>
+        {
+            game.OpenGuildScreen(Mate);
+            game.Click("Заявки (1)");
+            game.Acknowledge("неоходимо иметь звание графа или герцога");
+
+            world.Player(Mate).Change((_, mate) => mate.GuildRank = GuildRank.Graph);
+            game.Click("Моя гильдия");
+            game.Click(Duke, game.WaitFor<GuildScreenWindow>());
+            game.Click("Изменить титул");
+            game.Click("Понизить");
+            game.Acknowledge("Можно производить действия только с участниками рангом ниже вашего");
+            game.Click("Close");
+            game.Click("Close");
+
+            game.Click("Заявки (1)");
+            game.Click("Отклонить");
+            game.WaitFor("Заявки (0)");
+        });
+        Assert.Empty(world.BodiesOf("Guild/LoweringGuildMember"));
+        Assert.Empty(world.GuildEventsSent());
+
+        world.Player(Mate).Change((tx, mate) => Leadership.Expel(tx, tx.Players.FindByName(Duke)!, mate));
+        world.Play(game =>
+        {
+            game.SignIn(Mate);
+            game.Acknowledge("Вы были изгнаны из гильдии Стражи");
+            game.GoToOldTown();
+            game.Click("Гильдия");
+            game.WaitFor("Создать гильдию");
+            Assert.False(game.Sees("Вы были изгнаны"));
+        });
+        Assert.Null(world.Player(Mate).Read(mate => mate.GuildMessage));
     }
 
     private static void FoundAndLead(Journey game)

@@ -17,8 +17,7 @@ public class PracticeFightTests
         world.RegisterGuildMates();
         world.PlayTogether(Challenge, Answer);
 
-        var events = world.CallsOf("SendMessageInGuild").Select(call => (int)Newtonsoft.Json.Linq.JArray.Parse(call)[0]["GuildEventType"]!);
-        Assert.Equal([5, 6, 5, 7, 5], events);
+        Assert.Equal([5, 6, 5, 7, 5], world.GuildEventsSent());
         Assert.Equal(2, world.CallsOf("StartBattle").Count);
     }
 
