@@ -11,13 +11,13 @@ internal static class GuildSteps
 {
     public const string Duke = "Лучник";
     public const string Mate = "Странник";
-    public const string Guild = "Стражи";
+    public const string GuildName = "Стражи";
 
     /// <summary>Two players, of whom the first leads the other in an open guild whose colours are not in the palette.</summary>
     public static void RegisterGuildMates(this World world)
     {
         var duke = world.RegisterRich(Duke).Change((tx, player) =>
-            Leadership.Found(tx, player, Guild, new GuildCharter("Не спать!", "3.0.5.1050A0FF.FFFFFFFF", 0, GuildType.Open)));
+            Leadership.Found(tx, player, GuildName, new GuildCharter("Не спать!", "3.0.5.1050A0FF.FFFFFFFF", 0, GuildType.Open)));
         world.RegisterRich(Mate).Change((tx, player) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.Get(duke.Id)), player));
     }
 

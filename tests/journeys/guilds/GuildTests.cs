@@ -46,7 +46,7 @@ public class GuildTests
             game.Fill("Название гильдии", "");
             game.Click("Найти");
             game.Click("Вольная Дружина");
-            game.WaitFor("Вступить");
+            game.Reach("Вступить");
             game.Picture("guilds/other-guild");
             game.Click("Вступить");
             game.Click("Чат(1)");
@@ -190,7 +190,7 @@ public class GuildTests
     private static void FoundAndLead(Journey game)
     {
         game.OpenGuildScreen(Duke);
-        game.Fill("Как назовём гильдию?", Guild);
+        game.Fill("Как назовём гильдию?", GuildName);
         game.Fill("Что вас объединяет?", "Пока мы не спим, спит город");
         game.Click("Изменить эмблему");
         game.Frames(2);
@@ -231,7 +231,7 @@ public class GuildTests
         game.Click("Close");
         game.Click("Гильдия");
         game.Click("Найти гильдию");
-        game.Click(Guild);
+        game.Click(GuildName);
         game.Click("Вступить");
         game.WaitFor("Заявка отправлена");
         Assert.False(game.CanPress("Заявка отправлена"));

@@ -4,14 +4,14 @@ namespace Varnel.Guilds.Chat;
 
 public sealed partial class Chat
 {
-    /// <summary>The guild's channel, hidden, to fill a page of the guild window. The caller places the menu above the whole screen.</summary>
+    /// <summary>The guild's channel, hidden, as a page of the guild window. The caller places the menu over the screen.</summary>
     public static SceneObject BuildGuildChat(out Chat chat, ChatUserMenu menu, TrainingBattlePopup trainingBattlePopup)
     {
         var list = new ChatMessagesVisual();
         chat = new Chat(isGuildChat: true, list, menu, trainingBattlePopup) { _nailedMessage = new NailedMessage(list, menu) };
         return Kit.Column(
                 chat._nailedMessage.Build(),
-                list.Build(),
+                Kit.Inset(list.Build()).Pad(2),
                 ChatInputVisual.Build(out chat._chatInputVisual)
                     .Containing(ChatMentions.Build(out chat._chatMentions).Width(380).At(Anchor.BottomLeft, 0, 38)))
             .Gap(6).Hidden().With(chat);

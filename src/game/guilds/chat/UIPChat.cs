@@ -59,7 +59,7 @@ public sealed partial class UIPChat : UISelfDependentPanel
         }
     }
 
-    /// <summary>Moves the rows of messages that the store has dropped to the end, so that all the others keep their laid-out text.</summary>
+    /// <summary>Moves the rows of messages that the store has dropped to the end, so that the others keep their layout.</summary>
     private void RecycleRowsBefore(ChatMessageModel? oldest)
     {
         var dropped = _messages.GetRange(0, Math.Max(_messages.FindIndex(row => row.Message == oldest), 0));

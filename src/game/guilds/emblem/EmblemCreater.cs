@@ -30,7 +30,7 @@ public sealed partial class EmblemCreater : Component, IEmblemViewInitable
     /// <summary>Raised when the editor closes, by either button: going back undoes nothing.</summary>
     public event Action? Created;
 
-    /// <summary>The emblem in the preview. It is the guild's own, even one that the cells cannot express, until a cell is clicked.</summary>
+    /// <summary>The emblem in the preview. Until a cell is clicked it is the guild's own, even one off the palette.</summary>
     public EmblemModel EmblemModel { get; private set; }
 
     public string EmblemCode => EmblemCodeConverter.GetCode(EmblemModel);

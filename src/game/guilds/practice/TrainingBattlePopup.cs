@@ -13,7 +13,7 @@ public sealed class TrainingBattlePopup : Popup
     {
         popup = new TrainingBattlePopup();
         return Kit.Popup(popup, sharedDim: null,
-            Kit.Window("Тренировочный бой", popup, Kit.Inset(Kit.ScrollList(out popup._offeringsWrapper, empty: null))).Width(760))
+            Kit.Window("Тренировочный бой", popup, Kit.Inset(Kit.ScrollList(out popup._offeringsWrapper, empty: null))).Size(760, 340))
             .With(new PracticeBattleLoader());
     }
 

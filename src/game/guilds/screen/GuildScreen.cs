@@ -6,7 +6,7 @@ using Varnel.Guilds.Search;
 
 namespace Varnel.Guilds.Screen;
 
-/// <summary>The screen of the guild windows. It is active from the scene's start, with its view hidden, to follow the player's guild.</summary>
+/// <summary>Holds the guild windows. It is active from the load, with its view hidden, to follow the player's guild.</summary>
 public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuildStateUpdateable
 {
     private readonly GuildTabMark _leftGuildMark = new();
