@@ -1,3 +1,4 @@
+using Varnel.Arena.Leagues;
 using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
 using Varnel.Guilds;
@@ -80,6 +81,9 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
         Bind(_profileButton, Display<UIPProfile>);
         Bind(_shopButton, Display<UIPShop>);
         Bind(_arenaButton, OpenArena);
+        Bind(_towerButton, () => _mSceneDependenciesHolder.TowerWindow?.Show());
+        Bind(_leagueScreenButton, Display<UIPLeagueScreen>);
+        Bind(_ratingButton, () => UIPRating.Open(RatingType.Global));
         Bind(_squadButton, Display<UIPSquad>);
         Bind(_guildButton, _mSystemMessage.DisplaySectionInDevelopPanel);
         Bind(_chatButton, Display<UIPChat>);

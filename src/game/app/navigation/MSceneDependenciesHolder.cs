@@ -1,3 +1,4 @@
+using Varnel.Arena.Tower;
 using Varnel.Home.Banners;
 
 namespace Varnel.App.Navigation;
@@ -8,4 +9,5 @@ public sealed class MSceneDependenciesHolder : Manager<MSceneDependenciesHolder>
     public EventBannerDisplay? EventBannerDisplay { get; set; }
 
     public SceneObject? PlacementZone { get; set; }
+    public TowerWindow? TowerWindow { get; set; }
 }

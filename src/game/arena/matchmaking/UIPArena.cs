@@ -1,4 +1,5 @@
 using System.Collections;
+using Varnel.Arena.Leagues;
 using Varnel.Home;
 using Varnel.Tutorial;
 
@@ -50,6 +51,7 @@ public sealed partial class UIPArena : UISelfDependentPanel
 
         ListenToHub();
         Bind(_backButton, () => Hide().Forget());
+        Bind(_ratingButton, () => OpenRating().Forget());
         Bind(_cancelBattleButton, OnBattleSearchCancelButtonClicked);
         Bind(_startBattleButton, () => OnStartBattleButtonClicked().Forget());
     }
@@ -62,6 +64,14 @@ public sealed partial class UIPArena : UISelfDependentPanel
     }
 
     private void Bind(Button button, Action action) => button.OnClickAsObservable().Subscribe(_ => action()).AddTo(ShowtimeDisposables);
+
+    private async Task OpenRating()
+    {
+        var rating = await UIM.RequireUIEntityAsync<UIPRating>();
+        rating.SetOnHideAction(() => Display().Forget());
+        rating.Display(RatingType.Global).Forget();
+        await Hide();
+    }
 
     private void ListenToHub()
     {

@@ -1,3 +1,5 @@
+using Varnel.Arena.Tower;
+
 namespace Varnel.Home.Banners;
 
 /// <summary>What opens by itself when either home shows.</summary>
@@ -6,9 +8,15 @@ internal static class HomeAutoOpen
     /// <summary>An event's banner comes first. The tower, if a won battle asked for it, then waits for the next time.</summary>
     public static async Task CheckAutoOpen(MSceneDependenciesHolder scene)
     {
-        if (scene.EventBannerDisplay is { } banners)
+        if (scene.EventBannerDisplay is { } banners && await banners.CheckActual() == BannerCheckResult.Show)
         {
-            await banners.CheckActual();
+            return;
+        }
+
+        if (TowerWindow.RequredToOpen && scene.TowerWindow.IsAlive())
+        {
+            TowerWindow.RequredToOpen = false;
+            scene.TowerWindow.Show();
         }
     }
 }

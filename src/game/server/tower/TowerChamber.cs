@@ -6,7 +6,7 @@ public sealed class TowerChamber(
 {
     public int Id { get; } = id;
     public ChamberType Type { get; } = type;
-    public int ResurrectedCharacterId { get; } = resurrectedCharacterId;
+    public int ResurrectedCharacterId { get; set; } = resurrectedCharacterId;
     public int ResurrectedCharacterHealth { get; } = resurrectedCharacterHealth;
     public List<TowerMerchantItem> MerchantItems { get; } = merchantItems ?? [];
     public List<int> AvailableBoosters { get; set; } = [];

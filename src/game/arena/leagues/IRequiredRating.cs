@@ -1,0 +1,6 @@
+namespace Varnel.Arena.Leagues;
+
+public interface IRequiredRating
+{
+    int RequiredRating { get; }
+}

@@ -1,0 +1,7 @@
+namespace Varnel.Arena.Leagues;
+
+public enum RatingType
+{
+    Global = 0,
+    Tower = 1,
+}

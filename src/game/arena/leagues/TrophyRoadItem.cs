@@ -1,0 +1,3 @@
+namespace Varnel.Arena.Leagues;
+
+public sealed record TrophyRoadItem(int Count);

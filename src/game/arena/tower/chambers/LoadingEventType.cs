@@ -1,0 +1,7 @@
+namespace Varnel.Arena.Tower.Chambers;
+
+public enum LoadingEventType
+{
+    LoadingStarted = 0,
+    LoadingCanceled = 1,
+}
