@@ -53,7 +53,7 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
     public Component? QuestsWindow { get; set; }
 
     /// <summary>While it is open, a new chest task raises no badge.</summary>
-    public Component? DailyTaskPopup { get; set; }
+    public DailyTaskPopup? DailyTaskPopup { get; set; }
 
     /// <summary>The wagon opens it while the event runs.</summary>
     public Varnel.UI.UIWindow? BattlePassWindow { get; set; }

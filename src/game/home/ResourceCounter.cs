@@ -12,7 +12,8 @@ public static class ResourceCounter
         var art = ItemTypesInfo.Instance.GetInfo(type).IconSmall.Name;
         var pill = withPlus ? PillWithPlus(art, type, out var amount) : Kit.ResourcePill(art, out amount);
         amount.SceneObject.Add(new ResourceChangeHandler(type));
-        pill.Tree().First(node => node.Get<Image>()?.Sprite?.Name == art).Named($"{type}Icon").Blocking().Add(new ItemIconClickHandler(type));
+        var icon = pill.Tree().First(node => node.Get<Image>()?.Sprite?.Name == art);
+        icon.Named($"{type}Icon").Blocking().Add(new ItemIconClickHandler(type));
         return pill.Named(type.ToString());
     }
 

@@ -33,7 +33,8 @@ public sealed partial class UIWMainScene
             Town.Building("home/tower", "Башня", 280, 266, out home._towerButton),
             Town.Building("home/portal", "Портал", 704, 266, out home._portalButton, Kit.Dot().Ref(out home._portalNotificationImage)),
             Town.Building("home/forge", "Кузница", 856, 342, out home._smithButton),
-            Town.Building("home/arena", out home._arenaButton).Bearing(Kit.Plaque("Арена").Width(80).Scaled(1.22f), 480, 361).Named("Арена"),
+            Town.Building("home/arena", out home._arenaButton)
+                .Bearing(Kit.Plaque("Арена").Width(80).Scaled(1.22f), 480, 361).Named("Арена"),
             Town.Building("home/tavern", "Таверна", 184, 438, out home._tavernButton),
             Town.Building("home/shop", "Магазин", 706, 438, out home._shopButton),
             Town.Signpost("home/signpost", "Старый город", 857, 410, out home._signpostButton),

@@ -43,6 +43,45 @@ public class HomeTests
     }
 
     [Fact]
+    public void The_chest_pays_a_completed_task_once_however_often_it_is_clicked()
+    {
+        using var world = new World();
+        var player = world.Register("Ольга").WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn("Ольга");
+            game.GoToOldTown();
+            world.Answer("Quest/GetQuests", 200, "[]");
+            game.Click("Сундук");
+            game.Acknowledge("Не удалось связаться с сервером");
+            world.Restore("Quest/GetQuests");
+
+            game.Click("Сундук");
+            game.Click("QuestLine");
+            game.SettledPicture("chest");
+            Assert.Empty(world.BodiesOf("Quest/TakeReward"));
+            game.Click("Close");
+
+            player.WithCompletedQuests(chest: true);
+            var before = UserInfo.Current.UserItems.Values.Sum();
+            var answer = world.Stall("Quest/TakeReward");
+            game.Click("Сундук");
+            game.Click("QuestLine");
+            game.Click("QuestLine");
+            game.Picture("home/chest-completed");
+            answer();
+            game.SettledPicture("chest-reward");
+            game.Acknowledge("Поздравляем, задание выполнено!");
+            game.Click("QuestLine");
+
+            Assert.True(game.Sees("Получено"));
+            Assert.Single(world.BodiesOf("Quest/TakeReward"));
+            Assert.True(UserInfo.Current.UserItems.Values.Sum() > before);
+            Assert.All(UserInfo.Current.UserItems, item => Assert.Equal(player.Balance(item.Key), item.Value));
+        });
+    }
+
+    [Fact]
     public void A_banner_shows_once_and_a_dismissed_invitation_stays_away()
     {
         using var world = new World();

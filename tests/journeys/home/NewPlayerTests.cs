@@ -80,7 +80,7 @@ public class NewPlayerTests
 
         Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f], progress);
         Assert.Equal(
-            $$"""{"userName":"mira@example.com","password":"{{FirstPassword}}","applicationVersion":"{{Device.AppVersion}}","defines":null}""",
+            $$"""{"userName":"mira@example.com","password":"first secret","applicationVersion":"{{Device.AppVersion}}","defines":null}""",
             Assert.Single(game.World.BodiesOf("Account/Login")));
     }
 

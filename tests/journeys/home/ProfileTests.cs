@@ -65,7 +65,8 @@ public class ProfileTests
     {
         using var world = new World();
         world.Register("Ольга").WithQuietHome();
-        var stranger = world.Register("Гость").WithRating(777).Change((_, player) => player.Name = "<b>Гость");
+        var stranger = world.Register("Гость").WithRating(777).Change((_, player) => player.Name = "<b>Гость")
+            .WithHero(34).WithSquad(1, 19).WithSquad(2, 19, 34, null, null, 21);
         world.Play(game =>
         {
             game.SignIn("Ольга");
@@ -74,6 +75,13 @@ public class ProfileTests
             game.SettledPicture("another-profile");
             Assert.True(game.Sees("777"));
             Assert.False(game.Sees("Вызвать на бой") || game.Sees("Изменить титул"));
+
+            game.Click("Основной отряд");
+            game.SettledPicture("main-squad");
+            var cards = game.WaitFor<MainSquadPopup>().UnitsCards;
+            Assert.Equal([19, 34, null, null, 21], cards.Select(card => card.SceneObject.IsActive ? card.Character?.Id : null));
+            Assert.Equal(134.5f, cards[1].Transform.Size.X);
+            game.Click("Close");
 
             game.Click("Пожаловаться");
             game.SettledPicture("complaint");

@@ -21,6 +21,12 @@ public class EventTimer : Component
     {
         _handler = GameEventTimersHandler.Instance;
         _handler?.TimersChanged += OnTimersChanged;
+
+        // A window that opens between two ticks would show a blank for up to a second.
+        if (_handler?.EventTimers is not null)
+        {
+            OnTimersChanged();
+        }
     }
 
     protected override void OnDestroyed() => _handler?.TimersChanged -= OnTimersChanged;

@@ -37,6 +37,7 @@ public sealed partial class EventBannerDisplay
             }
         }
 
-        private static string PreparePath() => Path.Combine(Directory.CreateDirectory(Path.Combine(Folders.Data, Folder)).FullName, StoreLocation);
+        private static string PreparePath() =>
+            Path.Combine(Directory.CreateDirectory(Path.Combine(Folders.Data, Folder)).FullName, StoreLocation);
     }
 }

@@ -26,5 +26,6 @@ internal static class PlayerAvatar
 
     /// <summary>A portrait to choose from.</summary>
     public static SceneObject Tile(float size, out Image portrait, out SceneObject chosenMark, out Button button) =>
-        Kit.Slot(size, Kit.Avatar(size - 12, out portrait)).Containing(Kit.SelectionMark().Hidden().Ref(out chosenMark)).Clickable(out button);
+        Kit.Slot(size, Kit.Avatar(size - 12, out portrait))
+            .Containing(Kit.SelectionMark().Hidden().Ref(out chosenMark)).Clickable(out button);
 }

@@ -5,6 +5,7 @@ public abstract class ProfileWindow : Component
 {
     private Button _backButton = null!;
     private Button _mainSquadButton = null!;
+    private MainSquadPopup _mainSquadPopup = null!;
 
     public event Action? Hided;
 
@@ -33,11 +34,13 @@ public abstract class ProfileWindow : Component
         Lines.AvatarButton.SetSponsorStatus(user.UserSponsorFrame);
     }
 
-    public virtual void SetButtonsInteractable(bool interactable) => _backButton.Interactable = _mainSquadButton.Interactable = interactable;
+    public virtual void SetButtonsInteractable(bool interactable) =>
+        _backButton.Interactable = _mainSquadButton.Interactable = interactable;
 
     protected override void OnCreated()
     {
         _backButton.Clicked.Add(Hide);
+        _mainSquadButton.Clicked.Add(() => _mainSquadPopup.Set(User).Show());
     }
 
     /// <summary>The hidden root, with this window on it.</summary>
@@ -45,5 +48,6 @@ public abstract class ProfileWindow : Component
     protected SceneObject BuildWindow(params SceneObject[] actions) =>
         Kit.Modal(
             Kit.Window("Профиль", out _backButton,
-                Lines.Build(withWinsAndLosses: true, [Kit.PlainButton("Основной отряд", out _mainSquadButton), .. actions]))).Named(GetType().Name).Hidden().With(this);
+                Lines.Build(withWinsAndLosses: true, [Kit.PlainButton("Основной отряд", out _mainSquadButton), .. actions])),
+            MainSquadPopup.Build(out _mainSquadPopup)).Named(GetType().Name).Hidden().With(this);
 }

@@ -12,7 +12,8 @@ public sealed class UIEAvatarToChoose : Component
 
     public int AvatarId { get; private set; }
 
-    public static SceneObject Build(UIEAvatarToChoose element) => PlayerAvatar.Tile(Size, out element._icon, out element._glow, out element._button);
+    public static SceneObject Build(UIEAvatarToChoose element) =>
+        PlayerAvatar.Tile(Size, out element._icon, out element._glow, out element._button);
 
     public void Initialize(Sprite sprite, int avatarId)
     {

@@ -6,5 +6,6 @@ public sealed class PasswordRecoveryController : IPasswordRecoveryController
 
     public event Action<HttpRequestResult>? Failed;
 
-    public void SendForm(string email) => WebRequests.PasswordRecovery(email, result => (result.IsSuccess ? Completed : Failed)?.Invoke(result));
+    public void SendForm(string email) =>
+        WebRequests.PasswordRecovery(email, result => (result.IsSuccess ? Completed : Failed)?.Invoke(result));
 }

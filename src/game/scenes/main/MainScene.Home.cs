@@ -1,3 +1,4 @@
+using Varnel.Heroes.Quests;
 using Varnel.Home;
 using Varnel.Home.Banners;
 using Varnel.Home.Profile;
@@ -31,7 +32,20 @@ internal sealed partial class MainScene
 
         // It lies below the squad builder, which it opens.
         AddScreen<UIPProfile>(UIPProfile.Build);
+        AddChest();
+        AddAnnouncements();
+    }
 
+    private void AddChest()
+    {
+        var rewardView = QuestRewardPopup.Build(out var reward);
+        var task = OlderHome.DailyTaskPopup = new DailyTaskPopup(OlderHome, reward);
+        PopupLayer.Containing(DailyTaskPopup.Build(task), rewardView);
+        OlderHome.ChestButton.Clicked.Add(task.Show);
+    }
+
+    private void AddAnnouncements()
+    {
         var community = new TelegramScreen(OlderHome.TelegramPopupShowButton.SceneObject);
         PopupLayer.AddChild(TelegramScreen.Build(community));
         OlderHome.TelegramPopupShowButton.Clicked.Add(community.Show);

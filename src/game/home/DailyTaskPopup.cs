@@ -1,0 +1,80 @@
+using Varnel.Heroes.Quests;
+
+namespace Varnel.Home;
+
+/// <summary>Shows the day's chest quest, and claims its reward when the completed row is clicked.</summary>
+public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardPopup takeRewardPopup) : Popup
+{
+    private readonly GameEventTimersHandler? _gameEventTimersHandler = GameEventTimersHandler.Instance;
+    private QuestLine _questLine = null!;
+    private Image _chest = null!;
+    private bool _claiming;
+
+    /// <summary>Raised before the balances change.</summary>
+    public event Action<QuestUserModel>? RewardWasTaken;
+
+    public static SceneObject Build(DailyTaskPopup popup) =>
+        Kit.Popup(popup, sharedDim: null,
+            Kit.Window("Задание дня", popup,
+                Kit.Stack(Kit.Rays(Theme.Gold.WithAlpha(0.3f), 190), Kit.Icon(120, out popup._chest)).Height(150),
+                Kit.Message("Выполните задание, чтобы открыть сундук."),
+                QuestLine.Build(out popup._questLine),
+                Kit.Row(
+                    Kit.Icon("icons/clock", 18),
+                    Kit.Small("До нового задания"),
+                    Kit.Value(out _).With(new EventTimer { GameEventTimerType = GameEventTimerTypes.DailyTaskTimer })).Centered())
+            .Width(520));
+
+    /// <summary>It appears only when the quest has been loaded.</summary>
+    public override void Show() => WebRequests.GetQuests(result =>
+    {
+        if (result.Data?.Find(quest => quest.Complexity == QuestComplexityEnum.Chest) is not { } chestQuest)
+        {
+            ErrorLogger.Instance.LogError(result);
+            return;
+        }
+
+        chestQuest.Name = Translation.Of(chestQuest.Name);
+        ShowQuest(chestQuest);
+        mainSceneWindow.IsDailyTaskWasShown = true;
+        base.Show();
+    });
+
+    protected override void OnCreated() => _questLine.Clicked += TakeReward;
+
+    protected override void OnEnabled() => _gameEventTimersHandler?.DailyTaskTimerEnd += Show;
+
+    protected override void OnDisabled() => _gameEventTimersHandler?.DailyTaskTimerEnd -= Show;
+
+    private void ShowQuest(QuestUserModel quest)
+    {
+        _questLine.Show(quest);
+        _chest.Sprite = Art.Get(quest.WasRewardTaken ? "icons/chest-open" : "icons/chest");
+    }
+
+    private void TakeReward(QuestLine line)
+    {
+        if (_claiming || line.QuestInfo is not { IsCompleted: true, WasRewardTaken: false } quest)
+        {
+            return;
+        }
+
+        _claiming = true;
+        WebRequests.TakeReward([quest], result =>
+        {
+            _claiming = false;
+            result.OnSuccess(() => OnRewardTaken(quest)).OnError(_ => ErrorLogger.Instance.LogError(result));
+        });
+    }
+
+    private void OnRewardTaken(QuestUserModel quest)
+    {
+        RewardWasTaken?.Invoke(quest);
+        UserInfo.AddResources(quest.Resources);
+        takeRewardPopup.Show(quest);
+        quest.WasRewardTaken = true;
+
+        // The timer may have put the next day's quest into the row meanwhile.
+        ShowQuest(_questLine.QuestInfo);
+    }
+}
