@@ -18,7 +18,8 @@ public sealed partial class UIPLeagueScreen
                     Kit.Panel(
                         Kit.Section("Ваш рейтинг"),
                         Kit.Row(Kit.Icon("items/rating", 44), Kit.Value(Theme.Display, out panel._currentRatingText)),
-                        Kit.Note("Побеждайте на арене, чтобы поднимать рейтинг и открывать награды")).Width(270)).Gap(28).Centered().Grow(),
+                        Kit.Note("Побеждайте на арене, чтобы поднимать рейтинг и открывать награды"))
+                        .Width(270).SelfY(Align.Center)).Gap(28).Centered().Grow(),
                 Kit.Panel(Kit.ScrollRow(out var track, empty: "Награды пока не загружены").Height(234)).Pad(9, 14, 9, 4))
             .WithBackdrop("backdrops/arena")
             .WithHeader(ResourceCounter.Pill(ItemTypes.Gold), ResourceCounter.Pill(ItemTypes.Crystal));

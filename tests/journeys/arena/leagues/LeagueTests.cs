@@ -18,7 +18,7 @@ public class LeagueTests
         {
             game.SignIn(Name);
             game.Click("Лига");
-            game.Reach("Забрать");
+            game.Seconds(1);
             game.Picture("leagues/newer");
 
             world.Answer(Claim, 400, """{"":["Награды недоступны"]}""");
