@@ -67,7 +67,7 @@ public sealed partial class TowerWindow
         var controls = new Group();
         _chambersPanel = new ChambersPanel(_towerAngelWindow, _towerMerchantWindow, lostConnectionPopup, errorPopup, controls);
         return Kit.Page(out _title, out var back,
-                Kit.Banner(Kit.Outlined("Выберите дверь")).At(Anchor.Top, 0, -84),
+                Kit.Banner(Kit.Outlined("Выберите дверь")).At(Anchor.Bottom, 0, 96),
                 ChambersPanel.Build(_chambersPanel).At(Anchor.Bottom, 0, 132),
                 Kit.Panel(
                     Kit.Section("Враги"),

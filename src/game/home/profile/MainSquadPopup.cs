@@ -15,7 +15,9 @@ public sealed class MainSquadPopup : Popup
     /// <summary>One for each slot, in order; those without a hero are hidden.</summary>
     public IReadOnlyList<UIEUnitCardTower> UnitsCards => _unitsCards;
 
-    public static SceneObject Build(out MainSquadPopup popup, string title = "Основной отряд", bool withHealthBars = false)
+    /// <param name="footer">Stands below the cards.</param>
+    public static SceneObject Build(
+        out MainSquadPopup popup, string title = "Основной отряд", bool withHealthBars = false, params SceneObject[] footer)
     {
         popup = new MainSquadPopup();
         var cards = Kit.Row().Gap(10).Centered().MinHeight(150);
@@ -30,7 +32,7 @@ public sealed class MainSquadPopup : Popup
                     Kit.Icon("icons/power", 26),
                     Kit.Heading("Сила отряда"),
                     Kit.Value(Theme.LargeValue, out popup._chosenSquadStrengthField)).Centered(),
-                Kit.Inset(cards).Pad(14)).Width(600));
+                Kit.Inset(cards).Pad(14)).Containing(footer).Width(600));
     }
 
     /// <param name="user">Null stands for the signed-in player.</param>

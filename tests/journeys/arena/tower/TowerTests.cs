@@ -81,6 +81,27 @@ public class TowerTests
     }
 
     [Fact]
+    public void The_next_player_to_sign_in_does_not_inherit_the_floor()
+    {
+        using var world = new World();
+        world.Climber(floor: 2, ChamberType.Angel);
+        var other = world.Register("Радомир").WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 2);
+            game.SkipTutorial(other.Id);
+            game.Click("Door");
+            game.Click("Идти дальше");
+            game.Click("Продолжить");
+            game.Click("Back");
+            SIGNOUT
+            game.Click("Башня");
+            game.WaitFor<TowerEnterPopup>();
+            Assert.Equal(2, world.BodiesOf("Tower/GetTower").Count);
+        });
+    }
+
+    [Fact]
     public void The_floor_opens_its_tables_and_closes_with_the_event()
     {
         using var world = new World();

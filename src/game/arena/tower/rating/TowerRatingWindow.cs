@@ -24,6 +24,14 @@ public sealed partial class TowerRatingWindow : TowerUIWindow
         Set();
     }
 
+    public override void Show()
+    {
+        base.Show();
+
+        // A list that has not been laid out looks as if it were scrolled to its end.
+        LayoutPass.Rebuild(Transform);
+    }
+
     public void Set()
     {
         _userTowerRatingLine.Show(Tower.TowerUsers.Find(user => user.Id == UserInfo.Id) ?? RatingColumns.UnrankedPlayer());
