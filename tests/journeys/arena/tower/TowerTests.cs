@@ -4,6 +4,7 @@ using Varnel.Arena.Tower.Boosters;
 using Varnel.Arena.Tower.Inventory;
 using Varnel.Arena.Tower.Rating;
 using Varnel.Arena.Tower.Widgets;
+using Varnel.Journeys.Home;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
@@ -94,7 +95,11 @@ public class TowerTests
             game.Click("Идти дальше");
             game.Click("Продолжить");
             game.Click("Back");
-            SIGNOUT
+            game.Click("Settings");
+            game.Click("Выйти из аккаунта");
+            game.Click("Вход по паролю");
+            game.SendSignInForm("Радомир", World.Password);
+            game.WaitForHome();
             game.Click("Башня");
             game.WaitFor<TowerEnterPopup>();
             Assert.Equal(2, world.BodiesOf("Tower/GetTower").Count);
