@@ -1,0 +1,59 @@
+using Varnel.App.Navigation;
+using Varnel.Arena.Tower;
+using Varnel.Server.Items;
+using Varnel.Server.Tower;
+
+namespace Varnel.Journeys.Arena.Tower;
+
+public class TowerBattleTests
+{
+    [Fact]
+    public void A_battle_door_loads_the_battle_and_drops_the_cached_floor()
+    {
+        using var world = new World();
+        world.Climber(floor: 2, ChamberType.RegularBattle);
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 2);
+            game.Click("Offer");
+            game.Click("Выбрать");
+            game.Until(() => TowerData.Cache is not null);
+            game.Click("Door");
+            game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Battle);
+            Assert.Null(TowerData.Cache);
+            Assert.Equal(2, TowerDataSharedCache.Instance.CurrentLevel);
+            Assert.Contains(new ResourceValue(ItemTypes.Gold, 200), TowerDataSharedCache.Instance.BattleWinRewards!);
+        });
+    }
+
+    [Fact]
+    public void Only_a_cleared_floor_leaves_the_tower_open_after_its_result()
+    {
+        using var world = new World();
+        world.Climber(floor: 2, ChamberType.RegularBattle);
+        world.Play(game =>
+        {
+            var tower = game.SignInAndOpenTower(floor: 2);
+            var popup = SceneLoader.Find<TowerWinLosePopup>(includeInactive: true)!;
+            var cache = TowerDataSharedCache.Instance;
+            cache.SelectedChamber = ChamberType.RegularBattle;
+            cache.BattleWinRewards = [(ItemTypes.Gold, 777), (ItemTypes.TowerStrangeGems, 21), (ItemTypes.Book, 1)];
+            (TowerWinLosePopup.EventType Kind, string Button, bool Pays, bool Stays)[] results =
+            [
+                (TowerWinLosePopup.EventType.Victory, "Продолжить", true, true),
+                (TowerWinLosePopup.EventType.GreatVictory, "Завершить", true, false),
+                (TowerWinLosePopup.EventType.Defeat, "Покинуть башню", false, false),
+            ];
+            foreach (var (kind, button, pays, stays) in results)
+            {
+                tower.Show();
+                popup.Show(kind, cache);
+                game.WaitFor("Ваша награда за победу:");
+                game.Picture($"tower/result-{kind}".ToLowerInvariant());
+                Assert.Equal(pays, game.Sees("777"));
+                game.Click(button);
+                Assert.Equal((false, stays), (popup.SceneObject.IsActive, tower.SceneObject.IsActive));
+            }
+        });
+    }
+}
