@@ -1,5 +1,6 @@
 using System.Collections;
 using Varnel.Arena.Leagues;
+using Varnel.Heroes.Squad;
 using Varnel.Home;
 using Varnel.Tutorial;
 
@@ -51,6 +52,7 @@ public sealed partial class UIPArena : UISelfDependentPanel
 
         ListenToHub();
         Bind(_backButton, () => Hide().Forget());
+        Bind(_squadButton, () => OpenSquad().Forget());
         Bind(_ratingButton, () => OpenRating().Forget());
         Bind(_cancelBattleButton, OnBattleSearchCancelButtonClicked);
         Bind(_startBattleButton, () => OnStartBattleButtonClicked().Forget());
@@ -64,6 +66,15 @@ public sealed partial class UIPArena : UISelfDependentPanel
     }
 
     private void Bind(Button button, Action action) => button.OnClickAsObservable().Subscribe(_ => action()).AddTo(ShowtimeDisposables);
+
+    private async Task OpenSquad()
+    {
+        var squad = await UIM.RequireUIEntityAsync<UIPSquad>();
+        squad.SetOnHideAction(() => Display().Forget());
+        squad.Display().Forget();
+        Hide().Forget();
+        SquadButtonClicked.Execute(R3.Unit.Default);
+    }
 
     private async Task OpenRating()
     {

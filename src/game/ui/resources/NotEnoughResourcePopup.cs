@@ -28,7 +28,7 @@ public sealed class NotEnoughResourcePopup : ResourcePopup
         Hide();
     }
 
-    private static string MessageFor(ItemTypes type) => type switch
+    public static string MessageFor(ItemTypes type) => type switch
     {
         ItemTypes.Fragments => "Недостаточно осколков прокачки",
         ItemTypes.Book => "Недостаточно книг усиления",

@@ -1,0 +1,4 @@
+namespace Varnel.Heroes.Squad;
+
+/// <summary>A button that narrows the list of heroes to one profession.</summary>
+public sealed record CardsFilterButton(Button Button, CharacterProfessionEnum ProfessionEnum);
