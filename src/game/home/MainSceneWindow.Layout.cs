@@ -1,3 +1,5 @@
+using Varnel.Shop.Pass;
+
 namespace Varnel.Home;
 
 public sealed partial class MainSceneWindow
@@ -42,7 +44,7 @@ public sealed partial class MainSceneWindow
             Town.Building("old-town/shop", "Магазин", 744, 442, out home._storeButton),
             Town.Building("old-town/map", "Карта", 622, 406, out home._mapButton),
             Town.Building("old-town/wagon", "Боевой пропуск", 359, 452, out home._wagonButton, Badge(out home._battlepassNotification))
-                .Bearing(Timer(GameEventTimerTypes.BeforeEndBattlePassEventTimer), 359, 360),
+                .Bearing(Kit.Value(Theme.SmallValue, out _).Width(120).With(new BattlePassEventTimerHandler()), 359, 354),
             Town.Building("old-town/chest", "Сундук", 520, 452, out home._chestButton, Badge(out home._chestNotification))
                 .Bearing(Timer(GameEventTimerTypes.DailyTaskTimer), 520, 384),
             Town.Signpost("old-town/signpost", "Новый город", 873, 416, out home._signpostButton),

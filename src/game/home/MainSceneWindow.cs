@@ -2,6 +2,9 @@ using Varnel.Battle.Core;
 using Varnel.Guilds;
 using Varnel.Home.Banners;
 using Varnel.Home.Settings;
+using Varnel.Shop;
+using Varnel.Shop.MagicShop;
+using Varnel.Shop.Pass;
 
 namespace Varnel.Home;
 
@@ -56,7 +59,12 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
     public DailyTaskPopup? DailyTaskPopup { get; set; }
 
     /// <summary>The wagon opens it while the event runs.</summary>
-    public Varnel.UI.UIWindow? BattlePassWindow { get; set; }
+    public BattlePassWindow? BattlePassWindow { get; set; }
+
+    public MagicShopView? MagicShopWindow { get; set; }
+
+    /// <summary>Null until the home has started.</summary>
+    public MagicShopSetup? MagicShopSetup { get; private set; }
 
     public bool IsNewQuestsWereShown
     {
@@ -109,6 +117,8 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
         _gameEventTimersHandler?.WeeklyQuestsTimerEnd += OnQuestsTimerEnd;
         _gameEventTimersHandler?.DailyTaskTimerEnd += OnChestTimerEnd;
         _gameEventTimersHandler?.BattlePassEventStatusChanged += OnEventStatusChanged;
+        MagicShopSetup = new MagicShopSetup(
+            MagicShopWindow, _gameEventTimersHandler, [.. SceneLoader.FindAll<ResourceAddButton>(includeInactive: true)]);
         LobbyRoomHandler.LobbyRoom = null;
         ShowUserInfo();
         NeedSend?.Invoke();
@@ -116,6 +126,7 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
 
     protected override void OnDestroyed()
     {
+        MagicShopSetup?.Dispose();
         _gameEventTimersHandler?.DaylyQuestsTimerEnd -= OnQuestsTimerEnd;
         _gameEventTimersHandler?.WeeklyQuestsTimerEnd -= OnQuestsTimerEnd;
         _gameEventTimersHandler?.DailyTaskTimerEnd -= OnChestTimerEnd;

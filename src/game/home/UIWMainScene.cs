@@ -8,6 +8,8 @@ using Varnel.Home.Banners;
 using Varnel.Home.Profile;
 using Varnel.Home.Settings;
 using Varnel.Shop;
+using Varnel.Shop.Daily;
+using Varnel.Shop.Inventory;
 
 namespace Varnel.Home;
 
@@ -80,6 +82,8 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
         Bind(_settingsButton, Display<UIPSettings>);
         Bind(_profileButton, Display<UIPProfile>);
         Bind(_shopButton, Display<UIPShop>);
+        Bind(_inventoryButton, Display<UIPInventory>);
+        Bind(_dailyRewardsButton, Display<UIPDailyRewards>);
         Bind(_arenaButton, OpenArena);
         Bind(_towerButton, () => _mSceneDependenciesHolder.TowerWindow?.Show());
         Bind(_leagueScreenButton, Display<UIPLeagueScreen>);

@@ -1,3 +1,99 @@
 namespace Varnel.Shop;
 
-public sealed partial class UIPShop : UISelfDependentPanel;
+/// <summary>The newer shop: the player's priced offers, by tab. Every answer of the server replaces the whole list.</summary>
+public sealed partial class UIPShop : UISelfDependentPanel
+{
+    private MConfig _config = null!;
+    private MLocalization _mLocalization = null!;
+    private UIPItemPurchaseConfirm _uipItemPurchaseConfirm = null!;
+    private ShopItemsFilter _filter;
+    private List<PurchasableItem> _cachedItems = [];
+
+    public void RequestItemsUpdate() => WebRequests.GetUserShopItems(UpdateCachedItems);
+
+    /// <summary>The reduced view lacks the header and the balances; it is for when a dialog lies over the shop.</summary>
+    public void SetDisplayMinVersion(bool reduced)
+    {
+        _header.SetActive(!reduced);
+        _resources.SetActive(!reduced);
+    }
+
+    public void ShowTab(UIEShopTab tab)
+    {
+        _tabs.ForEach(other => other.SetShowState(other == tab));
+        ShowOffers(tab.Filter);
+    }
+
+    protected override async Task OnCreation()
+    {
+        _mLocalization = await Managers.RequireAsync<MLocalization>();
+        _config = await Managers.RequireAsync<MConfig>();
+        _uipItemPurchaseConfirm = await UIM.RequireUIEntityAsync<UIPItemPurchaseConfirm>();
+
+        _tabs.ForEach(tab => tab.OnClickAsObservable().Subscribe(ShowTab).AddTo(this));
+        _backButton.Clicked.Add(() => Hide().Forget());
+        _uipItemPurchaseConfirm.OnHide.Subscribe(_ =>
+        {
+            RequestItemsUpdate();
+            SetDisplayMinVersion(false);
+        }).AddTo(this);
+        RequestItemsUpdate();
+    }
+
+    protected override void OnShowBegin()
+    {
+        RequestItemsUpdate();
+        ShowTab(_tabs[0]);
+    }
+
+    private static ItemTypes[] GoodsOf(ShopItemsFilter filter)
+    {
+        if (!Enum.IsDefined(filter))
+        {
+            Log.Info("Unknown shop items filter");
+        }
+
+        return filter switch
+        {
+            ShopItemsFilter.Currencies => [ItemTypes.Gold, ItemTypes.Crystal],
+            ShopItemsFilter.Summoning => [ItemTypes.Sphere, ItemTypes.SummoningScroll],
+            ShopItemsFilter.Upgrades => [ItemTypes.Fragments, ItemTypes.Book],
+            ShopItemsFilter.Tower => [ItemTypes.TowerKeys],
+            ShopItemsFilter.Bundles => [ItemTypes.Bundle],
+            ShopItemsFilter.Characters => [ItemTypes.Character],
+            _ => [],
+        };
+    }
+
+    private void UpdateCachedItems(HttpRequestResult<List<UserShopItem>> result)
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        if (result is not { IsSuccess: true, Data: { Count: > 0 } offers })
+        {
+            Log.Info("Failed to get user items from Server");
+            offers = [];
+        }
+
+        _cachedItems =
+        [
+            .. offers
+                .Where(offer => offer.ShopItem is { Price: > 0, Currency: not ItemCurrencyEnum.Rub })
+                .Select(offer => new PurchasableItem(offer, _config.ShopItemsConfig, _config.ItemTypesInfo, _uipItemPurchaseConfirm)),
+        ];
+        ShowOffers(_filter);
+    }
+
+    private void ShowOffers(ShopItemsFilter filter)
+    {
+        _filter = filter;
+        var goods = GoodsOf(filter);
+        _itemsCells.Show(
+            _cachedItems.FindAll(item => goods.Contains(item.ItemType)),
+            (cell, item) => cell.SetData(item, () => SetDisplayMinVersion(true)).Forget());
+        _mLocalization.LocalizeAllTextChildren(_itemsContainer);
+    }
+}

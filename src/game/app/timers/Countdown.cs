@@ -15,6 +15,15 @@ public static class Countdown
         _ => "{2:D2}:{3:D2}",
     });
 
+    /// <summary>Always names its units. The "c" of the seconds is the Latin letter.</summary>
+    public static string FormatWithUnits(TimeSpan left) => Format(left, left switch
+    {
+        { Days: > 0 } => DaysFormat,
+        { Hours: > 0 } => "{1:D1} ч {2:D1} мин",
+        { Minutes: > 0 } => "{2:D1} мин {3:D1} c",
+        _ => "{3:D1} c",
+    });
+
     /// <summary>Fills a format with days, hours, minutes and seconds. One that names its units is translated first.</summary>
     public static string Format(TimeSpan left, string format)
     {

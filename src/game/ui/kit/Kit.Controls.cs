@@ -6,11 +6,15 @@ public static partial class Kit
     private const float FieldHeight = 32;
 
     /// <summary>A rectangular button around any content, which runs left to right. Pass a subclass here when a screen needs one.</summary>
-    public static SceneObject Button(ButtonKind kind, Button button, params SceneObject[] content)
+    public static SceneObject Button(ButtonKind kind, Button button, params SceneObject[] content) =>
+        ButtonFace(kind, button, content).With(button);
+
+    /// <summary>Looks like a button and follows the state of a control around it, such as a card that is pressed as a whole.</summary>
+    public static SceneObject ButtonFace(ButtonKind kind, Control control, params SceneObject[] content)
     {
         var root = Stack(Row(content).Gap(6).Centered().With(new Group(), out var group)).Named("Button")
-            .With(new Image { CatchesPointer = true }, out var face).With(button).MinWidth(96).Height(ButtonHeight);
-        root.Add(new ButtonLook(button, face, group)).Kind = kind;
+            .With(new Image { CatchesPointer = true }, out var face).MinWidth(96).Height(ButtonHeight);
+        root.Add(new ButtonLook(control, face, group)).Kind = kind;
         return root;
     }
 

@@ -1,0 +1,113 @@
+using Varnel.Tutorial;
+
+namespace Varnel.Shop.Daily;
+
+/// <summary>The series of login rewards. It opens by itself when one can be claimed, but never during the tutorial.</summary>
+public sealed partial class UIPDailyRewards : UISelfDependentPanel
+{
+    private const float TimeBeforeShowReward = 0.5f;
+    private const float HalfAlpha = 128f / byte.MaxValue;
+    private const float FullAlpha = 1;
+    private const string ClaimRewardText = "Получить";
+    private const string ClosePanelText = "Закрыть";
+    private const string DayText = "день";
+
+    // Both routes want a body, and ignore it.
+    private const int EmptyQuery = 0;
+
+    private IReadOnlyList<DailyRewardModel> _dailyRewards = [];
+    private bool _hasRewardsToClaim;
+    private bool _isFirstOpen = true;
+
+    public async Task UpdateAndShowIfRewardAvailable()
+    {
+        await Delay(TimeBeforeShowReward);
+        Load(() =>
+        {
+            if (_hasRewardsToClaim)
+            {
+                Display().Forget();
+            }
+        });
+    }
+
+    /// <param name="rewards">Null after a failed request. Days beyond the last cell are not shown.</param>
+    public void Assign(IReadOnlyList<DailyRewardModel>? rewards)
+    {
+        _dailyRewards = rewards ?? [];
+        foreach (var (index, view) in _rewardViews.Index())
+        {
+            view.SceneObject.SetActive(index < _dailyRewards.Count);
+        }
+
+        foreach (var (view, day) in _rewardViews.Zip(_dailyRewards))
+        {
+            var icon = ItemTypesInfo.Instance.GetInfo(day.ItemType).IconBig;
+            view.Assign(icon, day.Amount, $"{day.ClaimDay + 1} {DayText.Translated()}", day.CanClaim, day.WasClaimed);
+        }
+
+        _hasRewardsToClaim = _dailyRewards.Take(_rewardViews.Count).Any(day => day.CanClaim);
+        _claimButtonText.Text = (_hasRewardsToClaim ? ClaimRewardText : ClosePanelText).Translated();
+        _claimButton.SceneObject.Require<Image>().Alpha = _hasRewardsToClaim ? FullAlpha : HalfAlpha;
+    }
+
+    protected override async Task OnCreation()
+    {
+        Assign(null);
+        var tutor = await Managers.RequireAsync<MTutor>();
+        if (await tutor.IsPlayingTutor())
+        {
+            tutor.OnCompleteTutor.Subscribe(_ => UpdateAndShowIfRewardAvailable().Forget()).AddTo(this);
+        }
+        else
+        {
+            UpdateAndShowIfRewardAvailable().Forget();
+        }
+    }
+
+    protected override void OnShowBegin()
+    {
+        // The first show uses the list that was loaded with the scene.
+        if (!_isFirstOpen)
+        {
+            Load();
+        }
+
+        _isFirstOpen = false;
+        BindWhileShown(_claimButton, Claim);
+        BindWhileShown(_closeButton, () => Hide().Forget());
+    }
+
+    private void Load(Action? then = null) => WebRequests.GetDailyRewards(EmptyQuery, result =>
+    {
+        if (this.IsAlive())
+        {
+            Assign(result.IsSuccess ? result.Data : null);
+            then?.Invoke();
+        }
+    });
+
+    private void Claim()
+    {
+        if (!_hasRewardsToClaim)
+        {
+            Hide().Forget();
+            return;
+        }
+
+        // Noted now: if the panel is reopened before the answer, its list may already show these as claimed.
+        var claimed = _dailyRewards.Where(day => day.CanClaim).AggregateBy(day => day.ItemType, 0, (sum, day) => sum + day.Amount).ToDictionary();
+        var player = UserInfo.Current;
+        _claimButton.Interactable = false;
+        WebRequests.TryClaimDailyRewards(EmptyQuery, result =>
+        {
+            if (result is { IsSuccess: true, Data: true })
+            {
+                Load();
+                player.AddResources(claimed);
+            }
+
+            _claimButton.Interactable = true;
+        });
+    }
+}

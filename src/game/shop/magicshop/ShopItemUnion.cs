@@ -1,0 +1,3 @@
+namespace Varnel.Shop.MagicShop;
+
+public readonly record struct ShopItemUnion(List<UserShopItem> UserShopItems, ShopItemContainer ShopItemContainer);

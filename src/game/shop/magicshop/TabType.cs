@@ -1,0 +1,6 @@
+namespace Varnel.Shop.MagicShop;
+
+public enum TabType
+{
+    MagicItemsTab = 0,
+}
