@@ -3,6 +3,7 @@ using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower.Chambers;
 using Varnel.Home;
 using Varnel.Server.Tower;
+using Varnel.Shop.Inventory;
 
 namespace Varnel.Arena.Tower;
 
@@ -61,6 +62,7 @@ public sealed partial class TowerWindow : TowerUIWindow
         base.OnCreated();
         _showAllBoostersButton.Clicked.Add(_towerAllBoostersWindow.Show);
         _showSquadButton.Clicked.Add(_towerSquadWindow.Show);
+        _showInventoryButton.Clicked.Add(() => UIM.DisplayPanel<UIPInventory>().Forget());
         _showRewardsButton.Clicked.Add(_towerRewardsWindow.Show);
         _showRatingButton.Clicked.Add(() => UIPRating.Open(RatingType.Tower, Tower));
         _towerInventoryWindow.ItemUsed += OnItemUsed;

@@ -48,7 +48,8 @@ public class TowerBattleTests
             {
                 tower.Show();
                 popup.Show(kind, cache);
-                game.WaitFor("Ваша награда за победу:");
+                game.Reach(button);
+                Assert.True(game.Sees("Ваша награда за победу:"));
                 game.Picture($"tower/result-{kind}".ToLowerInvariant());
                 Assert.Equal(pays, game.Sees("777"));
                 game.Click(button);

@@ -8,6 +8,7 @@ using Varnel.Journeys.Home;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
+using Varnel.Shop.Inventory;
 using static Varnel.Journeys.Arena.Tower.TowerJourney;
 
 namespace Varnel.Journeys.Arena.Tower;
@@ -128,6 +129,9 @@ public class TowerTests
             game.WaitFor("Гнев небес");
             game.Picture("tower/all-boosters");
             game.Click("Close");
+
+            game.Click("Инвентарь");
+            game.Await(game.WaitFor<UIPInventory>().Hide());
 
             game.Click("Награды");
             game.WaitFor("Текущий рейтинг: 0");
