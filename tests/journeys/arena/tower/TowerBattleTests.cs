@@ -33,7 +33,12 @@ public class TowerBattleTests
         world.Climber(floor: 2, ChamberType.RegularBattle);
         world.Play(game =>
         {
-            var tower = game.SignInAndOpenTower(floor: 2);
+            // As after a won floor: the home opens the tower by itself.
+            TowerWindow.RequredToOpen = true;
+            game.SignIn(TowerJourney.Name);
+            var tower = game.WaitForFloor(2);
+            Assert.False(TowerWindow.RequredToOpen);
+
             var popup = SceneLoader.Find<TowerWinLosePopup>(includeInactive: true)!;
             var cache = TowerDataSharedCache.Instance;
             cache.SelectedChamber = ChamberType.RegularBattle;
