@@ -1,0 +1,52 @@
+using Varnel.Server.Items;
+using Varnel.Server.Player;
+using Varnel.Shop.Daily;
+using static Varnel.Journeys.Shop.ShopSteps;
+
+namespace Varnel.Journeys.Shop;
+
+public class DailyRewardTests
+{
+    private const string Claim = "DailyRewards/TryClaimRewards";
+
+    [Fact]
+    public void Each_day_brings_one_reward_and_a_failed_claim_can_be_tried_again()
+    {
+        using var world = new World();
+        world.Register(Player).WithQuietHome().WithBalance(ItemTypes.Gold, 0).WithBalance(ItemTypes.Fragments, 0);
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        world.PlayAndSignInAgain(game =>
+        {
+            world.Answer(Claim, 500);
+            game.Click("Получить");
+            game.Click("Close");
+            Assert.Equal(0, UserInfo.GetResourceQty(ItemTypes.Gold));
+            world.Restore(Claim);
+
+            game.Click("Награды");
+            game.DoubleClick("Получить", Claim);
+            Assert.Equal(["0", "0"], world.BodiesOf(Claim));
+            Assert.Equal(500, UserInfo.GetResourceQty(ItemTypes.Gold));
+            game.PictureAtRest("daily-claimed");
+            game.Click("Закрыть");
+            game.WaitUntilGone("1 день");
+        });
+
+        world.Play(game =>
+        {
+            game.WaitForHome();
+            game.Seconds(1);
+            Assert.Null(SceneLoader.Find<UIPDailyRewards>());
+        });
+
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        world.PlayAndSignInAgain(game =>
+        {
+            game.Reach("Получить");
+            game.PictureAtRest("daily");
+            game.Click("Получить");
+            game.Reach("Закрыть");
+            Assert.Equal((500, 30), (UserInfo.GetResourceQty(ItemTypes.Gold), UserInfo.GetResourceQty(ItemTypes.Fragments)));
+        });
+    }
+}

@@ -1,0 +1,203 @@
+using Varnel.App.Timers;
+using Varnel.Server;
+using Varnel.Server.Items;
+using Varnel.Shop;
+using Varnel.Shop.Inventory;
+using Varnel.Shop.MagicShop;
+using static Varnel.Journeys.Shop.ShopSteps;
+
+namespace Varnel.Journeys.Shop;
+
+public class ShopTests
+{
+    private const string Refusal = """{"":["Лавка закрыта"]}""";
+
+    [Fact]
+    public void A_purchase_and_a_paid_refresh_are_each_charged_once()
+    {
+        using var world = WorldWithGoldOnOffer();
+        world.PlayAndSignInAgain(game =>
+        {
+            game.Click("Магазин");
+            game.PictureAtRest("offers");
+            Assert.Equal(3, world.BodiesOf(Offers).Count);
+            game.Click("500", game.WaitFor<UIEShopCell>());
+            game.PictureAtRest("confirmation");
+            game.DoubleClick("Купить", Buy);
+
+            Assert.Matches(@"^\d+$", Assert.Single(world.BodiesOf(Buy)));
+            Assert.Equal(Offers, world.Requests.Last().Route);
+            Assert.True(game.Sees("КУПЛЕНО") && !game.CanPress("КУПЛЕНО"));
+            game.Seconds(2);
+            game.AssertBalances(crystals: 50, gold: 500);
+            game.PictureAtRest("bought");
+
+            game.Click("Обновить");
+            game.PictureAtRest("refresh");
+            game.DoubleClick("Да", Refresh);
+            Assert.Single(world.BodiesOf(Refresh));
+            game.AssertBalances(crystals: 30, gold: 500);
+            Assert.False(game.Sees("КУПЛЕНО"));
+
+            game.Click("Премиум");
+            game.WaitFor("Здесь пока нет предложений");
+            game.Click("Back");
+            game.Click("Инвентарь");
+            var inventory = game.WaitFor<UIPInventory>();
+            game.Reach("500", inventory);
+            game.Click("30", inventory);
+            game.WaitFor(ItemName(ItemTypes.Crystal));
+            game.PictureAtRest("inventory");
+        });
+    }
+
+    [Fact]
+    public void What_cannot_be_paid_or_is_refused_changes_nothing()
+    {
+        using var world = WorldWithGoldOnOffer(crystals: 50);
+        world.Player(Player).WithShopOffer(ItemTypes.Gold, 777, ItemTypes.Crystal, 51);
+        world.PlayAndSignInAgain(game =>
+        {
+            game.Click("AddGold");
+            game.Click("777");
+            game.WaitFor("Недостаточно средств");
+            game.PictureAtRest("too-dear");
+            Assert.False(game.CanPress("Купить"));
+            game.Click("Close");
+
+            world.Answer(Buy, 400, Refusal);
+            game.Click("500");
+            game.Click("Купить");
+            game.Dismiss("Лавка закрыта");
+            game.Reach("Close");
+            Assert.False(game.CanPress("Купить"));
+            game.Click("Close");
+
+            world.Answer(Refresh, 400, Refusal);
+            game.Click("Обновить");
+            game.Reach("Да");
+            world.Answer(Offers, 500);
+            game.Click("Да");
+            game.Dismiss("Лавка закрыта");
+            game.WaitFor("Здесь пока нет предложений");
+            game.Reach("Обновить");
+            game.AssertBalances(crystals: 50, gold: 0);
+            world.Restore(Offers);
+        });
+    }
+
+    [Fact]
+    public void The_timer_renews_each_shop_once_however_often_they_were_loaded()
+    {
+        using var world = new World();
+        world.Clock.Advance(TimeSpan.FromHours(4) - TimeSpan.FromSeconds(25));
+        world.Register(Player).WithQuietHome().WithShopOffer(ItemTypes.Gold, 777, ItemTypes.Crystal, 5);
+        world.Play(game =>
+        {
+            game.SignIn(Player);
+            game.GoToOldTown();
+            game.Click("Магазин");
+            game.Click("Back");
+            SceneLoader.Load(SceneLoader.ActiveIndex);
+            game.Frames(2);
+            game.WaitForHome();
+            game.Click("Магазин");
+            game.Click("Обновить");
+            game.Click("Отмена");
+            game.WaitFor("Обновление магазина через: 00:00:01");
+            Assert.True(game.Sees("777"));
+
+            var before = world.BodiesOf(Offers).Count;
+            game.WaitUntilGone("777", withinSeconds: 3);
+            Assert.InRange(GameEventTimersHandler.Instance!.EventTimers!.MagicShopTimer, (8 * 3600) - 1.1, 8 * 3600);
+            game.WaitFor("Обновление магазина через: 07:59:57");
+            Assert.Equal(before + 2, world.BodiesOf(Offers).Count);
+        });
+    }
+
+    [Fact]
+    public void The_older_shop_books_purchases_and_refreshes_like_the_newer()
+    {
+        using var world = WorldWithGoldOnOffer();
+        world.PlayAndSignInAgain(game =>
+        {
+            game.GoToOldTown();
+            game.Click("Магазин");
+            var shop = game.WaitFor<MagicShopView>();
+            var slots = shop.SceneObject.GetAllInChildren<CellView>();
+            game.Seconds(0.2);
+            Assert.Equal([0, 50], slots.Take(2).Select(slot => slot.Model!.UserItemModel.ShopItem.Price));
+
+            game.Click(slots[1]);
+            game.PictureAtRest("older-product");
+            game.DoubleClick("Купить", Buy);
+            Assert.Single(world.BodiesOf(Buy));
+            game.AssertBalances(crystals: 50, gold: 500);
+            Assert.True(game.Sees("Куплено") && !game.CanPress("Куплено"));
+            game.PictureAtRest("older-offers");
+
+            game.Click("Обновить");
+            game.PictureAtRest("older-refresh");
+            game.DoubleClick("Да", Refresh);
+            game.AssertBalances(crystals: 30, gold: 500);
+            Assert.False(game.Sees("Куплено"));
+
+            world.Answer(Buy, 400, Refusal);
+            game.Click("Бесплатно");
+            game.Click("Забрать");
+            game.Dismiss("Лавка закрыта");
+            world.Restore(Buy);
+            game.Click("Забрать");
+            game.WaitFor("Куплено");
+            game.Click("Back");
+
+            world.Answer(Offers, 200, """[{"ShopItem":{"Id":1,"Name":2,"Price":5,"Currency":0,"Quantity":9}}]""");
+            game.Click("Магазин");
+            game.WaitUntilGone("Куплено");
+            game.Click(slots[1]);
+            Assert.Null(SceneLoader.Find<ProductDescription>());
+            world.Restore(Offers);
+        });
+    }
+
+    [Fact]
+    public void The_older_inventory_describes_items_and_the_resource_popup_lists_one_kind()
+    {
+        using var world = WorldWithGoldOnOffer();
+        world.Player(Player).WithBalance(ItemTypes.TowerKeys, 47).WithBalance(ItemTypes.MoonDust, 53);
+        world.Play(game =>
+        {
+            game.SignIn(Player);
+            game.GoToOldTown();
+            game.Click("Инвентарь");
+            var window = game.WaitFor<InventoryWindow>();
+            game.PictureAtRest("older-inventory");
+            var listed = window.SceneObject.GetAllInChildren<InventoryCell>().Select(cell => cell.ItemType).ToList();
+            Assert.DoesNotContain(ItemTypes.Gold, listed);
+            Assert.DoesNotContain(ItemTypes.MoonDust, listed);
+            game.Click("47", window);
+            game.Dismiss(ItemName(ItemTypes.TowerKeys));
+            game.Click("Close");
+
+            var popup = SceneLoader.FindAll<ResourcePurchasePopup>(includeInactive: true)[0];
+            popup.Show(ItemTypes.Gold);
+            WebRequests.GetUserShopItems(popup.UserShopItemsOnReady);
+            game.Reach("500", popup);
+            game.PictureAtRest("resource-purchase");
+            Assert.True(game.Sees($"Купить {ItemName(ItemTypes.Gold)}"));
+            Assert.All(
+                popup.SceneObject.GetAllInChildren<CellView>().Select(slot => slot.Model).OfType<Cell>(),
+                cell => Assert.Equal(ItemTypes.Gold, cell.UserItemModel.ShopItem.Name));
+        });
+    }
+
+    private static string ItemName(ItemTypes type) => Varnel.App.Catalogs.ItemTypesInfo.Instance.GetInfo(type).Name;
+
+    private static World WorldWithGoldOnOffer(int crystals = 100)
+    {
+        var world = new World();
+        world.Register(Player).WithQuietHome().WithBalance(ItemTypes.Crystal, crystals).WithBalance(ItemTypes.Gold, 0)
+            .WithShopOffer(ItemTypes.Gold, 500, ItemTypes.Crystal, 50);
+        return world;
+    }
+}
