@@ -20,5 +20,5 @@ public sealed partial class UIEShopCell
                 Kit.ButtonFace(ButtonKind.Go, cell._button, Kit.Icon(24, out cell._currenyIcon), Kit.Value(Theme.Button, out cell._price))
                     .Height(42).Ref(out cell._priceBg))
             .Do(() => cell._title.Style = Theme.Heading with { Align = TextAlign.Center })
-            .Pad(12, 5, 12, 12).Height(312).Clickable(cell._button);
+            .Pad(12, 5, 12, 12).Height(292).Clickable(cell._button);
 }

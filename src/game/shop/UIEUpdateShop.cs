@@ -16,7 +16,7 @@ public sealed class UIEUpdateShop : Component
         return Kit.Stack(ShopLook.RenewalBar(out bar._updateShopTimerText, button).With(bar)).Height(ShopLook.RenewalBarHeight);
     }
 
-    // A screen's objects are created once as the scene loads; only their start waits for the first show.
+    // It is created with the scene, but starts only when the shop is first shown.
     protected override void OnStart() => Init().Forget();
 
     // The bar is inactive while the refresh panel is up, so all its subscriptions last until it is destroyed.

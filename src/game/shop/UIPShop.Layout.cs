@@ -28,7 +28,8 @@ public sealed partial class UIPShop
                 Kit.Row(
                     Kit.Icon("tower/merchant", 230).Height(330).SelfY(Align.End),
                     Kit.Column(
-                        Kit.Panel(Kit.ScrollGrid(columns: 3, out shop._itemsContainer, "Здесь пока нет предложений").Gap(12)).Pad(10, 10, 2, 10),
+                        Kit.Panel(Kit.ScrollGrid(columns: 3, out shop._itemsContainer, "Здесь пока нет предложений").Gap(12))
+                            .Pad(10, 10, 2, 10),
                         UIEUpdateShop.Build())))
             .WithBackdrop(ShopLook.Backdrop)
             .WithHeader(Kit.Row(

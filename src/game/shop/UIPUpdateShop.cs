@@ -14,7 +14,8 @@ public sealed class UIPUpdateShop : UISelfDependentPanel
 
     public static SceneObject Build(UIPUpdateShop panel) =>
         Kit.Modal(
-            ShopLook.RefreshQuestion(out panel._closeButton, Kit.PriceButton("items/crystal", out panel._confirmButton, out panel._price, "Да")),
+            ShopLook.RefreshQuestion(
+                out panel._closeButton, Kit.PriceButton("items/crystal", out panel._confirmButton, out panel._price, "Да")),
             ResourceCounter.Pill(ItemTypes.Crystal).At(Anchor.TopRight, -16, -11)).Fading();
 
     public void UpdateShop()

@@ -18,7 +18,8 @@ public class ShopRulesTests
     public void The_older_shop_puts_free_offers_first_and_rejects_more_than_twelve() => Sandbox.Run(() =>
     {
         _ = new Stage { ExpectsExceptions = true };
-        using var tab = new MagicItemsTab(new GameEventTimersHandler(), [Offer(1, 5), Offer(2, 0), Offer(3, 1), Offer(4, 0)], updatePrice: 20);
+        using var tab = new MagicItemsTab(
+            new GameEventTimersHandler(), [Offer(1, 5), Offer(2, 0), Offer(3, 1), Offer(4, 0)], updatePrice: 20);
         Assert.Equal([2, 4, 1, 3], tab.Cells.Select(cell => cell.UserItemModel.ShopItem.Id));
 
         var twelve = Enumerable.Range(1, 12).Select(id => Offer(id, 5)).ToList();
@@ -31,7 +32,8 @@ public class ShopRulesTests
     [Fact]
     public void The_pass_keeps_the_later_record_of_a_place_and_ignores_levels_that_it_lacks()
     {
-        var pass = new BattlePass([Reward(1, level: 1), Reward(2, level: 1), Reward(3, level: 0), Reward(4, level: 11), Reward(5, 10, royal: true)]);
+        var pass = new BattlePass(
+            [Reward(1, level: 1), Reward(2, level: 1), Reward(3, level: 0), Reward(4, level: 11), Reward(5, 10, royal: true)]);
 
         Assert.Equal([2, .. new int?[9]], pass.FreePassRewards.Select(reward => reward?.Id));
         Assert.Equal([.. new int?[9], 5], pass.RoyalPassRewards.Select(reward => reward?.Id));

@@ -1,4 +1,5 @@
 using Varnel.App.Timers;
+using Varnel.Journeys.Home;
 using Varnel.Server.Items;
 using Varnel.Shop.Pass;
 using static Varnel.Journeys.Shop.ShopSteps;
@@ -71,7 +72,7 @@ public class BattlePassTests
             GoToWagon(game);
             world.Answer(Level, 500);
             game.Click("Боевой пропуск");
-            game.Dismiss("Не удалось связаться с сервером");
+            game.Acknowledge("Не удалось связаться с сервером");
             Assert.Null(SceneLoader.Find<BattlePassWindow>());
             world.Restore(Level);
 
@@ -79,10 +80,10 @@ public class BattlePassTests
             world.Answer(BuyLevels, 400, """{"":["Уровень недоступен"]}""");
             game.Click("Боевой пропуск");
             game.Click("Free1");
-            game.Dismiss("Награда недоступна");
+            game.Acknowledge("Награда недоступна");
             game.Click("Купить уровни");
             game.Click("Купить");
-            game.Dismiss("Уровень недоступен");
+            game.Acknowledge("Уровень недоступен");
             game.AssertBalances(crystals: 15, gold: 0);
 
             game.Click("Back");

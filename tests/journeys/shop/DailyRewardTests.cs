@@ -1,6 +1,7 @@
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop.Daily;
+using Varnel.Tutorial;
 using static Varnel.Journeys.Shop.ShopSteps;
 
 namespace Varnel.Journeys.Shop;
@@ -47,6 +48,22 @@ public class DailyRewardTests
             game.Click("Получить");
             game.Reach("Закрыть");
             Assert.Equal((500, 30), (UserInfo.GetResourceQty(ItemTypes.Gold), UserInfo.GetResourceQty(ItemTypes.Fragments)));
+        });
+    }
+
+    [Fact]
+    public void The_panel_waits_for_the_end_of_the_tutorial()
+    {
+        using var world = new World();
+        world.Register(Player);
+        world.Play(game =>
+        {
+            game.SignIn(Player, withTutorial: true);
+            game.Seconds(2);
+            Assert.Empty(world.BodiesOf("DailyRewards/GetRewards"));
+
+            game.WaitFor<MTutor>().OnCompleteTutor.Execute(R3.Unit.Default);
+            game.WaitFor<UIPDailyRewards>(withinSeconds: 1);
         });
     }
 }

@@ -45,18 +45,12 @@ internal static class ShopSteps
         game.Seconds(0.5);
     }
 
-    public static void Dismiss(this Journey game, string message)
-    {
-        game.WaitFor(message);
-        game.Click("ОК");
-        game.WaitUntilGone(message);
-    }
-
     public static void PictureAtRest(this Journey game, string name)
     {
         game.Seconds(0.4);
         game.Picture($"shop/{name}");
     }
 
-    private static string Balances() => string.Join(", ", Enum.GetValues<ItemTypes>().Select(type => $"{type} {UserInfo.GetResourceQty(type)}"));
+    private static string Balances() =>
+        string.Join(", ", Enum.GetValues<ItemTypes>().Select(type => $"{type} {UserInfo.GetResourceQty(type)}"));
 }

@@ -1,4 +1,5 @@
 using Varnel.App.Timers;
+using Varnel.Journeys.Home;
 using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Shop;
@@ -67,8 +68,9 @@ public class ShopTests
 
             world.Answer(Buy, 400, Refusal);
             game.Click("500");
+            game.Seconds(0.4);
             game.Click("Купить");
-            game.Dismiss("Лавка закрыта");
+            game.Acknowledge("Лавка закрыта");
             game.Reach("Close");
             Assert.False(game.CanPress("Купить"));
             game.Click("Close");
@@ -78,7 +80,7 @@ public class ShopTests
             game.Reach("Да");
             world.Answer(Offers, 500);
             game.Click("Да");
-            game.Dismiss("Лавка закрыта");
+            game.Acknowledge("Лавка закрыта");
             game.WaitFor("Здесь пока нет предложений");
             game.Reach("Обновить");
             game.AssertBalances(crystals: 50, gold: 0);
@@ -145,7 +147,7 @@ public class ShopTests
             world.Answer(Buy, 400, Refusal);
             game.Click("Бесплатно");
             game.Click("Забрать");
-            game.Dismiss("Лавка закрыта");
+            game.Acknowledge("Лавка закрыта");
             world.Restore(Buy);
             game.Click("Забрать");
             game.WaitFor("Куплено");
@@ -176,7 +178,7 @@ public class ShopTests
             Assert.DoesNotContain(ItemTypes.Gold, listed);
             Assert.DoesNotContain(ItemTypes.MoonDust, listed);
             game.Click("47", window);
-            game.Dismiss(ItemName(ItemTypes.TowerKeys));
+            game.Acknowledge(ItemName(ItemTypes.TowerKeys));
             game.Click("Close");
 
             var popup = SceneLoader.FindAll<ResourcePurchasePopup>(includeInactive: true)[0];

@@ -96,7 +96,8 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
         }
 
         // Noted now: if the panel is reopened before the answer, its list may already show these as claimed.
-        var claimed = _dailyRewards.Where(day => day.CanClaim).AggregateBy(day => day.ItemType, 0, (sum, day) => sum + day.Amount).ToDictionary();
+        var claimed = _dailyRewards.Where(day => day.CanClaim)
+            .AggregateBy(day => day.ItemType, 0, (sum, day) => sum + day.Amount).ToDictionary();
         var player = UserInfo.Current;
         _claimButton.Interactable = false;
         WebRequests.TryClaimDailyRewards(EmptyQuery, result =>

@@ -21,7 +21,7 @@ public sealed class CellView : Component
     public static CellView[] BuildSlots(int count) => [.. Enumerable.Range(0, count).Select(_ => Build())];
 
     /// <summary>Puts the cells into the first slots, so that a press describes them. Cells beyond the last slot are dropped.</summary>
-    public static void Fill(IEnumerable<CellView> slots, IEnumerable<Cell> cells, ItemTypesInfo itemTypesInfo, ProductDescription description)
+    public static void Fill(CellView[] slots, IEnumerable<Cell> cells, ItemTypesInfo itemTypesInfo, ProductDescription description)
     {
         foreach (var (slot, cell) in slots.Zip(cells))
         {
@@ -67,9 +67,11 @@ public sealed class CellView : Component
     {
         var slot = new CellView();
         Kit.Offer(out slot._nameText,
-                ShopLook.Showcase(100, Kit.Icon(72, out slot._icon), Kit.Value(Theme.LargeValue, out slot._countText).AlignX(Align.End).Dock(Anchor.Bottom))
-                    .Grow(),
-                Kit.ButtonFace(ButtonKind.Go, slot._clickButton, Kit.Icon(20, out slot._currencyIcon), Kit.Value(Theme.Button, out slot._priceText)))
+                ShopLook.Showcase(100,
+                    Kit.Icon(68, out slot._icon).At(Anchor.Center, 0, 9),
+                    Kit.Value(Theme.LargeValue, out slot._countText).Dock(Anchor.Bottom)).Grow(),
+                Kit.ButtonFace(ButtonKind.Go, slot._clickButton,
+                    Kit.Icon(20, out slot._currencyIcon), Kit.Value(Theme.Button, out slot._priceText)))
             .Height(170).Clickable(slot._clickButton).With(slot._canvasGroup).With(slot);
         slot.Hide();
         return slot;

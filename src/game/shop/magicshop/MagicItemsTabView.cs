@@ -16,7 +16,8 @@ public sealed class MagicItemsTabView : ITabView
 
     public TabModel? Model => _model;
 
-    public static SceneObject Build(TabButton tab, ProductDescription description, UpdateShopPopupView refreshPopup, out MagicItemsTabView view)
+    public static SceneObject Build(
+        TabButton tab, ProductDescription description, UpdateShopPopupView refreshPopup, out MagicItemsTabView view)
     {
         view = new MagicItemsTabView(description);
         var page = Kit.Column(

@@ -28,12 +28,15 @@ public sealed class ProductDescription : Component
         return Kit.Modal(
             Kit.Dialog("Покупка",
                 ShopLook.Product(
-                    Kit.Icon(100, out panel._iconImage).At(Anchor.Center, 0, 8), out panel._countText, out panel._nameText, out panel._desctiptionText),
+                    Kit.Icon(100, out panel._iconImage).At(Anchor.Center, 0, 8),
+                    out panel._countText, out panel._nameText, out panel._desctiptionText),
                 Kit.Buttons(
                     Kit.PlainButton("Отмена", out panel._canselButton).MinWidth(140),
                     Kit.Button(ButtonKind.Go, panel._buyButton,
-                        Kit.Row(Kit.Text(Theme.Button, "Купить"), Kit.Icon(20, out panel._currencyIcon), Kit.Value(Theme.Button, out panel._priceText))
-                            .Gap(6).Ref(out panel._buyObjects),
+                        Kit.Row(
+                            Kit.Text(Theme.Button, "Купить"),
+                            Kit.Icon(20, out panel._currencyIcon),
+                            Kit.Value(Theme.Button, out panel._priceText)).Gap(6).Ref(out panel._buyObjects),
                         Kit.Text(Theme.Button, "Забрать").Ref(out panel._getObjects)).MinWidth(140)))
                 .Width(500)).Named(nameof(ProductDescription)).Hidden().With(panel);
     }

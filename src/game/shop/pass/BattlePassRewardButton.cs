@@ -24,10 +24,10 @@ public sealed class BattlePassRewardButton(int level) : Component
     {
         var place = new BattlePassRewardButton(level);
         Kit.Column(
+                Kit.Box(Kit.Glow(Theme.Good, 92), Kit.SelectionMark()).Fill().Ref(out place._claimableMark),
                 Kit.Icon(54, out place._rewardIcon).SelfX(Align.Center),
                 Kit.Value(out place._qtyTextField).Centered().Height(20),
-                Kit.Icon(24, out place._stateImage).On(Anchor.TopRight, -9, -9),
-                Kit.SelectionMark().Ref(out place._claimableMark))
+                Kit.Icon(24, out place._stateImage).On(Anchor.TopRight, -9, -9))
             .Framed(royal ? Skin.RowHighlighted : Skin.Row).Pad(4, 12, 4, 4).Gap(Theme.SmallGap).Size(72, 98)
             .Clickable(place.Button).Named($"{(royal ? "Royal" : "Free")}{level}").With(place);
         place.Button.Clicked.Add(() => place.RewardButtonClicked?.Invoke(place));

@@ -37,7 +37,7 @@ public sealed partial class BattlePassWindow
 
     private static SceneObject RewardRow(string art, string caption, BattlePassRewardButton[] buttons)
     {
-        var heading = Kit.Column(Kit.Icon(art, 48).SelfX(Align.Center), Kit.Outlined(caption)).Gap(Theme.SmallGap).Centered();
+        var heading = Kit.Column(Kit.Icon(art, 48), Kit.Text(Theme.CardName, caption)).Gap(Theme.SmallGap).Centered();
         SceneObject[] places = [heading, .. buttons.Select(button => button.SceneObject)];
         return Kit.Row([.. places.Select(place => Kit.Stack(place).Width(BattlePassLevelBar.CellWidth))]).Gap(0).Centered();
     }
@@ -54,6 +54,8 @@ public sealed partial class BattlePassWindow
     private SceneObject DetailsPanel() =>
         Kit.Panel(
             Kit.Message("Нажмите на награду, чтобы забрать её или узнать о ней больше").Tint(Theme.Muted).Centered().Grow().Ref(out _hint),
-            Kit.Row(Kit.Slot(110, out _itemAboutImage), Kit.Column(Kit.Title(out _itemNameTextField), Kit.Body(out _itemAboutTextField)).Grow())
+            Kit.Row(
+                    Kit.Slot(110, out _itemAboutImage),
+                    Kit.Column(Kit.Title(out _itemNameTextField), Kit.Body(out _itemAboutTextField)).Grow())
                 .Gap(Theme.LargeGap).Grow().Ref(out _details));
 }

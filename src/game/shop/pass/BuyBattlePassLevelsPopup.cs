@@ -23,7 +23,8 @@ public sealed class BuyBattlePassLevelsPopup : Popup
                 Kit.Message("Сколько уровней открыть?"),
                 Kit.Buttons([.. PresetLevels.Select(popup.AddPreset)]),
                 Kit.Buttons(
-                    Kit.PriceButton("items/crystal", out popup._purchaseButton, out popup._purchaseButtonQtyTextField, "Купить").MinWidth(160)))
+                    Kit.PriceButton("items/crystal", out popup._purchaseButton, out popup._purchaseButtonQtyTextField, "Купить")
+                        .MinWidth(160)))
                 .Closable(popup));
     }
 
