@@ -30,6 +30,7 @@ public class ProfileTests
             Assert.False(game.CanPress("NextPage"));
             game.Click("Выбрать");
 
+            game.Reach("Сменить аватар");
             world.Answer("Profile/ChangeAvatar", 400, Refusal);
             game.Click("Сменить аватар");
             game.Click("Avatar20");

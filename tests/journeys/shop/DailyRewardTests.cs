@@ -58,6 +58,7 @@ public class DailyRewardTests
         world.Register(Player);
         world.Play(game =>
         {
+            TutorConfig.Instance.CurrentTutorStep = TutorStep.NotStarted;
             game.SignIn(Player, withTutorial: true);
             game.Seconds(2);
             Assert.Empty(world.BodiesOf("DailyRewards/GetRewards"));
