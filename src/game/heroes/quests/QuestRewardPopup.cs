@@ -3,7 +3,7 @@ namespace Varnel.Heroes.Quests;
 /// <summary>Lists what a quest has paid. Its button disagrees, which is how its owners learn that it was closed.</summary>
 public sealed class QuestRewardPopup : Popup
 {
-    private const string Congratulation = "Поздравляем, задание выполнено!";
+    public const string Congratulation = "Поздравляем, задание выполнено!";
 
     private Transform _itemsTemplateWrapper = null!;
 

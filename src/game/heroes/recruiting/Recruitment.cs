@@ -1,0 +1,88 @@
+namespace Varnel.Heroes.Recruiting;
+
+/// <summary>The rules of recruiting, and what each of its requests does to the cached player.</summary>
+public static class Recruitment
+{
+    public const int One = 1;
+    public const int Ten = 10;
+
+    private const string DuplicatesMessage = "<uppercase>Один или несколько героев у ВАС уже ЕСТЬ, ПОЭТОМУ ВЫ ПОЛУЧАЕТЕ:</uppercase>";
+
+    public static ItemTypes CurrencyOf(RecruitPlaceTypes place) =>
+        place == RecruitPlaceTypes.Tavern ? ItemTypes.SummoningScroll : ItemTypes.Sphere;
+
+    public static List<RecruitRate> RatesOf(RecruitPlaceTypes place) =>
+        place == RecruitPlaceTypes.Tavern ? StaticData.TavernRecruitRates : StaticData.PortalRecruitRates;
+
+    /// <summary>The heroes that can come from a place, the commonest and weakest first.</summary>
+    public static List<CharacterModel> HeroesOf(RecruitPlaceTypes place) =>
+    [
+        .. StaticData.Characters
+            .Where(hero => hero.IsAvailableForSummoning && RatesOf(place).Exists(rate => rate.Rare == hero.Rare))
+            .OrderBy(hero => hero.Rare).ThenBy(hero => hero.PowerCharacter),
+    ];
+
+    /// <summary>The tavern's free recruit covers a request of any count.</summary>
+    public static bool IsFree(RecruitPlaceTypes place) => place == RecruitPlaceTypes.Tavern && !UserInfo.WasFreeHeroTaken;
+
+    public static bool CanAfford(RecruitPlaceTypes place, int count) => IsFree(place) || UserInfo.GetResourceQty(CurrencyOf(place)) >= count;
+
+    /// <summary>Pays by the terms of the moment of sending, as the server does, even if the free recruit is renewed meanwhile.</summary>
+    public static void Recruit(RecruitPlaceTypes place, int count, WebResponseDelegate<List<RecruitHeroResponseModel>> onAnswer)
+    {
+        var free = IsFree(place);
+        if (place == RecruitPlaceTypes.Tavern)
+        {
+            WebRequests.RecruitHeroFromTavern(count, Settle);
+        }
+        else
+        {
+            WebRequests.RecruitHeroFromPortal(count, Settle);
+        }
+
+        void Settle(HttpRequestResult<List<RecruitHeroResponseModel>> result)
+        {
+            if (result.IsSuccess && free)
+            {
+                UserInfo.SetFreeHeroTaken(true);
+            }
+            else if (result is { IsSuccess: true, Data: { } recruits })
+            {
+                UserInfo.RemoveResource(CurrencyOf(place), recruits.Count);
+            }
+
+            onAnswer(result);
+        }
+    }
+
+    /// <summary>New heroes join at once. What is paid for the others is added when the player claims it.</summary>
+    public static void Accept(List<RecruitHeroResponseModel> recruits, Action<BaseHttpRequestResult> onAnswer) =>
+        WebRequests.AcceptCharacter(recruits, (_, result) =>
+        {
+            if (result is { IsSuccess: true, Data: { } answer })
+            {
+                OfferPayout(answer.Resources);
+                if (!answer.NewCharactersId.IsEmpty())
+                {
+                    UserInfo.AddCharacters(answer.NewCharactersId);
+                }
+            }
+
+            onAnswer(result);
+        });
+
+    private static void OfferPayout(AcceptCharacterResponseModel.Resource paid)
+    {
+        var payout = new Dictionary<ItemTypes, int>
+        {
+            [ItemTypes.Book] = paid.Book,
+            [ItemTypes.Fragments] = paid.Fragments,
+            [ItemTypes.Crystal] = paid.Crystal,
+            [ItemTypes.SummoningScroll] = paid.SummoningScroll,
+        };
+        if (payout.Values.Any(amount => amount != 0))
+        {
+            UIM.ResolveUIEntity<UIPRewardNotification>()?.Display(title: null, DuplicatesMessage, payout, () => UserInfo.AddResources(payout));
+        }
+    }
+}
