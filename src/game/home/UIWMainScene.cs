@@ -3,6 +3,8 @@ using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
 using Varnel.Guilds;
 using Varnel.Guilds.Chat;
+using Varnel.Heroes.Quests;
+using Varnel.Heroes.Recruiting;
 using Varnel.Heroes.Squad;
 using Varnel.Home.Banners;
 using Varnel.Home.Profile;
@@ -60,8 +62,7 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
         ShowPortalBadge();
         BindButtons();
         UserInfo.AvatarChanged.Subscribe(_ => ShowUserInfo()).AddTo(ShowtimeDisposables);
-        Observable.FromEvent(handler => UserInfo.Changed += handler, handler => UserInfo.Changed -= handler)
-            .Subscribe(_ => ShowPortalBadge()).AddTo(ShowtimeDisposables);
+        UserInfo.Changes.Subscribe(_ => ShowPortalBadge()).AddTo(ShowtimeDisposables);
         ResourceAddButtons().ForEach(button => button.Clicked += _ => Display<UIPShop>());
         LobbyRoomHandler.LobbyRoom = null;
         NeedSend?.Invoke();
@@ -78,23 +79,23 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
 
     private void BindButtons()
     {
-        Bind(_smithButton, _mSystemMessage.DisplaySectionInDevelopPanel);
-        Bind(_settingsButton, Display<UIPSettings>);
-        Bind(_profileButton, Display<UIPProfile>);
-        Bind(_shopButton, Display<UIPShop>);
-        Bind(_inventoryButton, Display<UIPInventory>);
-        Bind(_dailyRewardsButton, Display<UIPDailyRewards>);
-        Bind(_arenaButton, OpenArena);
-        Bind(_towerButton, () => _mSceneDependenciesHolder.TowerWindow?.Show());
-        Bind(_leagueScreenButton, Display<UIPLeagueScreen>);
-        Bind(_ratingButton, () => UIPRating.Open(RatingType.Global));
-        Bind(_squadButton, Display<UIPSquad>);
-        Bind(_guildButton, _mSystemMessage.DisplaySectionInDevelopPanel);
-        Bind(_chatButton, Display<UIPChat>);
-        Bind(_socialNetworkButton, () => Links.Open(SocialNetworkLink));
+        BindWhileShown(_smithButton, _mSystemMessage.DisplaySectionInDevelopPanel);
+        BindWhileShown(_settingsButton, Display<UIPSettings>);
+        BindWhileShown(_profileButton, Display<UIPProfile>);
+        BindWhileShown(_shopButton, Display<UIPShop>);
+        BindWhileShown(_inventoryButton, Display<UIPInventory>);
+        BindWhileShown(_dailyRewardsButton, Display<UIPDailyRewards>);
+        BindWhileShown(_arenaButton, OpenArena);
+        BindWhileShown(_towerButton, () => _mSceneDependenciesHolder.TowerWindow?.Show());
+        BindWhileShown(_leagueScreenButton, Display<UIPLeagueScreen>);
+        BindWhileShown(_ratingButton, () => UIPRating.Open(RatingType.Global));
+        BindWhileShown(_squadButton, Display<UIPSquad>);
+        BindWhileShown(_portalButton, Display<UIPRecruitHeroScreen>);
+        BindWhileShown(_tavernButton, Display<UIPTavernScreen>);
+        BindWhileShown(_guildButton, _mSystemMessage.DisplaySectionInDevelopPanel);
+        BindWhileShown(_chatButton, Display<UIPChat>);
+        BindWhileShown(_socialNetworkButton, () => Links.Open(SocialNetworkLink));
     }
-
-    private void Bind(Button button, Action action) => button.OnClickAsObservable().Subscribe(_ => action()).AddTo(ShowtimeDisposables);
 
     private void OpenArena()
     {

@@ -1,3 +1,5 @@
+using Varnel.Server.Events;
+
 namespace Varnel.Heroes.Quests;
 
 /// <summary>The tavern's tab that shows how far all players together are from the target of the global event.</summary>

@@ -62,8 +62,7 @@ public sealed partial class UIPSquad : UISelfDependentPanel
         }
 
         // An upgrade in the details above this panel changes the strength too.
-        Observable.FromEvent(handler => UserInfo.Changed += handler, handler => UserInfo.Changed -= handler)
-            .Subscribe(_ => ShowStrength()).AddTo(ShowtimeDisposables);
+        UserInfo.Changes.Subscribe(_ => ShowStrength()).AddTo(ShowtimeDisposables);
     }
 
     protected override void OnHideEnd()

@@ -28,6 +28,9 @@ public static partial class UserInfo
     public static event Action<float>? SoundVolumeChanged;
     public static event Action<bool>? AnimationsStateChanged;
 
+    /// <summary><see cref="Changed"/> as a stream.</summary>
+    public static Observable<R3.Unit> Changes { get; } = Observable.FromEvent(handler => Changed += handler, handler => Changed -= handler);
+
     public static ReactiveCommand AvatarChanged { get; } = new();
 
     /// <summary>Null before the first sign-in, and until then nothing else here can be read.</summary>

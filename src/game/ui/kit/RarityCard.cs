@@ -4,6 +4,7 @@ namespace Varnel.UI;
 public sealed class RarityCard : Component
 {
     private const float PlaceWidth = 94;
+    private const float WideWidth = 134.5f;
     private const float PlaceHeight = 130;
 
     private Image _back = null!;
@@ -37,7 +38,7 @@ public sealed class RarityCard : Component
         }
     }
 
-    /// <summary>Whether the card takes two places and the gap between them.</summary>
+    /// <summary>Whether it is the wider card of a hero who takes two places.</summary>
     public bool Wide
     {
         get;
@@ -68,7 +69,7 @@ public sealed class RarityCard : Component
 
     private void Redraw()
     {
-        var width = Wide ? 2 * PlaceWidth + Theme.Gap : PlaceWidth;
+        var width = Wide ? WideWidth : PlaceWidth;
         SceneObject.Size(width * _scale, PlaceHeight * _scale);
         _face.Size(width, PlaceHeight);
         _back.Sprite = Skin.CardBack(Rarity, Wide);
