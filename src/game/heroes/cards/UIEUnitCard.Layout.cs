@@ -14,7 +14,7 @@ public sealed partial class UIEUnitCard
         var root = HeroCardFace.Build(out card._face, Kit.Icon("icons/power", 16))
             .Clickable(out var button)
             .Containing(
-                Kit.Text(Theme.CardMark, "ур.").On(Anchor.TopLeft, 10, -27),
+                Kit.Text(Theme.CardMark with { Size = 7 }, "ур.").On(Anchor.TopLeft, 10, -17),
                 Kit.Row(Kit.Small("В отряде"), Kit.Row().Gap(3).Ref(out Transform badges))
                     .Framed(Skin.Pill).Gap(Theme.SmallGap).Pad(8, 0).Height(16).On(Anchor.Bottom, 0, -6)
                     .Hidden().Ref(out card._unitSquadIndexParent))

@@ -48,7 +48,7 @@ public sealed partial class UIPRecruitHeroScreen
 
         public SceneObject BuildButton(string caption, string art) =>
             Kit.Stack(Kit.ListRow(Kit.Icon(art, 40), Kit.Title(caption)).Framed(Skin.RowHighlighted).With(_buttonLook))
-                .Clickable(Button).Named(caption);
+                .Framed(Skin.Inset).Clickable(Button).Named(caption);
 
         public SceneObject BuildList()
         {

@@ -37,5 +37,5 @@ public sealed partial class SquadHeroesSelectionWindow
 
     private SceneObject Lineup() =>
         Kit.Row([.. Enumerable.Range(0, _figures.Length).Select(slot => HeroFigure.Build(out _figures[slot], 170, withRays: false))])
-            .Gap(-52).Centered().Height(180);
+            .Gap(-52).Centered().Pad(0, 0, 0, -22);
 }
