@@ -11,7 +11,7 @@ internal static class HeroJourney
 
     public static IEnumerable<int?> ChosenSquad => UserInfo.ChosenSquad.Select(hero => hero?.Id);
 
-    /// <summary>Plays the story from the newer home, then checks that a fresh sign-in finds the heroes and balances that it ended with.</summary>
+    /// <summary>Plays from the newer home, then checks that a fresh sign-in finds the same heroes and balances.</summary>
     public static void PlayAndSignInAgain(this World world, Action<Journey> story)
     {
         world.Play(game =>
@@ -41,9 +41,11 @@ internal static class HeroJourney
 
     private static string Holdings()
     {
-        ItemTypes[] kinds = [ItemTypes.Gold, ItemTypes.Fragments, ItemTypes.Crystal, ItemTypes.Book, ItemTypes.Sphere, ItemTypes.SummoningScroll];
+        ItemTypes[] kinds =
+            [ItemTypes.Gold, ItemTypes.Fragments, ItemTypes.Crystal, ItemTypes.Book, ItemTypes.Sphere, ItemTypes.SummoningScroll];
         var heroes = UserInfo.UserCharacters.OrderBy(hero => hero.Id).Select(hero =>
             $"{hero.Id}: {hero.CharacterLevel}/{hero.SkillLevel} {string.Join(' ', hero.Squad.OrderBy(place => place.Squad))}");
-        return string.Join('\n', [.. heroes, .. kinds.Select(kind => $"{kind}: {UserInfo.GetResourceQty(kind)}"), $"{UserInfo.WasFreeHeroTaken}"]);
+        var balances = kinds.Select(kind => $"{kind}: {UserInfo.GetResourceQty(kind)}");
+        return string.Join('\n', [.. heroes, .. balances, $"{UserInfo.WasFreeHeroTaken}"]);
     }
 }

@@ -120,7 +120,8 @@ public class SquadTests
     private static World NewWorld()
     {
         var world = new World();
-        world.Register(Name).WithQuietHome().WithHero(Doctor).WithHero(23, level: 12).WithHero(30, level: 4).WithSquad(1, 19, 20, 21, 22, 26);
+        world.Register(Name).WithQuietHome().WithHero(Doctor).WithHero(23, level: 12).WithHero(30, level: 4)
+            .WithSquad(1, 19, 20, 21, 22, 26);
         return world;
     }
 }

@@ -1,3 +1,5 @@
+using Varnel.Heroes.Squad;
+
 namespace Varnel.Arena.Matchmaking;
 
 /// <summary>A squad as a row of five cards, in which a hero of double size also takes the place of a neighbouring card.</summary>
@@ -53,7 +55,7 @@ internal sealed class SquadCards
         {
             if (card is { Unit.HasDoubleSizeCard: true } or { BattleUnit.HasDoubleSizeCard: true })
             {
-                var partner = _cards[slot == _cards.Length - 1 ? slot - 1 : slot + 1];
+                var partner = _cards[SquadRules.NeighbourOf(slot)];
                 partner.SetEmptyState(true);
                 partner.Hide();
                 card.SetDoubleSize(true);

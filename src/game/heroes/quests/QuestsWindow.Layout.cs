@@ -29,7 +29,8 @@ public sealed partial class QuestsWindow
                     Kit.Spacer(),
                     Kit.GoldButton("Принять задания", out window._acceptQuestsButton).Hidden(),
                     Kit.Row(
-                            Kit.PriceButton("items/crystal", out window._refreshQuestsButton, out window._refreshQuestsButtonCost, "Обновить"),
+                            Kit.PriceButton(
+                                "items/crystal", out window._refreshQuestsButton, out window._refreshQuestsButtonCost, "Обновить"),
                             Kit.GoldButton("Забрать награды", out window._takeDailyRewardButton),
                             Kit.GoldButton("Забрать награды", out window._takeWeeklyRewardButton).Hidden())
                         .Hidden().Ref(out window._takenButtons)))

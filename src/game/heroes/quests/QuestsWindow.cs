@@ -120,7 +120,8 @@ public sealed partial class QuestsWindow : Component
         _acceptQuestsButton.SceneObject.SetActive(!accepted);
     }
 
-    private List<QuestUserModel> AllButDailies() => _questsList.FindAll(quest => quest.QuestIntensityTypeId != QuestIntensityTypeEnum.Daily);
+    private List<QuestUserModel> AllButDailies() =>
+        _questsList.FindAll(quest => quest.QuestIntensityTypeId != QuestIntensityTypeEnum.Daily);
 
     private void OnAcceptQuestsButtonClicked()
     {
@@ -188,7 +189,8 @@ public sealed partial class QuestsWindow : Component
         {
             if (EndRequest(result))
             {
-                ShowQuests([.. QuestBoard.Of(QuestBoard.WithoutChest(result.Data ?? []), QuestIntensityTypeEnum.Daily), .. AllButDailies()]);
+                var dailies = QuestBoard.Of(QuestBoard.WithoutChest(result.Data ?? []), QuestIntensityTypeEnum.Daily);
+                ShowQuests([.. dailies, .. AllButDailies()]);
             }
         });
     }

@@ -19,15 +19,19 @@ public sealed class TavernWindow(RecruitWindow recruitWindow, QuestsWindow quest
 
     private SceneObject Build()
     {
+        ItemTypes[] counted = [ItemTypes.SummoningScroll, ItemTypes.Gold, ItemTypes.Crystal];
         var pages = Kit.Stack(
-            RecruitWindow.BuildTab(recruitWindow), QuestsWindow.Build(questsWindow), GlobalEventTab.Build(out var eventTab), DiceWindow.Build());
+            RecruitWindow.BuildTab(recruitWindow),
+            QuestsWindow.Build(questsWindow),
+            GlobalEventTab.Build(out var eventTab),
+            DiceWindow.Build());
         var tabs = Kit.Tabs(
             TabButton("Герои", recruitWindow.Show, recruitWindow.Hide),
             TabButton("Задания", questsWindow.Show, questsWindow.Hide),
             TabButton("Событие", () => eventTab.Show().Forget(), eventTab.Hide));
         return Kit.Page("Таверна", out var back, Kit.Column(tabs, Kit.Divider()).Gap(0).Width(520).SelfX(Align.Center), pages.Grow())
             .WithBackdrop("backdrops/tavern", dimmed: false)
-            .WithHeader(ResourceCounter.Pill(ItemTypes.SummoningScroll), ResourceCounter.Pill(ItemTypes.Gold), ResourceCounter.Pill(ItemTypes.Crystal))
+            .WithHeader([.. counted.Select(type => ResourceCounter.Pill(type))])
             .Do(() => BackButton = back);
     }
 

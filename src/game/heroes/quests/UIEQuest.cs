@@ -22,7 +22,8 @@ public sealed class UIEQuest : Component
                 Kit.Stack(
                     Kit.ProgressBar(out row._progressFill, out row._progressText).Ref(out row._progress),
                     Kit.Row(Kit.Icon("icons/chest", 30), Kit.Heading("Выполнено").Tint(Theme.Gold)).Centered().Ref(out row._completedMark),
-                    Kit.Row(Kit.Icon(Skin.Tick, 20), Kit.Heading("Получено").Tint(Theme.Good)).Centered().Ref(out row._takenMark)).Width(180))
+                    Kit.Row(Kit.Icon(Skin.Tick, 20), Kit.Heading("Получено").Tint(Theme.Good)).Centered().Ref(out row._takenMark))
+                    .Width(180))
             .Gap(14).Find(out row._backgroundImage);
 
     public void Initialize(QuestUserModel quest)

@@ -39,5 +39,6 @@ public sealed partial class UIPTavernScreen
             .WithHeader(ResourceCounter.Pill(ItemTypes.Gold), ResourceCounter.Pill(ItemTypes.Crystal)).Fading();
     }
 
-    private static SceneObject SectionButton(string art, string caption) => Kit.ListRow(Kit.Icon(art, 40), Kit.Title(caption)).Named(caption);
+    private static SceneObject SectionButton(string art, string caption) =>
+        Kit.ListRow(Kit.Icon(art, 40), Kit.Title(caption)).Named(caption);
 }

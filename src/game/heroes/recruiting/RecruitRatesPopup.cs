@@ -24,9 +24,10 @@ public sealed class RecruitRatesPopup : FilledPopup
         ShowRates(place);
     }
 
-    public void ShowRates(RecruitPlaceTypes place) => _rows.Show(Recruitment.RatesOf(place), (row, rate) => row.Text = RateFormat.Translated(
-        ProjectColors.Instance.GetUnitRarityColorHex(rate.Rare),
-        CharacterRarityInfo.Instance.GetString(rate.Rare).Translated(),
-        (place == RecruitPlaceTypes.Tavern ? "таверне" : "портале").Translated(),
-        rate.Rate));
+    public void ShowRates(RecruitPlaceTypes place) =>
+        _rows.Show(Recruitment.RatesOf(place), (row, rate) => row.Text = RateFormat.Translated(
+            ProjectColors.Instance.GetUnitRarityColorHex(rate.Rare),
+            CharacterRarityInfo.Instance.GetString(rate.Rare).Translated(),
+            (place == RecruitPlaceTypes.Tavern ? "таверне" : "портале").Translated(),
+            rate.Rate));
 }

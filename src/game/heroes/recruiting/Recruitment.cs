@@ -25,7 +25,8 @@ public static class Recruitment
     /// <summary>The tavern's free recruit covers a request of any count.</summary>
     public static bool IsFree(RecruitPlaceTypes place) => place == RecruitPlaceTypes.Tavern && !UserInfo.WasFreeHeroTaken;
 
-    public static bool CanAfford(RecruitPlaceTypes place, int count) => IsFree(place) || UserInfo.GetResourceQty(CurrencyOf(place)) >= count;
+    public static bool CanAfford(RecruitPlaceTypes place, int count) =>
+        IsFree(place) || UserInfo.GetResourceQty(CurrencyOf(place)) >= count;
 
     /// <summary>Pays by the terms of the moment of sending, as the server does, even if the free recruit is renewed meanwhile.</summary>
     public static void Recruit(RecruitPlaceTypes place, int count, WebResponseDelegate<List<RecruitHeroResponseModel>> onAnswer)
@@ -82,7 +83,8 @@ public static class Recruitment
         };
         if (payout.Values.Any(amount => amount != 0))
         {
-            UIM.ResolveUIEntity<UIPRewardNotification>()?.Display(title: null, DuplicatesMessage, payout, () => UserInfo.AddResources(payout));
+            UIM.ResolveUIEntity<UIPRewardNotification>()
+                ?.Display(title: null, DuplicatesMessage, payout, () => UserInfo.AddResources(payout));
         }
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class UIPRecruitHeroScreen
                     Kit.Column(
                         panel._recruitButtons.BuildOne().Containing(Kit.Dot().Ref(out panel._freeHeroAvailableButtonNotification)),
                         panel._recruitButtons.BuildTen("Призвать 10 героев")).Gap(12)).AlignY(Align.End).Grow(),
-                Kit.Panel(Kit.Section("Кого можно призвать"), panel._portal.BuildList(), panel._tavern.BuildList()).Gap(0).Pad(12, 10, 12, 6))
+                Kit.Panel(Kit.Section("Кого можно призвать"), panel._portal.BuildList(), panel._tavern.BuildList())
+                    .Gap(0).Pad(12, 10, 12, 6))
             .Find(out panel._backdrop)
             .WithHeader(panel._portal.Counter, panel._tavern.Counter)
             .Fading();

@@ -11,11 +11,15 @@ internal static class SquadEditorParts
             Kit.Tab($"Отряд {squad}", out var button, out var mark).Do(() => buttons.Add(MarkedWhileLocked(button, mark))))]);
 
     public static SceneObject Strength(out Label strength) =>
-        Kit.Column(Kit.Icon("icons/power", 40), Kit.Caption("Сила отряда").Tint(Theme.Muted).Centered(), Kit.Value(Theme.LargeValue, out strength))
+        Kit.Column(
+                Kit.Icon("icons/power", 40),
+                Kit.Caption("Сила отряда").Tint(Theme.Muted).Centered(),
+                Kit.Value(Theme.LargeValue, out strength))
             .Gap(2).Named("Strength");
 
     /// <summary>The chosen one of a set of buttons is the one that cannot be pressed.</summary>
-    public static void Choose(IEnumerable<Button> buttons, Button? chosen) => buttons.ForEach(button => button.Interactable = button != chosen);
+    public static void Choose(IEnumerable<Button> buttons, Button? chosen) =>
+        buttons.ForEach(button => button.Interactable = button != chosen);
 
     public static Button MarkedWhileLocked(Button button, SceneObject mark)
     {

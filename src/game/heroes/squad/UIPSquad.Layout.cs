@@ -48,7 +48,8 @@ public sealed partial class UIPSquad
 
     private SceneObject HeroList()
     {
-        var list = Kit.ScrollRow(out var cardsParent, empty: "Таких героев у вас пока нет").Gap(14).Pad(8, 10, 8, 16).Grow().Find(out _scroll);
+        var list = Kit.ScrollRow(out var cardsParent, empty: "Таких героев у вас пока нет")
+            .Gap(14).Pad(8, 10, 8, 16).Grow().Find(out _scroll);
         _availableCards = new(UIEUnitCard.CardTemplate, cardsParent, ListenTo);
         return list;
     }

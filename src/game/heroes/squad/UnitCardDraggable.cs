@@ -36,7 +36,8 @@ public sealed class UnitCardDraggable(UnitCard unitCard, Transform squadsUnitsCa
 
     private void Drop(Character hero, SceneObject? under)
     {
-        if (under?.GetInParent<UnitCard>() is { } target && IsInSquad(target) && !IsInSquad(unitCard) && !UserInfo.ChosenSquad.Contains(hero))
+        // A hero dragged out of the squad is still listed in it, so it cannot move to another slot this way.
+        if (under?.GetInParent<UnitCard>() is { } target && IsInSquad(target) && !UserInfo.ChosenSquad.Contains(hero))
         {
             SquadsUnitsCardsWrapperDragOver?.Invoke(hero, target);
         }

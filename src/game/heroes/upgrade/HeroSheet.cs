@@ -3,7 +3,7 @@ using Varnel.Home;
 
 namespace Varnel.Heroes.Upgrade;
 
-/// <summary>The page that both generations of the hero details fill: the hero between its values and its skills, and the two upgrades.</summary>
+/// <summary>The page of both generations of the hero details: the hero between its values and its skills.</summary>
 internal sealed class HeroSheet
 {
     private Label _name = null!;

@@ -13,7 +13,7 @@ public static class HeroUpgrades
     /// <summary>Null when there is no next level to buy.</summary>
     public static UpgradeOffer? LevelOffer(Character hero) => LevelPrice(hero) is not { } price
         ? null
-        : new(hero, [new(ItemTypes.Gold, price.PriceGold), new(ItemTypes.Fragments, price.PriceFragments)], WebRequests.LevelUpCharacter, () =>
+        : new(hero, WebRequests.LevelUpCharacter, PartsOf(price), () =>
         {
             hero.SetLevel(hero.CharacterLevel + 1);
             UserInfo.ChangeResourcesAfterUpgrade(price);
@@ -22,7 +22,7 @@ public static class HeroUpgrades
     /// <summary>Null when the skills have no price.</summary>
     public static UpgradeOffer? SkillOffer(Character hero) => SkillPrice(hero) is not { } price
         ? null
-        : new(hero, [new(ItemTypes.Crystal, price.CrystalsCost), new(ItemTypes.Book, price.BooksCost)], WebRequests.LevelUpSkill, () =>
+        : new(hero, WebRequests.LevelUpSkill, PartsOf(price), () =>
         {
             UserInfo.RemoveResource(ItemTypes.Crystal, price.CrystalsCost);
             UserInfo.RemoveResource(ItemTypes.Book, price.BooksCost);
@@ -36,6 +36,12 @@ public static class HeroUpgrades
     private static LevelUpInfo.SkillLevel? SkillPrice(Character hero) =>
         LeadingSkills(hero).Select(skill => LevelUpInfo.GetSkillLevelByIdAndLevel(skill.Id, hero.SkillLevel))
             .FirstOrDefault(row => row is not null);
+
+    private static ResourceValue[] PartsOf(LevelUpInfo.UnitLevelUpgradeCost price) =>
+        [new(ItemTypes.Gold, price.PriceGold), new(ItemTypes.Fragments, price.PriceFragments)];
+
+    private static ResourceValue[] PartsOf(LevelUpInfo.SkillLevel price) =>
+        [new(ItemTypes.Crystal, price.CrystalsCost), new(ItemTypes.Book, price.BooksCost)];
 
     private static IEnumerable<SkillModel> LeadingSkills(Character hero) => ActiveFirst(hero).DistinctBy(skill => skill.IsActive);
 }

@@ -13,7 +13,8 @@ internal sealed class UpgradeButton
     {
         upgrade = new UpgradeButton();
         return Kit.Column(
-                Kit.Banner(Kit.Amount(firstArt, out upgrade._amounts[0]), Kit.Amount(secondArt, out upgrade._amounts[1])).Gap(Theme.LargeGap),
+                Kit.Banner(Kit.Amount(firstArt, out upgrade._amounts[0]), Kit.Amount(secondArt, out upgrade._amounts[1]))
+                    .Gap(Theme.LargeGap),
                 Kit.GoButton(caption, out upgrade._button).Height(40))
             .Gap(6).Width(210).SelfX(Align.Center).Ref(out upgrade._group);
     }

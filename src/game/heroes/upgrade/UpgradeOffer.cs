@@ -3,13 +3,12 @@ namespace Varnel.Heroes.Upgrade;
 /// <summary>One step up for one hero. It keeps its hero and its price, whatever the screen shows by the time the server answers.</summary>
 /// <param name="apply">Repeats in the cached player what the server has done.</param>
 public sealed class UpgradeOffer(
-    Character hero, IReadOnlyList<ResourceValue> price, Action<CharacterQuery, WebResponseDelegate<string>?> send, Action apply)
+    Character hero, Action<CharacterQuery, WebResponseDelegate<string>?> send, IReadOnlyList<ResourceValue> price, Action apply)
 {
     public IReadOnlyList<ResourceValue> Price => price;
 
     /// <summary>The first part of the price that the player cannot pay.</summary>
-    public ItemTypes? Shortage => price.Where(part => UserInfo.GetResourceQty(part.Type) < part.Value).Select(part => (ItemTypes?)part.Type)
-        .FirstOrDefault();
+    public ItemTypes? Shortage => price.FirstOrDefault(part => UserInfo.GetResourceQty(part.Type) < part.Value)?.Type;
 
     public void Buy(Action<BaseHttpRequestResult> onAnswer) => send(new CharacterQuery(hero.Id), result =>
     {

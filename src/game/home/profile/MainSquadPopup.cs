@@ -1,4 +1,5 @@
 using Varnel.Heroes.Cards;
+using Varnel.Heroes.Squad;
 
 namespace Varnel.Home.Profile;
 
@@ -61,7 +62,7 @@ public sealed class MainSquadPopup : Popup
         // A double card takes the next slot too, or the previous one when it is the last.
         foreach (var (slot, _) in _unitsCards.Index().Where(entry => entry.Item.Character is { HasDoubleSizeCard: true }))
         {
-            _unitsCards[slot == _unitsCards.Length - 1 ? slot - 1 : slot + 1].SetCharacter(null);
+            _unitsCards[SquadRules.NeighbourOf(slot)].SetCharacter(null);
         }
 
         foreach (var card in _unitsCards)

@@ -15,7 +15,10 @@ internal sealed partial class MainScene
         var substitution = HeroSubstitutePopup.Build(out var substitute);
         var result = new HerosRecruitPopup(substitute);
         PopupLayer.Containing(
-            RecruitRatesPopup.Build(out var rates), NotEnoughResourcePopup.Build(out var notEnough), HerosRecruitPopup.Build(result), substitution);
+            RecruitRatesPopup.Build(out var rates),
+            NotEnoughResourcePopup.Build(out var notEnough),
+            HerosRecruitPopup.Build(result),
+            substitution);
 
         var portal = new RecruitWindow(RecruitPlaceTypes.Portal, result, rates, notEnough);
         WindowLayer.AddChild(RecruitWindow.BuildPage(portal));
