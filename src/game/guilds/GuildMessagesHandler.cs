@@ -67,13 +67,12 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
     private void OnExpelled(ChatMessageModel notice)
     {
         UserInfo.Guild.SetEmpty();
-        if (IsAtHome)
+
+        // Queued at home too: a battle that starts before the player has read the notice must not swallow it.
+        _messages.Enqueue(notice);
+        if (_messages.Count == 1)
         {
-            Send(notice.Message);
-        }
-        else
-        {
-            _messages.Enqueue(notice);
+            SendMessages();
         }
     }
 
