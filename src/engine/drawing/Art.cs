@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 
 namespace Varnel.Engine.Drawing;
 
@@ -12,4 +13,7 @@ public static class Art
 
     /// <summary>The file behind a picture's name.</summary>
     public static string PathOf(string name) => Content.PathOf($"art/{name.Split('#')[0]}.svg");
+
+    /// <summary>The file name that stands for an enumeration value: MoonDust is moon-dust.</summary>
+    public static string NameOf(Enum value) => JsonNamingPolicy.KebabCaseLower.ConvertName(value.ToString());
 }

@@ -1,3 +1,5 @@
+using Varnel.Battle.Core;
+
 namespace Varnel.GameScenes;
 
 /// <summary>A battle, from the placement of the squads to the result.</summary>
@@ -13,12 +15,9 @@ internal sealed partial class BattleScene : SignedInScene
         AddBattlefield();
         AddPlacement();
         AddControls();
-        AddSettingsPanels();
+        AddSettingsPanels(panel => panel.CanChangeFastMode = () => BattleSystem.FastBattleModeChangeEnabled);
         AddServerMessages();
     }
-
-    /// <summary>The camera, the field, the battle's controller and its plan.</summary>
-    partial void AddBattlefield();
 
     partial void AddPlacement();
 

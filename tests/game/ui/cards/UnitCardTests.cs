@@ -109,7 +109,7 @@ public class UnitCardTests
         wounded.SetInfo(WidgetStage.Hero(22));
         wounded.SetHealth(0.4f);
         wounded.SetUnitIconGrayscale(true);
-        trophy.SetInfo(new Varnel.Battle.Core.Unit { CharacterType = 101 });
+        trophy.SetInfo(new Varnel.Battle.Core.Unit(trophyId: 101));
         toggle.Value = true;
         plain.Sprite = framed.Sprite = Art.Get("heroes/21/front#avatar");
         sponsor.SetSponsorStatus(SponsorFrameTypeEnum.Gold);

@@ -1,0 +1,98 @@
+using System.Collections;
+using Varnel.Server.Messages;
+
+namespace Varnel.Battle.Core;
+
+/// <summary>Losing the connection, and catching up when it is back.</summary>
+public sealed partial class BattleSystem
+{
+    private void OnBattleUserSignal(BattleUserSignal signal)
+    {
+        switch (signal)
+        {
+            case BattleUserSignal.CloseBattle:
+                StopBattle();
+                break;
+            case BattleUserSignal.Reconnecting:
+                SetTimersPaused(true);
+                break;
+            case BattleUserSignal.HubReconnected when _hasLeft:
+                _messageDisplay?.OnReconnectResult(success: true);
+                break;
+            case BattleUserSignal.HubReconnected:
+                WSBattle.ReconnectBattle(Room.Id, LatestActionId);
+                break;
+        }
+    }
+
+    private void SetTimersPaused(bool paused) => _battleTimer.IsPaused = _turnTimer.IsPaused = paused;
+
+    private void OnOpponentReconnected()
+    {
+        SetTimersPaused(false);
+        _messageDisplay?.OnOpponentReconnected();
+    }
+
+    private void HandleReconnectResult(ReconnectResultModel result)
+    {
+        if (result.success)
+        {
+            SetTimersPaused(false);
+            DropHalfAnswers();
+            if (_isPlacementUnanswered)
+            {
+                SendPlacement();
+            }
+
+            if (result.syncInfo is { } sync)
+            {
+                Enqueue(Replay([.. MissedResponses(sync)], sync.lastChange ?? new BattleObjectsChangeQueryModel()));
+            }
+        }
+
+        _messageDisplay?.OnReconnectResult(result.success);
+    }
+
+    /// <summary>The line may have broken between an action and its change record. The catch-up covers what either did.</summary>
+    private void DropHalfAnswers()
+    {
+        _changesWithoutResponse.Clear();
+        while (_responsesWithoutChange.TryDequeue(out var response))
+        {
+            response.Change = new BattleObjectsChangeQueryModel();
+        }
+    }
+
+    private static IEnumerable<TurnResponse> MissedResponses(BattleSyncInfo sync) => sync.actions
+        .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
+        .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
+
+    private IEnumerator Replay(List<TurnResponse> missed, BattleObjectsChangeQueryModel lastChange)
+    {
+        foreach (var response in missed)
+        {
+            // The choices between the actions were missed too, so each action says who performs it.
+            var actor = TurnData.Find(response.TurnQueryModel.UnitAction?.Id);
+            if (actor != UnitInBattlefield.Active?.Unit || IsWaitingForChoiseActiveUnit)
+            {
+                LeaveTurn();
+                UnitInBattlefield.Active = UnitInBattlefield.GetBy(actor);
+            }
+
+            TurnData.Advance(actor?.UserId ?? 0, actor?.Id ?? 0);
+            yield return Play(response);
+            Log.Warning($"<color=cyan>sync_action: {response.ResponseType}</color>: {response.TurnQueryModel.ActionId}");
+        }
+
+        yield return SetNewBattleCharacters(lastChange.NewBattleCharacters);
+        SetBuffs(lastChange);
+        if (missed.Count > 0)
+        {
+            EndTurn();
+        }
+
+        TurnData.Units.ForEach(unit => unit.RestartChangeCount());
+        SetUnitParams(lastChange);
+        Log.Warning("sync changes");
+    }
+}

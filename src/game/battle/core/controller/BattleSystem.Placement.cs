@@ -1,0 +1,63 @@
+using System.Collections;
+using Varnel.Battle.View.Placement;
+
+namespace Varnel.Battle.Core;
+
+/// <summary>The end of the placement: the report, the wait for the opponent, and the start of the battle.</summary>
+public sealed partial class BattleSystem
+{
+    private const int FramesForAutoPlacement = 3;
+    private const float EnemyPlacementWaitSeconds = 30;
+
+    private bool _isPlacementUnanswered;
+
+    private void OnPlacementCompleted() => StartRoutine(SendPlacementWhenDone());
+
+    private IEnumerator SendPlacementWhenDone()
+    {
+        yield return Wait.Frames(FramesForAutoPlacement);
+        SendPlacement();
+    }
+
+    private void SendPlacement()
+    {
+        _isPlacementUnanswered = true;
+        WSBattle.CompletePlacement(
+            UnitInBattlefield.List.Select(unit => new PlacedUnit(unit.Unit.Id, unit.Unit.EntityType, unit.StandHex.X, unit.StandHex.Y)));
+    }
+
+    private IEnumerator WaitForEnemyPlacement()
+    {
+        // The clock is paused while the connection is lost, and the tutorial answers when its dialogue is over.
+        for (var waited = 0f; waited < EnemyPlacementWaitSeconds; waited += _battleTimer.IsPaused ? 0 : Time.Delta)
+        {
+            yield return null;
+            if (!IsPlacementTime || WSBattle.IsOfflineBattle)
+            {
+                yield break;
+            }
+        }
+
+        StopBattle();
+    }
+
+    private void OnPlacementCompletedResponseReceived(BattleResponseTypes type, PlacementQueryModel placement)
+    {
+        // After a reconnect the server may repeat its answer.
+        if (type != BattleResponseTypes.PlacementCompleted || !IsPlacementTime)
+        {
+            return;
+        }
+
+        IsPlacementTime = _isPlacementUnanswered = false;
+        if (UserInfo.BattleEnergy > 0)
+        {
+            UserInfo.RemoveResource(ItemTypes.BattleEnergy, 1);
+        }
+
+        TakeTurn(new TurnResponse(type, placement));
+        UnitPlacement.GetInstance()?.SetEnemyUnits(placement);
+        BattleStarted?.Invoke();
+        EndTurn();
+    }
+}

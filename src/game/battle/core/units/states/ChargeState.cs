@@ -1,0 +1,8 @@
+using System.Collections;
+
+namespace Varnel.Battle.Core;
+
+public sealed class ChargeState(UnitInBattlefield unit) : PlaybackState(unit)
+{
+    protected override IEnumerator Play() => Owner.ActionsHandler.Charge(castSpell: false);
+}

@@ -1,0 +1,3 @@
+namespace Varnel.Battle.Core;
+
+public sealed class WaitState(UnitInBattlefield unit) : BaseState(unit);
