@@ -1,3 +1,5 @@
+using Varnel.Battle.View.Results;
+
 namespace Varnel.Tutorial;
 
 /// <summary>The manager of the first-run tutorial. The current step lives in <see cref="TutorConfig"/>, which outlasts scenes.</summary>
@@ -26,6 +28,7 @@ public sealed partial class MTutor : Manager<MTutor>
 
     protected override Task ManagerInitialization()
     {
+        TurnTimerVisual.SetActive(TutorStep == TutorStep.Completed);
         _initializationCompleted = true;
         return Task.CompletedTask;
     }

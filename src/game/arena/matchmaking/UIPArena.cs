@@ -51,11 +51,11 @@ public sealed partial class UIPArena : UISelfDependentPanel
         StartRoutine(_playerPedestals.Summon(squad)).AddTo(ShowtimeDisposables);
 
         ListenToHub();
-        Bind(_backButton, () => Hide().Forget());
-        Bind(_squadButton, () => OpenSquad().Forget());
-        Bind(_ratingButton, () => OpenRating().Forget());
-        Bind(_cancelBattleButton, OnBattleSearchCancelButtonClicked);
-        Bind(_startBattleButton, () => OnStartBattleButtonClicked().Forget());
+        BindWhileShown(_backButton, () => Hide().Forget());
+        BindWhileShown(_squadButton, () => OpenSquad().Forget());
+        BindWhileShown(_ratingButton, () => OpenRating().Forget());
+        BindWhileShown(_cancelBattleButton, OnBattleSearchCancelButtonClicked);
+        BindWhileShown(_startBattleButton, () => OnStartBattleButtonClicked().Forget());
     }
 
     protected override void OnHideEnd()
@@ -64,8 +64,6 @@ public sealed partial class UIPArena : UISelfDependentPanel
         HideOpponent();
         HideTimer();
     }
-
-    private void Bind(Button button, Action action) => button.OnClickAsObservable().Subscribe(_ => action()).AddTo(ShowtimeDisposables);
 
     private async Task OpenSquad()
     {

@@ -18,8 +18,4 @@ internal sealed partial class BattleScene : SignedInScene
         AddSettingsPanels(panel => panel.CanChangeFastMode = () => BattleSystem.FastBattleModeChangeEnabled);
         AddServerMessages();
     }
-
-    partial void AddPlacement();
-
-    partial void AddControls();
 }

@@ -85,11 +85,6 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
             Popups.BattleWithAdmin.Show();
         }
 
-        if (Popups is null)
-        {
-            return;
-        }
-
         Subscribe();
         tutor?.OnCompleteBattleTutor.Subscribe(_ => StopBattle()).RegisterTo(Lifetime);
         _battleTimer.Start();
