@@ -45,6 +45,7 @@ public class UnitInfoTests
             var skill = SceneLoader.Find<SkillInfoPopup>(includeInactive: true)!;
             skill.Show(hero);
             game.WaitFor(hero.ActiveSkill!.Description.Replace("_", $"{LevelUpInfo.GetSkillLevelByIdAndLevel(hero.ActiveSkill.Id, 1)!.Value}"));
+            game.Frames();
             game.Picture("unit-info/skill");
             hero.BattleCharacter!.Skills[0].SkillLevel = 0;
             skill.Show(hero);
