@@ -108,6 +108,7 @@ public class ControlsTests
             listeners(1);
             game.WaitFor("Отличный ход!");
             Assert.False(game.Sees("Удачи!"));
+            game.Frames();
             game.Picture("controls/bubble");
             game.WaitUntilGone("Отличный ход!", withinSeconds: 4);
 
