@@ -1,0 +1,288 @@
+using Varnel.App.Navigation;
+using Varnel.Battle.Core;
+using Varnel.Battle.View.Controls;
+using Varnel.Battle.View.Placement;
+using Varnel.LocalServer.Tests.Support;
+using Varnel.Server;
+using Varnel.Server.Combat;
+using Varnel.Server.Player;
+
+namespace Varnel.Journeys.Support;
+
+/// <summary>Plays the signed-in player's side of a battle by pointer, and checks it against the server's.</summary>
+internal sealed class BattleDriver(Journey game, int seed = 1)
+{
+    private const double LongestWait = 120;
+
+    // About a hex's centre, for a hex that a body covers in part, and above it, for a body.
+    private static readonly Vector2[] TapOffsets =
+        [new(0, 0), new(0.7f, 0), new(-0.7f, 0), new(0, -0.38f), new(0, 0.38f), new(0.7f, -0.2f), new(-0.7f, 0.2f), new(0, 0.9f), new(0, 1.5f)];
+
+    private readonly Random _random = new(seed);
+
+    public static UnitInBattlefield Active => UnitInBattlefield.Active ?? throw new InvalidOperationException("No unit is active.");
+
+    public static bool IsOver => BattleSystem.User is null;
+
+    public static bool IsOwnChoice => BattleSystem.IsWaitingForChoiseActiveUnit && BattleSystem.TurnData.CurrentUserId == UserInfo.Id;
+
+    /// <summary>A stunned hero's turn is offered too, for the moment until the server skips it.</summary>
+    public static bool IsOwnMove => BattleSystem.Enable && !BattleSystem.IsOpponentTurn && !Active.Unit.HasBuff(BuffTypeEnum.Stun);
+
+    public BattleProbe Server => new(game.World.Server, UserInfo.Id);
+
+    /// <summary>How many actions the server has turned down.</summary>
+    public int Refusals { get; private set; }
+
+    private static IEnumerable<UnitInBattlefield> Living => UnitInBattlefield.List.Where(unit => !unit.IsDead);
+
+    public static UnitInBattlefield Own(int type) => Living.First(unit => !unit.Enemy && unit.Unit.CharacterType == type);
+
+    public static UnitInBattlefield Enemy(int type) => Living.First(unit => unit.Enemy && unit.Unit.CharacterType == type);
+
+    public void SetFastMode(bool fast) => Varnel.App.Registry.Managers.Resolve<App.Storage.MPersistentData>()!.FastBattleModeState.Value = fast;
+
+    /// <summary>From the newer home to the first choice.</summary>
+    public void EnterFromArena()
+    {
+        game.Click("Арена");
+        game.Click("В бой");
+        Begin();
+    }
+
+    /// <summary>Waits for the placement, leaves it to chance, and waits for the battle to start.</summary>
+    public void Begin()
+    {
+        AwaitPlacement();
+        game.Click("Готово");
+        game.Until(() => BattleSystem.HasStarted);
+    }
+
+    public void AwaitPlacement()
+    {
+        game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Battle && BattleSystem.IsPlacementTime && UnitPlacement.GetInstance() is not null);
+        WSBattle.ResponseReceived += (type, turn) =>
+            Refusals += type == BattleResponseTypes.SkipChoice && turn.CurrentCharacterId == turn.UnitAction?.Id ? 1 : 0;
+    }
+
+    /// <summary>Waits until the player has something to decide. Answers false when the battle has ended instead.</summary>
+    public bool AwaitDecision()
+    {
+        game.Until(() => IsOver || IsOwnChoice || IsOwnMove, LongestWait);
+        return !IsOver;
+    }
+
+    /// <summary>Makes the unit the active one at the player's next choice.</summary>
+    public void Choose(UnitInBattlefield unit)
+    {
+        game.Until(() => IsOwnChoice, LongestWait);
+        Tap(unit);
+        game.Until(() => !BattleSystem.IsWaitingForChoiseActiveUnit);
+    }
+
+    public void Tap(Hex hex) => game.Click(PointOf(hex, null) ?? throw new InvalidOperationException($"{hex} is covered."));
+
+    public void Tap(UnitInBattlefield unit) =>
+        game.Click(PointOf(unit.StandHex, unit) ?? throw new InvalidOperationException($"The unit on {unit.StandHex} is covered."));
+
+    /// <summary>Taps the confirmation marker.</summary>
+    public void Confirm()
+    {
+        var marker = game.WaitFor<UnitActionReadyCheckButton>().SceneObject.Require<PolygonCollider>();
+        var middle = marker.Points.Aggregate(Vector2.Add) / marker.Points.Count;
+        game.Click(Camera.Main!.WorldToScreen(marker.Transform.ToWorld(middle)));
+    }
+
+    public void SkipTurn()
+    {
+        game.Click("Завершить");
+        game.Click("Да");
+    }
+
+    public void GiveUp()
+    {
+        while (AwaitDecision() && IsOwnChoice)
+        {
+            Choose(BattleSystem.TurnResponse!.AvailableCharacters[0]);
+        }
+
+        game.Click("Сдаться");
+        game.Click("Да");
+        game.Until(() => IsOver);
+    }
+
+    /// <summary>Picks at random among what the screen offers, until the result shows.</summary>
+    public void FightToTheEnd()
+    {
+        while (PlayNext())
+        {
+        }
+    }
+
+    /// <summary>Makes every hero of the player's far stronger than any enemy, and fights.</summary>
+    public void Win()
+    {
+        // The client hears of this with the next action, so the two sides are not compared.
+        var enemies = Living.Where(unit => unit.Enemy).Select(unit => unit.Unit.Id).ToHashSet();
+        Server.Change(field => field.Units.Where(unit => enemies.Contains(unit.Id)).ToList().ForEach(unit => unit.Health = 1));
+        while (AwaitDecision())
+        {
+            Decide();
+        }
+    }
+
+    /// <summary>Makes the player's next decision, once both ends agree on the field. Answers false when the battle has ended.</summary>
+    public bool PlayNext()
+    {
+        if (!AwaitDecision())
+        {
+            return false;
+        }
+
+        AssertInStepWithServer();
+        Decide();
+        Assert.Equal(0, Refusals);
+        return true;
+    }
+
+    public void AssertInStepWithServer()
+    {
+        var server = Server.Units.Where(unit => unit.Health > 0).Select(unit => (unit.Id, unit.X, unit.Y, unit.Health));
+        var client = Living.Select(unit => (unit.Unit.Id, unit.StandHex.X, unit.StandHex.Y, unit.Unit.HealthCurrent)).Order();
+        Assert.Equal(string.Join('\n', server), string.Join('\n', client));
+    }
+
+    /// <summary>A point of the screen at which a tap picks this unit, or without one this hex.</summary>
+    private Vector2? PointOf(Hex hex, UnitInBattlefield? unit)
+    {
+        foreach (var point in TapOffsets.Select(offset => Camera.Main!.WorldToScreen(hex.Position + offset)))
+        {
+            var pick = BattleInput.PickAt(point);
+            if (pick.Marker is null && pick.Unit == unit && (unit is not null || pick.Hex == hex))
+            {
+                game.MoveTo(point);
+                if (!Pointer.IsOverControl)
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private T Any<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
+
+    private void Decide()
+    {
+        if (IsOwnChoice)
+        {
+            Choose(Any(BattleSystem.TurnResponse!.AvailableCharacters));
+            return;
+        }
+
+        var answered = BattleSystem.TurnResponse;
+        if (!BattleCtrlVisual.ConfirmActionNeedSwitcherState)
+        {
+            if (!PickAction())
+            {
+                SkipTurn();
+            }
+        }
+        else
+        {
+            QueueAndPlay();
+        }
+
+        game.Until(() => BattleSystem.TurnResponse != answered, description: $"the server answers {Active.Unit.Name} on {Active.StandHex}");
+    }
+
+    private void QueueAndPlay()
+    {
+        // A charge is sent at once, and switches the input off.
+        while (IsOwnMove && Active.State is ChoiceState && PickAction() && SceneLoader.Find<UnitActionReadyCheckButton>() is not null)
+        {
+            Confirm();
+        }
+
+        if (IsOwnMove && BattleSystem.ActionsSuequence.Count > 0)
+        {
+            game.Click("Завершить");
+        }
+        else if (IsOwnMove && BattleSystem.TurnQuery is null)
+        {
+            SkipTurn();
+        }
+    }
+
+    /// <summary>Taps one of the offered actions, a blow rather than a move. Answers false when there is none.</summary>
+    private bool PickAction()
+    {
+        if (BattleCtrlVisual.AttackButtonIsPressed)
+        {
+            game.Click("Отмена");
+        }
+
+        var state = (ChoiceState)Active.State;
+        List<Action> blows = state.CanAct ? [.. Attacks(state), .. Casts()] : [];
+        var moves = state.CanMove && (blows.Count == 0 || _random.Next(5) == 0) ? Moves() : [];
+        if ((moves.Count > 0 ? moves : blows) is not [_, ..] offered)
+        {
+            return false;
+        }
+
+        Any(offered)();
+        return true;
+    }
+
+    private IEnumerable<Action> Attacks(ChoiceState state)
+    {
+        foreach (var enemy in Living.Where(unit => unit.Enemy).ToList())
+        {
+            if (state.CanMove && enemy.StandHex.ChargeReachable)
+            {
+                yield return () => Tap(enemy);
+            }
+
+            if (enemy.StandHex.AttackReachable)
+            {
+                yield return () => Aim("Атака", enemy.StandHex);
+            }
+        }
+    }
+
+    private IEnumerable<Action> Casts()
+    {
+        if (Active.Unit is not { SkillCooldown: 0, ActiveSkill: { } skill })
+        {
+            return [];
+        }
+
+        if (Active.CastsOnOwnHex)
+        {
+            return [() => game.Click("Умение")];
+        }
+
+        var bodies = Battle.View.Units.DeathHandler.DeathPlaces.Select(place => place.Hex);
+        return Hex.SpellHexes
+            .Where(hex => skill.IsDeathPlaceOriented ? bodies.Contains(hex) : hex.Unit?.Enemy == !skill.IsFrendly)
+            .Where(hex => PointOf(hex, hex.Unit) is not null)
+            .Select(hex => (Action)(() => Aim("Умение", hex)));
+    }
+
+    /// <summary>The few moves that end nearest to an enemy.</summary>
+    private List<Action> Moves() =>
+    [
+        .. Hex.ReachableHexes
+            .OrderBy(hex => Living.Where(unit => unit.Enemy).Select(unit => PathFinder.Distance(hex, unit.StandHex)).DefaultIfEmpty().Min())
+            .Where(hex => PointOf(hex, null) is not null)
+            .Take(3)
+            .Select(hex => (Action)(() => Tap(hex))),
+    ];
+
+    private void Aim(string button, Hex hex)
+    {
+        game.Click(button);
+        game.Click(PointOf(hex, hex.Unit) ?? throw new InvalidOperationException($"{hex} is covered."));
+    }
+}
