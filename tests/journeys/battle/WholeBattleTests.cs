@@ -30,7 +30,7 @@ public abstract class WholeBattleTests(int seed, bool turned, bool fast, int[] s
         {
             game.SignIn(Name);
             var battle = new BattleDriver(game, world.Seed);
-            battle.SetFastMode(fast);
+            BattleDriver.SetFastMode(fast);
             battle.EnterFromArena();
             for (var decision = 1; battle.PlayNext(); decision++)
             {

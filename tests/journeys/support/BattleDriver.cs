@@ -1,7 +1,10 @@
 using Varnel.App.Navigation;
+using Varnel.App.Registry;
+using Varnel.App.Storage;
 using Varnel.Battle.Core;
 using Varnel.Battle.View.Controls;
 using Varnel.Battle.View.Placement;
+using Varnel.Battle.View.Units;
 using Varnel.LocalServer.Tests.Support;
 using Varnel.Server;
 using Varnel.Server.Combat;
@@ -36,11 +39,10 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
 
     private static IEnumerable<UnitInBattlefield> Living => UnitInBattlefield.List.Where(unit => !unit.IsDead);
 
-    public static UnitInBattlefield Own(int type) => Living.First(unit => !unit.Enemy && unit.Unit.CharacterType == type);
+    /// <summary>An enemy that the active unit can attack from where it stands.</summary>
+    public static UnitInBattlefield? Target() => Living.FirstOrDefault(unit => unit.Enemy && unit.StandHex.AttackReachable);
 
-    public static UnitInBattlefield Enemy(int type) => Living.First(unit => unit.Enemy && unit.Unit.CharacterType == type);
-
-    public void SetFastMode(bool fast) => Varnel.App.Registry.Managers.Resolve<App.Storage.MPersistentData>()!.FastBattleModeState.Value = fast;
+    public static void SetFastMode(bool fast) => Managers.Resolve<MPersistentData>()!.FastBattleModeState.Value = fast;
 
     /// <summary>From the newer home to the first choice.</summary>
     public void EnterFromArena()
@@ -56,6 +58,9 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         AwaitPlacement();
         game.Click("Готово");
         game.Until(() => BattleSystem.HasStarted);
+
+        // Giving up is barred for the first second.
+        game.Seconds(1);
     }
 
     public void AwaitPlacement()
@@ -85,6 +90,9 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
     public void Tap(UnitInBattlefield unit) =>
         game.Click(PointOf(unit.StandHex, unit) ?? throw new InvalidOperationException($"The unit on {unit.StandHex} is covered."));
 
+    /// <summary>The furthest hex that the active unit can go to and that nothing covers.</summary>
+    public Hex Destination() => Hex.ReachableHexes.Last(hex => PointOf(hex, null) is not null);
+
     /// <summary>Taps the confirmation marker.</summary>
     public void Confirm()
     {
@@ -99,14 +107,22 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         game.Click("Да");
     }
 
-    public void GiveUp()
+    /// <summary>Plays on until the player's turn begins with the condition met.</summary>
+    public void PlayUntilOwnTurn(Func<bool>? condition = null)
     {
-        while (AwaitDecision() && IsOwnChoice)
+        while (AwaitDecision() && !(IsOwnMove && Active.State is ChoseActionState && condition?.Invoke() != false))
         {
-            Choose(BattleSystem.TurnResponse!.AvailableCharacters[0]);
+            PlayNext();
         }
 
+        Assert.False(IsOver, "The battle ended first.");
+    }
+
+    public void GiveUp(string warning = "Если вы сдадитесь")
+    {
+        PlayUntilOwnTurn();
         game.Click("Сдаться");
+        game.WaitFor(warning);
         game.Click("Да");
         game.Until(() => IsOver);
     }
@@ -119,12 +135,11 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         }
     }
 
-    /// <summary>Makes every hero of the player's far stronger than any enemy, and fights.</summary>
+    /// <summary>Leaves every enemy one point of health, and fights.</summary>
     public void Win()
     {
         // The client hears of this with the next action, so the two sides are not compared.
-        var enemies = Living.Where(unit => unit.Enemy).Select(unit => unit.Unit.Id).ToHashSet();
-        Server.Change(field => field.Units.Where(unit => enemies.Contains(unit.Id)).ToList().ForEach(unit => unit.Health = 1));
+        SetHealthOnServer(unit => unit.Enemy, health: 1);
         while (AwaitDecision())
         {
             Decide();
@@ -143,6 +158,12 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         Decide();
         Assert.Equal(0, Refusals);
         return true;
+    }
+
+    public void SetHealthOnServer(Func<UnitInBattlefield, bool> which, int health)
+    {
+        var ids = Living.Where(which).Select(unit => unit.Unit.Id).ToHashSet();
+        Server.Change(field => field.Units.Where(unit => ids.Contains(unit.Id)).ToList().ForEach(unit => unit.Health = health));
     }
 
     public void AssertInStepWithServer()
@@ -263,7 +284,7 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
             return [() => game.Click("Умение")];
         }
 
-        var bodies = Battle.View.Units.DeathHandler.DeathPlaces.Select(place => place.Hex);
+        var bodies = DeathHandler.DeathPlaces.Select(place => place.Hex);
         return Hex.SpellHexes
             .Where(hex => skill.IsDeathPlaceOriented ? bodies.Contains(hex) : hex.Unit?.Enemy == !skill.IsFrendly)
             .Where(hex => PointOf(hex, hex.Unit) is not null)

@@ -27,6 +27,39 @@ public class TowerBattleTests
     }
 
     [Fact]
+    public void A_won_battle_leads_to_the_next_floor()
+    {
+        using var world = new World();
+        world.Climber(floor: 1, ChamberType.RegularBattle);
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 1);
+            EnterBattle(game).Win();
+            game.Click("Продолжить");
+            game.WaitForFloor(2);
+        });
+        world.Play(game => game.SignInAndOpenTower(floor: 2));
+    }
+
+    [Fact]
+    public void A_lost_battle_ends_the_climb_and_the_next_one_starts_at_the_bottom()
+    {
+        using var world = new World();
+        world.Climber(floor: 2, ChamberType.RegularBattle);
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 2);
+            EnterBattle(game).GiveUp(warning: "Если вы сдадитесь, прохождение Башни завершится");
+            game.Click("Покинуть башню");
+            game.WaitForHome();
+            game.Click("Башня");
+            game.Click("Войти в башню");
+            game.WaitForFloor(1);
+        });
+        world.Play(game => game.SignInAndOpenTower(floor: 1));
+    }
+
+    [Fact]
     public void Only_a_cleared_floor_leaves_the_tower_open_after_its_result()
     {
         using var world = new World();
@@ -61,5 +94,15 @@ public class TowerBattleTests
                 Assert.Equal((false, stays), (popup.SceneObject.IsActive, tower.SceneObject.IsActive));
             }
         });
+    }
+
+    private static BattleDriver EnterBattle(Journey game)
+    {
+        game.Click("Offer");
+        game.Click("Выбрать");
+        game.Click("Door");
+        var battle = new BattleDriver(game);
+        battle.Begin();
+        return battle;
     }
 }

@@ -86,13 +86,11 @@ public sealed partial class BattleSystem
 
         yield return SetNewBattleCharacters(lastChange.NewBattleCharacters);
         SetBuffs(lastChange);
+        SetUnitParams(lastChange);
+        Log.Warning("sync changes");
         if (missed.Count > 0)
         {
             EndTurn();
         }
-
-        TurnData.Units.ForEach(unit => unit.RestartChangeCount());
-        SetUnitParams(lastChange);
-        Log.Warning("sync changes");
     }
 }

@@ -106,10 +106,8 @@ public sealed partial class BattleSystem
         yield return SetNewBattleCharacters(response.Change.NewBattleCharacters);
         SetBuffs(response.Change);
         yield return pause;
-
-        // In this order, because the controls answer the new values by what the unit may still do.
-        EndTurn();
         SetUnitParams(response.Change);
+        EndTurn();
     }
 
     private IEnumerator Play(TurnResponse response)

@@ -184,9 +184,6 @@ public sealed class Unit
         UnitHealthChanged?.Invoke(this, change);
     }
 
-    /// <summary>A new connection numbers its change records from 0 again.</summary>
-    internal void RestartChangeCount() => _lastDataQueueIndexReceived = 0;
-
     private static CharacterModel ModelOf(int characterType) =>
         StaticData.GetCharacterModel(characterType) ?? throw new InvalidOperationException($"Hero type {characterType} is unknown.");
 

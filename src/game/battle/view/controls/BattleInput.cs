@@ -22,6 +22,21 @@ public sealed class BattleInput : Component
 
     public static UnitActionReadyCheckButton? ReadyButton { get; private set; }
 
+    /// <summary>The topmost of each kind at a point of the screen.</summary>
+    public static (Hex? Hex, UnitInBattlefield? Unit, UnitActionReadyCheckButton? Marker) PickAt(Vector2 point)
+    {
+        var colliders = Camera.Main is { } camera ? PolygonCollider.At(camera.ScreenToWorld(point)) : [];
+        var hits = colliders.SelectMany(hit => hit.SceneObject.Components).ToList();
+        var hex = hits.OfType<Hex>().MaxBy(DrawOrder);
+
+        // Bodies overlap, so whoever stands on the hex goes first. High ground that is drawn in front of a unit covers it.
+        var unit = hits.OfType<UnitInBattlefield>()
+            .Where(body => hex is null || DrawOrder(hex) <= DrawOrder(body.StandHex))
+            .OrderBy(body => body != hex?.Unit).ThenBy(body => body.Transform.Position.Y)
+            .FirstOrDefault();
+        return (hex, unit, hits.OfType<UnitActionReadyCheckButton>().FirstOrDefault());
+    }
+
     protected override void OnFrame()
     {
         if (Pointer.WentDown)
@@ -49,22 +64,13 @@ public sealed class BattleInput : Component
 
     private static void Raycast()
     {
-        if (Pointer.IsOverControl || Camera.Main is not { } camera)
+        if (Pointer.IsOverControl)
         {
             return;
         }
 
-        var hits = PolygonCollider.At(camera.ScreenToWorld(Pointer.Position)).SelectMany(hit => hit.SceneObject.Components).ToList();
-        var hex = hits.OfType<Hex>().MaxBy(DrawOrder);
-
-        // Bodies overlap, so whoever stands on the hex goes first. High ground that is drawn in front of a unit covers it.
-        var unit = hits.OfType<UnitInBattlefield>()
-            .Where(body => hex is null || DrawOrder(hex) <= DrawOrder(body.StandHex))
-            .OrderBy(body => body != hex?.Unit).ThenBy(body => body.Transform.Position.Y)
-            .FirstOrDefault();
-
+        (var hex, var unit, ReadyButton) = PickAt(Pointer.Position);
         HexLastOver = hex ?? HexLastOver;
-        ReadyButton = hits.OfType<UnitActionReadyCheckButton>().FirstOrDefault();
         Unit = ReadyButton is null ? unit : null;
         Hex = ReadyButton is null && unit is null ? hex : null;
     }
