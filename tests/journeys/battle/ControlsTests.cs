@@ -115,7 +115,8 @@ public class ControlsTests
             var (player, gold) = (BattleSystem.User!, UserInfo.Gold);
             (player.PossibleRating, player.PossibleGold, player.WinStreak, player.PossibleWinStreakGold) = (25, 100, 2, 50);
             WSBattle.BattleEndReceived!(
-                BattleResponseTypes.End, new EndBattleModel { AmIWinner = true, ExtraGold = 10, Rewards = new() { [ItemTypes.Rating] = 25 } });
+                BattleResponseTypes.End,
+                new EndBattleModel { AmIWinner = true, ExtraGold = 10, Rewards = new() { [ItemTypes.Rating] = 25 } });
             game.WaitFor("Победа!");
             game.Frames();
             game.Picture("controls/victory");

@@ -43,5 +43,6 @@ internal static class PlacementSteps
 
     public static int? TypeOn(Hex hex) => hex.Unit?.Unit.CharacterType;
 
-    public static List<int> HeroesInList() => [.. SceneLoader.Find<AvailableCharactersVisual>()!.Entities.Select(hero => hero.CharacterType)];
+    public static List<int> HeroesInList() =>
+        [.. SceneLoader.Find<AvailableCharactersVisual>()!.Entities.Select(hero => hero.CharacterType)];
 }

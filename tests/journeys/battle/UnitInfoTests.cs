@@ -44,7 +44,8 @@ public class UnitInfoTests
             Change(health: 90, buffs[..3]);
             var skill = SceneLoader.Find<SkillInfoPopup>(includeInactive: true)!;
             skill.Show(hero);
-            game.WaitFor(hero.ActiveSkill!.Description.Replace("_", $"{LevelUpInfo.GetSkillLevelByIdAndLevel(hero.ActiveSkill.Id, 1)!.Value}"));
+            var value = LevelUpInfo.GetSkillLevelByIdAndLevel(hero.ActiveSkill!.Id, 1)!.Value;
+            game.WaitFor(hero.ActiveSkill.Description.Replace("_", $"{value}"));
             game.Frames();
             game.Picture("unit-info/skill");
             hero.BattleCharacter!.Skills[0].SkillLevel = 0;
@@ -64,7 +65,11 @@ public class UnitInfoTests
                     Damage = hero.DamageBase - 5,
                     Defense = hero.DefenseBase + 5,
                     Profession = hero.Profession,
-                    Buff = [new() { BuffType = BuffTypeEnum.Stun }, .. running.Select(type => new BuffChangeQueryModel { BuffType = type, TimeLeft = 2 })],
+                    Buff =
+                    [
+                        new() { BuffType = BuffTypeEnum.Stun, TimeLeft = 0 },
+                        .. running.Select(type => new BuffChangeQueryModel { BuffType = type, TimeLeft = 2 }),
+                    ],
                 },
                 int.MaxValue);
         });

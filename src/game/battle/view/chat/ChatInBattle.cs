@@ -35,7 +35,7 @@ public sealed class ChatInBattle : Component
                     Kit.Icon("icons/emoji", 26).Ref(out chat._enableButton),
                     Kit.Icon("icons/emoji", 26).Tint(Color.Grey).Hidden().Ref(out chat._disableButton),
                     Kit.Dot().Ref(out chat._sendAvailableNotificationImage))
-                .Framed(Skin.Round(ButtonKind.Plain)).Size(36).On(Anchor.BottomLeft, 72, 40).Blocking().With(chat._toggle).Named("Emoji"),
+                .Framed(Skin.Round(ButtonKind.Plain)).Size(36).On(Anchor.BottomLeft, 94, 40).Blocking().With(chat._toggle).Named("Emoji"),
             ChatEmojiPicker.Build(out chat._chatEmojiPicker).At(Anchor.BottomLeft, 10, 68)).With(chat);
     }
 

@@ -24,7 +24,7 @@ public sealed partial class UIEBattleMessage
             .Width(310).At(Anchor.BottomLeft, 10, 68).Closable(out widget._closeButton).Hidden();
         content.Transform.LocalScale = new Vector2(0, 1);
         return Kit.Layer(
-            Kit.RoundButton("icons/chat", out widget._chatButton, 36).Named("Chat").On(Anchor.BottomLeft, 72, 40),
+            Kit.RoundButton("icons/chat", out widget._chatButton, 36).Captioned("Чат").Named("Chat").On(Anchor.BottomLeft, 94, 40),
             content,
             Bubble().At(Anchor.TopLeft, 84, -70).Ref(out widget._enemyMessageBubble),
             Bubble().At(Anchor.TopRight, -84, -70).Ref(out widget._playerMessageBubble)).With(widget);

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Varnel.Battle.View.Chat;
 
-/// <summary>The phrases that the players can say to each other. Only a phrase's index travels, and it is shown when it comes back.</summary>
+/// <summary>The phrases that the players can say to each other. Only an index travels, and it is shown when it comes back.</summary>
 public sealed partial class UIEBattleMessage : Component
 {
     private const float SendMessageCooldownDuration = 4;

@@ -40,7 +40,8 @@ public sealed partial class BattleCtrlVisual
                 .Gap(12).Pad(26, 0).Height(36).At(Anchor.Top, 0, -12).Ref(out _turnBanner),
             Hint().At(Anchor.BottomRight, -10, 112),
             TurnButtons(),
-            Kit.RoundButton("icons/settings", out _settingsButton, 36).Named("Settings").On(Anchor.BottomLeft, 28, 40),
+            Kit.RoundButton("icons/settings", out _settingsButton, 36).Captioned("Настройки").Named("Settings")
+                .On(Anchor.BottomLeft, 40, 40),
             UIEBattleMessage.Build(out _battleMessage),
         ]).Named(nameof(BattleCtrlVisual)).With(Group).With(this);
 
@@ -56,8 +57,8 @@ public sealed partial class BattleCtrlVisual
             Kit.RoundButton("kit/close", _switchOffButton, 42).Captioned("Отмена").On(Anchor.BottomRight, -266, 45).Hidden(),
             Kit.RoundButton("icons/refresh", out _revertButton, 42).Captioned("Сброс").On(Anchor.BottomRight, -322, 45),
             Kit.RoundButton("icons/eye", out _terrainLevelsSwitcher, 36).Find(out _terrainLevelsSwitcherStateImage).Captioned("Рельеф")
-                .On(Anchor.BottomLeft, 124, 40),
-            ActionButton.Build(out _giveUp, "Сдаться", Kit.Icon("icons/flag", 24), 36, ButtonKind.Plain).On(Anchor.BottomLeft, 180, 40))
+                .On(Anchor.BottomLeft, 146, 40),
+            ActionButton.Build(out _giveUp, "Сдаться", Kit.Icon("icons/flag", 24), 36, ButtonKind.Plain).On(Anchor.BottomLeft, 202, 40))
             .With(new Group(), out _buttonsContainer);
 
     private SceneObject SkillFace() =>

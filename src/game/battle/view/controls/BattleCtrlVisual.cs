@@ -260,12 +260,16 @@ public sealed partial class BattleCtrlVisual(Popup skipTurnPopup, Popup surrende
 
     private void SetSkillImage()
     {
-        var active = UnitInBattlefield.Active;
-        var skill = active?.DisplayedSkill();
+        if (UnitInBattlefield.Active is not { } active)
+        {
+            return;
+        }
+
+        var skill = active.DisplayedSkill();
         _skillButtonImage.Sprite = CharacterSkillsInfo.Instance.GetSprite(skill);
         _skillButtonImage.SceneObject.SetActive(skill is not null);
         _skillCooldown.SetActive(active is { Enemy: false, Unit.SkillCooldown: > 0 });
-        _skillCooldownTime.Text = $"{active?.Unit.SkillCooldown}";
+        _skillCooldownTime.Text = $"{active.Unit.SkillCooldown}";
     }
 
     private void SwitchTerrainLevels()

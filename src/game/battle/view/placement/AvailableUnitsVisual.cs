@@ -111,7 +111,7 @@ public abstract partial class AvailableUnitsVisual(BattleEntityTypes entityType,
         foreach (var position in saved.Where(position => position.EntityType == entityType))
         {
             var index = Entities.FindIndex(unit => unit.CharacterType == position.Id);
-            var hex = Hexes.GetHex(position.Hex) is { } savedHex ? OwnSide.IsOpposite ? Hexes.GetOpposite(savedHex) : savedHex : null;
+            var hex = OwnSide.HexSavedAs(position.Hex);
             if (index >= 0 && hex is { Unit: null, IsObstacle: false })
             {
                 SetAvailableOnHoveredHex(hex, index);

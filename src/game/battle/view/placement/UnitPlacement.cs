@@ -108,7 +108,9 @@ public sealed class UnitPlacement : IUnitPlacement
             var slot = GetAppropriatePlacement(slots, hero);
             slots.Remove(slot);
 
-            var hex = fixedHexes.TryGetValue(hero.CharacterType, out var place) ? Hexes.GetHex(place) : slot.GetPlacementHex(OwnSide.StartHex);
+            var hex = fixedHexes.TryGetValue(hero.CharacterType, out var place)
+                ? Hexes.GetHex(place)
+                : slot.GetPlacementHex(OwnSide.StartHex);
             if (hex is { Unit: not null } or { IsObstacle: true })
             {
                 hex = auto ? FindNotOccupiedHex(hex) : null;

@@ -16,7 +16,9 @@ public sealed partial class UnitPlacementVisual
     private ShowHideAutoPlacementPanelHandler _templatePanelHandler = null!;
 
     public SceneObject BuildForBattle() => Build(
-        Kit.Button(ButtonKind.Go, _readyButton = new Button(), Kit.Text(Theme.Button, "Готово"), PlacementTimerVisual.Build().Ref(out _countdown))
+        Kit.Button(ButtonKind.Go, _readyButton = new Button(),
+                Kit.Text(Theme.Button, "Готово"),
+                PlacementTimerVisual.Build().Ref(out _countdown))
             .Find(out _readyButtonText).Size(164, 42),
         Kit.Banner(Kit.Heading("Расставьте героев"), Kit.Value(Theme.LargeValue, out var clock).Width(62))
             .Gap(12).Pad(26, 0).Height(36).At(Anchor.Top, 0, -12).With(new BattleTimerVisual(clock)));
@@ -47,8 +49,8 @@ public sealed partial class UnitPlacementVisual
     {
         var panel = Kit.Panel(Kit.Small("Шаблоны").Centered(), Kit.Column().Gap(Theme.SmallGap).Ref(out _variantsWrapper))
             .Pad(6).Gap(2).At(Anchor.TopRight, -6, -106);
-        return Kit.Box(panel, ShowHideAutoPlacementPanelHandler.Build(out _templatePanelHandler, panel.Transform).At(Anchor.TopRight, -8, -74))
-            .Fill().With(new Group(), out _templatePanel);
+        var arrow = ShowHideAutoPlacementPanelHandler.Build(out _templatePanelHandler, panel.Transform).At(Anchor.TopRight, -8, -74);
+        return Kit.Box(panel, arrow).Fill().With(new Group(), out _templatePanel);
     }
 
     private void MarkHex(Hex hex)

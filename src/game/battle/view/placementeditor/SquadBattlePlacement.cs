@@ -73,7 +73,9 @@ public sealed partial class SquadBattlePlacement(UnitPlacementVisual placement) 
         }
 
         var texts = SystemMessageConfig.Instance;
-        var error = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages) : texts.ConnectionErrorMessage;
+        var error = result.ErrorMessages.Count > 0
+            ? ServerErrorMessageHandler.GetString(result.ErrorMessages)
+            : texts.ConnectionErrorMessage;
         (await UIM.RequireUIEntityAsync<UIPNotification>()).Display(error, texts.OkButtonText, ReturnHome);
     }
 }

@@ -41,8 +41,10 @@ public sealed partial class UserInfoPanel
             Kit.Panel(
                     Kit.Icon("icons/power", 48).SelfX(Align.Center),
                     Kit.Message(out _squadStrength),
-                    Kit.Column(Kit.Divider(), EmblemView.Build(out _emblemView, 84).SelfX(Align.Center), Kit.Name(out _guildName).Centered())
-                        .Ref(out _guildInfo))
+                    Kit.Column(
+                        Kit.Divider(),
+                        EmblemView.Build(out _emblemView, 84).SelfX(Align.Center),
+                        Kit.Name(out _guildName).Centered()).Ref(out _guildInfo))
                 .AlignY(Align.Center).Fill().With(new Group { Opacity = 0 }, out _infoGroup),
             Kit.Icon(opponent ? Skin.Next : Skin.Previous, 26).Blocking().Named(opponent ? "OpponentTab" : "OwnTab")
                 .On(opponent ? Anchor.BottomRight : Anchor.BottomLeft, opponent ? 18 : -18, 16).With(new Group(), out _arrowGroup))

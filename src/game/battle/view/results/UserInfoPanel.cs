@@ -11,7 +11,8 @@ public sealed partial class UserInfoPanel(bool opponent, Transform heroesBar) : 
     private Vector2 _posStart;
     private Vector2 _posHeroesBarStart;
 
-    public void OnBeginDrag(PointerEvent pointer) => (_posStart, _posHeroesBarStart) = (Transform.AnchoredPosition, heroesBar.AnchoredPosition);
+    public void OnBeginDrag(PointerEvent pointer) =>
+        (_posStart, _posHeroesBarStart) = (Transform.AnchoredPosition, heroesBar.AnchoredPosition);
 
     public void OnDrag(PointerEvent pointer) =>
         SetOpening(Math.Clamp((pointer.Position.X - pointer.PressPosition.X) / Transform.WorldScale.X / Travel.X, 0, 1));

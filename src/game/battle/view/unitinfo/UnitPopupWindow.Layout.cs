@@ -41,7 +41,8 @@ public sealed partial class UnitPopupWindow
                         Kit.IconButton(Skin.Previous, out popup._buffLeftButton).Named("BuffsLeft"),
                         Buffs(popup),
                         Kit.IconButton(Skin.Next, out popup._buffRightButton).Named("BuffsRight")).Centered().Ref(out popup._effects))
-                    .Width(410).Closable(out popup._closeButton)).Hidden().Ref(out popup._window)).Named(nameof(UnitPopupWindow)).With(popup);
+                    .Width(410).Closable(out popup._closeButton)).Hidden().Ref(out popup._window))
+            .Named(nameof(UnitPopupWindow)).With(popup);
 
     private static SceneObject Figure(string icon, out Label line) => Kit.Row(Kit.Icon(icon, 22), Kit.Heading(out line).Grow());
 

@@ -39,5 +39,6 @@ public sealed partial class UnitSidePanelBlockInfo
         return Kit.Box(Kit.Box(face, buffs).Fill().Ref(out _innerWrapper)).Size(52, 42).With(this);
     }
 
-    private static SceneObject Rounded(Color color) => Kit.Box().With(new Image { Sprite = Skin.Rounded, BorderScale = 0.5f, Color = color });
+    private static SceneObject Rounded(Color color) =>
+        Kit.Box().With(new Image { Sprite = Skin.Rounded, BorderScale = 0.5f, Color = color });
 }
