@@ -119,6 +119,36 @@ has_clicked() { click "$1" "$2" && has_logged "$3"; }
 # click_until_logged X Y TEXT: for a button that something covers for a while.
 click_until_logged() { await "a click makes the log say \"$3\"" has_clicked "$@"; }
 
+has_clicked_each() {
+    local text=$1
+    shift
+    while (($#)); do
+        click "$1" "$2"
+        has_logged "$text" && return
+        shift 2
+    done
+    return 1
+}
+
+# click_each_until_logged TEXT X Y...: for a way through buttons that come up in their own time.
+click_each_until_logged() { await "clicks make the log say \"$1\"" has_clicked_each "$@"; }
+
+# drag X Y TO_X TO_Y AREA: AREA must show that something has been picked up at the target.
+drag() {
+    xdotool mousemove "$1" "$2" mousedown 1
+    expect_change "$5" 'the dragged picture follows the pointer' point_at "$3" "$4"
+    xdotool mouseup 1
+}
+
+# The local server numbers its players from 1, bots first.
+skip_tutorial() {
+    local ids
+    ids=$(seq -s , 50)
+    mkdir -p "$scratch/data"
+    printf '{"UsersCompletedTutorial": "{\\"UsersStartedTutorialIds\\":[%s],\\"UsersCompletedTutoriaLIds\\":[%s]}"}' "$ids" "$ids" \
+        >"$scratch/data/preferences.json"
+}
+
 type_text() { xdotool type -- "$1"; }
 
 press() { xdotool key "$1"; }
