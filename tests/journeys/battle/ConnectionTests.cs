@@ -40,12 +40,7 @@ public class ConnectionTests
             ];
             foreach (var moment in moments)
             {
-                while (!moment())
-                {
-                    game.Until(() => moment() || IsOwnChoice || IsOwnMove);
-                    _ = moment() || battle.PlayNext();
-                }
-
+                battle.PlayUntil(moment);
                 CutAndRestore(game, seconds: 4);
                 battle.AwaitDecision();
                 battle.AssertInStepWithServer();
@@ -61,12 +56,41 @@ public class ConnectionTests
             var popup = game.WaitFor<ServerSysMsgPopup>();
             var turnTime = TurnTimer.GetInstance()!.Time;
             game.Seconds(seconds);
-            Assert.True(turnTime == 0 || TurnTimer.GetInstance()!.Time is var left && (left == turnTime || left == 0));
+
+            // The countdown stands still, unless the action that was being shown has ended the turn.
+            Assert.Contains(TurnTimer.GetInstance()!.Time, new[] { turnTime, 0 });
             game.RestoreNetwork();
             game.Until(() => !popup.SceneObject.IsActive);
 
             // The server puts the player back into the turn.
             game.Seconds(1.5);
+        }
+    }
+
+    [Fact]
+    public void A_ready_player_waits_out_an_opponents_outage_during_the_placement()
+    {
+        using var world = new World();
+        Array.ForEach(Names, name => world.Register(name).WithQuietHome());
+        var signedIn = new ConcurrentBag<string>();
+        world.PlayTogether(game => Play(game, Names[0], outage: 0), game => Play(game, Names[1], outage: 40));
+
+        void Play(Journey game, string name, int outage)
+        {
+            game.SignIn(name);
+            signedIn.Add(name);
+            game.Until(() => signedIn.Count == Names.Length);
+            game.SearchUntilPlacement();
+            if (outage > 0)
+            {
+                game.Seconds(2);
+                game.CutNetwork();
+                game.Seconds(outage);
+                game.RestoreNetwork();
+            }
+
+            game.Click("Готово");
+            game.Until(() => BattleSystem.HasStarted, withinSeconds: 60);
         }
     }
 
@@ -89,13 +113,7 @@ public class ConnectionTests
             Assert.Contains(BattleSystem.Opponent!.UserName, Names);
 
             // Both stop at the second player's first turn of the second round.
-            bool IsTime() => TurnQueryModel.CurrentRound == 2 && BattleSystem.Enable && Active.Enemy == (name == Names[0]);
-            while (!IsTime())
-            {
-                game.Until(() => IsTime() || IsOwnChoice || IsOwnMove);
-                _ = IsTime() || battle.PlayNext();
-            }
-
+            battle.PlayUntil(() => TurnQueryModel.CurrentRound == 2 && BattleSystem.Enable && Active.Enemy == (name == Names[0]));
             outage(game);
             battle.FightToTheEnd();
             game.Click("Продолжить");

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Varnel.Battle.Core;
 using Varnel.Battle.View.Effects;
 using Varnel.LocalServer.Tests.Support;
+using Varnel.Server;
 using Varnel.Server.Combat;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
@@ -140,6 +141,33 @@ public class TurnTests
             game.Seconds(29);
             Assert.Empty(game.World.CallsOf("SkipInaction"));
             game.Until(() => game.World.CallsOf("SkipInaction").Count == 1 && BattleSystem.IsOpponentTurn, withinSeconds: 3);
+        });
+    }
+
+    [Fact]
+    public void A_refusal_gives_the_turn_back_and_an_end_without_a_winner_leads_home()
+    {
+        using var world = new World();
+        world.Register(Name).WithQuietHome();
+        world.Play(game =>
+        {
+            var battle = Enter(game);
+            battle.PlayUntilOwnTurn();
+            var (hero, start, destination) = (Active, Active.StandHex, battle.Destination());
+            var (heroId, x, y) = (hero.Unit.Id, start.X, start.Y);
+
+            // Behind the client's back the hero stands elsewhere, so the path makes no sense to the server.
+            battle.Server.Change(field => field.LivingUnit(heroId)!.Hex = new(23 - x, 9 - y));
+            battle.Tap(destination);
+            game.Until(() => battle.Refusals == 1 && IsOwnMove);
+            Assert.Equal((hero, start, true), (Active, Active.StandHex, Active.State is ChoseActionState));
+            Assert.Empty(HexExtraVisualEffects.Marked(HexExtraVisualEffects.Types.Path));
+
+            WSBattle.InactionWarningReceived!();
+            game.WaitFor(BattleSystem.INACTION_WARNING_MESSAGE);
+            WSBattle.BattleEndReceived!(BattleResponseTypes.End, new EndBattleModel());
+            game.WaitForHome();
+            Assert.Empty(UnitInBattlefield.List);
         });
     }
 

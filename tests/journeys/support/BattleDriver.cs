@@ -107,16 +107,20 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         game.Click("Да");
     }
 
-    /// <summary>Plays on until the player's turn begins with the condition met.</summary>
-    public void PlayUntilOwnTurn(Func<bool>? condition = null)
+    /// <summary>Plays on until the moment comes, which it must before the battle ends.</summary>
+    public void PlayUntil(Func<bool> moment)
     {
-        while (AwaitDecision() && !(IsOwnMove && Active.State is ChoseActionState && condition?.Invoke() != false))
+        do
         {
-            PlayNext();
+            game.Until(() => IsOver || moment() || IsOwnChoice || IsOwnMove, LongestWait);
+            Assert.False(IsOver, "The battle ended first.");
         }
-
-        Assert.False(IsOver, "The battle ended first.");
+        while (!moment() && PlayNext());
     }
+
+    /// <summary>Plays on until a turn of the player's begins with the condition met.</summary>
+    public void PlayUntilOwnTurn(Func<bool>? condition = null) =>
+        PlayUntil(() => IsOwnMove && Active.State is ChoseActionState && condition?.Invoke() != false);
 
     public void GiveUp(string warning = "Если вы сдадитесь")
     {

@@ -6,6 +6,12 @@ namespace Varnel.Battle.Core;
 /// <summary>Losing the connection, and catching up when it is back.</summary>
 public sealed partial class BattleSystem
 {
+    private bool _isOpponentAway;
+
+    private static IEnumerable<TurnResponse> MissedResponses(BattleSyncInfo sync) => sync.actions
+        .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
+        .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
+
     private void OnBattleUserSignal(BattleUserSignal signal)
     {
         switch (signal)
@@ -29,6 +35,7 @@ public sealed partial class BattleSystem
 
     private void OnOpponentReconnected()
     {
+        _isOpponentAway = false;
         SetTimersPaused(false);
         _messageDisplay?.OnOpponentReconnected();
     }
@@ -62,10 +69,6 @@ public sealed partial class BattleSystem
             response.Change = new BattleObjectsChangeQueryModel();
         }
     }
-
-    private static IEnumerable<TurnResponse> MissedResponses(BattleSyncInfo sync) => sync.actions
-        .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
-        .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
 
     private IEnumerator Replay(List<TurnResponse> missed, BattleObjectsChangeQueryModel lastChange)
     {

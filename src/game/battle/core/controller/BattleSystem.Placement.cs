@@ -28,14 +28,19 @@ public sealed partial class BattleSystem
 
     private IEnumerator WaitForEnemyPlacement()
     {
-        // The clock is paused while the connection is lost, and the tutorial answers when its dialogue is over.
-        for (var waited = 0f; waited < EnemyPlacementWaitSeconds; waited += _battleTimer.IsPaused ? 0 : Time.Delta)
+        var waited = 0f;
+        while (waited < EnemyPlacementWaitSeconds)
         {
             yield return null;
-            if (!IsPlacementTime || WSBattle.IsOfflineBattle)
+
+            // The tutorial answers only when its dialogue is over.
+            if (!IsPlacementTime || _isEnding || WSBattle.IsOfflineBattle)
             {
                 yield break;
             }
+
+            // After either player's outage the server grants the full time again, and leaving earlier would count as giving up.
+            waited = _battleTimer.IsPaused || _isOpponentAway ? 0 : waited + Time.Delta;
         }
 
         StopBattle();

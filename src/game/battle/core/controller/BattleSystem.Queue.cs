@@ -55,7 +55,6 @@ public sealed partial class BattleSystem
         active.PlaceholderHex = step.Path is null ? active.PlaceholderHex : step.Hex;
         active.Path = null;
         ActionChosen?.Invoke(null, null);
-        BattleCtrlVisual.ForceSetBattleButtonsPressed(false);
 
         // The doctor's cast changes what he can do next, so nothing can be planned after it.
         if (step.ActionType == UserActionType.CastSpell && active.Unit.CharacterType == HeroTypes.DrFalcor)
@@ -67,6 +66,7 @@ public sealed partial class BattleSystem
             active.OfferRestOfTurn();
         }
 
+        BattleCtrlVisual.Instance?.OnSwitchOffButtonClicked(disablePopups: false);
         if (active.State is ChoseActionAfterMovementState)
         {
             BattleCtrlVisual.ForceSetAttackButtonPressed();

@@ -104,6 +104,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
     private void Subscribe()
     {
         WSBattle.ReconnectResultReceived += HandleReconnectResult;
+        WSBattle.ProlongBattleTimeReceived += () => _isOpponentAway = true;
         WSBattle.OpponentReconnected += OnOpponentReconnected;
         WSBattle.PlacementCompletedResponseReceived += OnPlacementCompletedResponseReceived;
         WSBattle.ResponseReceived += OnResponseReceived;
