@@ -50,7 +50,7 @@ public class TurnTests
             game.WaitForHome();
             game.Until(() => game.World.CallsOf("EnterMenu").Count > menus);
             ItemTypes[] booked = [ItemTypes.Gold, ItemTypes.Rating, ItemTypes.BattleEnergy];
-            Assert.Equal(booked.Select(kind => game.World.Player(Name).Balance(kind)), booked.Select(kind => UserInfo.GetResourceQty(kind)));
+            Assert.Equal(booked.Select(kind => game.World.Player(Name).Balance(kind)), booked.Select(UserInfo.GetResourceQty));
         }
     }
 
@@ -119,7 +119,8 @@ public class TurnTests
                 battle.Confirm();
                 battle.Tap(battle.Destination());
                 battle.Confirm();
-                Assert.Equal([UserActionType.Attack, UserActionType.Movement], BattleSystem.ActionsSuequence.Select(step => step.ActionType));
+                var queued = BattleSystem.ActionsSuequence.Select(step => step.ActionType);
+                Assert.Equal([UserActionType.Attack, UserActionType.Movement], queued);
             }
         });
     }

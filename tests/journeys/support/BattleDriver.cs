@@ -1,4 +1,3 @@
-using Varnel.App.Navigation;
 using Varnel.App.Registry;
 using Varnel.App.Storage;
 using Varnel.Battle.Core;
@@ -19,7 +18,10 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
 
     // About a hex's centre, for a hex that a body covers in part, and above it, for a body.
     private static readonly Vector2[] TapOffsets =
-        [new(0, 0), new(0.7f, 0), new(-0.7f, 0), new(0, -0.38f), new(0, 0.38f), new(0.7f, -0.2f), new(-0.7f, 0.2f), new(0, 0.9f), new(0, 1.5f)];
+    [
+        new(0, 0), new(0.7f, 0), new(-0.7f, 0), new(0, -0.38f), new(0, 0.38f), new(0.7f, -0.2f), new(-0.7f, 0.2f),
+        new(0, 0.9f), new(0, 1.5f),
+    ];
 
     private readonly Random _random = new(seed);
 
@@ -65,7 +67,7 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
 
     public void AwaitPlacement()
     {
-        game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Battle && BattleSystem.IsPlacementTime && UnitPlacement.GetInstance() is not null);
+        game.Until(() => BattleSystem.IsPlacementTime && UnitPlacement.GetInstance() is not null);
         WSBattle.ResponseReceived += (type, turn) =>
             Refusals += type == BattleResponseTypes.SkipChoice && turn.CurrentCharacterId == turn.UnitAction?.Id ? 1 : 0;
     }

@@ -20,7 +20,8 @@ internal sealed partial class BattleScene
         World.AddChild(new SceneObject("Markers").With(new HexExtraVisualEffects()).With(new SkillRangeVisualizeManager()));
         World.AddChild(new SceneObject("DeathPlaces").With(new DeathHandler()));
         World.AddChild(new SceneObject("Effects").With(new HexEffects(), out var effects));
-        World.AddChild(new SceneObject("SpecialAnimations").With(new BattleSpecialAnimationsManager()).With(new OracleAfterDeathAnimation()));
+        World.AddChild(new SceneObject("SpecialAnimations")
+            .With(new BattleSpecialAnimationsManager()).With(new OracleAfterDeathAnimation()));
 
         Battle = new BattleSystem(field, AddService(new MBattlePlan()), effects);
         World.AddChild(new SceneObject(nameof(BattleSystem)).With(Battle));

@@ -55,9 +55,9 @@ public class GridTests
     {
         _ = new FieldStage();
         var log = new TerrainObjectsInfo([new(ForestFallenTree, IsObstacle: true, [new(0, 0, 4), new(2, 0, 4), new(4, 0, 4)])]);
-        void Build(TerrainObjectsTypes type, int x) => new BattleScene(
-            BattleMapTypes.Crypt, [new() { Type = type, HexModel = new(x, 6) }], SceneLoader.Find<BattleSceneView>()!, Hexes.List, log, turned)
-            .Create();
+        var view = SceneLoader.Find<BattleSceneView>()!;
+        void Build(TerrainObjectsTypes type, int x) =>
+            new BattleScene(BattleMapTypes.Crypt, [new() { Type = type, HexModel = new(x, 6) }], view, Hexes.List, log, turned).Create();
 
         Build(ForestFallenTree, 4);
         Assert.Equal("4,6 6,6 8,6", Text(Hexes.List.Where(hex => hex.IsObstacle)));

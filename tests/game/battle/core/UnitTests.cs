@@ -14,7 +14,9 @@ public class UnitTests
         unit.SetParams(new BattleObject { TotalHealthPoint = 120, Range = 5, Speed = 1, SkillCooldown = 2, HealthPoint = 20 }, 5);
         unit.SetParams(new BattleObject { TotalHealthPoint = 130, Buff = [new() { BuffType = (BuffTypeEnum)3 }] }, 5);
         unit.SetParams(Change(health: 99), 4);
-        Assert.Equal((20, 130, 3, 1, 0, null), (unit.HealthCurrent, unit.HealthBase, unit.AttackRange, unit.Speed, unit.SkillCooldown, unit.AttackReachableTier));
+        Assert.Equal(
+            (20, 130, 3, 1, 0, null),
+            (unit.HealthCurrent, unit.HealthBase, unit.AttackRange, unit.Speed, unit.SkillCooldown, unit.AttackReachableTier));
         Assert.Equal(BuffTypeEnum.Damage, Assert.Single(unit.Buff).BuffType);
 
         unit.SetActionDamage(new BattleObject { ActionHealthChange = -30 });
@@ -94,9 +96,8 @@ public class UnitTests
     public void AHitOnAnUnmovedEnemyHasItsSide(int x, int y, int toX, int toY, bool turned, MeleeDamagePositions? side) => Sandbox.Run(() =>
     {
         var stage = new FieldStage();
-        Assert.Equal(
-            side,
-            ActionPositionAndLookDirectionRelativityHandler.GetMeleeAttackRelativity(stage.Put(x, y), stage.Put(toX, toY, enemy: true), turned));
+        var (attacker, target) = (stage.Put(x, y), stage.Put(toX, toY, enemy: true));
+        Assert.Equal(side, ActionPositionAndLookDirectionRelativityHandler.GetMeleeAttackRelativity(attacker, target, turned));
     });
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class FieldStage : Stage
     public static List<AnimationTypes> Effects() =>
         [.. SceneLoader.FindAll<EffectAnimation>().Where(effect => !effect.IsHidden).Select(effect => effect.Type)];
 
-    public UnitInBattlefield Put(int x, int y, bool enemy = false, int speed = 3, int range = 1, int blind = 0, CharacterModel? model = null)
+    public UnitInBattlefield Put(
+        int x, int y, bool enemy = false, int speed = 3, int range = 1, int blind = 0, CharacterModel? model = null)
     {
         model ??= new CharacterModel { Id = 19 };
         StaticData.Characters.Insert(0, model);

@@ -37,7 +37,7 @@ public class PlaybackTests
     {
         var stage = new FieldStage();
         void Burn(bool opponents, double timeLeft, bool cast = false) => Hex.OnBuffsUpdateDataReady(
-            [new BuffOnHexModel { Hex = At(4, 2), BuffType = BuffTypeEnum.Burn, IsOpponent = opponents, TimeLeft = timeLeft, IsCasted = cast }]);
+            [new() { Hex = At(4, 2), BuffType = BuffTypeEnum.Burn, IsOpponent = opponents, TimeLeft = timeLeft, IsCasted = cast }]);
 
         Burn(opponents: false, timeLeft: 2, cast: true);
         Assert.Equal([AnimationTypes.BurnFieldCast], Effects());

@@ -21,8 +21,8 @@ public sealed partial class BattleSystem
     private static void SetUnitParams(BattleObjectsChangeQueryModel change) =>
         ForEachUnitOf(change, (unit, changed) => unit.SetParams(changed, change.QueueIndex));
 
-    private static void SetBuffs(BattleObjectsChangeQueryModel change) =>
-        BuffsUpdateDataReady?.Invoke([.. change.Objects.SelectMany(changed => changed.Id is { } id ? WebsOn(id, changed) : FieldOn(changed))]);
+    private static void SetBuffs(BattleObjectsChangeQueryModel change) => BuffsUpdateDataReady?.Invoke(
+        [.. change.Objects.SelectMany(changed => changed.Id is { } id ? WebsOn(id, changed) : FieldOn(changed))]);
 
     private static IEnumerable<BuffOnHexModel> WebsOn(int unitId, BattleObject changed)
     {

@@ -78,7 +78,8 @@ public sealed partial class BattleSystem
         {
             Choose(UserActionType.Movement);
         }
-        else if (IsSkillPressed && hex.SpellReachable && active is { State: ChoiceState { CanAct: true }, Unit.ActiveSkill.IsHexOriented: true })
+        else if (IsSkillPressed && hex.SpellReachable
+            && active is { State: ChoiceState { CanAct: true }, Unit.ActiveSkill.IsHexOriented: true })
         {
             Choose(UserActionType.CastSpell);
         }

@@ -63,7 +63,8 @@ public sealed partial class BattleSystem
     {
         SetDisable();
         var query = TurnQuery = BuildTurnQuery(type, path);
-        _anyActionUsedThisTurn |= type is UserActionType.Movement or UserActionType.Charge or UserActionType.Attack or UserActionType.CastSpell;
+        _anyActionUsedThisTurn |=
+            type is UserActionType.Movement or UserActionType.Charge or UserActionType.Attack or UserActionType.CastSpell;
         WSBattle.SendAction(type, query);
         ActionSent?.Invoke(query);
     }

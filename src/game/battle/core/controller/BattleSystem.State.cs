@@ -1,6 +1,6 @@
 namespace Varnel.Battle.Core;
 
-/// <summary>What the units, the screens and the tutorial read of the battle. All of it but the last action's id ends with the battle.</summary>
+/// <summary>What the units, the screens and the tutorial read of the battle, and the events that they follow.</summary>
 public sealed partial class BattleSystem
 {
     private static int? _requiredCharacterIdToSelect;

@@ -98,7 +98,8 @@ public static class HexUtility
         PathFinder.WalkBack(HexReachable(start, target, PathFinder.AnyDistance, freeReach: false, terrainFree: false), target, stopBefore);
 
     private static bool IsBlockedNearby(Hex from, Hex to) =>
-        GetHexesOnTheWay((x, y) => FindHexFromNeighbours(from, x, y), from, to).Exists(step => step.Exists(hex => IsNotPassable(hex, from)));
+        GetHexesOnTheWay((x, y) => FindHexFromNeighbours(from, x, y), from, to)
+            .Exists(step => step.Exists(hex => IsNotPassable(hex, from)));
 
     public readonly record struct HexPosition(int X, int Y)
     {

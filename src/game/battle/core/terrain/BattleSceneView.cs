@@ -30,5 +30,6 @@ public sealed class BattleSceneView : Component
 
     public void ShowBackground(BattleMapTypes mapType) => _background.Show(mapType);
 
-    public void ShowObstacle(Hex anchor, TerrainObjectsInfo.Entry terrainInfo) => ObstacleView.Init(anchor, terrainInfo, _obstaclesContainer);
+    public void ShowObstacle(Hex anchor, TerrainObjectsInfo.Entry terrainInfo) =>
+        ObstacleView.Init(anchor, terrainInfo, _obstaclesContainer);
 }

@@ -59,7 +59,7 @@ public sealed partial class UnitInBattlefield : Component, IUnitInBattlefieldSta
 
     public BaseState? LastState { get; private set; }
 
-    /// <summary>The end of the planned move if there is one, so that the rest of the turn is planned from there. None for the dead.</summary>
+    /// <summary>The end of a planned move counts, so that the rest of the turn is planned from there. None for the dead.</summary>
     public Hex? HexCurrent
     {
         get => PlaceholderHex ?? _hexCurrent;

@@ -4,7 +4,8 @@ using BattleObject = Varnel.Server.Combat.BattleObjectsChangeQueryModel.BattleOb
 namespace Varnel.Battle.View.Effects;
 
 /// <summary>The paladin's dome. It stands for as long as his blessing lasts, or until he casts the next one.</summary>
-public sealed class ExtraPaladinAnimation(RigRenderer dome, UnitInBattlefield? paladin) : ExtraUnitAnimation(dome, "1_Start", "2_idle", "3_finish")
+public sealed class ExtraPaladinAnimation(RigRenderer dome, UnitInBattlefield? paladin)
+    : ExtraUnitAnimation(dome, "1_Start", "2_idle", "3_finish")
 {
     protected override void OnCreated()
     {

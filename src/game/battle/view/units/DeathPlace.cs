@@ -14,7 +14,8 @@ public sealed class DeathPlace(Hex hex) : Component
     public static DeathPlace Init(Hex hex, SceneObject parent)
     {
         var place = new DeathPlace(hex);
-        SortingManager.Place(new SceneObject(nameof(DeathPlace)).With(place._picture).With(place), parent, hex, SortingManager.GroundEffects);
+        var mark = new SceneObject(nameof(DeathPlace)).With(place._picture).With(place);
+        SortingManager.Place(mark, parent, hex, SortingManager.GroundEffects);
         return place;
     }
 

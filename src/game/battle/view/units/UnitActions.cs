@@ -175,7 +175,8 @@ public sealed class UnitActions : IUnitActions
         if (_unit.Unit.CharacterType == HeroTypes.DrFalcor)
         {
             _unit.Sounds.PlayUnitSpecialSound(sound);
-            yield return _unit.Visual.Transform.Glide(_unit.Visual.Transform.Position + new Vector2(0, lift * LiftSpeed * length), LiftSpeed);
+            var body = _unit.Visual.Transform;
+            yield return body.Glide(body.Position + new Vector2(0, lift * LiftSpeed * length), LiftSpeed);
         }
         else
         {

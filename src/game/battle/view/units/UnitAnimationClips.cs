@@ -35,5 +35,9 @@ public sealed class UnitAnimationClips
 
     /// <summary>What happens at one frame of a clip, counted from 1.</summary>
     public sealed record StateInfo(
-        int Frame, bool PlayBattleCrySound = false, bool PlayActionSound = false, bool ShowDeltaHealth = false, bool ShowDamageRecieved = false);
+        int Frame,
+        bool PlayBattleCrySound = false,
+        bool PlayActionSound = false,
+        bool ShowDeltaHealth = false,
+        bool ShowDamageRecieved = false);
 }

@@ -82,7 +82,8 @@ public sealed class UnitAnimations : IUnitAnimations
             // A slow frame may step over a state's frame, and a short clip may never reach it.
             yield return Wait.Until(() => HasEnded() || (Animator.NormalizedTime * clip.Length * clip.FrameRate) + 1 >= state.Frame);
             AnimationStateTriggered?.Invoke(state);
-            if (state.PlayBattleCrySound && BattleSystem.TurnResponse is { AsksForBattleCry: true } && _unit.Sounds.BattleCryLength is var cry and > 0)
+            if (state.PlayBattleCrySound && BattleSystem.TurnResponse is { AsksForBattleCry: true }
+                && _unit.Sounds.BattleCryLength is var cry and > 0)
             {
                 Animator.Enabled = false;
                 yield return Wait.Seconds(cry);

@@ -32,7 +32,8 @@ public sealed class UnitSounds(UnitInBattlefield unit) : IUnitSounds
 
     public void PlayUnitSpecialSound(int index) => Play(AudioTriggerType.UnitSpecial, index);
 
-    public void StopSound(AudioTriggerType type) => AudioSourceManager.Instance?.Stop(type, unit.Unit.CharacterType, AudioSourceManager.First);
+    public void StopSound(AudioTriggerType type) =>
+        AudioSourceManager.Instance?.Stop(type, unit.Unit.CharacterType, AudioSourceManager.First);
 
     private void Play(AudioTriggerType type, int index = AudioSourceManager.First) =>
         AudioSourceManager.Instance?.Play(type, unit.Unit.CharacterType, index);
