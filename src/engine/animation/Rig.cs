@@ -33,6 +33,9 @@ public sealed class Rig(RigArt art)
 
     public bool Mirrored { get; set; }
 
+    /// <summary>The colour of a rim around the figure, its shadow and hidden parts aside. A tinted or faded figure has none.</summary>
+    public Color? Outline { get; set; }
+
     /// <summary>Holds the motion that the rig plays by itself where it is.</summary>
     public bool Frozen { get; set; }
 
@@ -68,16 +71,28 @@ public sealed class Rig(RigArt art)
     /// <param name="tint">Multiplies every part.</param>
     internal void Draw(Painter painter, Matrix3x2 fit, Color tint)
     {
-        var rasterScale = painter.RasterScale * fit.M22 * Oversampling;
+        var rasterScale = painter.RasterScale * fit.M22;
         var figure = Mirrored ? Matrix3x2.CreateScale(-1, 1) * fit : fit;
+        if (Outline is not null && tint == Color.White)
+        {
+            DrawParts(painter, figure, rasterScale, tint, Outline);
+        }
+
+        DrawParts(painter, figure, rasterScale * Oversampling, tint, outline: null);
+    }
+
+    private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, Color? outline)
+    {
         var rootOpacity = PoseOf(Root).Opacity ?? 1;
         for (var i = 0; i < Art.Parts.Length; i++)
         {
             var part = Art.Parts[i];
             var opacity = (PoseOf(part.Name).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
-            if (opacity > 0 && part.Picture.Exists)
+            var isDrawn = outline is null ? opacity > 0 : opacity >= 1 && part is { Name: not Shadow, RestingOpacity: > 0 };
+            if (isDrawn && part.Picture.Exists)
             {
-                painter.DrawTransformed(part.Picture, PlacementOf(i) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
+                var picture = outline is { } color ? part.Picture.Silhouette(color) : part.Picture;
+                painter.DrawTransformed(picture, PlacementOf(i) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
             }
         }
     }

@@ -37,6 +37,16 @@ public class RigTests
     });
 
     [Fact]
+    public void An_outline_surrounds_the_figure_but_neither_its_shadow_nor_its_joints() => Sandbox.Run(() =>
+    {
+        StageWithCamera();
+        Stage.Spawn(new RigRenderer(RigArt.Get("figure"))).Rig.Outline = Color.White;
+
+        Assert.Equal([SKColors.White, SKColors.Black], [At(0.5f, 1.12f), At(0.5f, 1.2f)]);
+        Assert.Equal([SKColors.Black, SKColors.Lime], [At(0, 0.17f), At(1.07f, 1)]);
+    });
+
+    [Fact]
     public void Animator_clip_poses_a_mirrored_and_tinted_rig() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();

@@ -124,6 +124,32 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
     public void PlayUntilOwnTurn(Func<bool>? condition = null) =>
         PlayUntil(() => IsOwnMove && Active.State is ChoseActionState && condition?.Invoke() != false);
 
+    /// <summary>Does nothing with any hero until this one may attack or cast, with the condition met.</summary>
+    public void SkipUntilTurnOf(int heroType, Func<bool>? condition = null)
+    {
+        bool IsWanted(UnitInBattlefield unit) => unit.Unit.CharacterType == heroType;
+
+        while (AwaitDecision())
+        {
+            var answered = BattleSystem.TurnResponse!;
+            if (IsOwnChoice)
+            {
+                Choose(answered.AvailableCharacters.FirstOrDefault(IsWanted) ?? answered.AvailableCharacters[0]);
+            }
+            else if (IsWanted(Active) && Active.State is ChoiceState { CanAct: true } && condition?.Invoke() != false)
+            {
+                return;
+            }
+            else
+            {
+                SkipTurn();
+                game.Until(() => BattleSystem.TurnResponse != answered);
+            }
+        }
+
+        Assert.Fail("The battle ended first.");
+    }
+
     public void GiveUp(string warning = "Если вы сдадитесь")
     {
         PlayUntilOwnTurn();

@@ -5,6 +5,10 @@ namespace Varnel.Battle.Core;
 /// <summary>What a unit looks like: its body on a marker in its side's colour, under its health and numbers.</summary>
 public sealed partial class UnitInBattlefield
 {
+    // A banner or a spear may stand higher.
+    private const float TallestHead = 2.3f;
+    private const float OverheadGap = 0.1f;
+
     // Narrower than a hex and lower than the head, so that the hexes beside and behind a unit can be tapped.
     private static readonly Vector2[] TapArea = [new(-0.5f, -0.3f), new(0.5f, -0.3f), new(0.42f, 1.7f), new(-0.42f, 1.7f)];
 
@@ -29,6 +33,13 @@ public sealed partial class UnitInBattlefield
 
     public UnitCanvas UnitCanvas { get; }
 
+    /// <summary>Just over the head, in the unit's own space: where its health bar hangs.</summary>
+    public Vector2 Overhead => field == default ? field = new Vector2(0, MathF.Min(BodyHeight, TallestHead) + OverheadGap) : field;
+
+    public Color SideColor => Enemy ? Theme.Enemy : Theme.Ally;
+
+    private float BodyHeight => Body.Rig.Art.Height / WorldRenderer.ArtUnits;
+
     public void SetSortingOrder(Hex hex) => _sortingManager.Set(hex);
 
     /// <summary>Shows the unit in its own colours, and lets it be tapped.</summary>
@@ -43,7 +54,8 @@ public sealed partial class UnitInBattlefield
     {
         var glow = new RigRenderer(RigArt.Get("battle/markers/active-unit"));
         glow.Rig.Play("Idle", loop: true);
-        unit._activeUnitVisualEffect.With(glow).SetActive(false);
+        unit._activeUnitVisualEffect.With(glow);
+        unit.ShowAsActive(false);
         unit.SetStandartHighlightingPolygon();
 
         // Until the battle starts everybody shows their face, turned towards the other side.
@@ -58,6 +70,13 @@ public sealed partial class UnitInBattlefield
                 new SceneObject("Polygon").With(unit.PolygonSpriteRenderer),
                 unit.Visual)
             .With(unit._sortingManager).With(unit.PolygonCollider).With(unit.UnitCanvas).With(unit);
+    }
+
+    // Both sides may field the same hero, and in a crowd the markers under the feet are covered.
+    private void ShowAsActive(bool isActive)
+    {
+        _activeUnitVisualEffect.SetActive(isActive);
+        Body.Rig.Outline = isActive ? Theme.LightBrass : SideColor;
     }
 
     private void SetLook(Color tint, bool canBeTapped)

@@ -191,7 +191,7 @@ public sealed partial class UnitInBattlefield : Component, IUnitInBattlefieldSta
         PlaceholderHex = null;
         IsActionUsedThisTurn = IsUnitMovedThisTurn = _hasCastThisTurn = false;
         Path = null;
-        _activeUnitVisualEffect.SetActive(false);
+        ShowAsActive(false);
     }
 
     protected override void OnCreated()
@@ -224,7 +224,7 @@ public sealed partial class UnitInBattlefield : Component, IUnitInBattlefieldSta
     private void BeginTurn()
     {
         Path = null;
-        _activeUnitVisualEffect.SetActive(true);
+        ShowAsActive(true);
         if (!_isStartTurnSoundTriggered && Chance.Value < StartTurnSoundChance)
         {
             _isStartTurnSoundTriggered = true;

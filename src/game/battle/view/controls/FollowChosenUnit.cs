@@ -5,7 +5,7 @@ namespace Varnel.Battle.View.Controls;
 /// <summary>Keeps an arrow over the unit whose turn it is.</summary>
 public sealed class FollowChosenUnit(SceneObject marker) : Component
 {
-    private static readonly Vector2 AboveHealthBar = new(0, 2.85f);
+    private static readonly Vector2 AboveHealthBar = new(0, 0.3f);
 
     public static SceneObject Build()
     {
@@ -19,6 +19,6 @@ public sealed class FollowChosenUnit(SceneObject marker) : Component
     {
         var active = UnitInBattlefield.Active;
         marker.SetActive(active is not null && BattleSystem.Enable);
-        Transform.Position = active?.Transform.Position ?? Transform.Position;
+        Transform.Position = active?.Transform.ToWorld(active.Overhead) ?? Transform.Position;
     }
 }

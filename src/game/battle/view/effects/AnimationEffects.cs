@@ -31,7 +31,8 @@ public static class AnimationEffects
             carrier.Add(extra);
         }
 
-        var liesBehindUnits = isField || type == AnimationTypes.OracleGlowBack;
+        // A web lies over the feet that it holds.
+        var liesBehindUnits = type is AnimationTypes.PoisonField or AnimationTypes.BurnField or AnimationTypes.OracleGlowBack;
         SortingManager.Place(carrier, parent, hex, liesBehindUnits ? SortingManager.GroundEffects : SortingManager.Effects);
         return effect;
     }

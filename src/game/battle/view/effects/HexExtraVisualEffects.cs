@@ -52,6 +52,7 @@ public sealed class HexExtraVisualEffects : Component
     protected override void OnCreated()
     {
         _instance = this;
+        SceneObject.AddChild(new SceneObject(nameof(PathArrow)).With(new PathArrow()));
         UnitInBattlefield.ActiveSelected += RemoveRanges;
         UnitInBattlefield.PathChanged += OnPathChanged;
         Hex.PositionChanged += OnHexPositionChanged;

@@ -18,9 +18,14 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
     private const float CriticalScale = 1.5f;
     private const float RisePerSecond = 0.55f;
 
-    private static readonly Vector2 NumberStart = new(0, 2.9f);
+    // The number lands a size too large, and shrinks.
+    private const float PopScale = 1.5f;
+    private const float PopSeconds = 0.15f;
 
-    private readonly TextRenderer _healthChangesNumber = new(Theme.Outlined) { SortingOrder = SortingManager.Overlays + 1 };
+    private static readonly Vector2 AboveHealthBar = new(0, 0.45f);
+    private static readonly TextStyle NumberStyle = Theme.Outlined with { Size = 78, OutlineWidth = 9, Italic = true };
+
+    private readonly TextRenderer _healthChangesNumber = new(NumberStyle) { SortingOrder = SortingManager.Overlays + 1 };
     private Routine? _showHealthChangesNumberRoutine;
     private float _stay;
 
@@ -38,18 +43,14 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
 
         var isOverkill = unit.HealthCurrent <= 0 && unit.HealthPrev + delta < DAMAGE_BELOW_ZERO_FOR_OVERKILL;
         _healthChangesNumber.Text = $"{(isOverkill ? "Overkill\n" : "")}{Math.Abs(delta)}";
-        _healthChangesNumber.Style = Theme.Outlined with
+        _healthChangesNumber.Style = NumberStyle with
         {
-            Size = 72,
-            OutlineWidth = 8,
-            Italic = true,
-            Weight = change.WasCrit ? Theme.Outlined.Weight : FontWeight.Medium,
+            Weight = change.WasCrit ? FontWeight.Black : FontWeight.Bold,
             Color = delta > 0 ? Theme.Good : Theme.Gold,
         };
-        _healthChangesNumber.Transform.LocalScale = Vector2.One * (change.WasCrit ? CriticalScale : 1);
         _stay = StaySeconds;
         _showHealthChangesNumberRoutine?.Stop();
-        _showHealthChangesNumberRoutine = StartRoutine(ShowNumber());
+        _showHealthChangesNumberRoutine = StartRoutine(ShowNumber(change.WasCrit ? CriticalScale : 1));
     }
 
     public void HideHealthChangesNumber() => _stay = LeastStaySeconds;
@@ -75,12 +76,13 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
         }
     }
 
-    private IEnumerator ShowNumber()
+    private IEnumerator ShowNumber(float scale)
     {
         for (var (shown, opacity) = (0f, 1f); opacity > 0; shown += Time.Delta)
         {
             _healthChangesNumber.Color = Color.White.WithAlpha(opacity);
-            _healthChangesNumber.Transform.Position = Transform.Position + NumberStart + new Vector2(0, RisePerSecond * shown);
+            _healthChangesNumber.Transform.Position = Transform.ToWorld(owner.Overhead + AboveHealthBar + new Vector2(0, RisePerSecond * shown));
+            _healthChangesNumber.Transform.LocalScale = new Vector2(scale * float.Lerp(PopScale, 1, MathF.Min(shown / PopSeconds, 1)));
             yield return null;
             opacity -= shown < _stay ? 0 : SPEED_OF_HEALTH_NUMBERS_HIDING * Time.Delta;
         }

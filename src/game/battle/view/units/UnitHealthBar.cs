@@ -6,25 +6,32 @@ namespace Varnel.Battle.View.Units;
 /// <summary>The bar over a unit's head, in its side's colour. It drops when the blow lands, not when the damage arrives.</summary>
 public sealed class UnitHealthBar : Component
 {
-    private const float Width = 1.05f;
-    private const float Height = 2.5f;
-    private const float FrameThickness = 0.25f;
-    private const float FillThickness = 0.14f;
+    private const float Width = 0.9f;
+    private const float FrameThickness = 0.21f;
+    private const float FillThickness = 0.12f;
+
+    /// <summary>The share of the bar a second by which the pale trace of a loss shrinks.</summary>
+    private const float DrainSpeed = 0.45f;
 
     private readonly UnitInBattlefield _owner;
     private readonly LineRenderer _fill;
+    private readonly LineRenderer _loss = new() { Width = FillThickness, Color = Theme.Parchment, Enabled = false };
+    private float _share;
+    private float _trace;
 
     private UnitHealthBar(UnitInBattlefield owner)
     {
         _owner = owner;
-        _fill = new LineRenderer { Width = FillThickness, Color = owner.Enemy ? Theme.Enemy : Theme.Ally };
+        _fill = new LineRenderer { Width = FillThickness, Color = owner.SideColor };
     }
 
     public static SceneObject Build(UnitInBattlefield owner)
     {
         var bar = new UnitHealthBar(owner);
         var frame = new LineRenderer { Points = Span(1), Width = FrameThickness, Color = Theme.Ink };
-        return new SceneObject("HealthBar").With(frame).With(bar._fill).With(bar);
+        var built = new SceneObject("HealthBar").With(frame).With(bar._loss).With(bar._fill).With(bar);
+        built.Transform.LocalPosition = owner.Overhead;
+        return built;
     }
 
     protected override void OnCreated()
@@ -34,13 +41,23 @@ public sealed class UnitHealthBar : Component
         Refresh();
     }
 
+    protected override void OnFrame()
+    {
+        _trace = MathF.Max(_share, _trace - (DrainSpeed * Time.Delta));
+        _loss.Enabled = _trace > _share;
+        if (_loss.Enabled)
+        {
+            _loss.Points = Span(_trace);
+        }
+    }
+
     protected override void OnDestroyed()
     {
         Unit.ParamsChanged -= OnParamsChanged;
         UnitInBattlefield.AnimationStateTriggered -= OnAnimationStateTriggered;
     }
 
-    private static Vector2[] Span(float share) => [new(-Width / 2, Height), new((share - 0.5f) * Width, Height)];
+    private static Vector2[] Span(float share) => [new(-Width / 2, 0), new((share - 0.5f) * Width, 0)];
 
     private void OnParamsChanged(Unit unit, BattleObject change) => Refresh();
 
@@ -56,8 +73,8 @@ public sealed class UnitHealthBar : Component
     {
         // A unit in the placement editor has no health.
         var unit = _owner.Unit;
-        var share = unit.HealthBase > 0 ? Math.Clamp((float)unit.HealthCurrent / unit.HealthBase, 0, 1) : 1;
-        _fill.Points = Span(share);
-        _fill.Enabled = share > 0;
+        _share = unit.HealthBase > 0 ? Math.Clamp((float)unit.HealthCurrent / unit.HealthBase, 0, 1) : 1;
+        _fill.Points = Span(_share);
+        _fill.Enabled = _share > 0;
     }
 }
