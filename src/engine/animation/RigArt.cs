@@ -34,7 +34,8 @@ public sealed class RigArt
     public IReadOnlyDictionary<string, Motion> Motions => _motions;
 
     /// <summary>How far the figure at rest reaches above its origin, in the file's units.</summary>
-    public float Height => Parts.Where(part => part is { RestingOpacity: > 0, Picture.Exists: true }).Max(part => -part.Picture.ViewBox.Top);
+    public float Height =>
+        Parts.Where(part => part is { RestingOpacity: > 0, Picture.Exists: true }).Max(part => -part.Picture.ViewBox.Top);
 
     internal SKRect ViewBox => field.IsEmpty ? field = Art.Get(Name).ViewBox : field;
 

@@ -58,7 +58,7 @@ public sealed class Sprite
     /// <summary>Reads and parses the picture now, on any thread, so that its first drawing only has to rasterise.</summary>
     internal void Prepare() => _drawing.Value?.Prepare();
 
-    /// <summary>The picture's shape with a rim around it. One is kept for each colour, since a tint is slow to draw without a GPU.</summary>
+    /// <summary>The picture's shape with a rim around it. One is kept for each colour: without a GPU, tinting is slow.</summary>
     internal Sprite Silhouette(Color color) => _silhouettes.GetValueOrDefault(color) ?? AddSilhouette(color);
 
     private Sprite AddSilhouette(Color color) => _silhouettes[color] =

@@ -81,7 +81,8 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
         for (var (shown, opacity) = (0f, 1f); opacity > 0; shown += Time.Delta)
         {
             _healthChangesNumber.Color = Color.White.WithAlpha(opacity);
-            _healthChangesNumber.Transform.Position = Transform.ToWorld(owner.Overhead + AboveHealthBar + new Vector2(0, RisePerSecond * shown));
+            var place = owner.Overhead + AboveHealthBar + new Vector2(0, RisePerSecond * shown);
+            _healthChangesNumber.Transform.Position = Transform.ToWorld(place);
             _healthChangesNumber.Transform.LocalScale = new Vector2(scale * float.Lerp(PopScale, 1, MathF.Min(shown / PopSeconds, 1)));
             yield return null;
             opacity -= shown < _stay ? 0 : SPEED_OF_HEALTH_NUMBERS_HIDING * Time.Delta;
