@@ -23,7 +23,7 @@ public sealed class AccountsOnlinePanel : Component
     {
         if (result is { IsSuccess: true, Data: { } figures } && this.IsAlive())
         {
-            _textField.Text = string.Format(Translation.Of(Format), figures.Online, figures.InBattle);
+            _textField.Text = Format.Translated(figures.Online, figures.InBattle);
         }
     });
 

@@ -34,7 +34,7 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
             return;
         }
 
-        chestQuest.Name = Translation.Of(chestQuest.Name);
+        chestQuest.Name = chestQuest.Name.Translated();
         ShowQuest(chestQuest);
         mainSceneWindow.IsDailyTaskWasShown = true;
         base.Show();

@@ -40,7 +40,7 @@ public sealed class ErrorLogger : IErrorLogger
     }
 
     /// <summary>Translates a screen's own text and shows it in the error popup.</summary>
-    public void ShowMessage(string text) => ErrorPopup.Show(Translation.Of(text));
+    public void ShowMessage(string text) => ErrorPopup.Show(text.Translated());
 
     public void LogError(BaseHttpRequestResult result) => Report(result, _lostConnectionQuestionPopup, ErrorPopup);
 }

@@ -30,7 +30,7 @@ public sealed class RatingItem : Component
         _playerName.Text = entry.UserName;
         _ratingCount.Text = $"{entry.Rating}";
         _guildName.Text = entry.GuildName ?? "";
-        _guildStatus.Text = entry.GuildName is null ? "" : Translation.Of(entry.GuildNobility.ToString());
+        _guildStatus.Text = entry.GuildName is null ? "" : entry.GuildNobility.ToString().Translated();
         _guildEmblemView.SceneObject.SetActive(entry.GuildEmblem is not null);
         if (entry.GuildEmblem is { } code)
         {

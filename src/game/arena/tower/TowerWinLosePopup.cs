@@ -24,7 +24,7 @@ public sealed partial class TowerWinLosePopup(TowerWindow? towerWindow) : Popup
         var rewards = afterBattle && type != EventType.Defeat ? cache.BattleWinRewards : null;
         _type = type;
         _rewardsParent.SetActive(afterBattle);
-        _rewardsTitle.Text = Translation.Of(afterBattle ? "Ваша награда за победу:" : "\nПохоже, в этой комнате не было трофеев");
+        _rewardsTitle.Text = (afterBattle ? "Ваша награда за победу:" : "\nПохоже, в этой комнате не было трофеев").Translated();
         _rewardInfoBlocks.Show(
             rewards ?? [], (block, reward) => block.Show(ItemTypesInfo.Instance.GetInfo(reward.Type).IconBig, $"{reward.Value}"));
         _noRewards.SetActive(rewards.IsEmpty());

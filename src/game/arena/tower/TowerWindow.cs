@@ -165,7 +165,7 @@ public sealed partial class TowerWindow : TowerUIWindow
 
     private void Set()
     {
-        _title.Text = Translation.Of("Этаж ") + Tower.CurrentLevel;
+        _title.Text = "Этаж ".Translated() + Tower.CurrentLevel;
         _strangeGemQty.Text = $"{UserInfo.StrangeGems}";
         _enemyUnitsPanel.Show(Tower.CurrentLevelEnemies);
         _rewardsPanel.Show(Tower.TowerLevelsRewards, Tower.CurrentLevel);
@@ -197,7 +197,7 @@ public sealed partial class TowerWindow : TowerUIWindow
                 _choiseBoosterWindow.Set(drawn).Show();
                 break;
             case ItemTypes.MagicFolios:
-                Notices.Show(Translation.Of("Ошибка применения предмета!"));
+                Notices.Show("Ошибка применения предмета!".Translated());
                 break;
         }
     }

@@ -64,7 +64,7 @@ public sealed partial class DeleteAccountPopup(Popup settingsPopup, Popup delete
         _deleteAccountButtonGroup.SetActive(!_state.IsQueued);
         _restoreAccountButton.SceneObject.SetActive(_state.IsQueued);
         _accountStateText.Text = _state.IsQueued
-            ? string.Format(Translation.Of(QueuedFormat), left.Days, left.Hours, left.Minutes)
-            : Translation.Of(AccountDeletionState.Question);
+            ? QueuedFormat.Translated(left.Days, left.Hours, left.Minutes)
+            : AccountDeletionState.Question.Translated();
     }
 }

@@ -45,9 +45,9 @@ public sealed class UIPDeleteAccount : UISelfDependentPanel
         var left = _state.TimeLeft;
         var time = $"{left.Days}{Short("Дней", 1)} {left.Hours}{Short("Часов", 1)} {left.Minutes}{Short("Минут", 3)}";
         _accountStateText.Text = _state.IsQueued
-            ? $"{Translation.Of(QueuedText)} {time}"
-            : Translation.Of(AccountDeletionState.Question);
+            ? $"{QueuedText.Translated()} {time}"
+            : AccountDeletionState.Question.Translated();
     }
 
-    private static string Short(string unit, int letters) => string.Concat(Translation.Of(unit).Take(letters)).ToLowerInvariant();
+    private static string Short(string unit, int letters) => string.Concat(unit.Translated().Take(letters)).ToLowerInvariant();
 }

@@ -18,11 +18,11 @@ internal sealed partial class ProfileLines
         _userId.Text = $"{user.Id}";
         _rating.Text = $"{user._Rating}";
         _guild.Text = inGuild ? user.Guild.Name : Absent;
-        _title.Text = inGuild ? Translation.Of(GuildNobilityStringFactory.Get(user.Guild.GuildNobilityType)) : Absent;
+        _title.Text = inGuild ? GuildNobilityStringFactory.Get(user.Guild.GuildNobilityType).Translated() : Absent;
         _mostPowerfulTitan.Text = user.StrongestDefeatedTitan ?? Absent;
         _bestWinningStreak.Text = $"{user.BestSeriesOfVictories}";
         _strongestSquad.Text = $"{user.SquadsStrength.Values.DefaultIfEmpty().Max()}";
-        _sponsorPosition.Text = user.UserSponsorPosition?.ToString() ?? Translation.Of(NoSponsorPosition);
+        _sponsorPosition.Text = user.UserSponsorPosition?.ToString() ?? NoSponsorPosition.Translated();
         _provinceOwned.Text = user.OwnProvince ?? Absent;
         _winLoseCount?.Text = $"{user.WinsArenaBattleCount}/{user.LossArenaBattleCount}";
         _inGameSince.Text = DateTimeOffset.TryParse(user.CreateUserDate, CultureInfo.InvariantCulture, out var joined)

@@ -6,7 +6,7 @@ internal sealed partial class MainScene
 {
     private OpponentSelectionWindow OlderArena { get; set; } = null!;
 
-    partial void AddArena()
+    private void AddArena()
     {
         AddScreen<UIPArena>(UIPArena.Build);
 

@@ -9,7 +9,7 @@ internal sealed partial class MainScene
 {
     private TrainingBattlePopup _trainingBattlePopup = null!;
 
-    partial void AddGuilds()
+    private void AddGuilds()
     {
         AddService(new GuildMessagesHandler());
         PopupLayer.AddChild(TrainingBattlePopup.Build(out _trainingBattlePopup));
@@ -21,7 +21,7 @@ internal sealed partial class MainScene
         OlderHome.GuildButton.Clicked.Add(screen.Show);
     }
 
-    partial void AddChat()
+    private void AddChat()
     {
         AddScreen<UIPChat>(UIPChat.Build);
         ViewLayer.AddChild(Chat.BuildGlobalChat(out var chat, new ChatUserMenu(ProfileWindows, ComplainPopup), _trainingBattlePopup));

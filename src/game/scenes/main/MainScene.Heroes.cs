@@ -5,7 +5,7 @@ namespace Varnel.GameScenes;
 
 internal sealed partial class MainScene
 {
-    partial void AddHeroes()
+    private void AddHeroes()
     {
         AddScreen<UIPSquad>(UIPSquad.Build);
         AddScreen<UIPUpgradeUnit>(UIPUpgradeUnit.Build);

@@ -4,7 +4,7 @@ namespace Varnel.GameScenes;
 
 internal sealed partial class MainScene
 {
-    partial void AddLeagues()
+    private void AddLeagues()
     {
         var olderScreen = new LeagueScreen();
         WindowLayer.AddChild(LeagueScreen.Build(olderScreen));

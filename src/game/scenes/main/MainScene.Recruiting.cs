@@ -7,7 +7,7 @@ internal sealed partial class MainScene
 {
     private RecruitWindow _tavernRecruitWindow = null!;
 
-    partial void AddRecruiting()
+    private void AddRecruiting()
     {
         AddScreen<UIPRecruitHeroScreen>(UIPRecruitHeroScreen.Build);
         AddScreen<UIPDisplayRecruitHero>(UIPDisplayRecruitHero.Build);
@@ -26,7 +26,7 @@ internal sealed partial class MainScene
         _tavernRecruitWindow = new RecruitWindow(RecruitPlaceTypes.Tavern, result, rates, notEnough);
     }
 
-    partial void AddQuests()
+    private void AddQuests()
     {
         AddScreen<UIPTavernScreen>(UIPTavernScreen.Build);
 

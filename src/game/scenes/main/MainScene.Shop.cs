@@ -8,7 +8,7 @@ namespace Varnel.GameScenes;
 
 internal sealed partial class MainScene
 {
-    partial void AddInventory()
+    private void AddInventory()
     {
         AddScreen<UIPInventory>(UIPInventory.Build);
 
@@ -17,14 +17,14 @@ internal sealed partial class MainScene
         OlderHome.InventoryButton.Clicked.Add(window.Show);
     }
 
-    partial void AddBattlePass()
+    private void AddBattlePass()
     {
         var window = new BattlePassWindow(OlderHome, LostConnectionPopup, ErrorPopup);
         WindowLayer.AddChild(BattlePassWindow.Build(window));
         OlderHome.BattlePassWindow = window;
     }
 
-    partial void AddShop()
+    private void AddShop()
     {
         AddScreen<UIPShop>(UIPShop.Build);
         AddScreen<UIPItemPurchaseConfirm>(UIPItemPurchaseConfirm.Build);

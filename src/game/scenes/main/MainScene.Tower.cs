@@ -4,7 +4,7 @@ namespace Varnel.GameScenes;
 
 internal sealed partial class MainScene
 {
-    partial void AddTower()
+    private void AddTower()
     {
         WindowLayer.AddChild(TowerWindow.Build(out var tower, LostConnectionPopup, ErrorPopup));
         Dependencies.TowerWindow = tower;

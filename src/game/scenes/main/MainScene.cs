@@ -26,26 +26,4 @@ internal sealed partial class MainScene : SignedInScene
         AddServerMessages();
         AddScreen<UIPRewardNotification>(UIPRewardNotification.Build);
     }
-
-    partial void AddArena();
-
-    partial void AddTower();
-
-    partial void AddLeagues();
-
-    partial void AddHeroes();
-
-    partial void AddRecruiting();
-
-    partial void AddQuests();
-
-    partial void AddGuilds();
-
-    partial void AddChat();
-
-    partial void AddInventory();
-
-    partial void AddBattlePass();
-
-    partial void AddShop();
 }

@@ -46,7 +46,7 @@ public partial class UIPNotification : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
-        _okButton.OnClickAsObservable().Subscribe(_ => Confirm()).AddTo(ShowtimeDisposables);
+        BindWhileShown(_okButton, Confirm);
         Disposable.Create(_okActions.Clear).AddTo(ShowtimeDisposables);
     }
 

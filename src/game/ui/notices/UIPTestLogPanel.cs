@@ -25,7 +25,7 @@ public sealed class UIPTestLogPanel : UISelfDependentPanel
         _displayRoutine ??= StartRoutine(DisplayMessages());
     }
 
-    protected override void OnShowBegin() => _closeButton.OnClickAsObservable().Subscribe(_ => Hide().Forget()).AddTo(ShowtimeDisposables);
+    protected override void OnShowBegin() => BindWhileShown(_closeButton, () => Hide().Forget());
 
     protected override void OnHideBegin()
     {

@@ -1,12 +1,21 @@
+using System.Text.RegularExpressions;
+
 namespace Varnel.Game.Tests.App.Catalogs;
 
 public class CatalogTests
 {
     [Fact]
-    public void Every_asset_loads()
+    public void Every_asset_loads_and_every_picture_in_one_exists()
     {
         var holder = new MConfig();
         Assert.All(typeof(MConfig).GetProperties().Where(asset => asset.DeclaringType == typeof(MConfig)), asset => asset.GetValue(holder));
+
+        var pictures = Directory.GetFiles(Content.PathOf("catalogs"))
+            .SelectMany(file => Regex.Matches(File.ReadAllText(file), """"(?<!"Rig": )"([a-z]+/[^"]+)""""))
+            .Select(match => match.Groups[1].Value)
+            .ToHashSet();
+        Assert.Contains("heroes/19/front#card", pictures);
+        Assert.Empty(pictures.Where(name => !Art.Get(name).Exists).ToList());
     }
 
     [Fact]

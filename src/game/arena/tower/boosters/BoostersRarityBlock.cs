@@ -34,7 +34,7 @@ public sealed class BoostersRarityBlock(BoosterRarity rarity) : Component
 
     public void Show(List<TowerBooster> boosters)
     {
-        _boosterRarityTextField.Text = Translation.Of(DisplayName);
+        _boosterRarityTextField.Text = DisplayName.Translated();
         _boosterCells.Show(boosters, (cell, booster) => cell.Show(booster));
         SceneObject.SetActive(true);
     }

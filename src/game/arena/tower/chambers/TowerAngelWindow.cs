@@ -12,7 +12,7 @@ public sealed partial class TowerAngelWindow(Popup lostConnectionPopup, Popup er
     public TowerAngelWindow Set(TowerChamber chamber)
     {
         Chamber = chamber;
-        _textField.Text = Translation.Of(StartText);
+        _textField.Text = StartText.Translated();
         _touchButton.Interactable = true;
         _resurrectedPanel.SetActive(false);
         return this;
@@ -32,7 +32,7 @@ public sealed partial class TowerAngelWindow(Popup lostConnectionPopup, Popup er
         _touchButton.Interactable = false;
         if (Chamber.ResurrectedCharacterId == 0 || !Chamber.TryResurrectIn(Tower))
         {
-            _textField.Text = Translation.Of(NoUnitForResurrectionText);
+            _textField.Text = NoUnitForResurrectionText.Translated();
             return;
         }
 

@@ -51,7 +51,7 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
         _purchaseButton.SceneObject.SetActive(ChosenGood is not null);
         if (ChosenGood?.Cost is { } cost)
         {
-            _purchaseButtonTextField.Text = Translation.Of("Купить за ") + cost.Value;
+            _purchaseButtonTextField.Text = "Купить за ".Translated() + cost.Value;
             _purchaseButtonIcon.Sprite = ItemTypesInfo.Instance.GetInfo(cost.Type).IconBig;
         }
     }

@@ -17,7 +17,7 @@ public sealed class RewardWithTitle : Component
     {
         _title.Text = reward switch
         {
-            TowerLevelReward floor => Translation.Of("Этаж ") + floor.Level,
+            TowerLevelReward floor => "Этаж ".Translated() + floor.Level,
             TowerRatingReward range => $"{range.RatingFrom}-{range.RatingTo}",
             _ => "",
         };

@@ -32,7 +32,7 @@ public sealed partial class TowerRewardsWindow : TowerUIWindow
     private void Set()
     {
         var score = Tower.TowerUsers.Find(user => user.Id == UserInfo.Id)?.Score ?? 0;
-        _userRatingText.Text = $"{Translation.Of(UserRatingTextFormat)}: <size=15>{score}";
+        _userRatingText.Text = $"{UserRatingTextFormat.Translated()}: <size=15>{score}";
         _levelRows.Show(Tower.TowerLevelsRewards, (row, reward) => row.Show(reward));
         _ratingRows.Show(Tower.TowerRatingsRewards, (row, reward) => row.Show(reward));
     }

@@ -16,7 +16,7 @@ public sealed partial class BattleSystem
     private bool _isEnding;
 
     private static void OnInactionWarningReceived() =>
-        UIM.ResolveUIEntity<UIPNotification>()?.Display(Translation.Of(INACTION_WARNING_MESSAGE));
+        UIM.ResolveUIEntity<UIPNotification>()?.Display(INACTION_WARNING_MESSAGE.Translated());
 
     private void OnBattleEndReceived(BattleResponseTypes type, EndBattleModel end)
     {

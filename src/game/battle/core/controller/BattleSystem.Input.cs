@@ -161,7 +161,7 @@ public sealed partial class BattleSystem
     {
         if (Room.BattleType == LobbyRoomType.TowerBattle)
         {
-            Popups.Surrender.Show(Translation.Of(TowerSurrenderMessage));
+            Popups.Surrender.Show(TowerSurrenderMessage.Translated());
         }
         else
         {

@@ -69,7 +69,7 @@ public sealed partial class UIEBattleMessage : Component
 
         var bubble = _sendedMessage ? _playerMessageBubble : _enemyMessageBubble;
         _sendedMessage = false;
-        bubble.Showing(Translation.Of(message)).SetActive(true);
+        bubble.Showing(message.Translated()).SetActive(true);
         StartRoutine(CorCol.DelayAction(BubbleTime, () => bubble.SetActive(false)));
     }
 

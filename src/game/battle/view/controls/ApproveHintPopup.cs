@@ -9,7 +9,7 @@ public sealed class ApproveHintPopup(Label statusText) : Component
     public void Show(bool state)
     {
         SceneObject.SetActive(true);
-        statusText.Text = Translation.Of(state ? "Включено" : "Выключено");
+        statusText.Text = (state ? "Включено" : "Выключено").Translated();
         statusText.Color = state ? ColorOn : ColorOff;
     }
 

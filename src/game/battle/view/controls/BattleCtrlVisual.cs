@@ -67,7 +67,7 @@ public sealed partial class BattleCtrlVisual(Popup skipTurnPopup, Popup surrende
     {
         BattleHintMessageConfig.Instance.GetHintInfo(state, out var text, out var color);
         _hintMessageParent.SetActive(state != BattleHintState.None);
-        _hintMessageText.Text = Translation.Of(text);
+        _hintMessageText.Text = text.Translated();
         _hintMessageBg.Color = color;
     }
 

@@ -42,7 +42,7 @@ public sealed class ChoiceActiveUnitUIStateChanger : Component
         _countdown?.Stop();
         if (on)
         {
-            _activeStateText.Text = Translation.Of(isActiveUserMe ? MY_CHOISE_TEXT : OPPONENT_CHOISE_TEXT);
+            _activeStateText.Text = (isActiveUserMe ? MY_CHOISE_TEXT : OPPONENT_CHOISE_TEXT).Translated();
             _activeStateText.Color = isActiveUserMe ? Theme.Good : Theme.Bad;
             _countdown = StartRoutine(CountDown());
         }

@@ -94,7 +94,7 @@ public sealed partial class UnitPlacementVisual(
     private void SetWaitingOpponentState()
     {
         _waitingForOpponent = true;
-        _readyButtonText?.Text = Translation.Of(TEXT_AFTER_READY_BUTTON_CLICKED);
+        _readyButtonText?.Text = TEXT_AFTER_READY_BUTTON_CLICKED.Translated();
         _readyButton?.Interactable = false;
         _countdown?.SetActive(false);
         _templatePanel.Opacity = 0;

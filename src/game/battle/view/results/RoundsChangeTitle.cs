@@ -30,7 +30,7 @@ public sealed class RoundsChangeTitle : Component
         if (waiting && TurnQueryModel.CurrentRound != _shownRound)
         {
             _shownRound = TurnQueryModel.CurrentRound;
-            _title.Text = _caption.Text = $"{Translation.Of("Раунд")} {_shownRound}";
+            _title.Text = _caption.Text = $"{"Раунд".Translated()} {_shownRound}";
             _announcement.Play();
         }
     }

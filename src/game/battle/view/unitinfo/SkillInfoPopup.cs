@@ -63,11 +63,11 @@ public sealed class SkillInfoPopup : Component
     {
         var level = unit.BattleCharacter?.Skills.FirstOrDefault()?.SkillLevel ?? 0;
         var value = level > 0 ? LevelUpInfo.GetSkillLevelByIdAndLevel(skill.Id, level)?.Value : null;
-        var cooldownCaption = ColoredText.Of(ProjectColors.Instance.TextColorOrange, Translation.Of("Восстановление:"));
+        var cooldownCaption = ColoredText.Of(ProjectColors.Instance.TextColorOrange, "Восстановление:".Translated());
 
         _skillIcon.Sprite = CharacterSkillsInfo.Instance.GetSprite(skill);
         _skillName.Text = skill.Name;
-        _skillCooldown.Text = $"{cooldownCaption} {skill.Cooldown} {Translation.Of(ListExtension.GetCaseByQty(skill.Cooldown, "ход"))}";
+        _skillCooldown.Text = $"{cooldownCaption} {skill.Cooldown} {ListExtension.GetCaseByQty(skill.Cooldown, "ход").Translated()}";
         _skillDescription.Text = skill.Description.Replace(ValuePlaceholder, ColoredText.Of(ValueColor(skill.Type), value));
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class UnitPopupWindow(BuffHint buffHint) : Component
         BattleSystem.NewBattleCharactersSet -= OnNewBattleCharactersSet;
     }
 
-    private static string Caption(string russian, string heading = "") => ColoredText.Of(Dim, $"{heading}{Translation.Of(russian)} ");
+    private static string Caption(string russian, string heading = "") => ColoredText.Of(Dim, $"{heading}{russian.Translated()} ");
 
     private static string StatLine<T>(string label, T current, T baseValue, string suffix = "")
         where T : IComparable<T> => Caption(label) + ColoredText.Of(GetUnitParamsValueColor(current, baseValue), $"{current}{suffix}");
@@ -91,8 +91,8 @@ public sealed partial class UnitPopupWindow(BuffHint buffHint) : Component
 
     private void SetUnitInfo(Unit unit)
     {
-        var profession = Translation.Of(CharacterProfessionInfo.Instance.GetString(unit.Profession));
-        var rarity = Translation.Of(CharacterRarityInfo.Instance.GetString(unit.Rare));
+        var profession = CharacterProfessionInfo.Instance.GetString(unit.Profession).Translated();
+        var rarity = CharacterRarityInfo.Instance.GetString(unit.Rare).Translated();
         var healthColor = GetUnitParamsValueColor<float>(unit.HealthBase, unit.CharacterModel?.HealthPoint ?? unit.HealthBase);
 
         _icon.Sprite = unit.SpriteBust;
