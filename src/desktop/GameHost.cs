@@ -59,11 +59,16 @@ internal static class GameHost
         GameStart.Run(server, language);
 
         var pacer = new FramePacer(TimeProvider.System);
-        while (!GameLoop.QuitRequested)
+        for (var isFirst = true; !GameLoop.QuitRequested; isFirst = false)
         {
             window.ReadInput();
             GameLoop.RunFrame();
             window.Present();
+            if (isFirst)
+            {
+                Log.Info("[Window]: The first picture is shown.");
+            }
+
             Thread.Sleep(pacer.TimeToNextFrame(GameLoop.TargetFrameRate));
         }
 

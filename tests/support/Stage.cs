@@ -56,7 +56,7 @@ public partial class Stage
         {
             AwaitOutsideWork();
             AdvanceClock();
-            GameLoop.RunFrame();
+            RunFrame();
             FailOnLoggedException();
         }
     }
@@ -99,6 +99,12 @@ public partial class Stage
 
     protected virtual void AdvanceClock() => Clock.Advance(FrameTime);
 
+    protected virtual void RunFrame() => GameLoop.RunFrame();
+
+    protected virtual void RunPosted() => MainThread.RunPosted();
+
+    protected void ClearLog() => _log.Clear();
+
     protected void FailOnLoggedException()
     {
         while (_exceptions.TryDequeue(out var logged))
@@ -115,7 +121,7 @@ public partial class Stage
         var held = SpinWait.SpinUntil(
             () =>
             {
-                MainThread.RunPosted();
+                RunPosted();
                 return condition();
             },
             Patience);

@@ -1,0 +1,123 @@
+using System.Runtime.CompilerServices;
+using Varnel.Battle.Core;
+using Varnel.Guilds.Chat;
+using Varnel.Heroes.Squad;
+
+namespace Varnel.Bench;
+
+/// <summary>One walk through the game: the steady cost of a frame on each screen, and the worst frame on the first way into it.</summary>
+internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMilliseconds)
+{
+    private const int WarmUpFrames = 100;
+    private const int MeasuredFrames = 500;
+    private const int BattleUnits = 10;
+    private const string BarePicture = "home/backdrop";
+
+    public static void Run()
+    {
+        // Sandboxes share only the framework's objects.
+        var bare = new StrongBox<double>();
+        Sandbox.Run(() => bare.Value = MeasureBareFrame());
+        BenchWorld.Play(game =>
+        {
+            // The window does this in the background while the player signs in.
+            ArtPreloader.ParseAll();
+            using var meter = new FrameMeter();
+            new FrameBench(game, meter, bare.Value).Walk();
+        });
+    }
+
+    private static double MeasureBareFrame()
+    {
+        var stage = new Stage();
+        var picture = new SceneObject("Picture").With(new Image { Sprite = Art.Get(BarePicture) });
+        picture.Transform.Stretch();
+        stage.Show(picture);
+        using var meter = new FrameMeter();
+        Recording Record(int frames) => meter.Record(() =>
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                meter.Charge(GameLoop.RunFrame);
+                meter.EndFrame();
+            }
+        });
+
+        Record(WarmUpFrames);
+        var recording = Record(MeasuredFrames);
+        Print("bare", recording, recording.Median);
+        return recording.Median;
+    }
+
+    private static void Print(string scene, Recording frames, double bare)
+    {
+        var (median, p99, ratio) = (frames.Median, frames.Percentile(99), frames.Median / bare);
+        Report.Line($"{scene} median_ms={median:F2} p99_ms={p99:F2} bytes_per_frame={frames.BytesPerFrame:F0} ratio={ratio:F1}");
+    }
+
+    private void Walk()
+    {
+        game.Meter = meter;
+        Stall("load-home", () => game.SignIn(BenchWorld.PlayerName));
+        Steady("home");
+
+        Stall("open-squad", () => Open<UIPSquad>("Отряд"));
+        Steady("squad");
+        game.Click("Back");
+
+        Stall("open-chat", () => Open<UIEChatMessage>("Чат"));
+        Assert.Equal(ChatMessages.MAX_MESSAGE_QTY, SceneLoader.FindAll<UIEChatMessage>().Count);
+        Steady("chat-200");
+        game.Click("Close");
+
+        Stall("open-settings", () => game.Click("Settings"));
+        Steady("still-settings");
+        game.Click("Close");
+
+        Stall("load-old-town", game.GoToOldTown);
+        Steady("old-town");
+        game.Click("Новый город");
+
+        var battle = new BattleDriver(game);
+        Stall("open-arena", () => game.Click("Арена"));
+        Stall("load-battle", () =>
+        {
+            game.Click("В бой");
+            battle.Begin();
+        });
+        Playback(battle);
+    }
+
+    private void Open<T>(string button)
+        where T : Component
+    {
+        game.Click(button);
+        game.WaitFor<T>();
+    }
+
+    private void Stall(string name, Action steps)
+    {
+        var recording = meter.Record(() =>
+        {
+            steps();
+            game.Seconds(1);
+        });
+        Report.Line($"{name} worst_ms={recording.Worst:F1}");
+    }
+
+    private void Steady(string scene)
+    {
+        game.Frames(WarmUpFrames);
+        Print(scene, meter.Record(() => game.Frames(MeasuredFrames)), bareMilliseconds);
+    }
+
+    /// <summary>Counts only the frames in which the player has nothing to decide, until the first unit falls.</summary>
+    private void Playback(BattleDriver battle)
+    {
+        static bool AllStand() => UnitInBattlefield.List.Count(unit => !unit.IsDead) >= BattleUnits;
+
+        Assert.True(AllStand());
+        meter.Counts = () => AllStand() && !BattleDriver.IsOwnChoice && !BattleDriver.IsOwnMove;
+        Print("battle-10", meter.Record(() => battle.PlayUntil(() => !AllStand())), bareMilliseconds);
+    }
+}

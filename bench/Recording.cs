@@ -1,0 +1,15 @@
+namespace Varnel.Bench;
+
+/// <summary>The costs of a run of frames.</summary>
+internal sealed class Recording(IReadOnlyCollection<FrameCost> frames)
+{
+    private readonly double[] _times = [.. frames.Select(frame => frame.Milliseconds).Order()];
+
+    public double Median => Percentile(50);
+
+    public double Worst => _times[^1];
+
+    public double BytesPerFrame { get; } = frames.Average(frame => frame.Bytes);
+
+    public double Percentile(int percent) => _times[(int)Math.Ceiling(_times.Length * percent / 100.0) - 1];
+}
