@@ -3,8 +3,6 @@ using Newtonsoft.Json.Linq;
 using Varnel.Battle.Core;
 using Varnel.Server;
 using Varnel.Server.Combat;
-using Varnel.Server.Items;
-using Varnel.Server.Player;
 using Varnel.UI;
 using static Varnel.Journeys.Support.BattleDriver;
 
@@ -116,9 +114,7 @@ public class ConnectionTests
             battle.PlayUntil(() => TurnQueryModel.CurrentRound == 2 && BattleSystem.Enable && Active.Enemy == (name == Names[0]));
             outage(game);
             battle.FightToTheEnd();
-            game.Click("Продолжить");
-            game.WaitForHome();
-            Assert.Equal(game.World.Player(name).Balance(ItemTypes.Rating), UserInfo.GetResourceQty(ItemTypes.Rating));
+            battle.GoHome();
         }
 
         void Absentee(Journey game)

@@ -28,7 +28,7 @@ public class TurnTests
             Assert.True(game.Sees($"+{me.PossibleWinStreakGold}"));
             game.Seconds(0.5);
             game.Picture("battle/victory");
-            GoHome(game);
+            battle.GoHome();
             Assert.True(UserInfo.GetResourceQty(ItemTypes.Gold) >= gold + me.PossibleGold + me.PossibleWinStreakGold);
 
             // The second battle is fought from the other side of the field.
@@ -40,18 +40,8 @@ public class TurnTests
             battle.GiveUp();
             game.Seconds(0.5);
             game.Picture("battle/defeat");
-            GoHome(game);
+            battle.GoHome();
         });
-
-        static void GoHome(Journey game)
-        {
-            var menus = game.World.CallsOf("EnterMenu").Count;
-            game.Click("Продолжить");
-            game.WaitForHome();
-            game.Until(() => game.World.CallsOf("EnterMenu").Count > menus);
-            ItemTypes[] booked = [ItemTypes.Gold, ItemTypes.Rating, ItemTypes.BattleEnergy];
-            Assert.Equal(booked.Select(kind => game.World.Player(Name).Balance(kind)), booked.Select(UserInfo.GetResourceQty));
-        }
     }
 
     [Theory]

@@ -40,8 +40,7 @@ public abstract class WholeBattleTests(int seed, bool turned, bool fast, int[] s
                 }
             }
 
-            game.Click("Продолжить");
-            game.WaitForHome();
+            battle.GoHome();
         });
     }
 

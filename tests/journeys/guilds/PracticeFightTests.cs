@@ -1,10 +1,11 @@
-using Varnel.App.Navigation;
+using Newtonsoft.Json.Linq;
 using Varnel.Battle.Core;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
 using Varnel.LocalServer.Guilds;
 using Varnel.Server;
+using Varnel.Server.Items;
 using Varnel.Server.Player;
 using static Varnel.Journeys.Guilds.GuildSteps;
 
@@ -16,7 +17,7 @@ public class PracticeFightTests
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
     [Fact]
-    public void AChallengeIsCancelledThenRejectedThenAccepted()
+    public void AChallengeIsCancelledThenRejectedThenFought()
     {
         using var world = new World();
         world.RegisterGuildMates();
@@ -24,21 +25,46 @@ public class PracticeFightTests
 
         Assert.Equal([5, 6, 5, 7, 5, 2], world.GuildEventsSent());
         Assert.Equal(2, world.CallsOf("StartBattle").Count);
+        Assert.Single([Duke, Mate], name => world.Player(name).Read(player => player.Wins) == 1);
     }
 
     [Fact]
-    public void ABotTakesUpAChallenge()
+    public void ABotTakesUpAChallengeAfterAnArenaFightAndNothingIsAtStake()
     {
         using var world = new World();
-        world.RegisterRich(Mate).Change((tx, player) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.FindByName("Лисава")!), player));
+        world.RegisterRich(Mate).WithRating(100)
+            .Change((tx, player) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.FindByName("Лисава")!), player));
         world.Play(game =>
         {
-            game.OpenGuildScreen(Mate);
+            game.SignIn(Mate);
+            var battle = new BattleDriver(game);
+            battle.EnterFromArena();
+            var arenaRoom = LobbyRoomHandler.LobbyRoom!.Id;
+            battle.GiveUp();
+            battle.GoHome();
+            var (stakes, arenaMoves) = (Stakes(), world.CallsOf("Movement").Count);
+
+            game.GoToOldTown();
+            game.Click("Гильдия");
             game.Click("Лисава");
             game.Click("Вызвать на бой");
-            game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Battle, 30, "the battle loads");
-            Assert.Contains(LobbyRoomHandler.LobbyRoom!.Players, side => side.User.UserName == "Лисава");
+            battle.Begin();
+            var practiceRoom = LobbyRoomHandler.LobbyRoom!.Id;
+            Assert.NotEqual(arenaRoom, practiceRoom);
+            Assert.Equal("Лисава", BattleSystem.Opponent!.UserName);
+
+            battle.Win();
+            game.WaitFor("Победа!");
+            game.Seconds(0.5);
+            game.Picture("guilds/practice-won");
+            battle.GoHome();
+            Assert.Equal($"{practiceRoom}", Assert.Single(world.CallsOf("Movement").Skip(arenaMoves).Select(RoomOf).Distinct()));
+            Assert.Equal(stakes, Stakes());
         });
+
+        static (int Gold, int Rating) Stakes() => (UserInfo.GetResourceQty(ItemTypes.Gold), UserInfo.GetResourceQty(ItemTypes.Rating));
+
+        static string? RoomOf(string call) => (string?)JArray.Parse(call)[0]["GuidId"];
     }
 
     private static void Challenge(Journey game)
@@ -60,12 +86,12 @@ public class PracticeFightTests
 
         game.Seconds(1);
         game.Click("Вызвать на бой");
-        EnterBattle(game);
+        var battle = EnterBattle(game);
 
-        game.Seconds(1);
         var mate = game.World.Player(Mate).Change((tx, player) => Leadership.Expel(tx, tx.Players.FindByName(Duke)!, player));
         WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberWasKicked, mate.Id, Mate, GuildName);
-        game.Seconds(2);
+        battle.FightToTheEnd();
+        battle.GoHome();
     }
 
     private static void Answer(Journey game)
@@ -84,19 +110,22 @@ public class PracticeFightTests
         game.Click("Чат(3)");
         game.Click("Лучник вызывает сразиться в тренировочном бою Странник");
         game.Click("Принять");
-        EnterBattle(game);
+        var battle = EnterBattle(game);
 
         // An expulsion in the middle of the fight is told at home.
         game.Until(() => !UserInfo.Guild.Exist, 30, "the player is expelled");
+        battle.FightToTheEnd();
         Assert.False(game.Sees(Expelled));
-        SceneLoader.Load(SceneIndex.Main);
+        battle.GoHome();
         game.Acknowledge(Expelled);
         game.Until(() => game.World.BodiesOf("Guild/GuildApplicationChecked").Count == 1, 5, "the server hears of the OK");
     }
 
-    private static void EnterBattle(Journey game)
+    private static BattleDriver EnterBattle(Journey game)
     {
-        game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Battle, 30, "the battle loads");
+        var battle = new BattleDriver(game);
+        battle.Begin();
         Assert.Contains(WSBattle.Instance.guidId.ToString(), game.World.CallsOf("JoinTrainingBattle").Single());
+        return battle;
     }
 }

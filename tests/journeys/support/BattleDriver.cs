@@ -7,6 +7,7 @@ using Varnel.Battle.View.Units;
 using Varnel.LocalServer.Tests.Support;
 using Varnel.Server;
 using Varnel.Server.Combat;
+using Varnel.Server.Items;
 using Varnel.Server.Player;
 
 namespace Varnel.Journeys.Support;
@@ -178,10 +179,31 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         }
     }
 
+    /// <summary>Closes the result, and checks that the game has booked the battle as the server has.</summary>
+    public void GoHome()
+    {
+        int Arrivals() => game.World.HubCalls.Count(call => call.Method == "EnterMenu" && call.PlayerId == UserInfo.Id);
+
+        var before = Arrivals();
+        game.Click("Продолжить");
+        game.WaitForHome();
+        game.Until(() => Arrivals() > before, description: "the server hears that the player is home");
+        var account = new PlayerSetup(game.World.Server, UserInfo.Id);
+        ItemTypes[] booked = [ItemTypes.Gold, ItemTypes.Rating, ItemTypes.BattleEnergy];
+        Assert.Equal(booked.Select(kind => account.Balance(kind)), booked.Select(UserInfo.GetResourceQty));
+    }
+
     /// <summary>Makes the player's next decision, once both ends agree on the field. Answers false when the battle has ended.</summary>
     public bool PlayNext()
     {
-        if (!AwaitDecision())
+        // A choice opens after every turn, the opponent's included.
+        while (AwaitOpponentsChoice())
+        {
+            AssertInStepWithServer();
+            game.Until(() => IsOver || IsOwnChoice || !BattleSystem.IsWaitingForChoiseActiveUnit, LongestWait);
+        }
+
+        if (IsOver)
         {
             return false;
         }
@@ -222,6 +244,13 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         }
 
         return null;
+    }
+
+    /// <summary>Answers false when the player's own decision or the end comes first.</summary>
+    private bool AwaitOpponentsChoice()
+    {
+        game.Until(() => IsOver || IsOwnMove || BattleSystem.IsWaitingForChoiseActiveUnit, LongestWait);
+        return !IsOver && !IsOwnMove && !IsOwnChoice;
     }
 
     private T Any<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
