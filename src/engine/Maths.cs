@@ -15,10 +15,4 @@ public static class Maths
 
     /// <summary>Wraps a value into 0 up to, but not including, <paramref name="length"/>.</summary>
     public static float Repeat(float value, float length) => value - (MathF.Floor(value / length) * length);
-
-    public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxDistance)
-    {
-        var distance = Vector2.Distance(from, to);
-        return distance <= maxDistance || distance == 0 ? to : from + ((to - from) * (maxDistance / distance));
-    }
 }

@@ -3,9 +3,6 @@ namespace Varnel.Engine.Animation;
 /// <summary>Tweens of a transform. They end when its object is destroyed.</summary>
 public static class TransformTweens
 {
-    public static ValueTween<Vector2> TweenPosition(this Transform target, Vector2 to, float duration) =>
-        Tween.To(() => target.Position, value => target.Position = value, to, duration).Of(target);
-
     public static ValueTween<Vector2> TweenAnchoredPosition(this Transform target, Vector2 to, float duration) =>
         Tween.To(() => target.AnchoredPosition, value => target.AnchoredPosition = value, to, duration).Of(target);
 

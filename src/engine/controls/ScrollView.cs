@@ -62,12 +62,6 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
         }
     }
 
-    public float HorizontalPosition
-    {
-        get => NormalizedPosition.X;
-        set => NormalizedPosition = NormalizedPosition with { X = value };
-    }
-
     /// <summary>0 at the bottom, 1 at the top.</summary>
     public float VerticalPosition
     {

@@ -95,8 +95,6 @@ public sealed partial class Transform
     public Vector2 ToLocal(Vector2 world) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
 
-    public void SetAsFirstSibling() => SiblingIndex = 0;
-
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>True for the transform itself too.</summary>

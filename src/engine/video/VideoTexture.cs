@@ -10,8 +10,6 @@ public sealed class VideoTexture : Graphic
     /// <summary>Videos are decoded at this size, between black bars where their shape differs.</summary>
     public SKSizeI Resolution { get; init; } = new(960, 540);
 
-    public bool HasPicture => _frame is not null;
-
     /// <summary>Drops the picture, which leaves black.</summary>
     public void Release()
     {

@@ -28,7 +28,6 @@ public static class Countdown
     public static string Format(TimeSpan left, string format)
     {
         var namesUnits = format.Contains(' ');
-        var translated = namesUnits ? Managers.Resolve<MLocalization>()?.Translate(format) : null;
-        return string.Format(translated ?? format, left.Days, left.Hours, left.Minutes, left.Seconds);
+        return string.Format(namesUnits ? format.Translated() : format, left.Days, left.Hours, left.Minutes, left.Seconds);
     }
 }

@@ -20,8 +20,7 @@ public sealed partial class QuestLine : Component
         QuestInfo = quest;
         SetRewardInfo(quest.Resources);
         _description.Text = quest.Name;
-        _incompleteValue.Text = $"{quest.Condition}/{quest.Value}";
-        _progressFill.FillAmount = (float)quest.Condition / Math.Max(quest.Value, 1);
+        QuestProgress.Show(quest, _incompleteValue, _progressFill);
 
         var state = quest switch
         {

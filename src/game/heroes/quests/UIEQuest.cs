@@ -30,8 +30,7 @@ public sealed class UIEQuest : Component
     {
         CurrentQuestId = quest.QuestId;
         _descriptionText.Text = quest.Name;
-        _progressText.Text = $"{quest.Condition}/{quest.Value}";
-        _progressFill.FillAmount = (float)quest.Condition / Math.Max(quest.Value, 1);
+        QuestProgress.Show(quest, _progressText, _progressFill);
         ShownReward.Draw(quest.Resources, _icon, _rewardText);
 
         var done = quest.IsCompleted || quest.WasRewardTaken;

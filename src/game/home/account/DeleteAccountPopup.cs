@@ -10,8 +10,7 @@ public sealed partial class DeleteAccountPopup(Popup settingsPopup, Popup delete
     /// <summary>It appears only when the state has been read.</summary>
     public override void Show() => ReadAndShow().Forget();
 
-    public override void SetButtonsInteractable(bool interactable) =>
-        SceneObject.GetAllInChildren<Button>(includeInactive: true).ForEach(button => button.Interactable = interactable);
+    public override void SetButtonsInteractable(bool interactable) => SetEveryButtonInteractable(interactable);
 
     protected override void OnCreated()
     {

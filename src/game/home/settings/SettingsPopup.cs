@@ -32,7 +32,7 @@ public sealed partial class SettingsPopup(Popup changePasswordPopup) : Popup
 
     public override void SetButtonsInteractable(bool interactable)
     {
-        SceneObject.GetAllInChildren<Button>(includeInactive: true).ForEach(button => button.Interactable = interactable);
+        SetEveryButtonInteractable(interactable);
         _logOutButton.Interactable = _deleteAccountButton.Interactable = interactable && SceneLoader.ActiveIndex != SceneIndex.Battle;
     }
 

@@ -36,8 +36,7 @@ public sealed class BuyBattlePassLevelsPopup : Popup
         _presets.ForEach(preset => preset.Button.Interactable = maxBattlePassLevel - UserInfo.BattlePassLevel >= preset.Levels);
     }
 
-    public override void SetButtonsInteractable(bool interactable) =>
-        SceneObject.GetAllInChildren<Button>(includeInactive: true).ForEach(button => button.Interactable = interactable);
+    public override void SetButtonsInteractable(bool interactable) => SetEveryButtonInteractable(interactable);
 
     protected override void OnCreated()
     {

@@ -9,7 +9,6 @@ public sealed partial class UnitCard : PointerCard<UnitCard>, IClickHandler
 {
     public const float POINTER_DOWN_TIME_FOR_DRAG_START = 0.12f;
 
-    private MLocalization? _mLocalization;
     private bool _dragTriggered;
 
     /// <summary>Raised in every frame of a press.</summary>
@@ -98,7 +97,7 @@ public sealed partial class UnitCard : PointerCard<UnitCard>, IClickHandler
     public void ShowCardInfo(int modelId, string name, int level, float power)
     {
         ShowFace(UnitTypesAssets.Instance.GetInfoOrDefault(modelId)?.Sprite, name);
-        ShowFigures(power, level).Forget();
+        ShowFigures(power, level);
     }
 
     /// <summary>The form for the placement screen: the hero's bust and a bare level.</summary>
@@ -107,7 +106,7 @@ public sealed partial class UnitCard : PointerCard<UnitCard>, IClickHandler
         ShowFace(UnitTypesAssets.Instance.GetInfoOrDefault(modelId)?.SpriteBust, name);
         SetRarityOf(modelId);
         _level.Text = level.ToString();
-        ShowFigures(power, level: null).Forget();
+        ShowFigures(power, level: null);
     }
 
     public void Show(CharacterModel? model, bool choosable)
@@ -189,13 +188,12 @@ public sealed partial class UnitCard : PointerCard<UnitCard>, IClickHandler
         _unitName.Text = name;
     }
 
-    private async Task ShowFigures(float power, int? level)
+    private void ShowFigures(float power, int? level)
     {
-        _mLocalization ??= await Managers.RequireAsync<MLocalization>();
-        _strength.Text = _mLocalization.Translate("Сила: ") + power;
+        _strength.Text = "Сила: ".Translated() + power;
         if (level is not null)
         {
-            _level.Text = _mLocalization.Translate("ур.") + level;
+            _level.Text = "ур.".Translated() + level;
         }
     }
 }

@@ -1,5 +1,5 @@
 using Varnel.Battle.Core;
-using Varnel.Battle.Presentation;
+using Varnel.Battle.View.UnitInfo;
 
 namespace Varnel.UI;
 

@@ -81,6 +81,10 @@ public class Popup : PopupAbstract
         }
     }
 
+    /// <summary>For a popup with buttons of its own besides those that agree and disagree.</summary>
+    protected void SetEveryButtonInteractable(bool interactable) =>
+        SceneObject.GetAllInChildren<Button>(includeInactive: true).ForEach(button => button.Interactable = interactable);
+
     protected internal static SceneObject YesOrNo(Popup popup) =>
         Kit.Buttons(Kit.DisagreeButton(popup, "Нет"), Kit.AgreeButton(popup, "Да"));
 

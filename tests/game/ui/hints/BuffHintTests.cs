@@ -1,5 +1,5 @@
 using Varnel.Battle.Core;
-using Varnel.Battle.Presentation;
+using Varnel.Battle.View.UnitInfo;
 using Varnel.Server.Combat;
 using Varnel.UI;
 

@@ -19,9 +19,7 @@ public sealed partial class UserInfoPanel(bool opponent, Transform heroesBar) : 
 
     public void OnEndDrag(PointerEvent pointer) => SetOpening(0);
 
-    protected override void OnStart() => ShowPlayer().Forget();
-
-    private async Task ShowPlayer()
+    protected override void OnStart()
     {
         if (LobbyRoomHandler.LobbyRoom is not { } room)
         {
@@ -44,8 +42,7 @@ public sealed partial class UserInfoPanel(bool opponent, Transform heroesBar) : 
             _emblemView.Init(player.User.GuildEmblem);
         }
 
-        var localization = await Managers.RequireAsync<MLocalization>();
-        _squadStrength.Text = string.Format(localization.Translate(SquadStrengthFormat), player.BattleCharacters.Sum(hero => hero.Power));
+        _squadStrength.Text = SquadStrengthFormat.Translated(player.BattleCharacters.Sum(hero => hero.Power));
     }
 
     private void SetOpening(float share)

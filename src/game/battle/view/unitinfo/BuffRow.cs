@@ -1,5 +1,3 @@
-using Varnel.Battle.Presentation;
-
 namespace Varnel.Battle.View.UnitInfo;
 
 internal static class BuffRow

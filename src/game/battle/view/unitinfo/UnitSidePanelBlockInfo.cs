@@ -1,5 +1,4 @@
 using Varnel.Battle.Core;
-using Varnel.Battle.Presentation;
 
 namespace Varnel.Battle.View.UnitInfo;
 

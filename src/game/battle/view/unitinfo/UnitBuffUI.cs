@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Varnel.Battle.Presentation;
+namespace Varnel.Battle.View.UnitInfo;
 
 /// <summary>The icon of one buff on a unit. A long press explains it.</summary>
 public sealed class UnitBuffUI : Component, IPressHandler
