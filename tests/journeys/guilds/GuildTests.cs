@@ -214,8 +214,11 @@ public class GuildTests
         game.Click(Mate, game.WaitFor<GuildScreenWindow>());
         game.Click("Изменить титул");
         game.Picture("guilds/rank");
+        var earlierCalls = game.World.HubCalls.Count;
         game.Click("Повысить", game.WaitFor<RankChangePopup>());
         game.Until(() => game.World.CallsOf("SendMessageInGuild").Exists(call => call.Contains("Служу")), 30, "the mate answers");
+        var announced = game.World.HubCalls.Skip(earlierCalls).Where(call => call.PlayerId == UserInfo.Id);
+        Assert.Equal(["UpdateGuild", "SendMessageInGuild"], announced.Select(call => call.Method));
         game.Click("Изменить титул");
         game.Click("Изгнать");
         game.WaitUntilGone("Изменить титул");

@@ -51,6 +51,9 @@ public class NewPlayerTests
         game.SettledPicture("registration");
         game.Click("Создать аккаунт");
         game.Acknowledge("Введите пароль");
+        game.FillRegistration(new string('я', 41), "mira@example.com", FirstPassword, FirstPassword);
+        game.Click("Создать аккаунт");
+        game.Acknowledge("Имя не может быть длиннее 40 символов");
         game.FillRegistration("Мирослава", "not an address", FirstPassword, "");
         game.Click("Создать аккаунт");
         game.Acknowledge("Пароли должны совпадать");

@@ -51,6 +51,6 @@ internal static class ShopSteps
         game.Picture($"shop/{name}");
     }
 
-    private static string Balances() =>
+    public static string Balances() =>
         string.Join(", ", Enum.GetValues<ItemTypes>().Select(type => $"{type} {UserInfo.GetResourceQty(type)}"));
 }

@@ -2,6 +2,7 @@ using Varnel.App.Navigation;
 using Varnel.Arena.Tower;
 using Varnel.Server.Items;
 using Varnel.Server.Tower;
+using static Varnel.Journeys.Shop.ShopSteps;
 
 namespace Varnel.Journeys.Arena.Tower;
 
@@ -31,21 +32,28 @@ public class TowerBattleTests
     {
         using var world = new World();
         world.Climber(floor: 1, ChamberType.RegularBattle);
+        var shown = new List<string>();
         world.Play(game =>
         {
             game.SignInAndOpenTower(floor: 1);
             EnterBattle(game).Win();
             game.Click("Продолжить");
             game.WaitForFloor(2);
+            shown.Add(Balances());
         });
-        world.Play(game => game.SignInAndOpenTower(floor: 2));
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 2);
+            Assert.Equal(shown[0], Balances());
+        });
     }
 
     [Fact]
     public void A_lost_battle_ends_the_climb_and_the_next_one_starts_at_the_bottom()
     {
         using var world = new World();
-        world.Climber(floor: 2, ChamberType.RegularBattle);
+        world.Climber(floor: 2, ChamberType.RegularBattle).WithRating(100);
+        var shown = new List<string>();
         world.Play(game =>
         {
             game.SignInAndOpenTower(floor: 2);
@@ -55,8 +63,13 @@ public class TowerBattleTests
             game.Click("Башня");
             game.Click("Войти в башню");
             game.WaitForFloor(1);
+            shown.Add(Balances());
         });
-        world.Play(game => game.SignInAndOpenTower(floor: 1));
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 1);
+            Assert.Equal(shown[0], Balances());
+        });
     }
 
     [Fact]
