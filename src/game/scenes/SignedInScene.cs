@@ -1,4 +1,5 @@
 using Varnel.Tutorial;
+using Varnel.Tutorial.Tools;
 
 namespace Varnel.GameScenes;
 
@@ -28,8 +29,10 @@ internal abstract partial class SignedInScene : GameScene
         World.Add(Settings);
     }
 
-    protected sealed override void AddOverlays() => AddTutorial();
-
-    /// <summary>The highlight, the dialogue and the finger, in this order.</summary>
-    partial void AddTutorial();
+    protected sealed override void AddOverlays()
+    {
+        AddScreen<UIPHighlight>(UIPHighlight.Build);
+        AddScreen<UIPDialogue>(UIPDialogue.Build);
+        AddScreen<UIPTutorFinger>(UIPTutorFinger.Build);
+    }
 }

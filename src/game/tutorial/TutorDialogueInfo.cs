@@ -1,14 +1,4 @@
 namespace Varnel.Tutorial;
 
-/// <summary>The dialogue text and the highlight rectangle of one step.</summary>
-public sealed record TutorDialogueInfo
-{
-    public required TutorStep TutorStep { get; init; }
-
-    public Vector2 HighlightMaskAnchoredPosition { get; init; }
-
-    public Vector2 HighlightMaskSizeDelta { get; init; }
-
-    /// <summary>A key of the static text table.</summary>
-    public string Text { get; init; } = "";
-}
+/// <summary>What the guide says at one step. <paramref name="Text"/> is a key of the static text table.</summary>
+public sealed record TutorDialogueInfo(TutorStep TutorStep, string Text);

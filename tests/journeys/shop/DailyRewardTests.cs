@@ -1,7 +1,6 @@
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop.Daily;
-using Varnel.Tutorial;
 using static Varnel.Journeys.Shop.ShopSteps;
 
 namespace Varnel.Journeys.Shop;
@@ -58,13 +57,12 @@ public class DailyRewardTests
         world.Register(Player);
         world.Play(game =>
         {
-            TutorConfig.Instance.CurrentTutorStep = TutorStep.NotStarted;
             game.SignIn(Player, withTutorial: true);
             game.Seconds(2);
             Assert.Empty(world.BodiesOf("DailyRewards/GetRewards"));
 
-            game.WaitFor<MTutor>().OnCompleteTutor.Execute(R3.Unit.Default);
-            game.WaitFor<UIPDailyRewards>(withinSeconds: 1);
+            game.Click("Пропустить обучение");
+            game.WaitFor<UIPDailyRewards>(withinSeconds: 2);
         });
     }
 }

@@ -33,6 +33,10 @@ public static class Theme
     /// <summary>What lies between a window and the screen behind it.</summary>
     public static readonly Color Dim = Color.Parse("#0b0a17c4");
 
+    /// <summary>Lighter than <see cref="Dim"/>, for a screen that is still being talked about.</summary>
+    public static readonly Color Veil = Color.Parse("#0b0a179c");
+    public static readonly Color LightVeil = Color.Parse("#0b0a1773");
+
     /// <summary>Multiplies whatever is out of reach.</summary>
     public static readonly Color Unavailable = Color.Parse("#8a8898");
 

@@ -151,7 +151,8 @@ public sealed partial class BattleCtrlVisual(Popup skipTurnPopup, Popup surrende
         var data = await Managers.RequireAsync<MPersistentData>();
         data.FastBattleModeState.Subscribe(fast =>
         {
-            ConfirmActionNeedSwitcherState = !fast;
+            // The script of the tutorial takes every tap for the action itself.
+            ConfirmActionNeedSwitcherState = !fast && !WSBattle.IsOfflineBattle;
             _revertButton.SceneObject.SetActive(!fast);
         }).RegisterTo(Lifetime);
     }

@@ -24,6 +24,8 @@ public sealed partial class UnitPlacementVisual(
 
     public ShowHideAutoPlacementPanelHandler TemplatePanelHandler => _templatePanelHandler;
 
+    public Transform Templates => _variantsWrapper.Transform;
+
     /// <summary>For the moment when the grid has its terrain and its side.</summary>
     public void Begin()
     {
