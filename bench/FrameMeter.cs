@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Varnel.Bench;
 
-/// <summary>Draws each frame with the processor, as the window does, and counts the main thread's work but not its waits for the server.</summary>
+/// <summary>
+/// Draws each frame with the processor, as the window does, and counts the main thread's work but not its waits for the server.
+/// </summary>
 internal sealed class FrameMeter : IDisposable
 {
     private const int Width = 1280;

@@ -6,7 +6,9 @@ using System.Runtime.Loader;
 
 namespace Varnel.Testing;
 
-/// <summary>The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own.</summary>
+/// <summary>
+/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own.
+/// </summary>
 public static class Sandbox
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -59,10 +61,13 @@ public static class Sandbox
         private Type Twin(Type type) =>
             type.IsConstructedGenericType
                 ? Twin(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Twin)])
-                : IsCopied(type.Assembly.GetName()) ? LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)! : type;
+                : IsCopied(type.Assembly.GetName())
+                    ? LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!
+                    : type;
 
         private MethodInfo Twin(MethodInfo method) =>
-            Twin(method.DeclaringType!).GetMethods(Members | BindingFlags.Static).Single(twin => twin.MetadataToken == method.MetadataToken);
+            Twin(
+                method.DeclaringType!).GetMethods(Members | BindingFlags.Static).Single(twin => twin.MetadataToken == method.MetadataToken);
 
         private object CopyFields(object value)
         {

@@ -4,7 +4,9 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Varnel.Testing;
 
-/// <summary>The engine without a window, on a stepped clock. Make one inside a <see cref="Sandbox"/>; a logged exception fails the test.</summary>
+/// <summary>
+/// The engine without a window, on a stepped clock. Make one inside a <see cref="Sandbox"/>; a logged exception fails the test.
+/// </summary>
 public partial class Stage
 {
     /// <summary>A test's frame is exactly one fixed step long.</summary>
@@ -95,7 +97,8 @@ public partial class Stage
     protected virtual bool IsQuiet() => PendingWork.IsIdle;
 
     /// <summary>What a failure message adds to help find the cause.</summary>
-    protected virtual string Describe() => "Last in the log:\n" + string.Join('\n', _log.TakeLast(12).Select(entry => Shorten(entry.Message)));
+    protected virtual string Describe() =>
+        "Last in the log:\n" + string.Join('\n', _log.TakeLast(12).Select(entry => Shorten(entry.Message)));
 
     protected virtual void AdvanceClock() => Clock.Advance(FrameTime);
 

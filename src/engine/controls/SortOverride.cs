@@ -1,6 +1,8 @@
 namespace Varnel.Engine.Controls;
 
-/// <summary>While enabled, lifts its object out of sibling order, and out of any clip, to a place among the canvases' sort orders.</summary>
+/// <summary>
+/// While enabled, lifts its object out of sibling order, and out of any clip, to a place among the canvases' sort orders.
+/// </summary>
 public sealed class SortOverride : Component
 {
     public int Order { get; set; }

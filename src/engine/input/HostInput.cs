@@ -15,7 +15,8 @@ public static class HostInput
     public static void Scroll(Vector2 notches) => Reports.Enqueue(() => Pointer.Scroll(notches));
 
     /// <summary>The first finger down also acts as the pointer.</summary>
-    public static void Touch(long finger, TouchPhase phase, Vector2 position) => Reports.Enqueue(() => Touches.Report(finger, phase, position));
+    public static void Touch(long finger, TouchPhase phase, Vector2 position) =>
+        Reports.Enqueue(() => Touches.Report(finger, phase, position));
 
     public static void PressKey(KeyPress press) => Reports.Enqueue(() => Keyboard.Press(press));
 

@@ -54,7 +54,9 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutSource
         return (Lead(align, room - height), height);
     }
 
-    /// <summary>Puts a child into a box measured from the top left inside the padding. A scale that the box allows for is taken out again.</summary>
+    /// <summary>
+    /// Puts a child into a box measured from the top left inside the padding. A scale that the box allows for is taken out again.
+    /// </summary>
     protected void Put(Transform child, Vector2 corner, Vector2 size, Vector2? scale = null)
     {
         var drawn = size * (scale ?? Vector2.One);

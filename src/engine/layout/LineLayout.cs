@@ -38,7 +38,9 @@ public abstract class LineLayout : LayoutGroup
         return _lengths;
     }
 
-    /// <summary>Where the first child starts. Children that overflow start at the beginning, so that a scroll view can reach them all.</summary>
+    /// <summary>
+    /// Where the first child starts. Children that overflow start at the beginning, so that a scroll view can reach them all.
+    /// </summary>
     protected static float Begin(Align align, float spare) => align == Align.Stretch ? 0 : Lead(align, MathF.Max(spare, 0));
 
     protected static float GrowOf(Transform child) => LayoutPass.WishesOf(child)?.Grow ?? 0;

@@ -121,7 +121,9 @@ public abstract class Component
         _sceneObject = sceneObject;
     }
 
-    /// <summary>Runs whichever hooks bring the component in line with its switches. A hook may change them again, and so re-enter.</summary>
+    /// <summary>
+    /// Runs whichever hooks bring the component in line with its switches. A hook may change them again, and so re-enter.
+    /// </summary>
     internal void Synchronise()
     {
         if (IsOnActiveObject && !_created)

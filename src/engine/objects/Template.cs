@@ -8,7 +8,9 @@ public class Template(Func<SceneObject> build)
     /// <summary>The object, still inert, that the next instantiation hands out. Whatever is done to it beforehand stays.</summary>
     public SceneObject NextObject => _next ??= build();
 
-    /// <summary>For a builder that lays out the object of a fresh component. The component is put on the root unless the builder placed it.</summary>
+    /// <summary>
+    /// For a builder that lays out the object of a fresh component. The component is put on the root unless the builder placed it.
+    /// </summary>
     public static Template<T> Of<T>(Func<T, SceneObject> layout)
         where T : Component, new() => new(() =>
         {

@@ -19,5 +19,6 @@ public sealed class Template<T>(Func<SceneObject> build) : Template(build)
     }
 
     private static T ComponentOf(SceneObject instance) =>
-        instance.GetInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"'{instance.Name}' has no {typeof(T).Name}.");
+        instance.GetInChildren<T>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{instance.Name}' has no {typeof(T).Name}.");
 }

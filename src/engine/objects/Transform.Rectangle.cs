@@ -99,7 +99,8 @@ public sealed partial class Transform
 
     private Vector2 AnchorSpan => (Parent?.Size ?? Vector2.Zero) * (AnchorMax - AnchorMin);
 
-    private Vector2 AnchorPoint => Parent is null ? Vector2.Zero : Parent.Size * (AnchorMin + ((AnchorMax - AnchorMin) * Pivot) - Parent.Pivot);
+    private Vector2 AnchorPoint =>
+        Parent is null ? Vector2.Zero : Parent.Size * (AnchorMin + ((AnchorMax - AnchorMin) * Pivot) - Parent.Pivot);
 
     /// <summary>Covers the parent, less an inset on each side.</summary>
     public void Stretch(Edges inset = default)

@@ -19,7 +19,8 @@ public class LifecycleTests
         Assert.Equal("", Take());
         stage.Frames();
 
-        Assert.Equal("a.created added.created added.enabled a.enabled b.created b.enabled added.start a.start b.start", Take(until: "fixed"));
+        Assert.Equal(
+            "a.created added.created added.enabled a.enabled b.created b.enabled added.start a.start b.start", Take(until: "fixed"));
         hidden.SetActive(true);
         stage.Frames();
         Assert.Equal("hidden.created hidden.enabled hidden.start hidden.fixed hidden.frame hidden.late", Take(of: "hidden"));
@@ -113,7 +114,8 @@ public class LifecycleTests
         listeners.Invoke();
 
         Assert.Equal(["a.frame", "b.frame", "a.late", "b.late", "heard"], _calls[^5..]);
-        Assert.Equal(["InvalidOperationException: hook", "InvalidOperationException: listener"], stage.Logged.Select(entry => entry.Message));
+        Assert.Equal(
+            ["InvalidOperationException: hook", "InvalidOperationException: listener"], stage.Logged.Select(entry => entry.Message));
     });
 
     [Fact]

@@ -11,7 +11,8 @@ public class DataServiceTests
     [Fact]
     public void A_refusal_keeps_its_status_and_messages_through_adapter_and_converter()
     {
-        var refusal = new HttpRequestResult<object>(new HttpResponseMessage(HttpStatusCode.BadRequest), new() { ["Name"] = ["taken"], [""] = ["no"] });
+        var refusal = new HttpRequestResult<object>(
+            new HttpResponseMessage(HttpStatusCode.BadRequest), new() { ["Name"] = ["taken"], [""] = ["no"] });
 
         var response = HttpRequestResultWrapper.Create(refusal).ConvertTo<object, int>(_ => throw new FormatException());
 
@@ -55,7 +56,8 @@ public class DataServiceTests
     [InlineData(ResponseMode.AutoSuccess, PurchaseMode.ActualResources, "200 True ")]
     [InlineData(ResponseMode.AutoFail, PurchaseMode.AutoApprove, "0 False Error=down")]
     [InlineData(ResponseMode.AutoFail, PurchaseMode.AutoRefuse, "402 False ")]
-    public async Task A_mock_ends_a_purchase_as_configured_and_overrides_reach_only_their_key(ResponseMode response, PurchaseMode purchase, string expected)
+    public async Task A_mock_ends_a_purchase_as_configured_and_overrides_reach_only_their_key(
+        ResponseMode response, PurchaseMode purchase, string expected)
     {
         SimpleValueConfiguration<string> messages = "down";
         messages.Values["Tower/GetChamber"] = "locked";

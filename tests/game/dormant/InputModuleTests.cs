@@ -49,7 +49,8 @@ public class InputModuleTests
     [Theory]
     [InlineData(1920, 1080, 80)]
     [InlineData(960, 540, 20)]
-    public void Joysticks_deflect_by_the_screen_area_however_often_the_module_is_enabled(float width, float height, float half) => Sandbox.Run(() =>
+    public void Joysticks_deflect_by_the_screen_area_however_often_the_module_is_enabled(
+        float width, float height, float half) => Sandbox.Run(() =>
     {
         Screen.Size = new Vector2(width, height);
         var (stage, input) = Start(new InputSettings());

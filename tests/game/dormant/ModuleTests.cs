@@ -46,11 +46,15 @@ public class ModuleTests
         SceneLoader.Add(new SceneObject().With(new Operations()).With(old));
         SceneLoader.Add(new SceneObject().With(new Operations()).With(current).With(typed));
 
-        stage.Await(Task.WhenAll(Operations.Run<Count>(), Operations.Run<OperationBase>(), Operations.Run<Add>(), ((OperationBase)typed).Run(5)));
+        stage.Await(
+            Task.WhenAll(Operations.Run<Count>(), Operations.Run<OperationBase>(), Operations.Run<Add>(), ((OperationBase)typed).Run(5)));
 
         Assert.Equal((0, 1, 5), (old.Runs, current.Runs, typed.Sum));
         Assert.Equal(
-            [$"[Operations]: {typeof(OperationBase)} operation is not registered", $"[Operations]: operation {typeof(Add)} called with incorrect arguments"],
+            [
+                $"[Operations]: {typeof(OperationBase)} operation is not registered",
+                $"[Operations]: operation {typeof(Add)} called with incorrect arguments",
+            ],
             stage.Logged.Select(entry => entry.Message));
     });
 

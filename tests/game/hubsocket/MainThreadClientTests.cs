@@ -30,7 +30,8 @@ public class MainThreadClientTests
         var stage = new Stage();
         Stage.Spawn(new ThreadHelper());
         using var peer = new Peer();
-        var network = Stage.Spawn(new Network { Port = peer.Port, Version = 3, LogEnabled = true, DevServer = true, DevIpAddress = "x", LocalServer = true });
+        var network = Stage.Spawn(
+            new Network { Port = peer.Port, Version = 3, LogEnabled = true, DevServer = true, DevIpAddress = "x", LocalServer = true });
         network.OnClientDisconnectEvent += _ => Log.Info("own handler");
 
         Assert.True(Network.Connect());
@@ -42,7 +43,14 @@ public class MainThreadClientTests
         stage.Frames();
 
         Assert.Equal(
-            ["Test packet send pid:65532 len:15", "Test server connected", "Test packet receive pid:5 len:8", "42 on main: True", "Test server connection lost", "own handler"],
+            [
+                "Test packet send pid:65532 len:15",
+                "Test server connected",
+                "Test packet receive pid:5 len:8",
+                "42 on main: True",
+                "Test server connection lost",
+                "own handler",
+            ],
             stage.Logged.Select(entry => entry.Message));
     });
 

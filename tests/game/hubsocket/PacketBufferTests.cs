@@ -7,7 +7,8 @@ public class PacketBufferTests
     [Fact]
     public void Fields_are_written_little_endian_and_read_back()
     {
-        var frame = Peer.Bytes("27 00 00 00 34 12 00  07  FE FF FF FF  80 96 98 00 00 00 00 00  00 00  02 00 D0 AF  01 00 00 00 03 00 5B 31 5D  00 00 00 00");
+        var frame = Peer.Bytes(
+            "27 00 00 00 34 12 00  07  FE FF FF FF  80 96 98 00 00 00 00 00  00 00  02 00 D0 AF  01 00 00 00 03 00 5B 31 5D  00 00 00 00");
         var packet = new OutputPacketBuffer(4) { PacketId = 0x1234 };
         packet.WriteByte(9);
         packet.WriteInt32(-2);
@@ -33,7 +34,8 @@ public class PacketBufferTests
     [InlineData("FF FF FF 7F")]
     [InlineData("FF FF FF FF")]
     public void A_false_count_is_refused(string count) =>
-        Assert.Throws<EndOfStreamException>(() => new InputPacketBuffer(Peer.Bytes($"0B 00 00 00 01 00 00 {count}")).ReadCollection(_ => 0));
+        Assert.Throws<EndOfStreamException>(
+            () => new InputPacketBuffer(Peer.Bytes($"0B 00 00 00 01 00 00 {count}")).ReadCollection(_ => 0));
 
     [Fact]
     public void The_hash_is_checked_only_on_request()

@@ -3,7 +3,9 @@ namespace Varnel.Journeys.Support;
 /// <summary>Reading the screen, and acting on it by what it says.</summary>
 internal sealed partial class Journey
 {
-    /// <summary>Every text that is drawn now, back to front, without tags. A dimmed text counts; one behind a full-screen picture does not.</summary>
+    /// <summary>
+    /// Every text that is drawn now, back to front, without tags. A dimmed text counts; one behind a full-screen picture does not.
+    /// </summary>
     public List<string> Texts => [.. Labels().Select(label => label.PlainText)];
 
     public bool Sees(string fragment) => Texts.Exists(text => text.Contains(fragment, StringComparison.Ordinal));
@@ -20,7 +22,9 @@ internal sealed partial class Journey
         return SceneLoader.Find<T>()!;
     }
 
-    /// <summary>Waits until something that takes a press, and has exactly this caption or object name, can be reached; then clicks it.</summary>
+    /// <summary>
+    /// Waits until something that takes a press, and has exactly this caption or object name, can be reached; then clicks it.
+    /// </summary>
     public void Click(string captionOrName, Component? within = null) => Click(Reach(captionOrName, within));
 
     /// <summary>Clicks the field that has this placeholder or object name, and replaces its text by typing.</summary>
@@ -32,7 +36,9 @@ internal sealed partial class Journey
         Type(text);
     }
 
-    /// <summary>Waits until such a thing is uncovered, unlocked and at rest, and answers where. Of several, it takes the first in tree order.</summary>
+    /// <summary>
+    /// Waits until such a thing is uncovered, unlocked and at rest, and answers where. Of several, it takes the first in tree order.
+    /// </summary>
     public Vector2 Reach(string captionOrName, Component? within = null, double withinSeconds = 30)
     {
         Vector2? previous = null;

@@ -42,7 +42,8 @@ public class HttpRequestResultWrapper(BaseHttpRequestResult result) : IDataReque
     }
 
     /// <summary>A live view: a map is not covariant in its values.</summary>
-    private sealed class ErrorMapWrapper(IReadOnlyDictionary<string, List<string>> innerMap) : IReadOnlyDictionary<string, IReadOnlyCollection<string>>
+    private sealed class ErrorMapWrapper(IReadOnlyDictionary<string, List<string>> innerMap)
+        : IReadOnlyDictionary<string, IReadOnlyCollection<string>>
     {
         public int Count => innerMap.Count;
 

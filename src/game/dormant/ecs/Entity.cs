@@ -1,6 +1,8 @@
 namespace Ostrand.Core.ECS;
 
-/// <summary>Presents its object to the entity systems as the set of component classes that are enabled on it. Classes compare exactly.</summary>
+/// <summary>
+/// Presents its object to the entity systems as the set of component classes that are enabled on it. Classes compare exactly.
+/// </summary>
 public sealed class Entity : Component
 {
     private readonly Dictionary<Type, EntityComponent> _allComponents = [];

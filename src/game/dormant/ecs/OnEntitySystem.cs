@@ -35,7 +35,8 @@ public abstract class OnEntitySystem : MBWithLog
     protected CompositeDisposable LifetimeDisposables { get; } = [];
 
     /// <summary>Disposes it when the entity leaves the system. For an entity that the system does not hold, nothing happens.</summary>
-    public void AddToEntityDisposable(Entity entity, IDisposable disposable) => _entitiesDisposables.GetValueOrDefault(entity)?.Add(disposable);
+    public void AddToEntityDisposable(Entity entity, IDisposable disposable) =>
+        _entitiesDisposables.GetValueOrDefault(entity)?.Add(disposable);
 
     /// <summary>Names the object after this system, unless it holds another.</summary>
     public void NameObjectAfterSystem()

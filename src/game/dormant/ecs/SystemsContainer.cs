@@ -42,11 +42,14 @@ public sealed class SystemsContainer : Singleton<SystemsContainer>
 
     internal bool Holds(OnEntitySystem system) => _systemsCatalog.GetValueOrDefault(system.GetType()) == system;
 
-    private static void Switch(IEnumerable<OnEntitySystem> systems, bool enabled) => systems.ToList().ForEach(system => system.Enabled = enabled);
+    private static void Switch(IEnumerable<OnEntitySystem> systems, bool enabled) =>
+        systems.ToList().ForEach(system => system.Enabled = enabled);
 
     private IEnumerable<OnEntitySystem> Tagged(string tag) => _systemsCatalog.Values.Where(system => system.Tags.Contains(tag));
 
-    /// <summary>Gives the live query a frame to fill if it is empty, and tells whether it then had any system. A destroyed one cancels the wait.</summary>
+    /// <summary>
+    /// Gives the live query a frame to fill if it is empty, and tells whether it then had any system. A destroyed one cancels the wait.
+    /// </summary>
     private async Task<bool> AwaitInitialization(IEnumerable<OnEntitySystem> query)
     {
         if (!query.Any())

@@ -25,7 +25,8 @@ public abstract class CoreOptions<T> : CoreOptions
     /// <summary>False when the id is taken. A packet added while connected reaches only later connections.</summary>
     public bool AddPacket(ushort id, IPacket<T> packet) => Packets.TryAdd(id, packet);
 
-    public Dictionary<ushort, PacketHandle> GetHandleMap() => Packets.ToDictionary(pair => pair.Key, pair => (PacketHandle)pair.Value.Receive);
+    public Dictionary<ushort, PacketHandle> GetHandleMap() =>
+        Packets.ToDictionary(pair => pair.Key, pair => (PacketHandle)pair.Value.Receive);
 
     public void RunException(Exception exception, T? client) => OnExceptionEvent?.Invoke(exception, client);
 

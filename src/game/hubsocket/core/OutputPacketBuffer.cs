@@ -50,7 +50,9 @@ public sealed class OutputPacketBuffer(int len = 32)
         }
     }
 
-    /// <summary>Hands over the buffer's own array, of which the first <see cref="PacketLenght"/> bytes are the frame. Write no more after it.</summary>
+    /// <summary>
+    /// Hands over the buffer's own array, of which the first <see cref="PacketLenght"/> bytes are the frame. Write no more after it.
+    /// </summary>
     public byte[] CompilePacket()
     {
         BinaryPrimitives.WriteInt32LittleEndian(_bytes, PacketLenght);

@@ -6,7 +6,9 @@ using Torq.TCP.Client;
 
 namespace Brim;
 
-/// <summary>A socket client as a scene component. Its callbacks arrive on the main thread, while a <see cref="ThreadHelper"/> is active.</summary>
+/// <summary>
+/// A socket client as a scene component. Its callbacks arrive on the main thread, while a <see cref="ThreadHelper"/> is active.
+/// </summary>
 public abstract class BaseNetwork<T> : Component
     where T : BaseSocketNetworkClient, new()
 {

@@ -18,7 +18,8 @@ public sealed class Client<T>(ClientOptions<T> options) : TCPNetworkClient<T, Cl
         }
     }
 
-    protected override void OnSend(OutputPacketBuffer packet, string stackTrace) => ThreadHelper.InvokeOnMain(() => base.OnSend(packet, stackTrace));
+    protected override void OnSend(OutputPacketBuffer packet, string stackTrace) =>
+        ThreadHelper.InvokeOnMain(() => base.OnSend(packet, stackTrace));
 
     protected override void OnReceive(ushort pid, int len) => ThreadHelper.InvokeOnMain(() => base.OnReceive(pid, len));
 }

@@ -36,7 +36,8 @@ public class WSClient : IDisposable
 
     public void Handle(string method, Action action) => _hubConnection.On(method, () => ThreadHelper.InvokeOnMain(action));
 
-    public void Handle<T1>(string method, Action<T1?> action) => _hubConnection.On<T1>(method, a => ThreadHelper.InvokeOnMain(() => action(a)));
+    public void Handle<T1>(string method, Action<T1?> action) =>
+        _hubConnection.On<T1>(method, a => ThreadHelper.InvokeOnMain(() => action(a)));
 
     public void Handle<T1, T2>(string method, Action<T1?, T2?> action) =>
         _hubConnection.On<T1, T2>(method, (a, b) => ThreadHelper.InvokeOnMain(() => action(a, b)));

@@ -35,7 +35,9 @@ public abstract class BaseTcpClient<T, TParent>(CoreOptions<T> options) : IClien
         Send(packet.CompilePacket(), 0, packet.PacketLenght);
     }
 
-    /// <summary>Returns at once. A frame that cannot be sent goes to <see cref="AddWaitPacket"/>, is reported, and ends the connection.</summary>
+    /// <summary>
+    /// Returns at once. A frame that cannot be sent goes to <see cref="AddWaitPacket"/>, is reported, and ends the connection.
+    /// </summary>
     public virtual void Send(byte[] bytes, int offset, int length) => _ = SendOrReport(Volatile.Read(ref _socket), bytes, offset, length);
 
     public virtual void Disconnect() => End(Volatile.Read(ref _socket));

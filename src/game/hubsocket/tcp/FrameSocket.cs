@@ -82,7 +82,8 @@ internal sealed class FrameSocket : IDisposable
     {
         while (from < to)
         {
-            from += await Transfer(() => _socket.ReceiveAsync(_receiveBuffer.AsMemory(from, to - from)), receiving: true).ConfigureAwait(false);
+            from += await Transfer(() => _socket.ReceiveAsync(_receiveBuffer.AsMemory(from, to - from)), receiving: true)
+                .ConfigureAwait(false);
         }
     }
 
@@ -99,7 +100,9 @@ internal sealed class FrameSocket : IDisposable
     {
         try
         {
-            return await operation().ConfigureAwait(false) is > 0 and var count ? count : throw new ConnectionLostException(RemotePoint, receiving);
+            return await operation().ConfigureAwait(false) is > 0 and var count
+                ? count
+                : throw new ConnectionLostException(RemotePoint, receiving);
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {

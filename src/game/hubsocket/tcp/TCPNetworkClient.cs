@@ -31,7 +31,9 @@ public class TCPNetworkClient<T, TOptions>(TOptions options) : TCPClient<T>(opti
         return Task.Run(() => Attempt(attempt.Token));
     }
 
-    /// <summary>Blocks for up to <paramref name="timeout"/> milliseconds, but gives up on the socket after 8000 however long that is.</summary>
+    /// <summary>
+    /// Blocks for up to <paramref name="timeout"/> milliseconds, but gives up on the socket after 8000 however long that is.
+    /// </summary>
     public bool Connect(int timeout = DefaultConnectionTimeout)
     {
         var attempt = ConnectAsync();

@@ -1,6 +1,8 @@
 namespace DataServices.Mocks;
 
-/// <summary>Answers with canned responses, after the wait and with the outcome that its configuration gives for the request's key.</summary>
+/// <summary>
+/// Answers with canned responses, after the wait and with the outcome that its configuration gives for the request's key.
+/// </summary>
 public abstract class DataServiceMock
 {
     private const string KeylessError = "Error";

@@ -1,6 +1,8 @@
 namespace DataServices.Mocks;
 
-/// <summary>A setting with overrides by request key. It is a value: to add overrides, read it into a variable and store that back.</summary>
+/// <summary>
+/// A setting with overrides by request key. It is a value: to add overrides, read it into a variable and store that back.
+/// </summary>
 public struct SimpleValueConfiguration<T> : ISimpleValueConfiguration<T>
 {
     private Dictionary<string, T>? _values;

@@ -54,7 +54,9 @@ public sealed class TowerDataServiceMock(TowerData? towerData = null) : DataServ
         {
             Characters =
             [
-                .. UserInfo.ChosenSquad.Select(hero => hero is null ? null : new TowerCharacter(hero.Id, Toss() ? 0 : Chance.Range(0, HealthLimit))),
+                .. UserInfo.ChosenSquad.Select(hero => hero is null
+                    ? null
+                    : new TowerCharacter(hero.Id, Toss() ? 0 : Chance.Range(0, HealthLimit))),
             ],
         };
 

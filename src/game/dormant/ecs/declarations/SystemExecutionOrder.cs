@@ -1,6 +1,8 @@
 namespace Ostrand.Core.ECS;
 
-/// <summary>Declares a place among the systems. The frame loop does not go by it: hooks run in the order in which systems started.</summary>
+/// <summary>
+/// Declares a place among the systems. The frame loop does not go by it: hooks run in the order in which systems started.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class SystemExecutionOrder(int order) : Attribute
 {

@@ -32,7 +32,9 @@ public sealed record InputSettings
 
     public float SecondVerticalSwipeSensitivity { get; init; } = 0.55f;
 
-    /// <summary>A pointer that moved fewer screen pixels than this in <see cref="PointerPositionTimeAgoTime"/> begins its swipe anew.</summary>
+    /// <summary>
+    /// A pointer that moved fewer screen pixels than this in <see cref="PointerPositionTimeAgoTime"/> begins its swipe anew.
+    /// </summary>
     public float SwipeResetDistance { get; init; } = 100;
 
     /// <summary>Seconds.</summary>

@@ -70,7 +70,8 @@ public sealed partial class MInput
             }
 
             CurrentDynamicJoystickInput.Value =
-                Deflection(pointer - anchor.Value, settings.DJoystickMinInputDistanceFromAnchor, settings.DJoystickMaxInputDistanceFromAnchor);
+                Deflection(
+                    pointer - anchor.Value, settings.DJoystickMinInputDistanceFromAnchor, settings.DJoystickMaxInputDistanceFromAnchor);
         });
         Observable.EveryUpdate()
             .Where(_ => settings.UseSmoothAnchorMovement && active.Value && IsLeftBehind())
