@@ -66,8 +66,8 @@ public static class Sandbox
                     : type;
 
         private MethodInfo Twin(MethodInfo method) =>
-            Twin(
-                method.DeclaringType!).GetMethods(Members | BindingFlags.Static).Single(twin => twin.MetadataToken == method.MetadataToken);
+            Twin(method.DeclaringType!).GetMethods(Members | BindingFlags.Static)
+                .Single(twin => twin.MetadataToken == method.MetadataToken);
 
         private object CopyFields(object value)
         {
