@@ -24,7 +24,8 @@ public sealed class MOfflineBattleController : Manager<MOfflineBattleController>
         var player = room.Players[0];
         (player.User.Id, player.User.UserName, player.User.AvatarId) = (UserInfo.Id, UserInfo.UserName, UserInfo.AvatarId);
         (_playerId, _opponentId) = (player.User.Id, room.Players[1].User.Id);
-        _baseActionQueryModel = new TurnQueryModel { Round = 1, AvailableCharacterIds = player.BattleCharacters.ConvertAll(hero => hero.Id) };
+        var ownUnits = player.BattleCharacters.ConvertAll(hero => hero.Id);
+        _baseActionQueryModel = new TurnQueryModel { Round = 1, AvailableCharacterIds = ownUnits };
         WSBattle.SetOfflineBattleManagerReference();
         WSBattle.RoomInitializedReceived?.Invoke();
     }
@@ -46,10 +47,10 @@ public sealed class MOfflineBattleController : Manager<MOfflineBattleController>
         Answer(BattleResponseTypes.Movement, userId, _baseActionQueryModel.CurrentCharacterId, new UnitActionData { Path = path });
 
     public void AttackCurrentCharacter(int attackerUserId, int attackerCharacterId, int attackedUserId, int attackedCharacterId) =>
-        Answer(BattleResponseTypes.Attack, attackerUserId, attackerCharacterId, new UnitActionData { UserId = attackedUserId, TargetId = attackedCharacterId });
+        Answer(BattleResponseTypes.Attack, attackerUserId, attackerCharacterId, AimedAt(attackedUserId, attackedCharacterId));
 
     public void CastSpell(int casterUserId, int casterCharacterId, int targetUserId, int targetCharacterId) =>
-        Answer(BattleResponseTypes.CastSpell, casterUserId, casterCharacterId, new UnitActionData { UserId = targetUserId, TargetId = targetCharacterId });
+        Answer(BattleResponseTypes.CastSpell, casterUserId, casterCharacterId, AimedAt(targetUserId, targetCharacterId));
 
     /// <summary>Hands the turn to the other player.</summary>
     public void SkipInaction()
@@ -82,7 +83,8 @@ public sealed class MOfflineBattleController : Manager<MOfflineBattleController>
         unit.SetParams(change, 0);
     }
 
-    public void ApplyDamageToCharacter(int unitId, int damage) => UnitWithId(unitId).SetActionDamage(new BattleObject { ActionHealthChange = -damage });
+    public void ApplyDamageToCharacter(int unitId, int damage) =>
+        UnitWithId(unitId).SetActionDamage(new BattleObject { ActionHealthChange = -damage });
 
     /// <summary>Takes that much health from the battle's chosen target.</summary>
     public void SetCurrentTargetHealth(int health) => ApplyDamageToCharacter(BattleSystem.ChosenUnit!.Unit.Id, health);
@@ -112,7 +114,10 @@ public sealed class MOfflineBattleController : Manager<MOfflineBattleController>
 
     private static Unit UnitWithId(int id) => BattleSystem.TurnData.Units.First(unit => unit.Id == id);
 
-    private static void Echo(BattleResponseTypes kind) => Answer(kind, UserInfo.Id, BattleSystem.TurnData.CurrentCharacterId, BattleSystem.TurnQuery!);
+    private static UnitActionData AimedAt(int userId, int characterId) => new() { UserId = userId, TargetId = characterId };
+
+    private static void Echo(BattleResponseTypes kind) =>
+        Answer(kind, UserInfo.Id, BattleSystem.TurnData.CurrentCharacterId, BattleSystem.TurnQuery!);
 
     private static void Answer(BattleResponseTypes kind, int userId, int characterId, UnitActionData action)
     {

@@ -52,11 +52,13 @@ public sealed partial class MTutor
         .GetAllInChildren<UnitInBattlefield>()
         .First(unit => unit.Unit.CharacterType == characterType && unit.Enemy == enemy);
 
-    private Rect TerrainArea(HexModel place) => _highlightPanel.AreaOf(HexAt(place).Transform, Config.HighlightHexSize * new Vector2(1.2f, 1.8f));
+    private Rect TerrainArea(HexModel place) =>
+        _highlightPanel.AreaOf(HexAt(place).Transform, Config.HighlightHexSize * new Vector2(1.2f, 1.8f));
 
     private void HighlightUnits(params UnitInBattlefield[] units)
     {
-        _highlightPanel.HighlightSceneObjects(Config.HighlightUnitSize, Config.HighlightUnitOffset, [.. units.Select(unit => unit.Transform)]);
+        _highlightPanel.HighlightSceneObjects(
+            Config.HighlightUnitSize, Config.HighlightUnitOffset, [.. units.Select(unit => unit.Transform)]);
         _highlightPanel.SetBlockRaycastObjectState(false);
     }
 
@@ -164,7 +166,8 @@ public sealed partial class MTutor
     {
         var guard = Find(GuardCharacterId, enemy: true);
         _showAttackEfficiency.Play(new FieldMarker.Parameters(guard));
-        return PlayTutorHighlightAndDualogue(() => _highlightPanel.AreaOf(guard.Transform, Config.HighlightHexSize * new Vector2(2.6f, 3.2f)));
+        var withNeighbours = Config.HighlightHexSize * new Vector2(2.6f, 3.2f);
+        return PlayTutorHighlightAndDualogue(() => _highlightPanel.AreaOf(guard.Transform, withNeighbours));
     }
 
     private async Task PlayGuardAttack()
@@ -247,7 +250,7 @@ public sealed partial class MTutor
         StopBattle();
     }
 
-    /// <summary>Every way out of the scripted battle goes through here: what it has set is static, and would spoil the next battle.</summary>
+    /// <summary>Every way out of the scripted battle leads here: what it has set is static, and would spoil the next.</summary>
     private void StopBattle()
     {
         SetScriptInControl(false);

@@ -35,7 +35,8 @@ public sealed partial class MTutor
     }
 
     /// <summary>The button's own screen acts on the press; the step only waits for it, or for the command that it leads to.</summary>
-    private Task PlayTutorWaitHighlightedButtonPress(Button button, Observable<R3.Unit>? command = null, bool small = false, bool upper = false)
+    private Task PlayTutorWaitHighlightedButtonPress(
+        Button button, Observable<R3.Unit>? command = null, bool small = false, bool upper = false)
     {
         _highlightPanel.HighlightElement(button.Transform, clickable: true);
         _finger.PlayClick(button.Transform);
@@ -61,6 +62,7 @@ public sealed partial class MTutor
     {
         // The subject's panel may have been opened in this very frame.
         LayoutPass.Rebuild(_dialoguePanel.Transform);
-        return _dialoguePanel.Display(Config.GetTutorTextByCurrentStep(), displayConfirmButton, small, upper, _highlightPanel.Subject, _script.Token);
+        return _dialoguePanel.Display(
+            Config.GetTutorTextByCurrentStep(), displayConfirmButton, small, upper, _highlightPanel.Subject, _script.Token);
     }
 }

@@ -7,9 +7,10 @@ namespace Varnel.Tutorial;
 // Skipping and completing.
 public sealed partial class MTutor
 {
-    private static readonly int[] TutorialSquad = [GuardCharacterId, HunterCharacterId, DogCharacterId, WizardCharacterId, TownGuardCharacterId];
+    private static readonly int[] TutorialSquad =
+        [GuardCharacterId, HunterCharacterId, DogCharacterId, WizardCharacterId, TownGuardCharacterId];
 
-    /// <summary>Jumps to the beginning of the next module. At the start of the battle, and after its end, there is none to jump to.</summary>
+    /// <summary>Jumps to the next module. At the start of the battle, and after its end, there is none to jump to.</summary>
     public void SkipModule()
     {
         Config.WasAnyModuleSkipped = true;

@@ -25,8 +25,9 @@ public abstract class FieldMarker : ITutorialStep<FieldMarker.Parameters>
 
     private static SceneObject Build(Mark mark)
     {
+        var aboveHex = mark.Hex.SpriteRenderer.SortingOrder + 1;
         var cell = new SceneObject("Mark")
-            .With(new SpriteRenderer { Sprite = Art.Get("battle/markers/lesson"), Color = mark.Color, SortingOrder = mark.Hex.SpriteRenderer.SortingOrder + 1 })
+            .With(new SpriteRenderer { Sprite = Art.Get("battle/markers/lesson"), Color = mark.Color, SortingOrder = aboveHex })
             .With(new TextRenderer(FigureStyle, mark.Figure) { SortingOrder = SortingManager.Overlays });
         cell.Transform.Position = mark.Hex.Transform.Position;
         return cell;

@@ -15,7 +15,8 @@ public sealed partial class UIPDialogue : UISelfDependentPanel
     /// <param name="isUpperPosition">The side of the screen to use, unless the box would cover the subject there.</param>
     /// <param name="subject">What the text is about, in screen pixels.</param>
     /// <param name="skipped">Ends the wait.</param>
-    public async Task Display(string text, bool displayConfirmButton, bool smallVersion, bool isUpperPosition, Rect? subject, CancellationToken skipped)
+    public async Task Display(
+        string text, bool displayConfirmButton, bool smallVersion, bool isUpperPosition, Rect? subject, CancellationToken skipped)
     {
         if (text.Length == 0)
         {

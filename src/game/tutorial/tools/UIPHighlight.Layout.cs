@@ -24,7 +24,8 @@ public sealed partial class UIPHighlight
                     Kit.Solid(Theme.LightVeil).Fill().With(new InverseMask { Hole = shape }),
                     Kit.Box(Kit.SelectionMark()).With(shape).Ref(out panel._hole))
                 .Fill().Hidden().Ref(out panel._mask),
-            Kit.Box(Kit.Picture(Skin.RowHighlighted, out panel._glowImage).With(new SortOverride { Order = TutorLayers.Glow }).Hidden()).Fill());
+            Kit.Box(Kit.Picture(Skin.RowHighlighted, out panel._glowImage).With(new SortOverride { Order = TutorLayers.Glow }).Hidden())
+                .Fill());
     }
 
     private void Cover(Rect area)

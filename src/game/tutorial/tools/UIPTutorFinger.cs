@@ -20,11 +20,12 @@ public sealed partial class UIPTutorFinger : UISelfDependentPanel
         .Append(LiftAndLeave())
         .Loop();
 
-    public void PlayDrag(Func<Vector2> startPosition, Func<Vector2> endPosition, float duration) => _sequence = Begin(startPosition, _onClickSprite)
-        .AppendInterval(Grip)
-        .Append(Tween.To(() => 0f, way => _finger.Transform.Position = Vector2.Lerp(startPosition(), endPosition(), way), 1, duration))
-        .Append(LiftAndLeave())
-        .Loop();
+    public void PlayDrag(Func<Vector2> startPosition, Func<Vector2> endPosition, float duration) =>
+        _sequence = Begin(startPosition, _onClickSprite)
+            .AppendInterval(Grip)
+            .Append(Tween.To(() => 0f, way => _finger.Transform.Position = Vector2.Lerp(startPosition(), endPosition(), way), 1, duration))
+            .Append(LiftAndLeave())
+            .Loop();
 
     public void StopTutor() => Hide().Forget();
 

@@ -44,7 +44,12 @@ public sealed class FieldStage : Stage
         StaticData.Characters.Insert(0, model);
         var hero = new BattleCharacter
         {
-            Id = ++_lastId, CharacterType = model.Id, HealthPoint = 100, Speed = speed, Range = range, RangeException = blind,
+            Id = ++_lastId,
+            CharacterType = model.Id,
+            HealthPoint = 100,
+            Speed = speed,
+            Range = range,
+            RangeException = blind,
         };
         return UnitInBattlefield.Create(new Unit(hero, new UserModel { Id = enemy ? 8 : 7 }), At(x, y), _view.UnitsContainer);
     }
