@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Varnel.App.Navigation;
 using Varnel.Battle.Core;
 using Varnel.Guilds.Chat;
 using Varnel.Heroes.Squad;
@@ -58,7 +59,11 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
     private void Walk()
     {
         game.Meter = meter;
+
+        // The scenes before the home are part of the start.
+        meter.Counts = () => SceneLoader.ActiveIndex == SceneIndex.Main;
         Stall("load-home", () => game.SignIn(BenchWorld.PlayerName));
+        meter.Counts = () => true;
         Steady("home");
 
         Stall("open-squad", () => Open<UIPSquad>("Отряд"));
@@ -71,7 +76,8 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         game.Click("Close");
 
         Stall("open-settings", () => game.Click("Settings"));
-        Steady("still-settings");
+        var still = Steady("settings");
+        Report.Line($"still-screen frames={MeasuredFrames} allocating_frames={still.AllocatingFrames}");
         game.Click("Close");
 
         Stall("load-old-town", game.GoToOldTown);
@@ -105,10 +111,12 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         Report.Line($"{name} worst_ms={recording.Worst:F1}");
     }
 
-    private void Steady(string scene)
+    private Recording Steady(string scene)
     {
         game.Frames(WarmUpFrames);
-        Print(scene, meter.Record(() => game.Frames(MeasuredFrames)), bareMilliseconds);
+        var recording = meter.Record(() => game.Frames(MeasuredFrames));
+        Print(scene, recording, bareMilliseconds);
+        return recording;
     }
 
     /// <summary>Counts only the frames in which the player has nothing to decide, until the first unit falls.</summary>

@@ -11,5 +11,7 @@ internal sealed class Recording(IReadOnlyCollection<FrameCost> frames)
 
     public double BytesPerFrame { get; } = frames.Average(frame => frame.Bytes);
 
+    public int AllocatingFrames { get; } = frames.Count(frame => frame.Bytes > 0);
+
     public double Percentile(int percent) => _times[(int)Math.Ceiling(_times.Length * percent / 100.0) - 1];
 }

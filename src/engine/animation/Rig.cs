@@ -81,6 +81,20 @@ public sealed class Rig(RigArt art)
         DrawParts(painter, figure, rasterScale * Oversampling, tint, outline: null);
     }
 
+    /// <summary>Encloses the origin and every part as it is posed now, with its rim, in the file's coordinates.</summary>
+    internal Rect Bounds()
+    {
+        var (min, max) = (Vector2.Zero, Vector2.Zero);
+        for (var i = 0; i < Art.Parts.Length; i++)
+        {
+            var box = Art.Parts[i].Picture.ViewBox;
+            var placed = new Rect(box.Left, box.Top, box.Width, box.Height).Inflate(SilhouetteDrawing.Margin).Transformed(PlacementOf(i));
+            (min, max) = (Vector2.Min(min, placed.Min), Vector2.Max(max, placed.Max));
+        }
+
+        return Rect.Between(min, max).Transformed(Matrix3x2.CreateScale(Mirrored ? -1 : 1, 1));
+    }
+
     private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, Color? outline)
     {
         var rootOpacity = PoseOf(Root).Opacity ?? 1;

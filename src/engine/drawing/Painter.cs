@@ -36,9 +36,13 @@ public sealed class Painter
     /// <summary>The opacity of the groups above; every drawing method applies it.</summary>
     public float Opacity { get; private set; } = 1;
 
+    /// <summary>True when a graphics card does the drawing.</summary>
+    internal bool IsAccelerated { get; private set; }
+
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
         Canvas = canvas;
+        IsAccelerated = canvas.Context is not null;
         ScreenToDevice = screenToDevice;
     }
 
@@ -133,7 +137,24 @@ public sealed class Painter
             Canvas.Scale(1 / RasterScale);
         }
 
-        Canvas.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), target, SKFilterMode.Linear, PaintFor(tint, greyscale));
+        var (middle, filter) = (new SKRectI(left, top, right, bottom), FilterFor(tint, greyscale));
+        if (IsPixelAligned && !IsAccelerated && StretchCache.Find(image, middle, target.Size.ToSizeI(), filter) is { } stretched)
+        {
+            Canvas.DrawImage(stretched, target.Left, target.Top, Exact, PaintFor(Color.White.WithAlpha(tint.A), false));
+        }
+        else
+        {
+            Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(tint, greyscale));
+        }
+
+        SetCanvasMatrix(Matrix);
+    }
+
+    /// <summary>Copies a surface pixel for pixel, with its top left corner at a device pixel.</summary>
+    internal void CopySurface(SKSurface surface, Vector2 corner)
+    {
+        Canvas.ResetMatrix();
+        surface.Draw(Canvas, corner.X, corner.Y, PaintFor(Color.White, false));
         SetCanvasMatrix(Matrix);
     }
 
@@ -173,7 +194,7 @@ public sealed class Painter
 
     private void SetCanvasMatrix(Matrix3x2 m) => Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
 
-    private SKPaint PaintFor(Color tint, bool greyscale)
+    private SKColorFilter? FilterFor(Color tint, bool greyscale)
     {
         var key = (Tint: tint.WithAlpha(1).ToSkia(), greyscale);
         SKColorFilter? filter = null;
@@ -187,7 +208,12 @@ public sealed class Painter
             _filters[key] = filter = CreateFilter(key.Tint, greyscale);
         }
 
-        _picturePaint.ColorFilter = filter;
+        return filter;
+    }
+
+    private SKPaint PaintFor(Color tint, bool greyscale)
+    {
+        _picturePaint.ColorFilter = FilterFor(tint, greyscale);
         _picturePaint.Color = Color.White.WithAlpha(tint.A * Opacity).ToSkia();
         return _picturePaint;
     }

@@ -5,10 +5,10 @@ namespace Varnel.Engine.Drawing;
 /// <summary>The solid part of a picture in one colour, grown by a rim. Drawn behind the picture, it outlines it.</summary>
 internal sealed class SilhouetteDrawing(IDrawing shape, Color color) : IDrawing
 {
+    public const float Margin = 2.5f * Blur;
+
     /// <summary>In the picture's units. The rim comes out about one and a half times as wide.</summary>
     private const float Blur = 4.2f;
-
-    private const float Margin = 2.5f * Blur;
 
     public SKRect ViewBox { get; } = SKRect.Inflate(shape.ViewBox, Margin, Margin);
 

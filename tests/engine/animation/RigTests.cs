@@ -15,7 +15,10 @@ public class RigTests
         </svg>
         """;
 
-    private const string CommonMotions = """{ "Idle": { "length": 0.5, "loop": true }, "Raise": { "length": 9 } }""";
+    private const string CommonMotions = """
+        { "Idle": { "length": 0.5, "loop": true, "parts": { "arm": { "rotation": [[0, 0], [0.2, -90], [0.5, -90]] } } },
+          "Raise": { "length": 9 } }
+        """;
 
     private const string OwnMotions = """
         { "Raise": { "length": 1, "impact": 0.5, "parts": {
@@ -44,6 +47,27 @@ public class RigTests
 
         Assert.Equal([SKColors.White, SKColors.Black], [At(0.5f, 1.12f), At(0.5f, 1.2f)]);
         Assert.Equal([SKColors.Black, SKColors.Lime], [At(0, 0.17f), At(1.07f, 1)]);
+    });
+
+    [Fact]
+    public void An_idle_figure_keeps_moving_and_shows_a_change_of_look_at_once() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        body.Rig.Play("Idle", loop: true);
+        Assert.Equal(SKColors.Lime, At(1.3f, 1));
+
+        for (var frame = 0; frame < 14; frame++)
+        {
+            stage.Frames();
+            Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
+        }
+
+        Assert.Equal([SKColors.Black, SKColors.Lime], [At(1.3f, 1), At(0, 2.3f)]);
+
+        body.Rig.Outline = Color.White;
+        body.Transform.Position = new Vector2(1, 0);
+        Assert.Equal([SKColors.Lime, SKColors.White], [At(1, 2.3f), At(1, 2.37f)]);
     });
 
     [Fact]
