@@ -17,6 +17,9 @@ public class Image : Graphic
     /// <summary>Scales the picture to cover the rectangle, and cuts off what overhangs.</summary>
     public bool Cover { get; set; }
 
+    /// <summary>Lines the picture's top up with the rectangle's instead of centring it, so that a portrait keeps its head.</summary>
+    public bool AlignTop { get; set; }
+
     /// <summary>Rounds off the rectangle; half its side makes a circle.</summary>
     public float CornerRadius { get; set; }
 
@@ -90,7 +93,7 @@ public class Image : Graphic
         }
 
         var drawn = sprite.Size * scale;
-        return SKRect.Create((size.X - drawn.X) / 2, (size.Y - drawn.Y) / 2, drawn.X, drawn.Y);
+        return SKRect.Create((size.X - drawn.X) / 2, AlignTop ? 0 : (size.Y - drawn.Y) / 2, drawn.X, drawn.Y);
     }
 
     private void Cut(SKCanvas canvas, SKRect box)

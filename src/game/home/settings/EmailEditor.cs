@@ -50,7 +50,8 @@ internal sealed class EmailEditor : Component
 
     private void Close()
     {
-        _emailTextField.Text = _emailInputField.Text = UserInfo.Email;
+        _emailInputField.Text = UserInfo.Email;
+        _emailTextField.Text = string.IsNullOrEmpty(UserInfo.Email) ? "E-mail не указан".Translated() : UserInfo.Email;
         SetEditing(false);
     }
 

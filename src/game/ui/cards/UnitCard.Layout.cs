@@ -43,6 +43,7 @@ public sealed partial class UnitCard
             Kit.Value(Theme.CardMark, out card._squadsAffiliationField).Tint(Theme.Energy).At(Anchor.TopRight, -7, -5),
             Kit.SelectionMark().Fill(-2).Hidden().Ref(out card._glowEffect),
             Kit.Tag("Новый").At(Anchor.TopRight, 3, 7).Hidden().Ref(out card._newImage)).Fill();
+        card._icon.AlignTop = true;
         if (withHealthBar)
         {
             face.AddChild(Kit.ThinBar(out card._healthbar, BarColor.Green).Dock(Anchor.Top, 6).Ref(out card._healthbarWrapper));

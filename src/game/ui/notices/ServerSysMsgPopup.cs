@@ -34,8 +34,8 @@ public sealed class ServerSysMsgPopup : Popup
         StopCountdown();
         ShowOrHide(_timeLabel, "");
         Log.Warning($"<color=cyan>assigned options:</color> {options}");
-        ShowOrHide(_header, options.GetOption(OptionKeys.Header));
-        Show(options.GetRequiredOption(OptionKeys.Message));
+        ShowOrHide(_header, options.GetOption(OptionKeys.Header)?.Translated());
+        Show(options.GetRequiredOption(OptionKeys.Message)?.Translated());
         _loadingMark.SetActive(options.GetOptionOrDefault(OptionKeys.Loading, false));
         AssignDiscardButton(options);
     }
@@ -79,7 +79,7 @@ public sealed class ServerSysMsgPopup : Popup
         DisagreeButtons.ForEach(button => button.SceneObject.SetActive(present));
         if (present && DisagreeButtons is [var first, ..])
         {
-            first.SceneObject.GetInChildren<Label>()?.Text = caption;
+            first.SceneObject.GetInChildren<Label>()?.Text = caption?.Translated();
             options.TrySetValue<int>(OptionKeys.Signal, signal => _registeredButtonSignals[first] = signal);
         }
     }

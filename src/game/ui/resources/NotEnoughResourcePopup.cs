@@ -18,7 +18,7 @@ public sealed class NotEnoughResourcePopup : ResourcePopup
     public override void Show(ItemTypes type, int quantity)
     {
         base.Show(type, quantity);
-        Show(MessageFor(type));
+        Show(MessageFor(type).Translated());
     }
 
     public override void Agree()
