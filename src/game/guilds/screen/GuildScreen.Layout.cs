@@ -11,7 +11,7 @@ namespace Varnel.Guilds.Screen;
 public sealed partial class GuildScreen
 {
     /// <summary>The hall shows through the page.</summary>
-    private const float PageOpacity = 0.74f;
+    private const float PageOpacity = 0.88f;
 
     public SceneObject Build(ProfileWindowsData profileWindows, ChatUserMenu chatMenu, TrainingBattlePopup trainingBattlePopup)
     {
