@@ -34,7 +34,6 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
             return;
         }
 
-        chestQuest.Name = chestQuest.Name.Translated();
         ShowQuest(chestQuest);
         mainSceneWindow.IsDailyTaskWasShown = true;
         base.Show();

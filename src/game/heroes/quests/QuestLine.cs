@@ -19,7 +19,7 @@ public sealed partial class QuestLine : Component
     {
         QuestInfo = quest;
         SetRewardInfo(quest.Resources);
-        _description.Text = quest.Name;
+        _description.Text = quest.Name.Translated();
         QuestProgress.Show(quest, _incompleteValue, _progressFill);
 
         var state = quest switch

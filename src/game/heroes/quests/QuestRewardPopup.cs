@@ -20,7 +20,7 @@ public sealed class QuestRewardPopup : Popup
     public void Show(QuestUserModel quest)
     {
         _itemsTemplateWrapper.SceneObject.DestroyChildren();
-        Show($"{Congratulation.Translated()}\n\"{quest.Name}\"");
+        Show($"{Congratulation.Translated()}\n\"{quest.Name.Translated()}\"");
         quest.Resources?.ForEach(reward => ItemVisualBlock.Template.Init(reward.Type, _itemsTemplateWrapper, reward.Value));
     }
 }
