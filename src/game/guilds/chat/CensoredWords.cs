@@ -3,16 +3,17 @@ namespace Varnel.Guilds.Chat;
 /// <summary>The censor's dictionary, as expressions that also catch the usual disguises of a word.</summary>
 public static class CensoredWords
 {
-    // An expression has no boundary at its start: leave out words that harmless ones end in.
+    // An expression has no boundary at its start: a word that harmless ones end in brings its own.
+    // Write "е" for "ё": only the former stands for both.
     private const string censoredWordsJSON = """
         {
           "иди в жопу": "ступай своей дорогой",
-          "пошёл на хуй": "ступай с миром",
+          "пошел на хуй": "ступай с миром",
           "нахуй": "за тридевять земель",
           "хуйня": "чепуха",
           "пиздец": "конец света",
           "блядь": "тысяча чертей",
-          "блять": "тысяча чертей",
+          "\\bблять": "тысяча чертей",
           "заебал": "утомил",
           "сучка": "плутовка",
           "мудак": "чудак",

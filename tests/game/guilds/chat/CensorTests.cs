@@ -17,6 +17,9 @@ public class CensorTests
     [InlineData("дe6nл", "тугодум")]
     [InlineData("идиоты", "идиоты")]
     [InlineData("полуидиот", "полупростофиля")]
+    [InlineData("не надо оскорблять и ослаблять", "не надо оскорблять и ослаблять")]
+    [InlineData("Блять!", "тысяча чертей!")]
+    [InlineData("пошел на хуй, пошёл на хуй", "ступай с миром, ступай с миром")]
     [InlineData(null, null)]
     public void DisguisedWordsAndWordEndingsAreReplaced(string? text, string? censored) =>
         Assert.Equal(censored, new Censor(CensoredWords.Get()).CensorText(text));
