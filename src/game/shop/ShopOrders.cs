@@ -6,8 +6,7 @@ namespace Varnel.Shop;
 /// </summary>
 internal static class ShopOrders
 {
-    /// <summary>In crystals.</summary>
-    public static int RefreshPrice => StaticData.MagicShopStaticData.Price;
+    public static int RefreshCostInCrystals => StaticData.MagicShopStaticData.Price;
 
     public static void Buy(UserShopItem offer, WebResponseDelegate<List<UserShopItem>> onAnswer)
     {
@@ -22,6 +21,6 @@ internal static class ShopOrders
     public static void Refresh(WebResponseDelegate<List<UserShopItem>> onAnswer)
     {
         var buyer = UserInfo.Current;
-        WebRequests.UpdateShop(result => onAnswer(result.OnSuccess(() => buyer.RemoveResource(ItemTypes.Crystal, RefreshPrice))));
+        WebRequests.UpdateShop(result => onAnswer(result.OnSuccess(() => buyer.RemoveResource(ItemTypes.Crystal, RefreshCostInCrystals))));
     }
 }

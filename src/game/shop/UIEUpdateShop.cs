@@ -32,7 +32,7 @@ public sealed class UIEUpdateShop : Component
 
         _updateShopButton.Clicked.Add(() => OnUpdateButtonClick().Forget());
         _updateShopPanel.OnHide.Subscribe(_ => OnUpdatePanelHide()).AddTo(this);
-        _updateShopPriceText.Text = $"{ShopOrders.RefreshPrice}";
+        _updateShopPriceText.Text = $"{ShopOrders.RefreshCostInCrystals}";
     }
 
     private void UpdateTimer(GameEventTimersHandler timers) =>

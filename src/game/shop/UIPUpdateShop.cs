@@ -40,7 +40,7 @@ public sealed class UIPUpdateShop : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
-        _price.Text = $"{ShopOrders.RefreshPrice}";
+        _price.Text = $"{ShopOrders.RefreshCostInCrystals}";
         BindWhileShown(_confirmButton, UpdateShop);
         BindWhileShown(_closeButton, () => Hide().Forget());
     }

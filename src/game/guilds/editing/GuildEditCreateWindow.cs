@@ -8,7 +8,7 @@ namespace Varnel.Guilds.Editing;
 public sealed partial class GuildEditCreateWindow(
     EmblemCreater emblemCreater,
     NotEnoughResourcePopup notEnoughResourceQuestionPopup,
-    PerformanceImprovementRecourcePopup priceQuestionPopup) : GuildWindow
+    PerformanceImprovementRecourcePopup performanceImprovementRecourceQuestionPopup) : GuildWindow
 {
     private const string EditGuildMessage = "ИЗМЕНИТЬ ГИЛЬДИЮ?";
     private const string CreateMarkText = "Создать гильдию";
@@ -77,7 +77,7 @@ public sealed partial class GuildEditCreateWindow(
     protected override void OnCreated()
     {
         emblemCreater.Created += () => emblemCreater.InitEmblemView(_emblemView);
-        priceQuestionPopup.Agreed += OnPriceAgreed;
+        performanceImprovementRecourceQuestionPopup.Agreed += OnPriceAgreed;
         _editGuildEmblemButton.Clicked.Add(ShowEmblemCreater);
         _createButton.Clicked.Add(CreateGuild);
         _saveEditGuildButton.Clicked.Add(EditGuildButtonClicked);
@@ -161,13 +161,14 @@ public sealed partial class GuildEditCreateWindow(
         }
         else
         {
-            priceQuestionPopup.Show(ItemTypes.Crystal, price, EditGuildMessage.Translated(), ChangeText.Translated());
+            performanceImprovementRecourceQuestionPopup.Show(
+                ItemTypes.Crystal, price, EditGuildMessage.Translated(), ChangeText.Translated());
         }
     }
 
     private void OnPriceAgreed()
     {
-        priceQuestionPopup.Hide();
+        performanceImprovementRecourceQuestionPopup.Hide();
         SendEditMessage();
     }
 

@@ -20,7 +20,7 @@ public sealed partial class GuildScreenWindow
         if (MyGuild.Exist)
         {
             // The guild that was left must hear of it even if the new one refuses the player.
-            AskToLeave(YouAlreadyInGuildText.Translated(), afterLeaving: () => SendJoinGuild(onFailure: () =>
+            InitAgreeDisAgreePopup(YouAlreadyInGuildText.Translated(), afterLeaving: () => SendJoinGuild(onFailure: () =>
             {
                 WSChat.UpdateGuild();
                 Updated?.Invoke();
@@ -32,7 +32,8 @@ public sealed partial class GuildScreenWindow
         }
     }
 
-    private void OnLeaveButtonClick() => AskToLeave(prefix: "", afterLeaving: () => UpdateGuildsAndSendWSChat("Leave"));
+    private void OnLeaveButtonClick() =>
+        InitAgreeDisAgreePopup(prefix: "", afterLeaving: () => UpdateGuildsAndSendWSChat("Leave"));
 
     private void SendJoinGuild(Action? onFailure = null)
     {
@@ -49,16 +50,16 @@ public sealed partial class GuildScreenWindow
         UpdateGuildsAndSendWSChat("Join");
     }
 
-    private void AskToLeave(string prefix, Action afterLeaving)
+    private void InitAgreeDisAgreePopup(string prefix, Action afterLeaving)
     {
         var warning = MyGuild.IsLedByReader ? LeaveDukeMessage : LeaveNoDukeMessage;
-        _agreeDisagree.Agreed += Leave;
-        _agreeDisagree.Disagreed += Unsubscribe;
+        _agreeDisagree.Agreed += SendLeaveGuildMessage;
+        _agreeDisagree.Disagreed += UnSubscribeToAgreeDisagreePopup;
         _agreeDisagree.Show(LeaveMainMessage.Translated(), prefix + warning.Translated());
 
-        void Leave()
+        void SendLeaveGuildMessage()
         {
-            Unsubscribe();
+            UnSubscribeToAgreeDisagreePopup();
             _agreeDisagree.Hide();
             WebRequests.LeaveGuild(this.Reporting(OnLeft, onFailure: () => Log.Info("NOT Leave")));
         }
@@ -70,10 +71,10 @@ public sealed partial class GuildScreenWindow
             afterLeaving();
         }
 
-        void Unsubscribe()
+        void UnSubscribeToAgreeDisagreePopup()
         {
-            _agreeDisagree.Agreed -= Leave;
-            _agreeDisagree.Disagreed -= Unsubscribe;
+            _agreeDisagree.Agreed -= SendLeaveGuildMessage;
+            _agreeDisagree.Disagreed -= UnSubscribeToAgreeDisagreePopup;
         }
     }
 }

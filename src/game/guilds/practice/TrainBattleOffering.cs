@@ -50,9 +50,10 @@ public sealed class TrainBattleOffering : Component
             SquadCards.Build(out row._unitCards)).Pad(14, 10).Gap(14);
 
     private void JoinLobby() =>
-        WebRequests.JoinTrainingLobby(new TrainingLobbyQuery(_offer.InitiatorId, UserInfo.ChosenSquadId), this.Reporting<bool>(Connect));
+        WebRequests.JoinTrainingLobby(
+            new TrainingLobbyQuery(_offer.InitiatorId, UserInfo.ChosenSquadId), this.Reporting<bool>(WsSendConnect));
 
-    private void Connect(bool joined)
+    private void WsSendConnect(bool joined)
     {
         if (!joined)
         {

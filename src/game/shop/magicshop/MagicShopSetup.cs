@@ -53,7 +53,7 @@ public sealed class MagicShopSetup : IDisposable
         }
 
         Model?.Dispose();
-        Model = new MagicShopModel(new MagicItemsTab(_gameEventTimers, result.Data ?? [], ShopOrders.RefreshPrice));
+        Model = new MagicShopModel(new MagicItemsTab(_gameEventTimers, result.Data ?? [], ShopOrders.RefreshCostInCrystals));
         View.Init(Model);
     }
 
