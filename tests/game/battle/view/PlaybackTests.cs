@@ -75,12 +75,14 @@ public class PlaybackTests
     });
 
     [Fact]
-    public void EachDyingOracleSendsItsOwnOrb() => Sandbox.Run(() =>
+    public void EachDyingOracleSendsItsOwnOrbAndStrikesNobody() => Sandbox.Run(() =>
     {
         var stage = new FieldStage();
         Stage.Spawn(new BattleSpecialAnimationsManager()).SceneObject.Add(new OracleAfterDeathAnimation());
         var heirs = new[] { null, stage.Put(10, 4), stage.Put(10, 6) };
         var oracles = heirs.Select((_, index) => stage.Put(2 * index, 0, model: new CharacterModel { Id = HeroTypes.Oracle })).ToList();
+        var moments = 0;
+        UnitInBattlefield.AnimationStateTriggered += _ => moments++;
         foreach (var (oracle, heir) in oracles.Zip(heirs))
         {
             oracle.Unit.SetParams(new BattleObject { TotalHealthPoint = 100, IsDead = true, TriggerTargetId = heir?.Unit.Id ?? 0 }, 0);
@@ -94,5 +96,6 @@ public class PlaybackTests
         });
         Assert.Equivalent(new[] { At(10, 4).Position, At(10, 6).Position }, glowed);
         Assert.All(oracles, oracle => Assert.False(oracle.Visual.IsActive));
+        Assert.Equal(0, moments);
     });
 }

@@ -42,7 +42,8 @@ public sealed class UnitAnimations : IUnitAnimations
         _showAnimationRoutine?.Stop();
         if (_animations.TryGetValue(type, out var clips))
         {
-            _showAnimationRoutine = _unit.StartRoutine(Show(type, clips[lookDirection], clips.States));
+            // A death is no action: it must neither pause for the killer's cry nor set off the next blow's numbers and flinches.
+            _showAnimationRoutine = _unit.StartRoutine(Show(type, clips[lookDirection], _unit.IsDead ? [] : clips.States));
         }
         else
         {
