@@ -8,7 +8,7 @@ namespace Varnel.Battle.View.Controls;
 public sealed partial class BattleCtrlVisual(Popup skipTurnPopup, Popup surrenderPopup, SkillInfoPopup skillInfoPanel) : Component
 {
     private const float TIME_TO_ENABLE_GIVEUP_BUTTON = 1;
-    private const float HoldTimeForSkillInfo = 1;
+    private const float CastSpellButtonPressedTimeForShowInfo = 1;
 
     private float? _castSpellButtonPressedTime;
     private bool _canSurrender;
@@ -107,7 +107,7 @@ public sealed partial class BattleCtrlVisual(Popup skipTurnPopup, Popup surrende
 
     protected override void OnFrame()
     {
-        if ((_castSpellButtonPressedTime += Time.Delta) >= HoldTimeForSkillInfo)
+        if ((_castSpellButtonPressedTime += Time.Delta) >= CastSpellButtonPressedTimeForShowInfo)
         {
             _castSpellButtonPressedTime = null;
             if (UnitInBattlefield.Active is { } active)

@@ -16,8 +16,8 @@ public sealed class ChoiceActiveUnitUIStateChanger : Component
     private const int DimSortingOrder = 100;
 
     private SceneObject _timerAndTextPanel = null!;
-    private Label _timerText = null!;
-    private Label _activeStateText = null!;
+    private Label _timerTextField = null!;
+    private Label _activeStateTextField = null!;
     private bool _isActiveUserMe;
     private Routine? _countdown;
 
@@ -33,7 +33,7 @@ public sealed class ChoiceActiveUnitUIStateChanger : Component
 
     public SceneObject Build() =>
         Kit.Layer(
-            Kit.Banner(Kit.Heading(out _activeStateText), Kit.Value(Theme.LargeValue, out _timerText).Width(54))
+            Kit.Banner(Kit.Heading(out _activeStateTextField), Kit.Value(Theme.LargeValue, out _timerTextField).Width(54))
                 .Gap(12).Pad(26, 0).Height(36).At(Anchor.Top, 0, -12).Hidden().Ref(out _timerAndTextPanel)).With(this);
 
     public void Set(bool on, bool isActiveUserMe)
@@ -42,8 +42,8 @@ public sealed class ChoiceActiveUnitUIStateChanger : Component
         _countdown?.Stop();
         if (on)
         {
-            _activeStateText.Text = (isActiveUserMe ? MY_CHOISE_TEXT : OPPONENT_CHOISE_TEXT).Translated();
-            _activeStateText.Color = isActiveUserMe ? Theme.Good : Theme.Bad;
+            _activeStateTextField.Text = (isActiveUserMe ? MY_CHOISE_TEXT : OPPONENT_CHOISE_TEXT).Translated();
+            _activeStateTextField.Color = isActiveUserMe ? Theme.Good : Theme.Bad;
             _countdown = StartRoutine(CountDown());
         }
 
@@ -79,7 +79,7 @@ public sealed class ChoiceActiveUnitUIStateChanger : Component
     {
         for (var timeLeft = StandartTime; ; timeLeft--)
         {
-            _timerText.Text = $"{timeLeft} C";
+            _timerTextField.Text = $"{timeLeft} C";
             if (timeLeft == 0)
             {
                 break;

@@ -9,7 +9,7 @@ public sealed class OracleAfterDeathAnimation : BattleSpecialAnimation
 {
     public const float ORB_SPEED = 4;
 
-    private static readonly Vector2 OrbOffset = new(0, 1);
+    private static readonly Vector2 ORB_OFFSET_Y = new(0, 1);
 
     public void Show(UnitInBattlefield oracle, UnitInBattlefield? target) => StartRoutine(Play(oracle, target));
 
@@ -36,8 +36,8 @@ public sealed class OracleAfterDeathAnimation : BattleSpecialAnimation
             SortingOrder = SortingManager.Overlays,
         };
         var orb = SceneObject.AddChild(new SceneObject("Orb").With(picture));
-        orb.Transform.Position = from + OrbOffset;
-        yield return orb.Transform.Glide(to + OrbOffset, ORB_SPEED);
+        orb.Transform.Position = from + ORB_OFFSET_Y;
+        yield return orb.Transform.Glide(to + ORB_OFFSET_Y, ORB_SPEED);
 
         orb.Destroy();
         AnimationEffects.Show(AnimationTypes.OracleGlowBack, SceneObject, target.StandHex, unit: null, deleteAfterLoop: 1);

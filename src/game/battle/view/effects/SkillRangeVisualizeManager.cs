@@ -18,14 +18,14 @@ public sealed class SkillRangeVisualizeManager : Component
     protected override void OnCreated()
     {
         BattleCtrlVisual.ButtonClicked += OnBattleCtrlButtonClicked;
-        BattleInput.Released += OnBattleInputReleased;
+        BattleInput.Released += OnBattleBattleInputReleased;
         BattleSystem.ActionSent += OnBattleSystemActionSent;
     }
 
     protected override void OnDestroyed()
     {
         BattleCtrlVisual.ButtonClicked -= OnBattleCtrlButtonClicked;
-        BattleInput.Released -= OnBattleInputReleased;
+        BattleInput.Released -= OnBattleBattleInputReleased;
         BattleSystem.ActionSent -= OnBattleSystemActionSent;
     }
 
@@ -52,7 +52,7 @@ public sealed class SkillRangeVisualizeManager : Component
 
     private void OnBattleCtrlButtonClicked() => ShowSkillRange(Caster is { } caster ? [.. TargetsOf(caster)] : []);
 
-    private void OnBattleInputReleased()
+    private void OnBattleBattleInputReleased()
     {
         if (Caster is { } caster && (BattleInput.Hex ?? BattleInput.Unit?.HexCurrent) is { SpellReachable: true } tapped
             && AreaAround(tapped, caster).ToList() is [_, ..] area)

@@ -8,7 +8,7 @@ public sealed class ShowHideAutoPlacementPanelHandler : Component
 
     private readonly Transform _autoPlacementPanel;
     private readonly Vector2 _shownPosition;
-    private Image _arrow = null!;
+    private Image _showHideAutoPlacementPanelButtonImage = null!;
     private Tween? _slide;
     private bool _hidden;
 
@@ -19,8 +19,8 @@ public sealed class ShowHideAutoPlacementPanelHandler : Component
     public static SceneObject Build(out ShowHideAutoPlacementPanelHandler handler, Transform panel)
     {
         handler = new ShowHideAutoPlacementPanelHandler(panel);
-        return Kit.Stack(Kit.Icon(Skin.Next, 28).Find(out handler._arrow)).Size(28).Pressable(handler.ShowHideAutoPlacementPanelButton)
-            .Named("SlideTemplates").With(handler);
+        return Kit.Stack(Kit.Icon(Skin.Next, 28).Find(out handler._showHideAutoPlacementPanelButtonImage)).Size(28)
+            .Pressable(handler.ShowHideAutoPlacementPanelButton).Named("SlideTemplates").With(handler);
     }
 
     protected override void OnCreated() => ShowHideAutoPlacementPanelButton.Clicked.Add(ShowHideAutoPlacement);
@@ -28,7 +28,7 @@ public sealed class ShowHideAutoPlacementPanelHandler : Component
     private void ShowHideAutoPlacement()
     {
         _hidden = !_hidden;
-        _arrow.SceneObject.Mirrored();
+        _showHideAutoPlacementPanelButtonImage.SceneObject.Mirrored();
         _slide?.Kill();
         _slide = _autoPlacementPanel.TweenAnchoredPosition(_shownPosition + new Vector2(_hidden ? PosHiddenDelta : 0, 0), TimeOfTravel)
             .SetEase(Ease.Linear);

@@ -12,7 +12,7 @@ public sealed partial class UnitPlacementVisual
     private Label? _readyButtonText;
     private SceneObject? _countdown;
     private Group _templatePanel = null!;
-    private SceneObject _variantsWrapper = null!;
+    private SceneObject _placementVariantsVisualWrapper = null!;
     private ShowHideAutoPlacementPanelHandler _templatePanelHandler = null!;
 
     public SceneObject BuildForBattle() => Build(
@@ -47,7 +47,7 @@ public sealed partial class UnitPlacementVisual
 
     private SceneObject TemplatePanel()
     {
-        var panel = Kit.Panel(Kit.Small("Шаблоны").Centered(), Kit.Column().Gap(Theme.SmallGap).Ref(out _variantsWrapper))
+        var panel = Kit.Panel(Kit.Small("Шаблоны").Centered(), Kit.Column().Gap(Theme.SmallGap).Ref(out _placementVariantsVisualWrapper))
             .Pad(6).Gap(2).At(Anchor.TopRight, -6, -106);
         var arrow = ShowHideAutoPlacementPanelHandler.Build(out _templatePanelHandler, panel.Transform).At(Anchor.TopRight, -8, -74);
         return Kit.Box(panel, arrow).Fill().With(new Group(), out _templatePanel);

@@ -24,7 +24,7 @@ public sealed partial class UnitPlacementVisual(
 
     public ShowHideAutoPlacementPanelHandler TemplatePanelHandler => _templatePanelHandler;
 
-    public Transform Templates => _variantsWrapper.Transform;
+    public Transform Templates => _placementVariantsVisualWrapper.Transform;
 
     /// <summary>For the moment when the grid has its terrain and its side.</summary>
     public void Begin()
@@ -67,10 +67,10 @@ public sealed partial class UnitPlacementVisual(
     /// <summary>A button places by the template that has its index in the catalog, whatever it pictures.</summary>
     private void ShowPlacementVariants(IReadOnlyList<UnitsPlacementVariant> variants)
     {
-        _variantsWrapper.DestroyChildren();
+        _placementVariantsVisualWrapper.DestroyChildren();
         foreach (var (index, variant) in variants.Index())
         {
-            _variantsWrapper.AddChild(TemplateButton(variant, out var button).Named($"Template{index + 1}"));
+            _placementVariantsVisualWrapper.AddChild(TemplateButton(variant, out var button).Named($"Template{index + 1}"));
             button.Clicked.Add(() => StartRoutine(PlaceByTemplate(index)));
         }
     }

@@ -7,16 +7,16 @@ public sealed partial class UserInfoPanel
     private const float DrawerWidth = 160;
 
     private Image _avatar = null!;
-    private Label _name = null!;
+    private Label _nameField = null!;
     private SceneObject _ratingPart = null!;
     private Image _ratingIcon = null!;
-    private Label _rating = null!;
-    private Label _squadStrength = null!;
+    private Label _ratingField = null!;
+    private Label _squadStrengthField = null!;
     private SceneObject _guildInfo = null!;
     private EmblemView _emblemView = null!;
-    private Label _guildName = null!;
-    private Group _infoGroup = null!;
-    private Group _arrowGroup = null!;
+    private Label _guildNameField = null!;
+    private Group _infoCanvasGroup = null!;
+    private Group _arrowCanvasGroup = null!;
 
     private Vector2 Corner => opponent ? Anchor.TopLeft : Anchor.TopRight;
 
@@ -29,8 +29,8 @@ public sealed partial class UserInfoPanel
         return Kit.Box(
             Kit.Picture(Skin.NamePlate).Size(186, 46).On(Corner, inward * 127, -28).Ref(out Transform plate),
             Kit.Column(
-                    Kit.Name(out _name).AlignX(align).Tint(opponent ? Theme.Bad : Theme.Ally),
-                    Kit.Amount(out _ratingIcon, out _rating).SelfX(align).Ref(out _ratingPart))
+                    Kit.Name(out _nameField).AlignX(align).Tint(opponent ? Theme.Bad : Theme.Ally),
+                    Kit.Amount(out _ratingIcon, out _ratingField).SelfX(align).Ref(out _ratingPart))
                 .Gap(0).AlignY(Align.Center).Size(134, 42).At(Corner, inward * 66, -7),
             Kit.Avatar(58, out _avatar).At(Corner)).Size(220, 58).At(Corner, inward * 8, -7)
             .Do(() => plate.LocalScale = new Vector2(inward, 1));
@@ -40,13 +40,13 @@ public sealed partial class UserInfoPanel
         Kit.Box(
             Kit.Panel(
                     Kit.Icon("icons/power", 48).SelfX(Align.Center),
-                    Kit.Message(out _squadStrength),
+                    Kit.Message(out _squadStrengthField),
                     Kit.Column(
                         Kit.Divider(),
                         EmblemView.Build(out _emblemView, 84).SelfX(Align.Center),
-                        Kit.Name(out _guildName).Centered()).Ref(out _guildInfo))
-                .AlignY(Align.Center).Fill().With(new Group { Opacity = 0 }, out _infoGroup),
+                        Kit.Name(out _guildNameField).Centered()).Ref(out _guildInfo))
+                .AlignY(Align.Center).Fill().With(new Group { Opacity = 0 }, out _infoCanvasGroup),
             Kit.Icon(opponent ? Skin.Next : Skin.Previous, 26).Blocking().Named(opponent ? "OpponentTab" : "OwnTab")
-                .On(opponent ? Anchor.BottomRight : Anchor.BottomLeft, opponent ? 18 : -18, 16).With(new Group(), out _arrowGroup))
+                .On(opponent ? Anchor.BottomRight : Anchor.BottomLeft, opponent ? 18 : -18, 16).With(new Group(), out _arrowCanvasGroup))
             .Size(DrawerWidth, 284).At(Corner, -Travel.X, -76).With(this);
 }

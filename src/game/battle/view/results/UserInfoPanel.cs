@@ -30,25 +30,25 @@ public sealed partial class UserInfoPanel(bool opponent, Transform heroesBar) : 
         var undead = room.BattleType == LobbyRoomType.UndeadBattle;
         var score = undead ? ItemTypes.RottenFlesh : ItemTypes.Rating;
         _avatar.Sprite = Avatars.Instance.GetOrDefault(player.User.AvatarId);
-        _name.Text = player.User.UserName;
+        _nameField.Text = player.User.UserName;
         _ratingPart.SetActive(!(opponent && undead));
         _ratingIcon.Sprite = ItemTypesInfo.Instance.GetInfo(score).IconBig;
-        _rating.Text = $"{(opponent ? player.User.Rating : UserInfo.GetResourceQty(score))}";
+        _ratingField.Text = $"{(opponent ? player.User.Rating : UserInfo.GetResourceQty(score))}";
 
         _guildInfo.SetActive(!string.IsNullOrEmpty(player.User.GuildName));
-        _guildName.Text = player.User.GuildName;
+        _guildNameField.Text = player.User.GuildName;
         if (_guildInfo.ActiveSelf)
         {
             _emblemView.Init(player.User.GuildEmblem);
         }
 
-        _squadStrength.Text = SquadStrengthFormat.Translated(player.BattleCharacters.Sum(hero => hero.Power));
+        _squadStrengthField.Text = SquadStrengthFormat.Translated(player.BattleCharacters.Sum(hero => hero.Power));
     }
 
     private void SetOpening(float share)
     {
         Transform.AnchoredPosition = _posStart + Travel * share;
         heroesBar.AnchoredPosition = _posHeroesBarStart + Travel * share;
-        (_infoGroup.Opacity, _arrowGroup.Opacity) = (share, 1 - share);
+        (_infoCanvasGroup.Opacity, _arrowCanvasGroup.Opacity) = (share, 1 - share);
     }
 }

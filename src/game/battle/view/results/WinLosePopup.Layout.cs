@@ -5,7 +5,7 @@ public sealed partial class WinLosePopup
     private SceneObject _rewards = null!;
     private StarRow _winStreakStars = null!;
     private SceneObject _winStreakGold = null!;
-    private Label _possibleWinStreakGoldText = null!;
+    private Label _possibleWinStreakGoldTextField = null!;
 
     public static SceneObject Build(out WinLosePopup popup, bool win)
     {
@@ -14,7 +14,7 @@ public sealed partial class WinLosePopup
             Kit.Row(
                 Kit.Caption("Серия побед").Grow(),
                 Kit.Stars(out popup._winStreakStars, 24, UserInfo.WIN_STREAK, showEmpty: true),
-                Kit.Amount("items/gold", out popup._possibleWinStreakGoldText).Ref(out popup._winStreakGold)).Gap(12));
+                Kit.Amount("items/gold", out popup._possibleWinStreakGoldTextField).Ref(out popup._winStreakGold)).Gap(12));
         streak.SetActive(win);
         return Kit.Popup(popup, sharedDim: null,
             Kit.Dialog(win ? "Победа!" : "Поражение",

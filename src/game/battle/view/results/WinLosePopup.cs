@@ -51,6 +51,6 @@ public sealed partial class WinLosePopup(bool win) : Popup
         var streak = player.WinStreak + 1;
         _winStreakStars.Count = Math.Min(streak, UserInfo.WIN_STREAK);
         _winStreakGold.SetActive(streak >= UserInfo.WIN_STREAK);
-        _possibleWinStreakGoldText.Text = $"+{player.PossibleWinStreakGold}";
+        _possibleWinStreakGoldTextField.Text = $"+{player.PossibleWinStreakGold}";
     }
 }

@@ -9,9 +9,9 @@ public sealed class SkillInfoPopup : Component
     private const string ValuePlaceholder = "_";
 
     private Image _skillIcon = null!;
-    private Label _skillName = null!;
-    private Label _skillCooldown = null!;
-    private Label _skillDescription = null!;
+    private Label _skillNameTextField = null!;
+    private Label _skillCooldownTextField = null!;
+    private Label _skillDescriptionTextField = null!;
 
     /// <summary>Hidden until it is shown, above the battle's buttons.</summary>
     public static SceneObject Build(out SkillInfoPopup popup)
@@ -20,9 +20,10 @@ public sealed class SkillInfoPopup : Component
         return Kit.Panel(
                 Kit.Row(
                     Kit.Icon(48, out popup._skillIcon),
-                    Kit.Column(Kit.Title(out popup._skillName), Kit.Caption(out popup._skillCooldown)).Gap(0).Grow()).Gap(10),
+                    Kit.Column(Kit.Title(out popup._skillNameTextField), Kit.Caption(out popup._skillCooldownTextField))
+                        .Gap(0).Grow()).Gap(10),
                 Kit.Divider(),
-                Kit.Body(out popup._skillDescription))
+                Kit.Body(out popup._skillDescriptionTextField))
             .Width(290).At(Anchor.BottomRight, -70, 120).Named(nameof(SkillInfoPopup)).Hidden().With(popup);
     }
 
@@ -66,8 +67,9 @@ public sealed class SkillInfoPopup : Component
         var cooldownCaption = ColoredText.Of(ProjectColors.Instance.TextColorOrange, "Восстановление:".Translated());
 
         _skillIcon.Sprite = CharacterSkillsInfo.Instance.GetSprite(skill);
-        _skillName.Text = skill.Name;
-        _skillCooldown.Text = $"{cooldownCaption} {skill.Cooldown} {ListExtension.GetCaseByQty(skill.Cooldown, "ход").Translated()}";
-        _skillDescription.Text = skill.Description.Replace(ValuePlaceholder, ColoredText.Of(ValueColor(skill.Type), value));
+        _skillNameTextField.Text = skill.Name;
+        _skillCooldownTextField.Text =
+            $"{cooldownCaption} {skill.Cooldown} {ListExtension.GetCaseByQty(skill.Cooldown, "ход").Translated()}";
+        _skillDescriptionTextField.Text = skill.Description.Replace(ValuePlaceholder, ColoredText.Of(ValueColor(skill.Type), value));
     }
 }

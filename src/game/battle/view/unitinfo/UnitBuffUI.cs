@@ -10,7 +10,7 @@ public sealed class UnitBuffUI : Component, IPressHandler
 
     private BuffHint? _buffHint;
     private bool _showHintAbove;
-    private Routine? _waitAndShow;
+    private Routine? _waitAndShowCorutine;
 
     /// <summary>Raised with false when the hint appears, and with true at every release.</summary>
     public event Action<UnitBuffUI, bool>? LongTapTriggered;
@@ -27,7 +27,7 @@ public sealed class UnitBuffUI : Component, IPressHandler
         return icon;
     }
 
-    public void OnPointerDown(PointerEvent pointer) => _waitAndShow = StartRoutine(WaitAndShow());
+    public void OnPointerDown(PointerEvent pointer) => _waitAndShowCorutine = StartRoutine(WaitAndShow());
 
     public void OnPointerUp(PointerEvent pointer)
     {
@@ -40,10 +40,10 @@ public sealed class UnitBuffUI : Component, IPressHandler
 
     private void EndPress()
     {
-        if (_waitAndShow is not null)
+        if (_waitAndShowCorutine is not null)
         {
-            _waitAndShow.Stop();
-            _waitAndShow = null;
+            _waitAndShowCorutine.Stop();
+            _waitAndShowCorutine = null;
             _buffHint?.Hide();
         }
     }

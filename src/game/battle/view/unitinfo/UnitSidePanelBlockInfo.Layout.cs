@@ -8,10 +8,10 @@ public sealed partial class UnitSidePanelBlockInfo
     private const float BuffScale = 0.62f;
 
     /// <summary>Towards the screen's right edge, where the player's panel stands.</summary>
-    private static readonly Vector2 NotAvailablePositionDelta = new(10, 0);
+    private static readonly Vector2 RectTransformNotAvailablePositionDelta = new(10, 0);
 
     private readonly PressAndHoldHandler _holdHandler = new(HoldTime);
-    private Transform _innerWrapper = null!;
+    private Transform _innerWrapperRectTransform = null!;
     private Button _heroButton = null!;
     private Image _heroImage = null!;
     private Image _healthFill = null!;
@@ -36,7 +36,7 @@ public sealed partial class UnitSidePanelBlockInfo
 
         var buffs = Kit.Row().Gap(2).At(fieldward, enemy ? 8 : -8).Scaled(BuffScale).Ref(out _effectsWrapper);
         _effectsWrapper.Pivot = outward;
-        return Kit.Box(Kit.Box(face, buffs).Fill().Ref(out _innerWrapper)).Size(52, 42).With(this);
+        return Kit.Box(Kit.Box(face, buffs).Fill().Ref(out _innerWrapperRectTransform)).Size(52, 42).With(this);
     }
 
     private static SceneObject Rounded(Color color) =>

@@ -19,7 +19,7 @@ public sealed partial class UnitSidePanelBlockInfo(Unit unit, bool enemy, BuffHi
     /// <summary>How the block looks while the next unit to act is being chosen.</summary>
     public void SetAvailability(bool grey, bool shifted)
     {
-        _innerWrapper.AnchoredPosition = shifted ? NotAvailablePositionDelta : Vector2.Zero;
+        _innerWrapperRectTransform.AnchoredPosition = shifted ? RectTransformNotAvailablePositionDelta : Vector2.Zero;
         _heroImage.Color = _healthFill.Color = grey ? Color.Grey : Color.White;
         TintBuffs();
     }

@@ -7,11 +7,11 @@ namespace Varnel.Battle.View.UnitInfo;
 /// <summary>The heroes of one side as a column at the screen's edge: the opponent's on the left, the player's on the right.</summary>
 public sealed class UnitsInfoSidePanel(bool enemy, BuffHint buffHint, ChoiceActiveUnitUIStateChanger choiceOverlay) : Component
 {
-    private static readonly Vector2 ChoicePositionDelta = new(-4, 0);
+    private static readonly Vector2 RectTransformActiveUnitChoiseStatePositionDelta = new(-4, 0);
 
     private readonly List<UnitSidePanelBlockInfo> _infoBlocks = [];
     private readonly Group _canvasGroup = new() { Opacity = 0, BlocksPointer = false };
-    private Vector2 _standardPosition;
+    private Vector2 _rectTransformStandartPosition;
 
     /// <summary>Unseen until the battle starts.</summary>
     public SceneObject Build() =>
@@ -20,7 +20,7 @@ public sealed class UnitsInfoSidePanel(bool enemy, BuffHint buffHint, ChoiceActi
 
     protected override void OnCreated()
     {
-        _standardPosition = Transform.AnchoredPosition;
+        _rectTransformStandartPosition = Transform.AnchoredPosition;
         BattleSystem.BattleStarted += Show;
         BattleSystem.NewBattleCharactersSet += OnNewBattleCharactersSet;
         UnitInBattlefield.Destroyed += OnUnitDestroyed;
@@ -67,7 +67,8 @@ public sealed class UnitsInfoSidePanel(bool enemy, BuffHint buffHint, ChoiceActi
     private void OnChoiceStateChanged(bool on, bool isActiveUserMe, List<UnitInBattlefield> availableUnits)
     {
         var chosenFromHere = on && isActiveUserMe && !enemy;
-        Transform.AnchoredPosition = _standardPosition + (chosenFromHere ? ChoicePositionDelta : Vector2.Zero);
+        Transform.AnchoredPosition =
+            _rectTransformStandartPosition + (chosenFromHere ? RectTransformActiveUnitChoiseStatePositionDelta : Vector2.Zero);
         _canvasGroup.BlocksPointer = !on || isActiveUserMe;
         foreach (var block in _infoBlocks)
         {

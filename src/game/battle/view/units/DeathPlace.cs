@@ -5,7 +5,7 @@ namespace Varnel.Battle.View.Units;
 /// <summary>The mark on a hex where one or more heroes have died.</summary>
 public sealed class DeathPlace(Hex hex) : Component
 {
-    private readonly SpriteRenderer _picture = new(Art.Get("battle/markers/death-mark"));
+    private readonly SpriteRenderer _spriteRenderer = new(Art.Get("battle/markers/death-mark"));
 
     public Hex Hex => hex;
 
@@ -14,7 +14,7 @@ public sealed class DeathPlace(Hex hex) : Component
     public static DeathPlace Init(Hex hex, SceneObject parent)
     {
         var place = new DeathPlace(hex);
-        var mark = new SceneObject(nameof(DeathPlace)).With(place._picture).With(place);
+        var mark = new SceneObject(nameof(DeathPlace)).With(place._spriteRenderer).With(place);
         SortingManager.Place(mark, parent, hex, SortingManager.GroundEffects);
         return place;
     }
@@ -27,5 +27,5 @@ public sealed class DeathPlace(Hex hex) : Component
 
     protected override void OnDestroyed() => BattleSystem.WaitingForChoiseActiveUnitSet -= Dim;
 
-    private void Dim(bool isChoiceOn) => _picture.Color = isChoiceOn ? FieldTints.Dimmed : Color.White;
+    private void Dim(bool isChoiceOn) => _spriteRenderer.Color = isChoiceOn ? FieldTints.Dimmed : Color.White;
 }

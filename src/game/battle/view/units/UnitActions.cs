@@ -16,13 +16,13 @@ public sealed class UnitActions : IUnitActions
     private const int LandingSound = 1;
 
     private readonly UnitInBattlefield _unit;
-    private readonly IUnitAnimations _animations;
+    private readonly IUnitAnimations _animationsHandler;
     private bool _hasStruck;
     private bool _isAnimationEnded;
 
     public UnitActions(UnitInBattlefield unit, IUnitAnimations animations)
     {
-        (_unit, _animations) = (unit, animations);
+        (_unit, _animationsHandler) = (unit, animations);
         animations.AnimationEnded += () => _isAnimationEnded = true;
         animations.AnimationStateTriggered += state =>
         {
@@ -40,7 +40,7 @@ public sealed class UnitActions : IUnitActions
     public IEnumerator Move()
     {
         yield return Walk();
-        _animations.ResetAnimation();
+        _animationsHandler.ResetAnimation();
         ActionCompleted?.Invoke();
     }
 
@@ -103,7 +103,7 @@ public sealed class UnitActions : IUnitActions
         _unit.PolygonSpriteRenderer.Enabled = _unit.PolygonCollider.Enabled = !dead;
     }
 
-    private void Animate(UnitAnimationsTypes type) => _animations.SetAnimation(type, _unit.LookDirection);
+    private void Animate(UnitAnimationsTypes type) => _animationsHandler.SetAnimation(type, _unit.LookDirection);
 
     private void Face(Hex? target)
     {
@@ -165,13 +165,13 @@ public sealed class UnitActions : IUnitActions
     /// <summary>Plays the clip before or after a walk, if the unit has one. The flying machine rises or sinks meanwhile.</summary>
     private IEnumerator ChangeGait(UnitAnimationsTypes type, int sound, int lift)
     {
-        if (!_animations.Has(type))
+        if (!_animationsHandler.Has(type))
         {
             yield break;
         }
 
         Animate(type);
-        var length = _animations.LengthOf(type);
+        var length = _animationsHandler.LengthOf(type);
         if (_unit.Unit.CharacterType == HeroTypes.DrFalcor)
         {
             _unit.Sounds.PlayUnitSpecialSound(sound);

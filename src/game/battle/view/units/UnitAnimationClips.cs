@@ -7,11 +7,11 @@ public sealed class UnitAnimationClips
 {
     private const int DefaultBlowFrame = 3;
 
-    private readonly AnimationClip[] _clips;
+    private readonly AnimationClip[] _animationClips;
 
     public UnitAnimationClips(UnitAnimationsTypes type, Rig rig, RigArt front, RigArt back)
     {
-        _clips =
+        _animationClips =
         [
             .. Enum.GetValues<LookDirections>().Select(look => AnimationClip.Of(
                 rig,
@@ -22,7 +22,7 @@ public sealed class UnitAnimationClips
 
         var isAction = type is UnitAnimationsTypes.Attack or UnitAnimationsTypes.Attack2
             or UnitAnimationsTypes.CastSpell or UnitAnimationsTypes.PassiveSkill;
-        var blowFrame = _clips[0].Impact is { } impact ? (int)(impact * _clips[0].FrameRate) + 1 : DefaultBlowFrame;
+        var blowFrame = _animationClips[0].Impact is { } impact ? (int)(impact * _animationClips[0].FrameRate) + 1 : DefaultBlowFrame;
         States = isAction
             ? [new(1, PlayBattleCrySound: true), new(blowFrame, PlayActionSound: true, ShowDeltaHealth: true, ShowDamageRecieved: true)]
             : [];
@@ -31,7 +31,7 @@ public sealed class UnitAnimationClips
     /// <summary>In the order of their frames.</summary>
     public IReadOnlyList<StateInfo> States { get; }
 
-    public AnimationClip this[LookDirections look] => _clips[(int)look];
+    public AnimationClip this[LookDirections look] => _animationClips[(int)look];
 
     /// <summary>What happens at one frame of a clip, counted from 1.</summary>
     public sealed record StateInfo(

@@ -5,12 +5,12 @@ using BattleObject = Varnel.Server.Combat.BattleObjectsChangeQueryModel.BattleOb
 namespace Varnel.Battle.View.Units;
 
 /// <summary>The number that rises over a unit when its health changes.</summary>
-public sealed class UnitCanvas(UnitInBattlefield owner) : Component
+public sealed class UnitCanvas(UnitInBattlefield unitInBattlefield) : Component
 {
     public const int DAMAGE_BELOW_ZERO_FOR_OVERKILL = -300;
     public const int SPEED_OF_HEALTH_NUMBERS_HIDING = 2;
 
-    private const float StaySeconds = 1;
+    private const float HealthChangesNumberStayTime = 1;
 
     // An attack may be over at its very blow, and its number must still be read.
     private const float LeastStaySeconds = 0.6f;
@@ -48,7 +48,7 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
             Weight = change.WasCrit ? FontWeight.Black : FontWeight.Bold,
             Color = delta > 0 ? Theme.Good : Theme.Gold,
         };
-        _stay = StaySeconds;
+        _stay = HealthChangesNumberStayTime;
         _showHealthChangesNumberRoutine?.Stop();
         _showHealthChangesNumberRoutine = StartRoutine(ShowNumber(change.WasCrit ? CriticalScale : 1));
     }
@@ -70,7 +70,7 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
 
     private void OnParamsChanged(Unit unit, BattleObject change)
     {
-        if (unit == owner.Unit && !unit.IsKilledByAttack && BattleSystem.TurnResponse is not { IsStateSwitch: true })
+        if (unit == unitInBattlefield.Unit && !unit.IsKilledByAttack && BattleSystem.TurnResponse is not { IsStateSwitch: true })
         {
             SetHealthChangesNumber(unit, change, isAction: false);
         }
@@ -81,7 +81,7 @@ public sealed class UnitCanvas(UnitInBattlefield owner) : Component
         for (var (shown, opacity) = (0f, 1f); opacity > 0; shown += Time.Delta)
         {
             _healthChangesNumber.Color = Color.White.WithAlpha(opacity);
-            var place = owner.Overhead + AboveHealthBar + new Vector2(0, RisePerSecond * shown);
+            var place = unitInBattlefield.Overhead + AboveHealthBar + new Vector2(0, RisePerSecond * shown);
             _healthChangesNumber.Transform.Position = Transform.ToWorld(place);
             _healthChangesNumber.Transform.LocalScale = new Vector2(scale * float.Lerp(PopScale, 1, MathF.Min(shown / PopSeconds, 1)));
             yield return null;
