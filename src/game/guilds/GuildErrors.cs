@@ -15,23 +15,21 @@ internal static class GuildErrors
     {
         /// <summary>A handler that reports a failure and passes on a success. An answer that outlives the asker is dropped.</summary>
         public WebResponseDelegate Reporting(Action onSuccess, Action? onFailure = null) =>
-            result => asker.Handle(result, onSuccess, onFailure);
+            result => asker.Handle(result, result.IsSuccess ? onSuccess : null, onFailure);
 
         /// <inheritdoc cref="Reporting(Component, Action, Action?)"/>
         public WebResponseDelegate<T> Reporting<T>(Action<T> onSuccess, Action? onFailure = null) =>
-            result => asker.Handle(
-                result,
-                () => onSuccess(result.Data ?? throw new InvalidDataException($"The answer carries no {typeof(T).Name}.")),
-                onFailure);
+            result => asker.Handle(result, result is { IsSuccess: true, Data: { } data } ? () => onSuccess(data) : null, onFailure);
 
-        private void Handle(BaseHttpRequestResult result, Action onSuccess, Action? onFailure)
+        /// <param name="onSuccess">Null when the request has failed, or its answer lacks the data that was asked for.</param>
+        private void Handle(BaseHttpRequestResult result, Action? onSuccess, Action? onFailure)
         {
             if (!asker.IsAlive())
             {
                 return;
             }
 
-            if (result.IsSuccess)
+            if (onSuccess is not null)
             {
                 onSuccess();
                 return;

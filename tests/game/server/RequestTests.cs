@@ -17,7 +17,7 @@ public class RequestTests
     [InlineData(400, "[1]", 500, null, "")]
     public void EveryAnswerEndsInOneResult(int status, string body, int expectedStatus, string? data, string errors) => Sandbox.Run(() =>
     {
-        using var stage = new ClientStage { ExpectsExceptions = expectedStatus == 500 };
+        using var stage = new ClientStage();
         stage.Server.Answer(LevelUp, body, status);
         var results = new List<HttpRequestResult<string>>();
 
@@ -29,7 +29,7 @@ public class RequestTests
         Assert.All(results, result => Assert.Equal(
             (expectedStatus, data, errors),
             ((int)result.MessageResponse!.StatusCode, result.Data, ServerErrorMessageHandler.GetString(result.ErrorMessages))));
-        Assert.Equal(stage.ExpectsExceptions, stage.Logged.Any(entry => entry.Kind == LogKind.Exception));
+        Assert.Equal(expectedStatus == 500, stage.Logged.Any(entry => entry.Kind == LogKind.Error));
     });
 
     [Fact]

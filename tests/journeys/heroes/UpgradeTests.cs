@@ -28,11 +28,9 @@ public class UpgradeTests
             game.World.Answer(LevelUp, 400, """{"b":["X"],"":["Y","Z"]}""");
             game.Click("Повысить уровень");
             game.Dismiss("\nX\nY\nZ");
-            game.ExpectsExceptions = true;
             game.World.Answer(LevelUp, 200, "oops");
             game.Click("Повысить уровень");
             game.Dismiss(SystemMessageConfig.Instance.ConnectionErrorMessage, SystemMessageConfig.Instance.ConnectionErrorButtonText);
-            game.ExpectsExceptions = false;
             Assert.Equal((gold, 1), (UserInfo.Gold, paladin.CharacterLevel));
 
             game.Click("Улучшить навыки");

@@ -118,19 +118,27 @@ public sealed partial class UIPArena : UISelfDependentPanel
         else
         {
             DisplayFindOpponentTimer();
-            ArenaSearch.FindOpponent(this, OnSearchEnded, onHubDown: DisplayStartButtons);
+            ArenaSearch.FindOpponent(this, OnSearchFailed, onHubDown: DisplayStartButtons);
         }
     }
 
-    private void OnBattleSearchCancelButtonClicked() => ArenaSearch.Cancel(this, OnSearchEnded);
+    private void OnBattleSearchCancelButtonClicked() => ArenaSearch.Cancel(this, OnCancelAnswered);
 
-    private void OnSearchEnded(BaseHttpRequestResult result)
+    private void OnCancelAnswered(BaseHttpRequestResult result)
     {
-        if (!result.IsSuccess)
+        if (result.IsSuccess)
         {
-            Notices.ShowFailure(result);
+            DisplayStartButtons();
         }
+        else
+        {
+            OnSearchFailed(result);
+        }
+    }
 
+    private void OnSearchFailed(BaseHttpRequestResult result)
+    {
+        Notices.ShowFailure(result);
         DisplayStartButtons();
     }
 

@@ -43,7 +43,7 @@ public static class Recruitment
 
         void Settle(HttpRequestResult<List<RecruitHeroResponseModel>> result)
         {
-            if (result.IsSuccess && free)
+            if (result is { IsSuccess: true, Data: not null } && free)
             {
                 UserInfo.SetFreeHeroTaken(true);
             }
@@ -69,7 +69,8 @@ public static class Recruitment
                 }
             }
 
-            onAnswer(result);
+            // A success that does not say who has joined is reported as a lost connection.
+            onAnswer(result is { IsSuccess: true, Data: null } ? new HttpRequestResult() : result);
         });
 
     private static void OfferPayout(AcceptCharacterResponseModel.Resource paid)

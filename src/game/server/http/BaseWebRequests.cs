@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json;
 
 namespace Tessik.HTTP.Extensions;
 
@@ -134,6 +135,11 @@ public class BaseWebRequests
             using var response = await SafeSendRequest(client, request);
             await LogRequestResult(response);
             return await ProcessBaseResponse<TResult>(response) ?? await readSuccess(response);
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"The answer to {url} could not be read: {error.Message}");
+            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError) };
         }
         catch (Exception error)
         {

@@ -78,14 +78,14 @@ public sealed partial class BattlePassWindow(MainSceneWindow mainSceneWindow, Po
 
     private void OnRewardsLoaded(HttpRequestResult<List<UserBattlePassModel>> result)
     {
-        if (!result.IsSuccess)
+        if (result is not { IsSuccess: true, Data: { } rewards })
         {
             _isLoading = false;
             FailAndForgetRewards(result);
             return;
         }
 
-        SetInfo(new BattlePass(result.Data ?? []));
+        SetInfo(new BattlePass(rewards));
 
         // Battles raise the level on the server only.
         WebRequests.GetBattlePassLevel(OnLevelLoaded);

@@ -38,9 +38,9 @@ public sealed class PurchaseBoosterPanel(TowerChoiseBoosterWindow choiseBoosterW
         WebRequests.GetPurchasableBoosters(offer.Id, result =>
         {
             _isWaitingForServer = false;
-            if (result.IsSuccess)
+            if (result is { IsSuccess: true, Data: { Count: > 0 } drawn })
             {
-                ApplyPurchase(offer, result.Data ?? []);
+                ApplyPurchase(offer, drawn);
             }
             else
             {

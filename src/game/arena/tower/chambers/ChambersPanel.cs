@@ -103,6 +103,12 @@ public sealed class ChambersPanel(
 
     private void Authorize(string roomId)
     {
+        if (!Guid.TryParse(roomId, out var room))
+        {
+            lostConnectionPopup.Show();
+            return;
+        }
+
         if (!IsHubUp)
         {
             OnHubLost();
@@ -111,7 +117,7 @@ public sealed class ChambersPanel(
 
         // The hub client ignores a new room while it holds one, as it would after an attempt that was cut off.
         LobbyRoomHandler.LobbyRoom = null;
-        WSBattle.TowerAuthorize(Guid.Parse(roomId));
+        WSBattle.TowerAuthorize(room);
         WSBattle.AuthorizeResultReceived += OnAuthorized;
         _hubWatch = HubMessageBus.Subscribe(new BattleHubLoss(OnHubLost));
         LoadingEvent?.Invoke(LoadingEventType.LoadingStarted);

@@ -1,0 +1,212 @@
+using Varnel.Server.Items;
+using Varnel.Server.Tower;
+using static Varnel.Journeys.Soundness.ServerFault;
+
+namespace Varnel.Journeys.Soundness;
+
+/// <summary>Each request of a journey meets its faults in turn, and is then tried once more and answered.</summary>
+public class ServerFaultTests
+{
+    private const string Name = "Мирослава";
+    private const string SignInLeg = "sign-in";
+    private const double FadeSeconds = 0.5;
+
+    // What can go wrong with a request depends on how much of its answer is read.
+    private static readonly ServerFault[] StatusOnly = [Crash, Refusal, Silence];
+    private static readonly ServerFault[] MayBeEmpty = [.. StatusOnly, Gibberish];
+    private static readonly ServerFault[] NeedsData = [.. MayBeEmpty, Nothing];
+    private static readonly ServerFault[] NamesRoom = [.. NeedsData, StrayText];
+
+    private static Dictionary<string, Errand[]> Legs => new()
+    {
+        [SignInLeg] =
+        [
+            SignInStep("Account/Login", NeedsData) with { Before = FillSignInForm },
+            SignInStep("Character/CheckDataVersion", NeedsData),
+            SignInStep("Character/GetPumpingTable", NeedsData),
+            SignInStep("Profile/GetUserProfile", NeedsData),
+            SignInStep("Profile/GetTimers", NeedsData),
+            SignInStep("Guild/GetGuildLastMessages", MayBeEmpty),
+        ],
+        ["home"] =
+        [
+            HomeLoad("Guild/GetChallangesCount") with { Before = SignOut },
+            HomeLoad("GlobalEvent/RequestLatestEventData"),
+            HomeLoad("Account/GetAccountsOnline"),
+            HomeLoad("DailyRewards/GetRewards"),
+        ],
+        ["upgrade"] =
+        [
+            new("Character/LevelUpCharacter", MayBeEmpty, Go("Повысить уровень")) { Before = Go("Отряд", "Охотник") },
+            new("Character/LevelUpSkill", MayBeEmpty, Go("Улучшить навыки")),
+        ],
+        ["recruit"] =
+        [
+            new("Character/SummoningCharacterFromPortal", NeedsData, Go("RecruitOne")) { Before = Go("Портал") },
+            new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayBack = Go("RecruitOne") },
+        ],
+        ["quest"] =
+        [
+            new("Quest/GetQuests", NeedsData, Go("Таверна")) { WayBack = Go("Back") },
+            new("Quest/TakeReward", StatusOnly, Go("Забрать награды")) { WayOn = Go("Забрать") },
+            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { IsSilent = true },
+        ],
+        ["shop"] =
+        [
+            new("Shop/GetUserShopItems", NeedsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
+            new("Shop/BuyItem", MayBeEmpty, Go("777", "Купить")) { WayBack = Go("Close") },
+            new("Shop/UpdateShop", MayBeEmpty, Go("Обновить", "Да")),
+        ],
+        ["tower"] =
+        [
+            new("Tower/GetTower", NeedsData, Go("Башня")),
+            new("Tower/JoinTower", StatusOnly, Go("Войти в башню")),
+            new("Tower/GetPurchasableBoosters", NeedsData, Go("Offer")),
+            new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать")),
+            new("Tower/JoinTowerBattle", NamesRoom, Go("Door")) { WayOn = AwaitBattle },
+        ],
+        ["merchant"] =
+        [
+            new("Tower/GetChamber", NeedsData, Go("Door")) { Before = ClimbToMerchant },
+            new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
+            new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
+        ],
+        ["guild"] =
+        [
+            new("Guild/GetGuildsInfo", MayBeEmpty, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
+            new("Guild/GetGuildInfo", NeedsData, Go("Вольная Дружина")),
+            new("Guild/JoinGuild", StatusOnly, Go("Вступить")),
+            new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
+        ],
+        ["pass"] =
+        [
+            new("BattlePass/GetUserBattlePass", NeedsData, Go("Боевой пропуск")) { Before = Go("Старый город"), WayOn = Go("Back") },
+            new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
+            new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1")),
+            new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
+        ],
+        ["older town"] =
+        [
+            new("Character/LevelUpCharacter", MayBeEmpty, Go("Повысить уровень"))
+            {
+                Before = Go("Старый город", "Отряд", "Охотник"),
+                WayOn = Go("Back", "Back"),
+            },
+            new("Character/SummoningCharacterFromPortal", NeedsData, Go("RecruitOne")) { Before = Go("Портал") },
+            new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayOn = LeaveRecruits },
+            new("Quest/GetQuests", MayBeEmpty, Go("Задания")) { Before = Go("Таверна"), WayBack = Go("Герои") },
+            new("Quest/AcceptQuests", StatusOnly, Go("Принять задания")),
+            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { WayOn = Go("Back") },
+            new("Shop/GetUserShopItems", MayBeEmpty, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
+            new("Shop/BuyItem", MayBeEmpty, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
+            new("Lobby/JoinLobby", NamesRoom, Go("В бой")) { Before = Go("Арена"), WayOn = AwaitBattle },
+        ],
+        ["arena"] =
+        [
+            new("Lobby/JoinLobby", NamesRoom, Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
+
+            // A cancellation that hangs is overtaken by the battle.
+            new("Lobby/CancelLobby", [Crash, Refusal], Go("В бой", "Отмена")),
+        ],
+    };
+
+    public static TheoryData<string> LegNames => [.. Legs.Keys];
+
+    [Theory]
+    [MemberData(nameof(LegNames))]
+    public void The_player_is_told_and_can_go_on(string leg)
+    {
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome().WithBalance(ItemTypes.Crystal, 500).WithCompletedQuests(daily: 1)
+            .WithPassLevel(1).WithShopOffer(ItemTypes.Gold, 777, ItemTypes.Crystal, 50);
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            if (leg != SignInLeg)
+            {
+                game.SignIn(Name);
+            }
+
+            Array.ForEach(Legs[leg], errand => Run(game, errand));
+            game.Seconds(2);
+        });
+    }
+
+    private static void Run(Journey game, Errand errand)
+    {
+        errand.Before?.Invoke(game);
+        foreach (var fault in errand.Faults)
+        {
+            fault.Strike(game, errand.Route, () => errand.Try(game));
+            game.Seconds(FadeSeconds);
+            Assert.True(game.Sees(fault.Notice) != errand.IsSilent, $"{errand.Route}, {fault}: {string.Join(" | ", game.Texts)}");
+            if (!errand.IsSilent)
+            {
+                game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
+                game.WaitUntilGone(fault.Notice);
+                game.Seconds(FadeSeconds);
+            }
+
+            errand.WayBack?.Invoke(game);
+        }
+
+        var sent = game.World.BodiesOf(errand.Route).Count;
+        errand.Try(game);
+        game.Until(() => game.World.BodiesOf(errand.Route).Count > sent, description: $"{errand.Route} is requested again");
+        game.Frames(3);
+        errand.WayOn?.Invoke(game);
+    }
+
+    private static Action<Journey> Go(params string[] presses) => game =>
+    {
+        foreach (var press in presses)
+        {
+            // A panel's buttons come alive when it has faded in.
+            game.Seconds(FadeSeconds);
+            game.Click(press);
+        }
+    };
+
+    private static Errand SignInStep(string route, ServerFault[] faults) => new(route, faults, Go("Войти")) { WayOn = SignOut };
+
+    // Each try costs a whole sign-in, and these screens treat all failures alike.
+    private static Errand HomeLoad(string route) => SignInStep(route, [Silence, Nothing]) with { IsSilent = true, WayBack = SignOut };
+
+    private static void FillSignInForm(Journey game)
+    {
+        game.Click("Вход по паролю");
+        game.Fill("Имя или e-mail", Name);
+        game.Fill("Пароль", World.Password);
+    }
+
+    private static void SignOut(Journey game)
+    {
+        Go("Settings", "Выйти из аккаунта")(game);
+        FillSignInForm(game);
+    }
+
+    private static void AwaitBattle(Journey game) => game.WaitFor("Расставьте героев");
+
+    private static void LeaveRecruits(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        Go(game.Sees("У ВАС УЖЕ ЕСТЬ") ? ["Забрать", "Back"] : ["Back"])(game);
+    }
+
+    // After three failures the tower closes, to be fetched anew.
+    private static void LeaveMerchant(Journey game)
+    {
+        if (game.CanPress("Башня"))
+        {
+            Go("Башня", "Door", "Посмотреть товары")(game);
+        }
+
+        game.Click("Идти дальше");
+    }
+
+    private static void ClimbToMerchant(Journey game)
+    {
+        game.World.Player(Name).OnTowerFloor(2, ChamberType.Merchant).WithMerchantGood(ItemTypes.Book, 1, ItemTypes.Gold, 100);
+        game.Click("Башня");
+    }
+}
