@@ -47,7 +47,7 @@ internal sealed class LeagueLadder
         .Do(() => _cup.Sprite = LegaueSpriteFactory.Instance.Get(_league))
         .Do(() => _progressBar.FillAmount = 0);
 
-    public void Show(LegaueType playersLeague, int rating)
+    public void SetCurrentLeagueData(LegaueType playersLeague, int rating)
     {
         var fill = _league < playersLeague ? 1
             : _league > playersLeague ? 0

@@ -56,7 +56,8 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
 
     private void LeagueDataInit(League league)
     {
-        _ladders.ForEach(ladder => ladder.Show(league.LeagueName > HighestLeague ? HighestLeague : league.LeagueName, UserInfo.Rating));
+        var current = league.LeagueName > HighestLeague ? HighestLeague : league.LeagueName;
+        _ladders.ForEach(ladder => ladder.SetCurrentLeagueData(current, UserInfo.Rating));
         CheckReward(league);
         RewardButtonsHandle();
     }
@@ -102,10 +103,10 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
 
     private void RatingDataInit(List<TopRating> entries)
     {
-        _ratingItems.Show(entries, (row, entry) => row.Show(entry));
+        _ratingItems.Show(entries, (row, entry) => row.SetRatingPlayerItem(entry));
         if (entries.Find(entry => entry.Id == UserInfo.Id) is { } own)
         {
-            _ratingPlayerItem.Show(own);
+            _ratingPlayerItem.SetRatingPlayerItem(own);
             _ratingPlayerItem.SceneObject.SetActive(true);
         }
     }

@@ -23,7 +23,7 @@ public sealed class RatingItem : Component
                 Kit.Column(Kit.Caption(out row._guildName).Literal(), Kit.Small(out row._guildStatus)).Gap(0).Grow()).Width(220),
             Kit.Amount("items/rating", out row._ratingCount).Width(76)).Pad(10, 4);
 
-    public void Show(TopRating entry)
+    public void SetRatingPlayerItem(TopRating entry)
     {
         _number.Text = $"{entry.Position}";
         _playerIcon.Sprite = Avatars.Instance.GetOrDefault(entry.AvatarId);

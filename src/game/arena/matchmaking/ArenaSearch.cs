@@ -6,7 +6,7 @@ namespace Varnel.Arena.Matchmaking;
 internal static class ArenaSearch
 {
     /// <summary>The server may hold the join until it has found an opponent.</summary>
-    private static readonly TimeSpan SearchLimit = TimeSpan.FromSeconds(330);
+    private static readonly TimeSpan SearchingTimeWait = TimeSpan.FromSeconds(330);
 
     public static bool IsSquadEmpty => UserInfo.ChosenSquad.TrueForAll(hero => hero is null);
 
@@ -15,7 +15,7 @@ internal static class ArenaSearch
     public static void FindOpponent(Component screen, Action<BaseHttpRequestResult> onFailure, Action onHubDown)
     {
         LogsSaver.DeleteLastBattleLogs();
-        WebRequests.Timeout = (int)SearchLimit.TotalMilliseconds;
+        WebRequests.Timeout = (int)SearchingTimeWait.TotalMilliseconds;
         WebRequests.JoinLobby(UserInfo.ChosenSquadId, result =>
         {
             WebRequests.SetStandartTimeout();

@@ -10,16 +10,9 @@ public sealed partial class BattleFoundWindow : Component
     public void Show()
     {
         var battle = FoundBattle.Current();
-        var (score, possibleScore) = battle.IsAgainstUndead
-            ? (ItemTypes.RottenFlesh, battle.Player.PossibleRottenFlesh)
-            : (ItemTypes.Rating, battle.Player.PossibleRating);
-
         _backGround.Sprite = Art.Get(battle.IsAgainstUndead ? BackGroundDefiled : BackGroundRegular);
-        _rewardRatingIcon.Sprite = ItemTypesInfo.Instance.GetInfo(score).IconBig;
-        _rewardRating.Text = $"+{possibleScore}";
-        _rewardGold.Text = $"+{battle.Player.PossibleGold}";
-        _player.ShowPlayer(score);
-        _opponent.ShowOpponent(battle);
+        ShowRewardInfo(battle);
+        ShowUsersInfo(battle);
         SceneObject.SetActive(true);
         battle.Announce();
     }
@@ -36,6 +29,20 @@ public sealed partial class BattleFoundWindow : Component
     {
         WSBattle.StartBattleReceived -= _battleSceneEntry.Begin;
         WSBattle.BattleEndReceived -= OnWSBattleEndReceived;
+    }
+
+    private void ShowRewardInfo(FoundBattle battle)
+    {
+        var player = battle.Player;
+        _rewardRatingIcon.Sprite = ItemTypesInfo.Instance.GetInfo(battle.Score).IconBig;
+        _rewardRating.Text = $"+{(battle.IsAgainstUndead ? player.PossibleRottenFlesh : player.PossibleRating)}";
+        _rewardGold.Text = $"+{player.PossibleGold}";
+    }
+
+    private void ShowUsersInfo(FoundBattle battle)
+    {
+        _player.ShowPlayer(battle.Score);
+        _opponent.ShowOpponent(battle);
     }
 
     private void OnWSBattleEndReceived(BattleResponseTypes type, EndBattleModel end)

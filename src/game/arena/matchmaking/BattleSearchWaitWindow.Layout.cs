@@ -4,7 +4,7 @@ public sealed partial class BattleSearchWaitWindow
 {
     private Button _backButton = null!;
     private Label _title = null!;
-    private Label _funnyText = null!;
+    private Label _funnyTextFiels = null!;
     private Transform _yellowClockHand = null!;
     private Transform _frontClockHand = null!;
     private ClockGlitter _gemGlitter = null!;
@@ -18,7 +18,7 @@ public sealed partial class BattleSearchWaitWindow
             Kit.Dialog(
                 Kit.Title("Поиск противника").Centered().Find(out window._title),
                 Clock(window).SelfX(Align.Center),
-                Kit.Message(out window._funnyText).Tint(Theme.Muted).Height(40),
+                Kit.Message(out window._funnyTextFiels).Tint(Theme.Muted).Height(40),
                 Kit.Buttons(Kit.DangerButton("Отмена", out window._backButton).Width(150))))
             .Named(nameof(BattleSearchWaitWindow)).Hidden().With(window);
     }

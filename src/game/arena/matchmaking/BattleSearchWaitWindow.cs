@@ -57,7 +57,7 @@ public sealed partial class BattleSearchWaitWindow : Component
     {
         for (var index = 0; ; index = (index + 1) % FunnyTextList.Length)
         {
-            _funnyText.Text = FunnyTextList[index].Translated();
+            _funnyTextFiels.Text = FunnyTextList[index].Translated();
             yield return Wait.Seconds(FunnyTextInterval);
         }
     }

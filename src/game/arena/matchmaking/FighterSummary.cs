@@ -5,7 +5,7 @@ internal sealed class FighterSummary
 {
     private const string SquadStrengthText = "Сила отряда ";
 
-    private ProfileButton _profile = null!;
+    private ProfileButton _profileButton = null!;
     private Image _icon = null!;
     private Label _userName = null!;
     private SceneObject _ratingPart = null!;
@@ -19,7 +19,7 @@ internal sealed class FighterSummary
         summary = new FighterSummary();
         return Kit.Panel(
             Kit.Row(
-                ProfileButton.Build(out summary._profile, out summary._icon, 64),
+                ProfileButton.Build(out summary._profileButton, out summary._icon, 64),
                 Kit.Column(
                     Kit.Title(out summary._userName).Literal(),
                     Kit.Amount(out summary._ratingIcon, out summary._rating).Ref(out summary._ratingPart)).Gap(2).Grow()).Gap(14),
@@ -48,7 +48,7 @@ internal sealed class FighterSummary
     {
         _userName.Text = name;
         _icon.Sprite = Avatars.Instance.GetOrDefault(avatarId);
-        _profile.SetSponsorStatus(frame);
+        _profileButton.SetSponsorStatus(frame);
         _squadStrength.Text = SquadStrengthText.Translated() + strength;
     }
 

@@ -7,6 +7,9 @@ internal sealed class FoundBattle(LobbyRoom room)
 {
     public bool IsAgainstUndead => room.BattleType == LobbyRoomType.UndeadBattle;
 
+    /// <summary>What the battle is fought for.</summary>
+    public ItemTypes Score => IsAgainstUndead ? ItemTypes.RottenFlesh : ItemTypes.Rating;
+
     public UserModel Player => room.Players.First(player => player.User.Id == UserInfo.Id).User;
 
     public UserModel Opponent => OpponentEntry.User;

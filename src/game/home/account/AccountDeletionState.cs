@@ -9,7 +9,7 @@ internal sealed class AccountDeletionState
 
     public bool IsQueued { get; private set; }
 
-    public TimeSpan TimeLeft { get; private set; }
+    public TimeSpan CurrentDeleteTime { get; private set; }
 
     /// <summary>What the answer lacks, all of it after a failure, is taken from the profile as it was at sign-in.</summary>
     public Task Read() => WebRequests.GetAccountStatus(UserInfo.Id, result => Take(result.Data));
@@ -27,11 +27,12 @@ internal sealed class AccountDeletionState
         return accepted;
     }
 
-    public void CountDown(float seconds) => TimeLeft = TimeSpan.FromSeconds(Math.Max(TimeLeft.TotalSeconds - seconds, 0));
+    public void CountDown(float seconds) =>
+        CurrentDeleteTime = TimeSpan.FromSeconds(Math.Max(CurrentDeleteTime.TotalSeconds - seconds, 0));
 
     private void Take(AccountStatusQueryModel? answer)
     {
         IsQueued = (answer?.StatusId ?? UserInfo.user?.UserAccountStatus) == UserAccountStatus.ToRemoving;
-        TimeLeft = answer?.TimeToRemoveAccount ?? UserInfo.user?.TimeToAccountDelete ?? TimeSpan.Zero;
+        CurrentDeleteTime = answer?.TimeToRemoveAccount ?? UserInfo.user?.TimeToAccountDelete ?? TimeSpan.Zero;
     }
 }

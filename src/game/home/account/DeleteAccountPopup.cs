@@ -59,7 +59,7 @@ public sealed partial class DeleteAccountPopup(Popup settingsPopup, Popup delete
 
     private void ShowState()
     {
-        var left = _state.TimeLeft;
+        var left = _state.CurrentDeleteTime;
         _deleteAccountButtonGroup.SetActive(!_state.IsQueued);
         _restoreAccountButton.SceneObject.SetActive(_state.IsQueued);
         _accountStateText.Text = _state.IsQueued

@@ -42,7 +42,7 @@ public sealed class UIPDeleteAccount : UISelfDependentPanel
 
     private void ShowState()
     {
-        var left = _state.TimeLeft;
+        var left = _state.CurrentDeleteTime;
         var time = $"{left.Days}{Short("Дней", 1)} {left.Hours}{Short("Часов", 1)} {left.Minutes}{Short("Минут", 3)}";
         _accountStateText.Text = _state.IsQueued
             ? $"{QueuedText.Translated()} {time}"

@@ -3,7 +3,7 @@ namespace Varnel.Home.Profile;
 /// <summary>One portrait of the older avatar choice.</summary>
 public sealed class AvatarIcon : Component
 {
-    private static readonly Template<AvatarIcon> IconTemplate =
+    private static readonly Template<AvatarIcon> AvatarButtonTemplate =
         Template.Of<AvatarIcon>(icon => PlayerAvatar.Tile(72, out icon._avatar, out icon._chosenEffect, out icon._button));
 
     private Image _avatar = null!;
@@ -16,7 +16,7 @@ public sealed class AvatarIcon : Component
 
     public static AvatarIcon Init(int id, Transform container)
     {
-        var icon = IconTemplate.Instantiate(container);
+        var icon = AvatarButtonTemplate.Instantiate(container);
         icon.Id = id;
         icon.SceneObject.Name = $"Avatar{id}";
         icon._avatar.Sprite = Avatars.Instance.GetOrDefault(id);

@@ -15,22 +15,22 @@ internal sealed partial class ProfileLines
         var inGuild = user.Guild is { Exist: true, Name.Length: > 0 };
         ShowAvatar(user.AvatarId);
         ShowName(user.UserName);
-        _userId.Text = $"{user.Id}";
+        _idText.Text = $"{user.Id}";
         _rating.Text = $"{user._Rating}";
-        _guild.Text = inGuild ? user.Guild.Name : Absent;
-        _title.Text = inGuild ? GuildNobilityStringFactory.Get(user.Guild.GuildNobilityType).Translated() : Absent;
-        _mostPowerfulTitan.Text = user.StrongestDefeatedTitan ?? Absent;
-        _bestWinningStreak.Text = $"{user.BestSeriesOfVictories}";
-        _strongestSquad.Text = $"{user.SquadsStrength.Values.DefaultIfEmpty().Max()}";
-        _sponsorPosition.Text = user.UserSponsorPosition?.ToString() ?? NoSponsorPosition.Translated();
-        _provinceOwned.Text = user.OwnProvince ?? Absent;
-        _winLoseCount?.Text = $"{user.WinsArenaBattleCount}/{user.LossArenaBattleCount}";
-        _inGameSince.Text = DateTimeOffset.TryParse(user.CreateUserDate, CultureInfo.InvariantCulture, out var joined)
+        _guildField.Text = inGuild ? user.Guild.Name : Absent;
+        _titleCurrentText.Text = inGuild ? GuildNobilityStringFactory.Get(user.Guild.GuildNobilityType).Translated() : Absent;
+        _mostPowerfulTitanText.Text = user.StrongestDefeatedTitan ?? Absent;
+        _bestWinningStreakText.Text = $"{user.BestSeriesOfVictories}";
+        _strengthOfMostPowerfulSquadText.Text = $"{user.SquadsStrength.Values.DefaultIfEmpty().Max()}";
+        _kingTimesText.Text = user.UserSponsorPosition?.ToString() ?? NoSponsorPosition.Translated();
+        _provinceOwnedText.Text = user.OwnProvince ?? Absent;
+        _winLoseCountField?.Text = $"{user.WinsArenaBattleCount}/{user.LossArenaBattleCount}";
+        _inGameSinceText.Text = DateTimeOffset.TryParse(user.CreateUserDate, CultureInfo.InvariantCulture, out var joined)
             ? joined.ToString(DateFormat, CultureInfo.InvariantCulture)
             : Absent;
     }
 
     public void ShowAvatar(int avatarId) => _icon.Sprite = Avatars.Instance.GetOrDefault(avatarId);
 
-    public void ShowName(string name) => _name.Text = name;
+    public void ShowName(string name) => _nickname.Text = name;
 }

@@ -7,7 +7,7 @@ namespace Varnel.Arena.Tower.Chambers;
 /// <summary>The merchant sells each of a few goods once. The client books a trade itself when the server has accepted it.</summary>
 public sealed partial class TowerMerchantWindow : TowerChamberWindow
 {
-    private TowerMerchantItem? ChosenGood => (_picker.Chosen as TowerMerchantItemCell)?.MerchantItem;
+    private TowerMerchantItem? ChosenGood => (_picker.ItemCellChosen as TowerMerchantItemCell)?.MerchantItem;
 
     public TowerMerchantWindow Set(TowerChamber chamber)
     {

@@ -28,7 +28,7 @@ public sealed partial class TowerInventoryWindow : TowerUIWindow
     /// <summary>For developers: uses up one of the chosen item without the server, and to no effect.</summary>
     public void ApplyLocally()
     {
-        if (_picker.Chosen?.Item is { } item)
+        if (_picker.ItemCellChosen?.Item is { } item)
         {
             TakeOne(item.Type);
         }
@@ -38,7 +38,7 @@ public sealed partial class TowerInventoryWindow : TowerUIWindow
     {
         base.OnCreated();
         _applyButton.Clicked.Add(Apply);
-        _picker.Changed += () => _applyButton.SceneObject.SetActive(_picker.Chosen is not null);
+        _picker.Changed += () => _applyButton.SceneObject.SetActive(_picker.ItemCellChosen is not null);
     }
 
     protected override void OnTowerChanged(List<string> names)
@@ -69,7 +69,7 @@ public sealed partial class TowerInventoryWindow : TowerUIWindow
 
     private void Apply()
     {
-        if (_picker.Chosen?.Item?.Type is not { } type)
+        if (_picker.ItemCellChosen?.Item?.Type is not { } type)
         {
             return;
         }

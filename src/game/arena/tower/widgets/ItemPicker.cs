@@ -14,7 +14,7 @@ internal sealed class ItemPicker(Component owner, TowerInventoryHint hint, Scene
     public event Action? Changed;
 
     /// <summary>Never an empty cell.</summary>
-    public ItemCell? Chosen { get; private set; }
+    public ItemCell? ItemCellChosen { get; private set; }
 
     public void Watch(ItemCell cell)
     {
@@ -27,7 +27,7 @@ internal sealed class ItemPicker(Component owner, TowerInventoryHint hint, Scene
     private void Press(ItemCell cell)
     {
         Choose(cell.Item is null ? null : cell);
-        if (Chosen is not null)
+        if (ItemCellChosen is not null)
         {
             _hintWait = owner.StartRoutine(ShowHintLater(cell));
         }
@@ -36,9 +36,9 @@ internal sealed class ItemPicker(Component owner, TowerInventoryHint hint, Scene
     private void Choose(ItemCell? cell)
     {
         HideHint();
-        Chosen?.HideGlow();
-        Chosen = cell;
-        Chosen?.ShowGlow();
+        ItemCellChosen?.HideGlow();
+        ItemCellChosen = cell;
+        ItemCellChosen?.ShowGlow();
         Changed?.Invoke();
     }
 
