@@ -86,12 +86,15 @@ public class TowerTests
     public void The_next_player_to_sign_in_does_not_inherit_the_floor()
     {
         using var world = new World();
-        world.Climber(floor: 2, ChamberType.Angel);
+        var climber = world.Climber(floor: 2, ChamberType.Angel);
         var other = world.Register("Радомир").WithQuietHome();
         world.Play(game =>
         {
-            game.SignInAndOpenTower(floor: 2);
-            game.SkipTutorial(other.Id);
+            // The game reads who has finished the tutorial only once a run.
+            game.SkipTutorial(climber.Id, other.Id);
+            game.SignIn(TowerJourney.Name, withTutorial: true);
+            game.Click("Башня");
+            game.WaitForFloor(2);
             game.Click("Door");
             game.Click("Идти дальше");
             game.Click("Продолжить");
