@@ -55,6 +55,15 @@ internal sealed partial class Journey
 
     public bool CanPress(string captionOrName, Component? within = null) => PointOf(captionOrName, within) is not null;
 
+    /// <summary>Everything that would take a press now, in tree order, with a point at which it does.</summary>
+    public static List<(SceneObject Receiver, Vector2 Point)> Pressables() =>
+    [
+        .. SceneLoader.Roots.Where(root => root.IsActive)
+            .SelectMany(root => root.Tree(includeInactive: false))
+            .Where(TakesPresses)
+            .SelectMany(node => PointsThatPress(node).Take(1).Select(point => (node, point))),
+    ];
+
     private static IEnumerable<Label> Labels() => Renderer.VisibleGraphics(1280, 720).OfType<Label>().Where(label => label.Text.Length > 0);
 
     private static Vector2? PointOf(string captionOrName, Component? within) =>
@@ -79,7 +88,8 @@ internal sealed partial class Journey
     }
 
     private static SceneObject? ReceiverOf(SceneObject? node) =>
-        node is null || node.Components.Any(component => component is IClickHandler or IPressHandler && component.IsActiveAndEnabled)
-            ? node
-            : ReceiverOf(node.Transform.Parent?.SceneObject);
+        node is null || TakesPresses(node) ? node : ReceiverOf(node.Transform.Parent?.SceneObject);
+
+    private static bool TakesPresses(SceneObject node) =>
+        node.Components.Any(component => component is IClickHandler or IPressHandler && component.IsActiveAndEnabled);
 }

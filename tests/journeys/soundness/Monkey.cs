@@ -1,0 +1,144 @@
+using Varnel.App.Navigation;
+using Varnel.Battle.Core;
+
+namespace Varnel.Journeys.Soundness;
+
+/// <summary>A player who clicks, drags and types at random, and does not wait for the screen to settle.</summary>
+internal sealed class Monkey(Journey game, int seed)
+{
+    private const int StepsToGetOut = 150;
+    private const int StepsReported = 25;
+
+    private static readonly string[] Phrases =
+    [
+        "", " ", "0", "-1", "7", "99999999999999999999", "Ольга", "olga@example.com", World.Password, "<b><color=#f00>x</size>", "{0} {",
+        "\"'\\;%/../", "😀é\u0301\u202e", "раз\nдва\t", new string('Ш', 300),
+    ];
+
+    /// <summary>One of these can be pressed exactly when nothing lies over the sign-in choice or a home.</summary>
+    private static readonly string[] Landmarks = ["Вход по паролю", "Старый город", "Новый город"];
+
+    private static readonly string[] Exits = ["Close", "Back", "Назад", "Закрыть", "ОК", "Продолжить", "Готово", "Сдаться", "Да"];
+
+    private readonly Random _random = new(seed);
+    private readonly Dictionary<string, int> _presses = [];
+    private readonly List<string> _steps = [];
+
+    public void Play(int steps) => Reporting(() =>
+    {
+        for (var step = 0; step < steps; step++)
+        {
+            Act();
+            game.Frames(Any([0, 0, 2, 10, 25]));
+        }
+    });
+
+    /// <summary>Fails unless the controls on offer lead back to a bare home or to the sign-in choice.</summary>
+    public void FindWayOut() => Reporting(() =>
+    {
+        for (var step = 0; !Landmarks.Any(landmark => game.CanPress(landmark)); step++)
+        {
+            Assert.True(step < StepsToGetOut, "There is no way out.");
+            var offered = Journey.Pressables();
+            var exits = offered.FindAll(target => Exits.Contains(target.Receiver.Name) || Exits.Contains(CaptionOf(target.Receiver)));
+            game.Click(LeastPressed(exits.Count > 0 && _random.Next(8) > 0 ? exits : offered));
+            game.Seconds(SceneLoader.ActiveIndex == SceneIndex.Battle ? 1 : 0.4);
+        }
+    });
+
+    private static string? CaptionOf(SceneObject node) => node.GetInChildren<Label>()?.PlainText;
+
+    private static string PathOf(SceneObject node) =>
+        node.Transform.Parent is { } parent ? $"{PathOf(parent.SceneObject)}/{node.Name}" : node.Name;
+
+    private void Act()
+    {
+        switch (_random.Next(100))
+        {
+            case < 60 when Selection.Current?.Get<TextField>() is not null:
+                Type();
+                break;
+            case < 68:
+                game.Click(AnyTarget(), holdSeconds: Any([0.02, 0.02, 0.06, 0.06, 0.06, 0.7]));
+                break;
+            case < 76:
+                var point = AnyTarget();
+                game.Click(point, holdSeconds: 0.02);
+                game.Click(Noted("again", point), holdSeconds: 0.02);
+                break;
+            case < 82:
+                game.Click(Noted("click", AnyPoint()));
+                break;
+            case < 93:
+                game.Drag(AnyTarget(), Noted("dragged to", _random.Next(2) == 0 ? AnyPoint() : AnyTarget()), Any([0.02, 0.3]));
+                break;
+            case < 96:
+                game.Scroll(Noted("wheel", AnyPoint()), _random.Next(-8, 9));
+                break;
+            default:
+                PressAnyKey();
+                break;
+        }
+    }
+
+    private void Type()
+    {
+        game.Type(Noted("type", Any(Phrases)));
+        PressAnyKey();
+    }
+
+    private void PressAnyKey() =>
+        game.Press(Noted("key", Any(Enum.GetValues<Key>())), shift: _random.Next(4) == 0, control: _random.Next(3) == 0);
+
+    /// <summary>A control or, where there is a field, as often a unit or a hex.</summary>
+    private Vector2 AnyTarget()
+    {
+        if (SceneLoader.ActiveIndex is not (SceneIndex.Battle or SceneIndex.SquadPlacement) || _random.Next(5) < 2)
+        {
+            return LeastPressed(Journey.Pressables());
+        }
+
+        List<Hex> hexes = [.. _random.Next(2) == 0 ? UnitInBattlefield.List.Select(unit => unit.StandHex) : Hex.ReachableHexes];
+        return Noted("field", hexes.Count > 0 && Camera.Main is { } camera ? camera.WorldToScreen(Any(hexes).Position) : AnyPoint());
+    }
+
+    /// <summary>Preferring what is new takes the walk deep into the panels.</summary>
+    private Vector2 LeastPressed(List<(SceneObject Receiver, Vector2 Point)> targets)
+    {
+        if (targets.Count == 0)
+        {
+            return Noted("nothing to press", AnyPoint());
+        }
+
+        var (name, point) = targets
+            .Select(target => (Name: $"{PathOf(target.Receiver)} '{CaptionOf(target.Receiver)}'", target.Point))
+            .MinBy(target => (_presses.GetValueOrDefault(target.Name) + 1) * (0.2 + _random.NextDouble()));
+        _presses[name] = _presses.GetValueOrDefault(name) + 1;
+        return Noted(name, point);
+    }
+
+    private Vector2 AnyPoint() => new(_random.NextSingle() * Screen.Width, _random.NextSingle() * Screen.Height);
+
+    private T Any<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
+
+    private T Noted<T>(string what, T value)
+    {
+        _steps.Add($"{Time.Elapsed:F2} {what} {value}");
+        return value;
+    }
+
+    private void Reporting(Action walk)
+    {
+        try
+        {
+            walk();
+        }
+        catch (Exception failure)
+        {
+            throw new InvalidOperationException(
+                $"Seed {seed} in {SceneLoader.ActiveName}, showing {string.Join(" | ", game.Texts)}\n"
+                + string.Join('\n', _steps.TakeLast(StepsReported)),
+                failure);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Varnel.Journeys.Battle;
+using Varnel.Server.Items;
+
+namespace Varnel.Journeys.Soundness;
+
+public class RandomPlayTests
+{
+    private const string Name = "Ольга";
+    private const int Rounds = 4;
+    private const int StepsInRound = 60;
+
+    public enum Start
+    {
+        SignIn,
+        NewerHome,
+        OldTown,
+        PlacementEditor,
+        Placement,
+        Battle,
+    }
+
+    [Theory]
+    [InlineData(Start.SignIn, 1)]
+    [InlineData(Start.NewerHome, 2)]
+    [InlineData(Start.OldTown, 3)]
+    [InlineData(Start.PlacementEditor, 4)]
+    [InlineData(Start.Battle, 5)]
+    public void Random_input_logs_no_exception_and_leaves_a_way_out(Start start, int seed)
+    {
+        using var world = new World(seed);
+        Walk(world, start);
+    }
+
+    internal static void Walk(World world, Start start)
+    {
+        Arrange(world, isRich: world.Seed % 4 != 0);
+        world.Play(game =>
+        {
+            // Accounts that the walk itself creates are spared the tutorial too.
+            game.SkipTutorial([.. Enumerable.Range(world.Player(Name).Id, 20)]);
+            var monkey = new Monkey(game, world.Seed);
+            GoTo(start, game);
+            for (var round = 0; round < Rounds; round++)
+            {
+                monkey.Play(StepsInRound);
+                if (start < Start.Placement)
+                {
+                    monkey.FindWayOut();
+                }
+            }
+
+            monkey.FindWayOut();
+        });
+    }
+
+    private static void Arrange(World world, bool isRich)
+    {
+        var player = world.Register(Name).WithQuietHome();
+        if (isRich)
+        {
+            player.WithBalance(ItemTypes.Gold, 500_000).WithBalance(ItemTypes.Crystal, 50_000).WithRating(1500)
+                .WithHero(23, level: 3).WithHero(30).WithHero(34).WithHero(42)
+                .WithCompletedQuests(daily: 2, weekly: 1, chest: true).WithPassLevel(5);
+        }
+    }
+
+    private static void GoTo(Start start, Journey game)
+    {
+        if (start == Start.SignIn)
+        {
+            game.Click(game.World.Seed % 2 == 0 ? "Регистрация" : "Вход по паролю");
+            return;
+        }
+
+        game.SignIn(Name);
+        switch (start)
+        {
+            case Start.OldTown:
+                game.GoToOldTown();
+                break;
+            case Start.PlacementEditor:
+                game.OpenPlacementEditor();
+                break;
+            case Start.Placement:
+                game.SearchUntilPlacement();
+                break;
+            case Start.Battle:
+                new BattleDriver(game).EnterFromArena();
+                break;
+        }
+    }
+}

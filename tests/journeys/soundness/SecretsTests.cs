@@ -1,0 +1,91 @@
+using System.Text;
+using Varnel.Journeys.Home;
+
+namespace Varnel.Journeys.Soundness;
+
+public class SecretsTests
+{
+    private const string Name = "Ольга";
+    private const string FirstPassword = "first-7Hq2";
+    private const string MistypedPassword = "mistyped-3Zx8";
+    private const string SecondPassword = "second-9Kd4";
+
+    [Fact]
+    public void No_password_or_token_reaches_a_file_or_the_log_in_the_clear()
+    {
+        using var world = new World();
+        var log = new List<string>();
+        world.Play(game =>
+        {
+            game.SkipTutorial([.. Enumerable.Range(world.Register("Соседка").Id, 3)]);
+            RegisterAndSignIn(game);
+            ChangePasswordAndSignOut(game);
+
+            game.Click("Быстрый вход");
+            game.WaitForHome();
+            game.CutNetwork();
+            game.Seconds(5);
+            log.AddRange(game.Logged.Select(entry => entry.Message + entry.StackTrace));
+        });
+
+        var sessionTokens = world.Requests
+            .SelectMany(request => request.Authorization?.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1) ?? [])
+            .ToHashSet();
+        Assert.Equal(2, sessionTokens.Count);
+        var deviceToken = world.KeyringOf("device")["gamesServicesToken"];
+        string[] secrets = [FirstPassword, MistypedPassword, SecondPassword, deviceToken, .. sessionTokens];
+
+        var files = new[] { "device", "server" }
+            .SelectMany(folder => Directory.GetFiles(world.FolderOf(folder), "*", SearchOption.AllDirectories))
+            .ToDictionary(path => path, ReadWhileInUse);
+
+        // The name is no secret: finding it shows that the search sees into the preferences and into the server's store.
+        Assert.Contains(files, file => file.Key.StartsWith(world.FolderOf("server")) && Holds(file.Value, Name));
+        Assert.Contains(files, file => file.Key.StartsWith(world.FolderOf("device")) && Holds(file.Value, Name));
+        Assert.NotEmpty(log);
+
+        files["the log"] = Encoding.UTF8.GetBytes(string.Join('\n', log));
+        Assert.Empty(files.SelectMany(file => secrets.Where(secret => Holds(file.Value, secret)).Select(secret => $"{secret} in {file.Key}")));
+    }
+
+    private static void RegisterAndSignIn(Journey game)
+    {
+        game.Click("Регистрация");
+        game.FillRegistration(Name, "olga@example.com", FirstPassword, FirstPassword);
+        game.Click("Создать аккаунт");
+        game.Click("Вход по паролю");
+        game.World.Player(Name).WithQuietHome();
+
+        game.SendSignInForm(Name, MistypedPassword);
+        game.Acknowledge("Неверн");
+        game.World.Answer("Account/Login", 500);
+        game.SendSignInForm(Name, FirstPassword);
+        game.Acknowledge("Не удалось связаться с сервером");
+        game.World.Restore("Account/Login");
+        game.Click("Войти");
+        game.WaitForHome();
+        Assert.Contains(FirstPassword, game.World.KeyringOf("device").Values);
+    }
+
+    private static void ChangePasswordAndSignOut(Journey game)
+    {
+        game.Click("Settings");
+        game.Click("Сменить пароль");
+        game.SendPasswordChange(MistypedPassword, SecondPassword, SecondPassword);
+        game.Acknowledge("Неверный текущий пароль");
+        game.SendPasswordChange(FirstPassword, SecondPassword, SecondPassword);
+        game.Acknowledge("Смена пароля прошла успешно");
+        game.Click("Выйти из аккаунта");
+    }
+
+    private static byte[] ReadWhileInUse(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var content = new MemoryStream();
+        file.CopyTo(content);
+        return content.ToArray();
+    }
+
+    private static bool Holds(byte[] content, string text) =>
+        new[] { Encoding.UTF8, Encoding.Unicode }.Any(encoding => content.AsSpan().IndexOf(encoding.GetBytes(text)) >= 0);
+}
