@@ -31,7 +31,9 @@ public class SecretsTests
         var sessionTokens = world.Requests
             .SelectMany(request => request.Authorization?.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1) ?? [])
             .ToHashSet();
-        Assert.Equal(2, sessionTokens.Count);
+
+        // Registering, signing in by password and the quick sign-in each open a session.
+        Assert.Equal(3, sessionTokens.Count);
         var deviceToken = world.KeyringOf("device")["gamesServicesToken"];
         string[] secrets = [FirstPassword, MistypedPassword, SecondPassword, deviceToken, .. sessionTokens];
 
