@@ -7,6 +7,7 @@ namespace Varnel.Journeys.Soundness;
 internal sealed class Monkey(Journey game, int seed)
 {
     private const int StepsToGetOut = 150;
+    private const int StepsBetweenLags = 12;
     private const int StepsReported = 25;
 
     private static readonly string[] Phrases =
@@ -28,8 +29,12 @@ internal sealed class Monkey(Journey game, int seed)
     {
         for (var step = 0; step < steps; step++)
         {
+            if (_random.Next(StepsBetweenLags) == 0)
+            {
+                ActWhileServerLags();
+            }
+
             Act();
-            game.Frames(Any([0, 0, 2, 10, 25]));
         }
     });
 
@@ -40,7 +45,7 @@ internal sealed class Monkey(Journey game, int seed)
         {
             Assert.True(step < StepsToGetOut, "There is no way out.");
             var offered = Journey.Pressables();
-            var exits = offered.FindAll(target => Exits.Contains(target.Receiver.Name) || Exits.Contains(CaptionOf(target.Receiver)));
+            var exits = offered.FindAll(target => IsExit(target.Receiver));
             game.Click(LeastPressed(exits.Count > 0 && _random.Next(8) > 0 ? exits : offered));
             game.Seconds(SceneLoader.ActiveIndex == SceneIndex.Battle ? 1 : 0.4);
         }
@@ -50,6 +55,21 @@ internal sealed class Monkey(Journey game, int seed)
 
     private static string PathOf(SceneObject node) =>
         node.Transform.Parent is { } parent ? $"{PathOf(parent.SceneObject)}/{node.Name}" : node.Name;
+
+    private static bool IsExit(SceneObject node) => Exits.Contains(node.Name) || Exits.Contains(CaptionOf(node));
+
+    /// <summary>The answers then come to screens that have changed or gone since they asked.</summary>
+    private void ActWhileServerLags()
+    {
+        var answer = game.World.Stall(Noted("server lags on", World.AnyRoute));
+        for (var left = _random.Next(2, 9); left > 0; left--)
+        {
+            Act();
+        }
+
+        Noted("server answers", game.World.StalledRequests);
+        answer();
+    }
 
     private void Act()
     {
@@ -79,6 +99,8 @@ internal sealed class Monkey(Journey game, int seed)
                 PressAnyKey();
                 break;
         }
+
+        game.Frames(Any([0, 0, 2, 10, 25]));
     }
 
     private void Type()
@@ -102,7 +124,7 @@ internal sealed class Monkey(Journey game, int seed)
         return Noted("field", hexes.Count > 0 && Camera.Main is { } camera ? camera.WorldToScreen(Any(hexes).Position) : AnyPoint());
     }
 
-    /// <summary>Preferring what is new takes the walk deep into the panels.</summary>
+    /// <summary>Preferring what is new, and not an exit, takes the walk deep into the panels.</summary>
     private Vector2 LeastPressed(List<(SceneObject Receiver, Vector2 Point)> targets)
     {
         if (targets.Count == 0)
@@ -110,9 +132,9 @@ internal sealed class Monkey(Journey game, int seed)
             return Noted("nothing to press", AnyPoint());
         }
 
-        var (name, point) = targets
-            .Select(target => (Name: $"{PathOf(target.Receiver)} '{CaptionOf(target.Receiver)}'", target.Point))
-            .MinBy(target => (_presses.GetValueOrDefault(target.Name) + 1) * (0.2 + _random.NextDouble()));
+        var (name, point, _) = targets
+            .Select(target => (Name: $"{PathOf(target.Receiver)} '{CaptionOf(target.Receiver)}'", target.Point, Bias: IsExit(target.Receiver) ? 2 : 1))
+            .MinBy(target => (_presses.GetValueOrDefault(target.Name) + target.Bias) * (0.2 + _random.NextDouble()));
         _presses[name] = _presses.GetValueOrDefault(name) + 1;
         return Noted(name, point);
     }

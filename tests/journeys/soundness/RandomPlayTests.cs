@@ -1,19 +1,23 @@
 using Varnel.Journeys.Battle;
+using Varnel.Journeys.Guilds;
 using Varnel.Server.Items;
+using Varnel.Server.Tower;
 
 namespace Varnel.Journeys.Soundness;
 
 public class RandomPlayTests
 {
-    private const string Name = "Ольга";
-    private const int Rounds = 4;
-    private const int StepsInRound = 60;
+    private const string Name = GuildSteps.Duke;
+    private const int Rounds = 3;
+    private const int StepsInRound = 50;
 
     public enum Start
     {
         SignIn,
         NewerHome,
         OldTown,
+        Guild,
+        Tower,
         PlacementEditor,
         Placement,
         Battle,
@@ -33,7 +37,7 @@ public class RandomPlayTests
 
     internal static void Walk(World world, Start start)
     {
-        Arrange(world, isRich: world.Seed % 4 != 0);
+        Arrange(world, start);
         world.Play(game =>
         {
             // Accounts that the walk itself creates are spared the tutorial too.
@@ -53,10 +57,26 @@ public class RandomPlayTests
         });
     }
 
-    private static void Arrange(World world, bool isRich)
+    /// <summary>The seed also picks the player's means and what the tower holds.</summary>
+    private static void Arrange(World world, Start start)
     {
-        var player = world.Register(Name).WithQuietHome();
-        if (isRich)
+        if (start == Start.Guild)
+        {
+            world.RegisterGuildMates();
+        }
+        else
+        {
+            world.Register(Name).WithQuietHome();
+        }
+
+        var player = world.Player(Name);
+        if (start == Start.Tower)
+        {
+            ChamberType[] chambers = [ChamberType.Merchant, ChamberType.Angel, ChamberType.RegularBattle];
+            player.OnTowerFloor(2, chambers[world.Seed % chambers.Length]);
+        }
+
+        if (world.Seed % 4 != 0)
         {
             player.WithBalance(ItemTypes.Gold, 500_000).WithBalance(ItemTypes.Crystal, 50_000).WithRating(1500)
                 .WithHero(23, level: 3).WithHero(30).WithHero(34).WithHero(42)
@@ -77,6 +97,13 @@ public class RandomPlayTests
         {
             case Start.OldTown:
                 game.GoToOldTown();
+                break;
+            case Start.Guild:
+                game.GoToOldTown();
+                game.Click("Гильдия");
+                break;
+            case Start.Tower:
+                game.Click("Башня");
                 break;
             case Start.PlacementEditor:
                 game.OpenPlacementEditor();

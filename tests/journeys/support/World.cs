@@ -14,6 +14,9 @@ internal sealed class World : IDisposable
 {
     public const string Password = "correct horse";
 
+    /// <summary>In place of a route: every route that has no arrangement of its own.</summary>
+    public const string AnyRoute = "*";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("varnel-journey-").FullName;
     private readonly ConcurrentDictionary<string, Func<ObservedRequest, Task<CannedAnswer?>>> _interceptors = [];
     private readonly ConcurrentDictionary<string, Dictionary<string, string>> _keyrings = [];
@@ -143,6 +146,7 @@ internal sealed class World : IDisposable
     {
         Requests.Enqueue(request);
         NoteActivity();
-        return _interceptors.TryGetValue(request.Route, out var intercept) ? intercept(request) : Task.FromResult<CannedAnswer?>(null);
+        var intercept = _interceptors.GetValueOrDefault(request.Route) ?? _interceptors.GetValueOrDefault(AnyRoute);
+        return intercept?.Invoke(request) ?? Task.FromResult<CannedAnswer?>(null);
     }
 }
