@@ -56,6 +56,8 @@ internal sealed class Monkey(Journey game, int seed)
     private static string PathOf(SceneObject node) =>
         node.Transform.Parent is { } parent ? $"{PathOf(parent.SceneObject)}/{node.Name}" : node.Name;
 
+    private static string NameOf(SceneObject node) => $"{PathOf(node)} '{CaptionOf(node)}'";
+
     private static bool IsExit(SceneObject node) => Exits.Contains(node.Name) || Exits.Contains(CaptionOf(node));
 
     /// <summary>The answers then come to screens that have changed or gone since they asked.</summary>
@@ -133,7 +135,7 @@ internal sealed class Monkey(Journey game, int seed)
         }
 
         var (name, point, _) = targets
-            .Select(target => (Name: $"{PathOf(target.Receiver)} '{CaptionOf(target.Receiver)}'", target.Point, Bias: IsExit(target.Receiver) ? 2 : 1))
+            .Select(target => (Name: NameOf(target.Receiver), target.Point, Bias: IsExit(target.Receiver) ? 2 : 1))
             .MinBy(target => (_presses.GetValueOrDefault(target.Name) + target.Bias) * (0.2 + _random.NextDouble()));
         _presses[name] = _presses.GetValueOrDefault(name) + 1;
         return Noted(name, point);

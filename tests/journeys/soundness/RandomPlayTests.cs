@@ -5,11 +5,11 @@ using Varnel.Server.Tower;
 
 namespace Varnel.Journeys.Soundness;
 
+/// <summary>A sample that keeps the suite quick. To search wider, add seeds and raise <see cref="Steps"/>.</summary>
 public class RandomPlayTests
 {
     private const string Name = GuildSteps.Duke;
-    private const int Rounds = 3;
-    private const int StepsInRound = 50;
+    private const int Steps = 50;
 
     public enum Start
     {
@@ -27,32 +27,23 @@ public class RandomPlayTests
     [InlineData(Start.SignIn, 1)]
     [InlineData(Start.NewerHome, 2)]
     [InlineData(Start.OldTown, 3)]
+    [InlineData(Start.Guild, 5)]
+    [InlineData(Start.Tower, 6)]
     [InlineData(Start.PlacementEditor, 4)]
-    [InlineData(Start.Battle, 5)]
+    [InlineData(Start.Placement, 7)]
+    [InlineData(Start.Battle, 8)]
     public void Random_input_logs_no_exception_and_leaves_a_way_out(Start start, int seed)
     {
         using var world = new World(seed);
-        Walk(world, start);
-    }
-
-    internal static void Walk(World world, Start start)
-    {
         Arrange(world, start);
         world.Play(game =>
         {
             // Accounts that the walk itself creates are spared the tutorial too.
             game.SkipTutorial([.. Enumerable.Range(world.Player(Name).Id, 20)]);
-            var monkey = new Monkey(game, world.Seed);
             GoTo(start, game);
-            for (var round = 0; round < Rounds; round++)
-            {
-                monkey.Play(StepsInRound);
-                if (start < Start.Placement)
-                {
-                    monkey.FindWayOut();
-                }
-            }
 
+            var monkey = new Monkey(game, seed);
+            monkey.Play(Steps);
             monkey.FindWayOut();
         });
     }

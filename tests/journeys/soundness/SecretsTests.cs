@@ -47,7 +47,7 @@ public class SecretsTests
         Assert.NotEmpty(log);
 
         files["the log"] = Encoding.UTF8.GetBytes(string.Join('\n', log));
-        Assert.Empty(files.SelectMany(file => secrets.Where(secret => Holds(file.Value, secret)).Select(secret => $"{secret} in {file.Key}")));
+        Assert.Empty(from file in files from secret in secrets where Holds(file.Value, secret) select $"{secret} in {file.Key}");
     }
 
     private static void RegisterAndSignIn(Journey game)
