@@ -92,6 +92,9 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
             battle.Begin();
         });
         Playback(battle);
+
+        // This process holds the harness too, but no window.
+        Report.Line($"after-walk resident_mb={Environment.WorkingSet / Report.Megabyte:F0}");
     }
 
     private void Open<T>(string button)
@@ -119,13 +122,13 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         return recording;
     }
 
-    /// <summary>Counts only the frames in which the player has nothing to decide, until the first unit falls.</summary>
+    /// <summary>Counts only the frames in which the player has nothing to decide, for as long as ten units stand.</summary>
     private void Playback(BattleDriver battle)
     {
-        static bool AllStand() => UnitInBattlefield.List.Count(unit => !unit.IsDead) >= BattleUnits;
+        static bool IsCrowded() => UnitInBattlefield.List.Count(unit => !unit.IsDead) >= BattleUnits;
 
-        Assert.True(AllStand());
-        meter.Counts = () => AllStand() && !BattleDriver.IsOwnChoice && !BattleDriver.IsOwnMove;
-        Print("battle-10", meter.Record(() => battle.PlayUntil(() => !AllStand())), bareMilliseconds);
+        Assert.True(IsCrowded());
+        meter.Counts = () => IsCrowded() && !BattleDriver.IsOwnChoice && !BattleDriver.IsOwnMove;
+        Print("battle-10", meter.Record(() => battle.PlayUntil(() => !IsCrowded())), bareMilliseconds);
     }
 }

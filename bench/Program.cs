@@ -1,24 +1,37 @@
+using System.Diagnostics;
+
 namespace Varnel.Bench;
 
-/// <summary>Prints the game's figures of speed and memory. Arguments name the parts to run; without any, all of them run.</summary>
+/// <summary>Prints the game's figures of speed and memory. An argument names the one part to run.</summary>
 internal static class Program
 {
-    private static readonly (string Name, Action Run)[] Parts = [("start", StartBench.Run), ("frames", FrameBench.Run), ("heap", HeapBench.Run)];
+    private static readonly OrderedDictionary<string, Action> Parts = new()
+    {
+        ["start"] = StartBench.Run,
+        ["frames"] = FrameBench.Run,
+        ["heap"] = HeapBench.Run,
+    };
 
     private static int Main(string[] args)
     {
-        var names = Parts.Select(part => part.Name).ToList();
-        if (args.Except(names).Any())
+        switch (args)
         {
-            Console.Error.WriteLine($"The parts are: {string.Join(", ", names)}.");
-            return 2;
+            case []:
+                return Parts.Keys.Max(RunApart);
+            case [var name] when Parts.TryGetValue(name, out var run):
+                run();
+                return 0;
+            default:
+                Console.Error.WriteLine($"Name one part, or none for all: {string.Join(", ", Parts.Keys)}.");
+                return 2;
         }
+    }
 
-        foreach (var part in Parts.Where(part => args.Length == 0 || args.Contains(part.Name)))
-        {
-            part.Run();
-        }
-
-        return 0;
+    // In one process, a part would count the memory that the one before it has left.
+    private static int RunApart(string part)
+    {
+        using var process = Process.Start(Path.Combine(AppContext.BaseDirectory, "Varnel.Bench"), [part]);
+        process.WaitForExit();
+        return process.ExitCode == 0 ? 0 : 1;
     }
 }
