@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Varnel.Battle.Core;
+using Varnel.Battle.View.Controls;
 using Varnel.Battle.View.Effects;
 using Varnel.LocalServer.Tests.Support;
 using Varnel.Server;
@@ -88,6 +89,12 @@ public class TurnTests
             battle.PlayUntilOwnTurn(() => Target() is not null && Hex.ReachableHexes.Count > 3);
             SetFastMode(false);
             var (target, calls, moves) = (Target()!, game.World.HubCalls.Count, game.World.CallsOf("Movement").Count);
+
+            // A tap beyond the hero's reach leaves the path as it was, and so the marker too.
+            var destination = battle.Destination();
+            battle.Tap(destination);
+            battle.Tap(battle.OutOfReach());
+            Assert.Same(destination, game.WaitFor<UnitActionReadyCheckButton>().Hex);
 
             PlanAttackAndMove();
             game.Picture("battle/plan");

@@ -96,6 +96,10 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
     /// <summary>The furthest hex that the active unit can go to and that nothing covers.</summary>
     public Hex Destination() => Hex.ReachableHexes.Last(hex => PointOf(hex, null) is not null);
 
+    /// <summary>A free hex that the active unit cannot go to and that nothing covers.</summary>
+    public Hex OutOfReach() =>
+        Hexes.List.First(hex => hex is { Reachable: false, IsObstacle: false, Unit: null } && PointOf(hex, null) is not null);
+
     /// <summary>Taps the confirmation marker.</summary>
     public void Confirm()
     {

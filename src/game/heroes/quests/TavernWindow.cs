@@ -7,14 +7,14 @@ namespace Varnel.Heroes.Quests;
 public sealed class TavernWindow(RecruitWindow recruitWindow, QuestsWindow questsWindow) : Varnel.UI.UIWindow
 {
     private readonly List<Tab> _tabs = [];
-    private Tab? _lastTab;
+    private Tab? _lastButtonClicked;
 
     public static SceneObject Build(TavernWindow window) => window.Build().Named(nameof(TavernWindow)).Hidden().With(window);
 
     public override void Show()
     {
         base.Show();
-        Open(_lastTab ?? _tabs[0]);
+        OnWindowButtonClicked(_lastButtonClicked ?? _tabs[0]);
     }
 
     private SceneObject Build()
@@ -40,13 +40,13 @@ public sealed class TavernWindow(RecruitWindow recruitWindow, QuestsWindow quest
         var face = Kit.Tab(caption, out var button, out var chosenMark);
         var tab = new Tab(chosenMark, show, hide);
         _tabs.Add(tab);
-        button.Clicked.Add(() => Open(tab));
+        button.Clicked.Add(() => OnWindowButtonClicked(tab));
         return face;
     }
 
-    private void Open(Tab chosen)
+    private void OnWindowButtonClicked(Tab chosen)
     {
-        _lastTab = chosen;
+        _lastButtonClicked = chosen;
         foreach (var tab in _tabs)
         {
             tab.Hide();

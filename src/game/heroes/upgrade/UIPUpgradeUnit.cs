@@ -25,8 +25,8 @@ public sealed partial class UIPUpgradeUnit : UISelfDependentPanel
 
         BindWhileShown(_sheet.BackButton, () => Hide().Forget());
         BindWhileShown(_sheet.EquipmentButton, Notices.ShowSectionInDevelopment);
-        BindWhileShown(_sheet.LevelUpButton, () => Buy(HeroUpgrades.LevelOffer(hero), _sheet.LevelUpButton));
-        BindWhileShown(_sheet.SkillButton, () => Buy(HeroUpgrades.SkillOffer(hero), _sheet.SkillButton));
+        BindWhileShown(_sheet.LevelUpButton, OnUpgradeUnitButtonClicked);
+        BindWhileShown(_sheet.SkillButton, OnUpgradeSkillButtonClicked);
     }
 
     private static void Buy(UpgradeOffer? offer, Button button)
@@ -56,6 +56,10 @@ public sealed partial class UIPUpgradeUnit : UISelfDependentPanel
         ItemTypes.Crystal => texts.NotEnoughCrystalsText,
         _ => texts.NotEnoughBooksText,
     };
+
+    private void OnUpgradeUnitButtonClicked() => Buy(HeroUpgrades.LevelOffer(_unit), _sheet.LevelUpButton);
+
+    private void OnUpgradeSkillButtonClicked() => Buy(HeroUpgrades.SkillOffer(_unit), _sheet.SkillButton);
 
     private void OnUpgraded(Character hero)
     {

@@ -29,13 +29,17 @@ public sealed partial class UnitUpgadeWindow : Component
     {
         _sheet.BackButton.Clicked.Add(Hide);
         _sheet.EquipmentButton.Clicked.Add(Notices.ShowSectionInDevelopment);
-        _sheet.LevelUpButton.Clicked.Add(() => Buy(HeroUpgrades.LevelOffer));
-        _sheet.SkillButton.Clicked.Add(() => Buy(HeroUpgrades.SkillOffer));
+        _sheet.LevelUpButton.Clicked.Add(OnUppgradeUnitButtonClicked);
+        _sheet.SkillButton.Clicked.Add(OnUppgradeSkillButtonClicked);
     }
 
     protected override void OnDestroyed() => Release();
 
     private void Release() => _character?.Changed -= OnCharacterChanged;
+
+    private void OnUppgradeUnitButtonClicked() => Buy(HeroUpgrades.LevelOffer);
+
+    private void OnUppgradeSkillButtonClicked() => Buy(HeroUpgrades.SkillOffer);
 
     private void Buy(Func<Character, UpgradeOffer?> offerFor)
     {

@@ -12,6 +12,8 @@ public sealed partial class BattleSystem
         .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
         .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
 
+    private static void ReconnectAttempt() => WSBattle.ReconnectBattle(Room.Id, LatestActionId);
+
     private void OnBattleUserSignal(BattleUserSignal signal)
     {
         switch (signal)
@@ -20,16 +22,20 @@ public sealed partial class BattleSystem
                 StopBattle();
                 break;
             case BattleUserSignal.Reconnecting:
-                SetTimersPaused(true);
+                OnLostConnection();
                 break;
             case BattleUserSignal.HubReconnected when _hasLeft:
                 _messageDisplay?.OnReconnectResult(success: true);
                 break;
             case BattleUserSignal.HubReconnected:
-                WSBattle.ReconnectBattle(Room.Id, LatestActionId);
+                ReconnectAttempt();
                 break;
         }
     }
+
+    private void OnLostConnection() => SetTimersPaused(true);
+
+    private void OnSynchronizeTimeReceived(int seconds) => _battleTimer.SecondsPassed = seconds;
 
     private void SetTimersPaused(bool paused) => _battleTimer.IsPaused = _turnTimer.IsPaused = paused;
 

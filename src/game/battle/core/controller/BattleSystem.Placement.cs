@@ -26,7 +26,7 @@ public sealed partial class BattleSystem
             UnitInBattlefield.List.Select(unit => new PlacedUnit(unit.Unit.Id, unit.Unit.EntityType, unit.StandHex.X, unit.StandHex.Y)));
     }
 
-    private IEnumerator WaitForEnemyPlacement()
+    private IEnumerator StartWaitingForEnemyPlacementComplete()
     {
         var waited = 0f;
         while (waited < EnemyPlacementWaitSeconds)

@@ -89,7 +89,7 @@ public sealed partial class BattleSystem
         }
     }
 
-    private IEnumerator ConfirmActiveUnit(int unitId)
+    private IEnumerator OnSetCurrentCharacterReceived(int unitId)
     {
         // After a reconnect the server repeats the choice, which the player may have seen already.
         var isRepeat = !IsWaitingForChoiseActiveUnit && UnitInBattlefield.Active?.Unit.Id == unitId;

@@ -111,8 +111,8 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
         WSBattle.BattleEndReceived += OnBattleEndReceived;
         WSBattle.CharactersChangeReceived += OnChangeReceived;
         WSBattle.InactionWarningReceived += OnInactionWarningReceived;
-        WSBattle.SynchronizeTimeReceived += seconds => _battleTimer.SecondsPassed = seconds;
-        WSBattle.SetCurrentCharacterReceived += unitId => Enqueue(ConfirmActiveUnit(unitId));
+        WSBattle.SynchronizeTimeReceived += OnSynchronizeTimeReceived;
+        WSBattle.SetCurrentCharacterReceived += unitId => Enqueue(OnSetCurrentCharacterReceived(unitId));
 
         UnitPlacement.AutoUnitPlacementTriggered += OnPlacementCompleted;
         BattleInput.Released += OnInputStoped;
@@ -123,7 +123,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
         BattleCtrlVisual.RevertButtonClicked.Subscribe(_ => ResetActionsSequence(switchOffButton: false)).RegisterTo(Lifetime);
         BattleCtrlVisual.SwitchOffButtonClickedReactive.Subscribe(_ => ResetActionsSequence(switchOffButton: true)).RegisterTo(Lifetime);
 
-        _battleTimer.TimeForPlacementIsUp += () => StartRoutine(WaitForEnemyPlacement());
+        _battleTimer.TimeForPlacementIsUp += () => StartRoutine(StartWaitingForEnemyPlacementComplete());
         _turnTimer.TimeOfTurnIsUp += OnTimeOfTurnIsUp;
         ChoiceActiveUnitUIStateChanger.TimeForChoicePassed += OnTimeForChoicePassed;
         Popups.SkipTurn.Agreed += () => OnActionChosen(UserActionType.SkipChoice);
