@@ -74,8 +74,10 @@ public sealed partial class BattleSystem
     private void OnHexSelected(UnitInBattlefield active, Hex hex)
     {
         (ChosenHex, ChosenUnit) = (hex, null);
-        if (active is { State: ChoiceState { CanMove: true }, Path: [_, ..] })
+        if (active is { State: ChoiceState { CanMove: true }, Path: [.., var end] })
         {
+            // The pointer may have gone beyond the path, and the marker must stand where the unit will.
+            ChosenHex = end;
             Choose(UserActionType.Movement);
         }
         else if (IsSkillPressed && hex.SpellReachable
