@@ -13,7 +13,7 @@ public sealed class ChatMessagesRolling(SceneObject? mainScreenTouchBlockingObje
 
     public override SceneObject Build()
     {
-        var list = BuildList(empty: null).AlignY(Align.End).Height(ExpandedHeight).Dock(Anchor.Bottom).Find(out ScrollView view);
+        var list = BuildList().AlignY(Align.End).Height(ExpandedHeight).Dock(Anchor.Bottom).Find(out ScrollView view);
 
         // A few rows must lie at the bottom, where the collapsed list shows them.
         view.Content?.SceneObject.MinHeight(ExpandedHeight);

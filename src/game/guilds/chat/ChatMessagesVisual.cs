@@ -16,7 +16,7 @@ public class ChatMessagesVisual : Component
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<ChatMessage> Messages => _messages;
 
-    public virtual SceneObject Build() => BuildList("Сообщений пока нет").With(this);
+    public virtual SceneObject Build() => BuildList().With(this);
 
     /// <summary>Expands a list that can be collapsed.</summary>
     public virtual void Show()
@@ -65,8 +65,9 @@ public class ChatMessagesVisual : Component
 
     public void Clear() => Remove([.. _messages]);
 
-    protected SceneObject BuildList(string? empty) =>
-        Kit.ScrollList(out _messagesContainer, empty).Gap(0).Find(out ScrollView view).With(new NewestRowFollower(view), out _follower);
+    protected SceneObject BuildList() =>
+        Kit.ScrollList(out _messagesContainer, empty: "Сообщений пока нет").Gap(0).Find(out ScrollView view)
+            .With(new NewestRowFollower(view), out _follower);
 
     private string Line(ChatMessageModel message, ChatUser author) =>
         ChatRowFormat.Line(message, author, _chatMessages.ChatUsers, CensorEnabled ? _chatMessages.Censor : null);
