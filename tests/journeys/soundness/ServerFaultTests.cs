@@ -8,7 +8,7 @@ namespace Varnel.Journeys.Soundness;
 public class ServerFaultTests
 {
     private const string Name = "Мирослава";
-    private const string SignInLeg = "sign-in";
+    private const string SignInLeg = "sign-in and home";
     private const double FadeSeconds = 0.5;
 
     // What can go wrong with a request depends on how much of its answer is read.
@@ -27,32 +27,23 @@ public class ServerFaultTests
             SignInStep("Profile/GetUserProfile", NeedsData),
             SignInStep("Profile/GetTimers", NeedsData),
             SignInStep("Guild/GetGuildLastMessages", MayBeEmpty),
-        ],
-        ["home"] =
-        [
-            HomeLoad("Guild/GetChallangesCount") with { Before = SignOut },
+            HomeLoad("Guild/GetChallangesCount"),
             HomeLoad("GlobalEvent/RequestLatestEventData"),
             HomeLoad("Account/GetAccountsOnline"),
             HomeLoad("DailyRewards/GetRewards"),
         ],
-        ["upgrade"] =
+        ["upgrade and recruit"] =
         [
             new("Character/LevelUpCharacter", MayBeEmpty, Go("Повысить уровень")) { Before = Go("Отряд", "Охотник") },
-            new("Character/LevelUpSkill", MayBeEmpty, Go("Улучшить навыки")),
-        ],
-        ["recruit"] =
-        [
+            new("Character/LevelUpSkill", MayBeEmpty, Go("Улучшить навыки")) { WayOn = Go("Back", "Back") },
             new("Character/SummoningCharacterFromPortal", NeedsData, Go("RecruitOne")) { Before = Go("Портал") },
             new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayBack = Go("RecruitOne") },
         ],
-        ["quest"] =
+        ["quest and shop"] =
         [
             new("Quest/GetQuests", NeedsData, Go("Таверна")) { WayBack = Go("Back") },
             new("Quest/TakeReward", StatusOnly, Go("Забрать награды")) { WayOn = Go("Забрать") },
-            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { IsSilent = true },
-        ],
-        ["shop"] =
-        [
+            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
             new("Shop/GetUserShopItems", NeedsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayBeEmpty, Go("777", "Купить")) { WayBack = Go("Close") },
             new("Shop/UpdateShop", MayBeEmpty, Go("Обновить", "Да")),
@@ -71,16 +62,13 @@ public class ServerFaultTests
             new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
             new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
         ],
-        ["guild"] =
+        ["guild and pass"] =
         [
             new("Guild/GetGuildsInfo", MayBeEmpty, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
             new("Guild/GetGuildInfo", NeedsData, Go("Вольная Дружина")),
             new("Guild/JoinGuild", StatusOnly, Go("Вступить")),
             new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
-        ],
-        ["pass"] =
-        [
-            new("BattlePass/GetUserBattlePass", NeedsData, Go("Боевой пропуск")) { Before = Go("Старый город"), WayOn = Go("Back") },
+            new("BattlePass/GetUserBattlePass", NeedsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
             new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1")),
             new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
@@ -99,7 +87,7 @@ public class ServerFaultTests
             new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { WayOn = Go("Back") },
             new("Shop/GetUserShopItems", MayBeEmpty, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayBeEmpty, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
-            new("Lobby/JoinLobby", NamesRoom, Go("В бой")) { Before = Go("Арена"), WayOn = AwaitBattle },
+            new("Lobby/JoinLobby", [Refusal, StrayText], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
         ],
         ["arena"] =
         [
