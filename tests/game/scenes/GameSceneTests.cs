@@ -56,9 +56,7 @@ public class GameSceneTests
     {
         var stage = new Stage();
         UserInfo.Set(new User { Id = 7 });
-        Preferences.SetString(MTutor.CompleteSaveKey, """{"UsersStartedTutorialIds":[7],"UsersCompletedTutoriaLIds":[7]}""");
-        SceneLoader.Register(new SceneDefinition(nameof(BareScene), () => new BareScene().Build()));
-        SceneLoader.Load(0);
+        stage.Enter<BareScene>();
         stage.Until(() => Managers.Resolve<MSystemMessageDisplay>() is not null);
         return stage;
     }

@@ -1,7 +1,8 @@
+using Varnel.Game.Tests.GameScenes;
 using Varnel.Game.Tests.Server.Support;
+using Varnel.GameScenes;
 using Varnel.Home.Banners;
 using Varnel.Server.Events;
-using Varnel.Tutorial;
 using Varnel.UI;
 
 namespace Varnel.Game.Tests.Home.Banners;
@@ -27,8 +28,7 @@ public class EventBannerDisplayTests
             File.WriteAllText(file, fileBefore);
         }
 
-        TutorConfig.Instance.CurrentTutorStep = TutorStep.Completed;
-        Stage.Spawn(new MTutor());
+        stage.Enter<BareScene>();
         stage.Show(Popup.BuildNotice(out var popup));
         var display = Stage.Spawn(new EventBannerDisplay(
         [
@@ -50,4 +50,6 @@ public class EventBannerDisplayTests
         Assert.Equal(fileAfter, File.Exists(file) ? File.ReadAllText(file) : null);
         Assert.Equal(fileAfter != fileBefore, popup.SceneObject.IsActive);
     });
+
+    private sealed class BareScene : SignedInScene;
 }

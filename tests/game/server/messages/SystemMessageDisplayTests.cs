@@ -1,3 +1,4 @@
+using Varnel.Game.Tests.GameScenes;
 using Varnel.Game.Tests.Server.Support;
 using Varnel.GameScenes;
 using Varnel.Server.Hubs;
@@ -104,11 +105,8 @@ public class SystemMessageDisplayTests
     private static (BattleSysMsgDisplay, ServerSysMsgPopup, List<BattleUserSignal>) EnterBattle(ClientStage stage, TutorStep step)
     {
         ClientStage.SignIn();
-        Preferences.SetString(MTutor.CompleteSaveKey, """{"UsersStartedTutorialIds":[7],"UsersCompletedTutoriaLIds":[7]}""");
         stage.Connect();
-        SceneLoader.Register(new SceneDefinition(nameof(PopupScene), () => new PopupScene().Build()));
-        SceneLoader.Load(0);
-        stage.Until(() => Managers.Resolve<MTutor>() is not null);
+        stage.Enter<PopupScene>();
         TutorConfig.Instance.CurrentTutorStep = step;
 
         var signals = new List<BattleUserSignal>();
