@@ -53,7 +53,8 @@ public sealed partial class UIPItemPurchaseConfirm : UISelfDependentPanel
     // After a refusal the button stays locked: the offer on the panel is no longer to be trusted.
     private void Purchase(UserShopItem offer)
     {
-        _confirmButton.Interactable = false;
+        // Were the panel closed now, the late answer would close the next offer's.
+        _confirmButton.Interactable = _closeButton.Interactable = false;
         ShopOrders.Buy(offer, result =>
         {
             if (!this.IsAlive())
@@ -61,6 +62,7 @@ public sealed partial class UIPItemPurchaseConfirm : UISelfDependentPanel
                 return;
             }
 
+            _closeButton.Interactable = true;
             if (result.IsSuccess)
             {
                 Hide().Forget();

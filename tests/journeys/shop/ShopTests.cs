@@ -53,6 +53,27 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_confirmation_cannot_be_closed_while_its_purchase_is_out()
+    {
+        using var world = WorldWithGoldOnOffer();
+        world.Play(game =>
+        {
+            game.SignIn(Player);
+            game.Click("Магазин");
+            game.Click("500", game.WaitFor<UIEShopCell>());
+            game.Seconds(0.4);
+            var answer = world.Stall(Buy);
+            game.Click("Купить");
+            game.Until(() => world.StalledRequests > 0);
+
+            Assert.False(game.CanPress("Close"));
+
+            answer();
+            game.WaitFor("КУПЛЕНО");
+        });
+    }
+
+    [Fact]
     public void What_cannot_be_paid_or_is_refused_changes_nothing()
     {
         using var world = WorldWithGoldOnOffer(crystals: 50);
