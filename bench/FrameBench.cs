@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Varnel.App.Navigation;
 using Varnel.Battle.Core;
+using Varnel.GameScenes;
 using Varnel.Guilds.Chat;
 using Varnel.Heroes.Squad;
 
@@ -22,7 +23,7 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         BenchWorld.Play(game =>
         {
             // The window does this in the background while the player signs in.
-            ArtPreloader.ParseAll();
+            GameStart.Preload();
             using var meter = new FrameMeter();
             new FrameBench(game, meter, bare.Value).Walk();
         });

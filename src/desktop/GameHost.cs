@@ -17,8 +17,8 @@ internal static class GameHost
         ConsoleLog.Start(options.Verbose);
         DataFolder.Open(options.DataDirectory);
 
-        // The art is parsed, and the server starts up, while the window opens.
-        Task.Run(ArtPreloader.ParseAll).Forget();
+        // The preloading begins, and the server starts up, while the window opens.
+        Task.Run(GameStart.Preload).Forget();
         var starting = options.Server is null ? StartLocalServer() : null;
         using var window = new GameWindow(options.WindowSize);
         using var audio = AudioOutput.Open();

@@ -3,6 +3,13 @@ namespace Varnel.GameScenes;
 /// <summary>The game's entry point, for a host that has started the engine's loop.</summary>
 public static class GameStart
 {
+    /// <summary>Does ahead what would hold up the first frame of each screen. It takes seconds, and is meant for another thread.</summary>
+    public static void Preload()
+    {
+        ArtPreloader.ParseAll();
+        CodePreloader.CompileAll(typeof(GameLoop).Assembly, typeof(GameStart).Assembly);
+    }
+
     /// <summary>The first scene comes up in the next frame.</summary>
     public static void Run(Uri server, SystemLanguage language)
     {
