@@ -15,7 +15,8 @@ public class WSChat : WSMain
     /// <summary>Carries nothing: listeners ask for the guild again.</summary>
     public static event Action? GuildUpdateMessageReceived;
 
-    public static event Action<RefreshResourcesModel>? ResourcesRefreshed;
+    /// <summary>Null when the push carried nothing.</summary>
+    public static event Action<RefreshResourcesModel?>? ResourcesRefreshed;
     public static event Action<List<ChatMessageModel>>? HistoryReceived;
     public static event Action<List<ChatMessageModel>>? GuildHistoryReceived;
 
@@ -64,7 +65,7 @@ public class WSChat : WSMain
         hub.On<int>("SendNailedId", id => NailedIdReceived?.Invoke(id));
         hub.On("UpdateGuild", () => GuildUpdateMessageReceived?.Invoke());
         hub.On<ChatMessageModel>("SendSpecialMessage", message => SendSpecialMessageReceived?.Invoke(message));
-        hub.On<RefreshResourcesModel>("RefreshResources", push => ResourcesRefreshed?.Invoke(push));
+        hub.OnOptional<RefreshResourcesModel>("RefreshResources", push => ResourcesRefreshed?.Invoke(push));
         hub.On<List<ChatMessageModel>>("ReceiveHistory", history => HistoryReceived?.Invoke(history));
         hub.On<List<ChatMessageModel>>("ReceiveGuildHistory", history => GuildHistoryReceived?.Invoke(history));
     }

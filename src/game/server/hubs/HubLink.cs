@@ -32,6 +32,9 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     public void On<T>(string method, Action<T> handler) => AddHandler(method, message => handler(message.GetPayload<T>()));
 
+    /// <summary>For a message whose payload may be missing or null: the handler then gets the type's default.</summary>
+    public void OnOptional<T>(string method, Action<T?> handler) => AddHandler(method, message => handler(message.GetOptionalPayload<T>()));
+
     public void StartConnect()
     {
         if (State == ConnectionStates.Initial)

@@ -12,5 +12,8 @@ public sealed record ServerMessage(string Target, IReadOnlyList<JToken> Argument
             ? payload
             : throw new JsonSerializationException($"{Target} carries no {typeof(T).Name}");
 
+    /// <summary>Converts the first argument, or gives the type's default when it is missing or null.</summary>
+    public T? GetOptionalPayload<T>() => Arguments is [{ Type: not JTokenType.Null } first, ..] ? WireJson.Convert<T>(first) : default;
+
     public override string ToString() => $"{Target}({string.Join(", ", Arguments.Select(argument => WireJson.Write(argument)))})";
 }

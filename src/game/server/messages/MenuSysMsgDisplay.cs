@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Varnel.Server.Hubs;
 using Varnel.UI;
 
@@ -8,7 +9,7 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
 {
     private IDisposable? _msgSubscribe;
 
-    // A payload that cannot be shown throws before its popup opens, and the bus logs it.
+    // Popup options without a message throw before the popup opens, and the bus logs it.
     public bool OnHubMessage(HubLink hub, ServerMessage message)
     {
         switch (message.Target)
@@ -17,7 +18,7 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
                 msgPopup.Assign(ServerSysMsgOptionsFactory.PopupMessage(message));
                 break;
             case "PopupRewards":
-                rewardsPopup.Show(message.GetPayload<RewardPopupModel>());
+                ShowRewards(message);
                 break;
         }
 
@@ -31,4 +32,21 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
     protected override void OnStart() => WSBattle.EnterMenu();
 
     protected override void OnDestroyed() => _msgSubscribe?.Dispose();
+
+    // What the server got wrong is its error, not ours: it is logged as one, and nothing is shown.
+    private void ShowRewards(ServerMessage message)
+    {
+        RewardPopupModel rewards;
+        try
+        {
+            rewards = message.GetPayload<RewardPopupModel>();
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"PopupRewards carries no rewards: {error.Message}");
+            return;
+        }
+
+        rewardsPopup.Show(rewards);
+    }
 }

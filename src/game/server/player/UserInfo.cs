@@ -147,9 +147,9 @@ public static partial class UserInfo
     }
 
     // The hub is up before the profile arrives; the profile then brings the same totals.
-    private static void OnResourcesRefreshed(RefreshResourcesModel push)
+    private static void OnResourcesRefreshed(RefreshResourcesModel? push)
     {
-        foreach (var resource in push.Resources.Where(resource => Enum.IsDefined(resource.Type)))
+        foreach (var resource in (push?.Resources ?? []).Where(resource => resource is not null && Enum.IsDefined(resource.Type)))
         {
             user?.SetResource(resource.Type, resource.Value);
         }

@@ -32,9 +32,10 @@ public class SystemMessageDisplayTests
         stage.Push(stage.Server.Battle, "PopupMessage", """{"header":"Весть","message":"Скоро перерыв","discard_btn":"Ясно"}""");
         Assert.Equal(["Весть", "Скоро перерыв", "Ясно"], Texts(message));
 
-        stage.ExpectsExceptions = true;
         stage.Push(stage.Server.Chat, "PopupRewards", "7");
+        stage.Push(stage.Server.Chat, "PopupRewards");
         Assert.Empty(Texts(rewards));
+        Assert.Equal(2, stage.Logged.Count(entry => entry is { Kind: LogKind.Error } && entry.Message.StartsWith("PopupRewards")));
     });
 
     [Theory]

@@ -135,6 +135,9 @@ public class PlayerTests
         stage.Push(stage.Server.Chat, "RefreshResources", push);
         ClientStage.SignIn(""" "UserItems":{"Gold":20} """);
         stage.Push(stage.Server.Chat, "RefreshResources", push);
+        stage.Push(stage.Server.Chat, "RefreshResources", "null");
+        stage.Push(stage.Server.Chat, "RefreshResources");
+        stage.Push(stage.Server.Chat, "RefreshResources", """{"Resources":null}""");
         stage.Settle();
 
         Assert.Equal([(ItemTypes.Gold, 500), (ItemTypes.BadgeOfValor, 3)], announced);
