@@ -246,6 +246,7 @@ public sealed partial class MTutor
     private async Task LeaveBattle()
     {
         SetScriptInControl(false);
+        Controls.Group.BlocksPointer = true;
         await PlayDialogueTutorStep();
         StopBattle();
     }

@@ -1,4 +1,6 @@
 using Varnel.Battle.Core;
+using Varnel.Battle.View.Controls;
+using Varnel.Server;
 using Varnel.Server.Combat;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
@@ -19,7 +21,7 @@ public class TutorialTests
         world.Play(game =>
         {
             game.SignIn(Player, withTutorial: true);
-            var gold = UserInfo.GetResourceQty(ItemTypes.Gold);
+            var (gold, energy) = (UserInfo.GetResourceQty(ItemTypes.Gold), UserInfo.BattleEnergy);
             var pupil = new Pupil(game) { Looking = step => game.Picture($"tutorial/{(int)step:000}-{step}") };
 
             pupil.FollowUntil(TutorStep.Greeting_2);
@@ -30,13 +32,15 @@ public class TutorialTests
 
             pupil.FollowUntil(TutorStep.LeaveBatlle);
             AssertScriptedField();
+            Assert.False(WSBattle.IsOfflineBattle);
+            Assert.True(BattleCtrlVisual.Instance!.Group.BlocksPointer);
             Assert.Empty(world.BodiesOf("Lobby/JoinLobby"));
             Assert.DoesNotContain(world.HubCalls, call => call.Method is "SetCurrentCharacter" or "Movement" or "Attack" or "CastSpell");
             Assert.Empty(world.BodiesOf("DailyRewards/GetRewards"));
 
             pupil.FollowUntil(TutorStep.Completed);
             game.WaitFor<UIPDailyRewards>();
-            Assert.Equal(gold, UserInfo.GetResourceQty(ItemTypes.Gold));
+            Assert.Equal((gold, energy), (UserInfo.GetResourceQty(ItemTypes.Gold), UserInfo.BattleEnergy));
             Assert.Equal(
                 $$"""{"UsersStartedTutorialIds":[{{id}}],"UsersCompletedTutoriaLIds":[{{id}}]}""",
                 Preferences.GetString(MTutor.CompleteSaveKey));

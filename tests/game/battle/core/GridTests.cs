@@ -66,6 +66,29 @@ public class GridTests
     });
 
     [Fact]
+    public void RingsLinesAndNeighboursOfTheStrikePlannerAreCountedInSteps() => Sandbox.Run(() =>
+    {
+        _ = new FieldStage();
+        var centre = At(10, 4);
+        Assert.Equal("9,3 11,3 8,4 12,4 9,5 11,5", Text(HexUtility.GetHexesInRange(centre, 1, 0)));
+        Assert.Same(centre, HexUtility.GetHexesInRange(centre, 2, -1)[0]);
+        Assert.Equal(18, HexUtility.GetHexesInRange(centre, 2, 0).Count);
+        var secondRing = HexUtility.GetHexesInRange(centre, 2, 1);
+        Assert.Equal([.. Enumerable.Repeat(2, 12)], secondRing.ConvertAll(hex => PathFinder.Distance(centre, hex)));
+        Assert.Equal("0,0", Text(HexUtility.GetHexesInRange(At(0, 0), 0, -1)));
+        Assert.Empty(HexUtility.GetHexesInRange(centre, 0, 0));
+
+        Assert.Same(At(14, 4), HexUtility.FindHexFromNeighbours(centre, 14, 4));
+        Assert.Null(HexUtility.FindHexFromNeighbours(centre, 16, 4));
+        Assert.Empty(HexUtility.GetPath(centre, centre, stopBefore: true));
+
+        Assert.True(HexUtility.IsBetween_Linear((0, 0), (4, 0), (2, 0)));
+        Assert.False(HexUtility.IsBetween_Linear((0, 0), (2, 0), (4, 0)));
+        Assert.False(HexUtility.IsBetween_Linear((0, 0), (3, 1), (2, 0)));
+        Assert.Equal("3 -1 -2", TrajectoryPathOccupiedHexesTest.DoubleToTripleAxisesConverter(3, 1).ToString());
+    });
+
+    [Fact]
     public void TheStrikePlannerPrefersTheWeakestEnemyWithinOneMove() => Sandbox.Run(() =>
     {
         var stage = new FieldStage();

@@ -55,7 +55,8 @@ public sealed partial class BattleSystem
         }
 
         IsPlacementTime = _isPlacementUnanswered = false;
-        if (UserInfo.BattleEnergy > 0)
+        // The tutorial's battle is fought without the server, which takes no energy for it.
+        if (UserInfo.BattleEnergy > 0 && !WSBattle.IsOfflineBattle)
         {
             UserInfo.RemoveResource(ItemTypes.BattleEnergy, 1);
         }
