@@ -122,6 +122,39 @@ public class ServerFaultTests
         });
     }
 
+    // Only the battle shows a lost hub; at home the player learns of a lost server from the first request that it fails.
+    [Fact]
+    public void A_lost_server_is_told_at_the_older_home_by_the_first_request_that_fails()
+    {
+        const string lostConnection = "Не удалось связаться с сервером";
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            game.SignIn(Name);
+            Go("Старый город")(game);
+            game.CutNetwork();
+            game.Seconds(6);
+            Assert.False(game.Sees(lostConnection), string.Join(" | ", game.Texts));
+
+            var sent = world.BodiesOf("Quest/GetQuests").Count;
+            Go("Таверна", "Задания")(game);
+            game.WaitFor(lostConnection);
+            game.Picture("soundness/older-home-lost-server");
+            Assert.Equal(sent, world.BodiesOf("Quest/GetQuests").Count);
+            game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
+            game.WaitUntilGone(lostConnection);
+            Go("Герои")(game);
+
+            game.RestoreNetwork();
+            Go("Задания")(game);
+            game.Until(() => world.BodiesOf("Quest/GetQuests").Count > sent, description: "the quests are asked for again");
+            game.Seconds(FadeSeconds);
+            Assert.False(game.Sees(lostConnection));
+        });
+    }
+
     private static void Run(Journey game, Errand errand)
     {
         errand.Before?.Invoke(game);
