@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Varnel.Server;
 
@@ -16,6 +17,8 @@ public static class WireJson
     // A null member reads as an absent one, so lists and texts that a record promises are never null.
     private static readonly JsonSerializerSettings ReadSettings = new(Settings) { NullValueHandling = NullValueHandling.Ignore };
 
+    private static readonly JsonSerializer Reader = JsonSerializer.Create(ReadSettings);
+
     public static string Write(object? value, Formatting formatting = Formatting.None) =>
         JsonConvert.SerializeObject(value, formatting, Settings);
 
@@ -24,5 +27,59 @@ public static class WireJson
     public static T? Read<T>(string json) =>
         json.AsSpan().Trim() is "" or "null" ? default : JsonConvert.DeserializeObject<T>(json, ReadSettings);
 
-    public static T? Convert<T>(JToken token) => token.ToObject<T>(JsonSerializer.Create(ReadSettings));
+    /// <summary>
+    /// Reads what the server answered, as <see cref="Read{T}"/> does, but throws a <see cref="JsonSerializationException"/> for a
+    /// hollow record: an object that carries none of its type's members, alone or as an item of a list.
+    /// </summary>
+    /// <remarks>
+    /// The server writes every member, nulls too, so "{}" is no player, tower or offer with every value at its default: acting on it
+    /// would show a blank page or a lost battle.
+    /// </remarks>
+    public static T? ReadAnswer<T>(string json)
+    {
+        if (json.AsSpan().Trim() is "" or "null")
+        {
+            return default;
+        }
+
+        var contract = Reader.ContractResolver.ResolveContract(typeof(T));
+        if (!HoldsRecords(contract))
+        {
+            return JsonConvert.DeserializeObject<T>(json, ReadSettings);
+        }
+
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var token = JToken.ReadFrom(reader);
+        if (reader.Read())
+        {
+            throw new JsonReaderException($"Additional text follows the answer, at position {reader.LinePosition}.");
+        }
+
+        if (IsHollow(token, contract))
+        {
+            throw new JsonSerializationException($"The answer is a hollow {typeof(T).Name}: {token.ToString(Formatting.None)}");
+        }
+
+        return token.ToObject<T>(Reader);
+    }
+
+    public static T? Convert<T>(JToken token) => token.ToObject<T>(Reader);
+
+    private static bool HoldsRecords(JsonContract contract) => contract switch
+    {
+        JsonObjectContract => true,
+        JsonArrayContract { CollectionItemType: { } item } => Reader.ContractResolver.ResolveContract(item) is JsonObjectContract,
+        _ => false,
+    };
+
+    private static bool IsHollow(JToken token, JsonContract contract) => (token, contract) switch
+    {
+        (JObject record, JsonObjectContract type) => !record.Properties().Any(member => type.Properties.GetClosestMatchProperty(member.Name) is
+        {
+            Ignored: false,
+        }),
+        (JArray list, JsonArrayContract { CollectionItemType: { } item }) =>
+            list.Any(entry => IsHollow(entry, Reader.ContractResolver.ResolveContract(item))),
+        _ => false,
+    };
 }

@@ -52,4 +52,23 @@ public class PreferencesTests
         Preferences.Open(FilePath);
         Assert.Equal(1, Preferences.GetInt("count"));
     });
+
+    [Fact]
+    public void Write_on_a_full_disk_is_logged_and_leaves_the_old_file_and_no_draft() => Sandbox.Run(() =>
+    {
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        File.WriteAllText(FilePath, """{"count": 1}""");
+        Preferences.Open(FilePath);
+        var draft = $"{FilePath}.{Environment.ProcessId}.tmp";
+        File.CreateSymbolicLink(draft, "/dev/full");
+
+        Preferences.SetInt("count", 2);
+        Preferences.Save();
+
+        Assert.Contains(logged, entry => entry.Kind == LogKind.Error && entry.Message.Contains("Saving failed"));
+        Assert.False(File.Exists(draft) || Directory.Exists(draft));
+        Preferences.Open(FilePath);
+        Assert.Equal(1, Preferences.GetInt("count"));
+    });
 }

@@ -1,4 +1,7 @@
 using System.Net;
+using Varnel.Server.Items;
+using Varnel.Server.Player;
+using Varnel.Shop;
 using Varnel.Game.Tests.Server.Support;
 
 namespace Varnel.Game.Tests.Server;
@@ -30,6 +33,37 @@ public class RequestTests
             (expectedStatus, data, errors),
             ((int)result.MessageResponse!.StatusCode, result.Data, ServerErrorMessageHandler.GetString(result.ErrorMessages))));
         Assert.Equal(expectedStatus == 500, stage.Logged.Any(entry => entry.Kind == LogKind.Error));
+    });
+
+    // A record that carries none of its members is no answer; a list may be empty, and a dictionary is no record.
+    [Theory]
+    [InlineData("profile", "{}", 500)]
+    [InlineData("profile", """{"Unheard":1}""", 500)]
+    [InlineData("profile", """{"Id":7}""", 200)]
+    [InlineData("profile", """{"id":7,"Guild":{}}""", 200)]
+    [InlineData("offers", "[{}]", 500)]
+    [InlineData("offers", """[{"Saled":true},{}]""", 500)]
+    [InlineData("offers", "[]", 200)]
+    [InlineData("offers", """[{"Saled":true}]""", 200)]
+    [InlineData("offers", "{}", 500)]
+    [InlineData("items", "{}", 200)]
+    [InlineData("boosters", "[{}]", 500)]
+    [InlineData("profile", """{"Id":7} {}""", 500)]
+    public void AHollowRecordIsAnUnreadableAnswer(string route, string body, int expectedStatus) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        stage.Server.Answer("/" + route, body);
+        var result = route switch
+        {
+            "profile" => stage.Await(WebRequests.RequestGeneric<User>(route)),
+            "offers" => stage.Await(WebRequests.RequestGeneric<List<UserShopItem>>(route)),
+            "items" => stage.Await(WebRequests.RequestGeneric<Dictionary<ItemTypes, int>>(route)),
+            _ => (BaseHttpRequestResult)stage.Await(WebRequests.RequestGeneric<List<int>>(route)),
+        };
+
+        Assert.Equal(expectedStatus, (int)result.MessageResponse!.StatusCode);
+        Assert.Equal(expectedStatus == 500, stage.Logged.Any(entry => entry.Kind == LogKind.Error));
+        Assert.DoesNotContain(stage.Logged, entry => entry.Kind == LogKind.Exception);
     });
 
     [Fact]

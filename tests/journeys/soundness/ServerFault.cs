@@ -22,6 +22,11 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
 
     public static ServerFault StrayText { get; } = new(200, "\"text\"");
 
+    /// <summary>Well-formed, but a record with none of its members.</summary>
+    public static ServerFault Hollow { get; } = new(200, "{}");
+
+    public static ServerFault HollowItem { get; } = new(200, "[{}]");
+
     /// <summary>Lets the route's requests down while the action runs, and until the game has dealt with one of them.</summary>
     public void Strike(Journey game, string route, Action action)
     {

@@ -13,9 +13,11 @@ public class ServerFaultTests
 
     // What can go wrong with a request depends on how much of its answer is read.
     private static readonly ServerFault[] StatusOnly = [Crash, Refusal, Silence];
-    private static readonly ServerFault[] MayBeEmpty = [.. StatusOnly, Gibberish];
+    private static readonly ServerFault[] MayBeEmpty = [.. StatusOnly, Gibberish, Hollow];
     private static readonly ServerFault[] NeedsData = [.. MayBeEmpty, Nothing];
     private static readonly ServerFault[] NamesRoom = [.. NeedsData, StrayText];
+    private static readonly ServerFault[] MayListNone = [.. MayBeEmpty, HollowItem];
+    private static readonly ServerFault[] ListsData = [.. NeedsData, HollowItem];
 
     private static Dictionary<string, Errand[]> Legs => new()
     {
@@ -26,33 +28,33 @@ public class ServerFaultTests
             SignInStep("Character/GetPumpingTable", NeedsData),
             SignInStep("Profile/GetUserProfile", NeedsData),
             SignInStep("Profile/GetTimers", NeedsData),
-            SignInStep("Guild/GetGuildLastMessages", MayBeEmpty),
+            SignInStep("Guild/GetGuildLastMessages", MayListNone),
             HomeLoad("Guild/GetChallangesCount"),
-            HomeLoad("GlobalEvent/RequestLatestEventData"),
+            HomeLoad("GlobalEvent/RequestLatestEventData", HollowItem),
             HomeLoad("Account/GetAccountsOnline"),
-            HomeLoad("DailyRewards/GetRewards"),
+            HomeLoad("DailyRewards/GetRewards", HollowItem),
         ],
         ["upgrade and recruit"] =
         [
             new("Character/LevelUpCharacter", MayBeEmpty, Go("Повысить уровень")) { Before = Go("Отряд", "Охотник") },
             new("Character/LevelUpSkill", MayBeEmpty, Go("Улучшить навыки")) { WayOn = Go("Back", "Back") },
-            new("Character/SummoningCharacterFromPortal", NeedsData, Go("RecruitOne")) { Before = Go("Портал") },
+            new("Character/SummoningCharacterFromPortal", ListsData, Go("RecruitOne")) { Before = Go("Портал") },
             new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayBack = Go("RecruitOne") },
         ],
         ["quest and shop"] =
         [
-            new("Quest/GetQuests", NeedsData, Go("Таверна")) { WayBack = Go("Back") },
+            new("Quest/GetQuests", ListsData, Go("Таверна")) { WayBack = Go("Back") },
             new("Quest/TakeReward", StatusOnly, Go("Забрать награды")) { WayOn = Go("Забрать") },
-            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
-            new("Shop/GetUserShopItems", NeedsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
-            new("Shop/BuyItem", MayBeEmpty, Go("777", "Купить")) { WayBack = Go("Close") },
-            new("Shop/UpdateShop", MayBeEmpty, Go("Обновить", "Да")),
+            new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
+            new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
+            new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = Go("Close") },
+            new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")),
         ],
         ["tower"] =
         [
             new("Tower/GetTower", NeedsData, Go("Башня")),
             new("Tower/JoinTower", StatusOnly, Go("Войти в башню")),
-            new("Tower/GetPurchasableBoosters", NeedsData, Go("Offer")),
+            new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")),
             new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать")),
             new("Tower/JoinTowerBattle", NamesRoom, Go("Door")) { WayOn = AwaitBattle },
         ],
@@ -64,11 +66,11 @@ public class ServerFaultTests
         ],
         ["guild and pass"] =
         [
-            new("Guild/GetGuildsInfo", MayBeEmpty, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
+            new("Guild/GetGuildsInfo", MayListNone, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
             new("Guild/GetGuildInfo", NeedsData, Go("Вольная Дружина")),
             new("Guild/JoinGuild", StatusOnly, Go("Вступить")),
             new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
-            new("BattlePass/GetUserBattlePass", NeedsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
+            new("BattlePass/GetUserBattlePass", ListsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
             new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1")),
             new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
@@ -80,14 +82,14 @@ public class ServerFaultTests
                 Before = Go("Старый город", "Отряд", "Охотник"),
                 WayOn = Go("Back", "Back"),
             },
-            new("Character/SummoningCharacterFromPortal", NeedsData, Go("RecruitOne")) { Before = Go("Портал") },
+            new("Character/SummoningCharacterFromPortal", ListsData, Go("RecruitOne")) { Before = Go("Портал") },
             new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayOn = LeaveRecruits },
-            new("Quest/GetQuests", MayBeEmpty, Go("Задания")) { Before = Go("Таверна"), WayBack = Go("Герои") },
+            new("Quest/GetQuests", MayListNone, Go("Задания")) { Before = Go("Таверна"), WayBack = Go("Герои") },
             new("Quest/AcceptQuests", StatusOnly, Go("Принять задания")),
-            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { WayOn = Go("Back") },
-            new("Shop/GetUserShopItems", MayBeEmpty, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
-            new("Shop/BuyItem", MayBeEmpty, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
-            new("Lobby/JoinLobby", [Refusal, StrayText], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
+            new("Quest/SkipQuests", MayListNone, Go("Обновить")) { WayOn = Go("Back") },
+            new("Shop/GetUserShopItems", MayListNone, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
+            new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
+            new("Lobby/JoinLobby", [Refusal, StrayText, Hollow], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
         ],
         ["arena"] =
         [
@@ -117,6 +119,39 @@ public class ServerFaultTests
 
             Array.ForEach(Legs[leg], errand => Run(game, errand));
             game.Seconds(2);
+        });
+    }
+
+    // Only the battle shows a lost hub; at home the player learns of a lost server from the first request that it fails.
+    [Fact]
+    public void A_lost_server_is_told_at_the_older_home_by_the_first_request_that_fails()
+    {
+        const string lostConnection = "Не удалось связаться с сервером";
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            game.SignIn(Name);
+            Go("Старый город")(game);
+            game.CutNetwork();
+            game.Seconds(6);
+            Assert.False(game.Sees(lostConnection), string.Join(" | ", game.Texts));
+
+            var sent = world.BodiesOf("Quest/GetQuests").Count;
+            Go("Таверна", "Задания")(game);
+            game.WaitFor(lostConnection);
+            game.Picture("soundness/older-home-lost-server");
+            Assert.Equal(sent, world.BodiesOf("Quest/GetQuests").Count);
+            game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
+            game.WaitUntilGone(lostConnection);
+            Go("Герои")(game);
+
+            game.RestoreNetwork();
+            Go("Задания")(game);
+            game.Until(() => world.BodiesOf("Quest/GetQuests").Count > sent, description: "the quests are asked for again");
+            game.Seconds(FadeSeconds);
+            Assert.False(game.Sees(lostConnection));
         });
     }
 
@@ -158,7 +193,8 @@ public class ServerFaultTests
     private static Errand SignInStep(string route, ServerFault[] faults) => new(route, faults, Go("Войти")) { WayOn = SignOut };
 
     // Each try costs a whole sign-in, and these screens treat all failures alike.
-    private static Errand HomeLoad(string route) => SignInStep(route, [Silence, Nothing]) with { IsSilent = true, WayBack = SignOut };
+    private static Errand HomeLoad(string route, params ServerFault[] more) =>
+        SignInStep(route, [Silence, Nothing, Hollow, .. more]) with { IsSilent = true, WayBack = SignOut };
 
     private static void FillSignInForm(Journey game)
     {

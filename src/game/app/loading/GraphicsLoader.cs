@@ -23,8 +23,17 @@ public static class GraphicsLoader
         }
 
         var texture = await LoadTextureFromURL(loadURL);
-        Files.EnsureDirectoryExisted(Path.GetDirectoryName(Path.GetFullPath(cachePath))!);
-        File.WriteAllBytes(cachePath, texture.EncodeToPng());
+        try
+        {
+            Files.EnsureDirectoryExisted(Path.GetDirectoryName(Path.GetFullPath(cachePath))!);
+            AtomicFile.Write(cachePath, texture.EncodeToPng());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A picture that cannot be kept, as on a full disk, is fetched again next time.
+            Log.Warning($"[GraphicsLoader]: {cachePath} could not be cached: {error.Message}");
+        }
+
         return texture;
     }
 

@@ -13,5 +13,5 @@ public static class HttpExtensions
     }
 
     public static async Task<TResult?> GetResponseBody<TResult>(this HttpResponseMessage response) =>
-        WireJson.Read<TResult>(await response.Content.ReadAsStringAsync());
+        WireJson.ReadAnswer<TResult>(await response.Content.ReadAsStringAsync());
 }

@@ -56,5 +56,15 @@ public class LoadingTests
 
         File.WriteAllText(file, "damaged");
         await Assert.ThrowsAsync<InvalidDataException>(() => GraphicsLoader.LoadAndCacheTexture(address));
+
+        // On a full disk the picture is shown all the same, and nothing is left to be mistaken for a copy.
+        File.Delete(file);
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        File.CreateSymbolicLink($"{file}.{Environment.ProcessId}.tmp", "/dev/full");
+        Assert.Equal(3, (await GraphicsLoader.LoadAndCacheTexture(address)).Width);
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Join(Folders.Cache, "images")));
+        Assert.Contains(logged, entry => entry.Kind == LogKind.Warning && entry.Message.Contains("could not be cached"));
+        Log.Written -= logged.Add;
     }
 }
