@@ -78,11 +78,14 @@ internal abstract class GameScene
     }
 
     /// <summary>Adds a window or panel of the UI manager. It lies above those added earlier, so add it after those it opens over.</summary>
-    protected void AddScreen<T>(Func<T, SceneObject> layout)
+    /// <param name="sounds">Whether it sounds as it opens and closes, as a screen that the player calls up does.</param>
+    protected void AddScreen<T>(Func<T, SceneObject> layout, bool sounds = true)
         where T : UIEntity, new()
     {
         // All are start-up rows: were the tutorial's overlays to come frames after the home, a new player could click past them.
-        _screens.Add(new UIEntityData(Template.Of(layout), LoadAtStartUp: true));
+        // The UI manager shows a screen for a moment while it registers it, so its sounds wait for the end of its creation step.
+        var template = Template.Of<T>(sounds ? screen => layout(screen).Sounding(enabled: false) : layout);
+        _screens.Add(new UIEntityData(template, LoadAtStartUp: true));
     }
 
     private static SceneObject Layer(string name)

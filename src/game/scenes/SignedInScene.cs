@@ -29,10 +29,11 @@ internal abstract partial class SignedInScene : GameScene
         World.Add(Settings);
     }
 
+    // They come and go with the tutorial's steps, which would sound at every one.
     protected sealed override void AddOverlays()
     {
-        AddScreen<UIPHighlight>(UIPHighlight.Build);
-        AddScreen<UIPDialogue>(UIPDialogue.Build);
-        AddScreen<UIPTutorFinger>(UIPTutorFinger.Build);
+        AddScreen<UIPHighlight>(UIPHighlight.Build, sounds: false);
+        AddScreen<UIPDialogue>(UIPDialogue.Build, sounds: false);
+        AddScreen<UIPTutorFinger>(UIPTutorFinger.Build, sounds: false);
     }
 }

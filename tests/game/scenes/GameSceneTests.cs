@@ -52,6 +52,34 @@ public class GameSceneTests
         Assert.Equal(asked, stage.Lines(LogKind.Error).Exists(line => line.Contains("UIPSquad")));
     });
 
+    [Fact]
+    public void Screens_and_popups_sound_as_they_open_and_close_and_not_while_the_scene_builds() => Sandbox.Run(() =>
+    {
+        var stage = Start();
+        Assert.Equal("", TakeSounding());
+
+        var inventory = UIM.ResolveUIEntity<Inventory>()!;
+        stage.Await(inventory.Display());
+        Assert.Equal("open", TakeSounding());
+        stage.Await(inventory.Hide());
+        Assert.Equal("close", TakeSounding());
+
+        var notice = SceneLoader.Find<Popup>(includeInactive: true)!;
+        notice.Show();
+        Assert.Equal("open", TakeSounding());
+        UserInfo.RemoveResource(ItemTypes.Gold, 5);
+        Assert.Equal("coins", TakeSounding());
+        notice.Hide();
+        Assert.Equal("close", TakeSounding());
+    });
+
+    private static string TakeSounding()
+    {
+        var sounding = SceneLoader.FindAll<AudioSource>().FindAll(source => source.IsPlaying && !source.Loop);
+        sounding.ForEach(source => source.Stop());
+        return string.Join(", ", sounding.Select(source => source.Clip!.Name));
+    }
+
     private static Stage Start()
     {
         var stage = new Stage();
@@ -69,6 +97,7 @@ public class GameSceneTests
         {
             base.AddFeatures();
             AddScreen<Inventory>(_ => new SceneObject());
+            PopupLayer.AddChild(Popup.BuildNotice(out _));
         }
     }
 }

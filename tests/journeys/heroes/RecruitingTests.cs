@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Varnel.App.Configs;
 using Varnel.Heroes.Recruiting;
 using Varnel.Server.Player;
+using Varnel.Shop;
 using static Varnel.Journeys.Heroes.HeroJourney;
 
 namespace Varnel.Journeys.Heroes;
@@ -85,7 +86,13 @@ public class RecruitingTests
             game.Click("RecruitTen");
             AcceptRecruits(game);
             game.Click("RecruitTen");
-            game.Dismiss("Недостаточно сфер призыва", "Отмена");
+            game.WaitFor("Недостаточно сфер призыва");
+            game.Click("В магазин");
+            var shop = game.WaitFor<UIPShop>();
+            game.WaitUntilGone("Недостаточно сфер призыва");
+            game.Seconds(1);
+            game.Picture("heroes/older-shortage-shop");
+            game.Click("Back", shop);
             game.Click("Back", portal);
 
             game.Click("Таверна");

@@ -17,7 +17,7 @@ internal sealed partial class FirstScene : GameScene
         AddSignIn();
     }
 
-    protected override void AddOverlays() => AddScreen<UIPTestLogPanel>(UIPTestLogPanel.Build);
+    protected override void AddOverlays() => AddScreen<UIPTestLogPanel>(UIPTestLogPanel.Build, sounds: false);
 
     /// <summary>The splash, the sign-in chain and the loading screen.</summary>
     private void AddSignIn()
@@ -27,7 +27,7 @@ internal sealed partial class FirstScene : GameScene
         ViewLayer.AddChild(TitleArt.View());
         var splash = ViewLayer.AddChild(CompanyLoadingScreen.Build());
         var music = AddService(SoundCatalog.Music(SoundCatalog.HomeMusic)).SceneObject.Hidden();
-        AddScreen<UIPLoadingScreen>(UIPLoadingScreen.Build);
+        AddScreen<UIPLoadingScreen>(UIPLoadingScreen.Build, sounds: false);
         AddService(new StartLoadingScreensSequencer(splash, music));
     }
 }

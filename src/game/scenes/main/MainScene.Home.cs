@@ -28,7 +28,7 @@ internal sealed partial class MainScene
         AddSharedPopups();
         OlderHome = new MainSceneWindow(LostConnectionPopup, ErrorPopup, Dependencies);
         ViewLayer.AddChild(MainSceneWindow.Build(OlderHome));
-        AddScreen<UIWMainScene>(home => UIWMainScene.Build(home).Do(() => Connect(home)));
+        AddScreen<UIWMainScene>(home => UIWMainScene.Build(home).Do(() => Connect(home)), sounds: false);
 
         // It lies below the squad builder, which it opens.
         AddScreen<UIPProfile>(UIPProfile.Build);

@@ -33,12 +33,25 @@ public static partial class Kit
         Window(Text(Theme.Ribbon, title), children).Closable(popup);
 
     /// <summary>
-    /// The hidden, screen-sized root of a popup, with the popup on it. It brings a dim of its own unless it shares its screen's.
+    /// The hidden, screen-sized root of a popup, with the popup on it. It brings a dim of its own unless it shares its screen's,
+    /// and sounds as it opens and closes.
     /// </summary>
     public static SceneObject Popup(Popup popup, DimScreen? sharedDim, params SceneObject[] children)
     {
         popup.DimScreen = sharedDim;
-        return (sharedDim is null ? Modal(children) : Layer(children)).Named(popup.GetType().Name).Hidden().With(popup);
+        return (sharedDim is null ? Modal(children) : Layer(children)).Named(popup.GetType().Name).Hidden().With(popup).Sounding();
+    }
+
+    /// <summary>
+    /// Sounds as the object is shown and hidden, and whenever the player spends something. The sounds sit on a child of their own,
+    /// so that they take no part in the layout or in finding who is pressed.
+    /// </summary>
+    /// <param name="enabled">False keeps it silent until it is enabled, as a screen's is by the end of its creation step.</param>
+    public static SceneObject Sounding(this SceneObject target, bool enabled = true)
+    {
+        var sounds = new InSceneGOAudioTriggerHandler(AudioTriggerType.OnShowClose) { Enabled = enabled };
+        target.AddChild(new SceneObject("Sounds").With(sounds).Fill());
+        return target;
     }
 
     /// <summary>The dim that the popups of one screen share.</summary>

@@ -29,7 +29,14 @@ public abstract class UIEntity : MBWithLog
     /// <summary>Cleared when the hide animations have ended or are cut short.</summary>
     public CompositeDisposable HideAnimationDisposables { get; } = [];
 
-    internal Task Create() => OnCreation();
+    internal async Task Create()
+    {
+        await OnCreation();
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.Get<InSceneGOAudioTriggerHandler>()?.Enabled = true;
+        }
+    }
 
     internal void BeginShow() => OnShowBegin();
 
