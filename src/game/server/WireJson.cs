@@ -108,9 +108,9 @@ public static class WireJson
                 }
 
                 return record.Properties()
-                    .Select(member => type.Properties.GetClosestMatchProperty(member.Name) is { Ignored: false, PropertyType: { } memberType }
-                        ? HollowPart(member.Value, Reader.ContractResolver.ResolveContract(memberType))
-                        : null)
+                    .Select(member => (member.Value, Declared: type.Properties.GetClosestMatchProperty(member.Name)))
+                    .Where(member => member.Declared is { Ignored: false, PropertyType: not null })
+                    .Select(member => HollowPart(member.Value, Reader.ContractResolver.ResolveContract(member.Declared!.PropertyType!)))
                     .FirstOrDefault(part => part is not null);
             case (JArray list, JsonArrayContract { CollectionItemType: { } item }):
                 var itemContract = Reader.ContractResolver.ResolveContract(item);

@@ -74,7 +74,7 @@ public class HubConnectionTests
 
         hub.Drop();
         stage.Notice(() => listener.Events.Contains("reconnected") && hub.OpenSockets == 1);
-        stage.Push(hub, "ReconnectResult", """{"success":true,"syncInfo":{"actions":[{"name":"Attack","value":{}}],"lastChange":{}}}""");
+        stage.Push(hub, "ReconnectResult", """{"success":true,"syncInfo":{"actions":[{"name":"Attack","value":{"ActionId":0}}],"lastChange":{"Objects":[]}}}""");
         stage.Push(hub, "CharactersChange", """{"Objects":[]}""");
 
         stage.Connect();
