@@ -119,12 +119,25 @@ public sealed partial class WSBattle : WSMain
     private static void OnRoomInitialized(string json)
     {
         Log.Error(json);
-        if (LobbyRoomHandler.LobbyRoom is null && WireJson.Read<LobbyRoom>(json) is { } room)
+        if (LobbyRoomHandler.LobbyRoom is null && ReadRoom(json) is { } room)
         {
             LobbyRoomHandler.LobbyRoom = room;
             RoomInitializedReceived?.Invoke();
             LobbyRoomUpdated.Execute(room);
             Log.Info("RoomInitialized <- EventTriggered");
+        }
+    }
+
+    private static LobbyRoom? ReadRoom(string json)
+    {
+        try
+        {
+            return WireJson.ReadAnswer<LobbyRoom>(json);
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"RoomInitialized cannot be read: {error.Message}");
+            return null;
         }
     }
 

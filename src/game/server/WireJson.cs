@@ -65,6 +65,20 @@ public static class WireJson
 
     public static T? Convert<T>(JToken token) => token.ToObject<T>(Reader);
 
+    /// <summary>
+    /// Converts what the server pushed, as <see cref="Convert{T}"/> does, but throws a <see cref="JsonSerializationException"/> for a
+    /// hollow record anywhere in it: a pushed change or total with none of its members would overwrite a value with its default.
+    /// </summary>
+    public static T? ConvertPushed<T>(JToken token)
+    {
+        if (HollowPart(token, Reader.ContractResolver.ResolveContract(typeof(T))) is { } hollow)
+        {
+            throw new JsonSerializationException($"A hollow record in {typeof(T).Name}: {hollow.ToString(Formatting.None)}");
+        }
+
+        return token.ToObject<T>(Reader);
+    }
+
     private static bool HoldsRecords(JsonContract contract) => contract switch
     {
         JsonObjectContract => true,
@@ -82,4 +96,27 @@ public static class WireJson
             list.Any(entry => IsHollow(entry, Reader.ContractResolver.ResolveContract(item))),
         _ => false,
     };
+
+    private static JToken? HollowPart(JToken token, JsonContract contract)
+    {
+        switch (token, contract)
+        {
+            case (JObject record, JsonObjectContract type):
+                if (IsHollow(record, type))
+                {
+                    return record;
+                }
+
+                return record.Properties()
+                    .Select(member => (member.Value, Declared: type.Properties.GetClosestMatchProperty(member.Name)))
+                    .Where(member => member.Declared is { Ignored: false, PropertyType: not null })
+                    .Select(member => HollowPart(member.Value, Reader.ContractResolver.ResolveContract(member.Declared!.PropertyType!)))
+                    .FirstOrDefault(part => part is not null);
+            case (JArray list, JsonArrayContract { CollectionItemType: { } item }):
+                var itemContract = Reader.ContractResolver.ResolveContract(item);
+                return list.Select(entry => HollowPart(entry, itemContract)).FirstOrDefault(part => part is not null);
+            default:
+                return null;
+        }
+    }
 }

@@ -1,10 +1,11 @@
 using Microsoft.AspNetCore.SignalR;
+using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Storage;
 
 namespace Varnel.LocalServer.Battles;
 
 /// <summary>What the server sends over the battle hub. Nothing leaves before the transaction that caused it is stored.</summary>
-internal sealed class BattlePush(IHubContext<BattleHub> hub)
+internal sealed class BattlePush(IHubContext<BattleHub> hub, LocalServerOptions options)
 {
     /// <param name="connectionId">
     /// One connection, not all of a player's: a client that has just reconnected must hear nothing until it has caught up.
@@ -15,7 +16,7 @@ internal sealed class BattlePush(IHubContext<BattleHub> hub)
         if (connectionId is not null)
         {
             // Not awaited: a slow reader must not hold up the database. Each connection still gets its messages in order.
-            tx.AfterCommit(() => _ = hub.Clients.Client(connectionId).SendCoreAsync(method, arguments));
+            tx.AfterCommit(() => options.Deliver(() => _ = hub.Clients.Client(connectionId).SendCoreAsync(method, arguments)));
         }
     }
 }

@@ -6,7 +6,7 @@ using Varnel.LocalServer.Storage;
 namespace Varnel.LocalServer.Chat;
 
 /// <summary>What the server sends over the chat hub. Nothing leaves before the transaction that caused it is stored.</summary>
-internal sealed class ChatPush(IHubContext<ChatHub> hub)
+internal sealed class ChatPush(IHubContext<ChatHub> hub, LocalServerOptions options)
 {
     /// <summary>Sends totals. Only for changes that the client does not book itself, or they would count twice.</summary>
     public void RefreshResources(Transaction tx, Player player, params IEnumerable<ItemTypes> kinds)
@@ -21,6 +21,6 @@ internal sealed class ChatPush(IHubContext<ChatHub> hub)
         Send(tx, hub.Clients.Players(playerIds), method, arguments);
 
     // Not awaited: a slow reader must not hold up the database. Each connection still gets its messages in order.
-    private static void Send(Transaction tx, IClientProxy clients, string method, params object[] arguments) =>
-        tx.AfterCommit(() => _ = clients.SendCoreAsync(method, arguments));
+    private void Send(Transaction tx, IClientProxy clients, string method, params object[] arguments) =>
+        tx.AfterCommit(() => options.Deliver(() => _ = clients.SendCoreAsync(method, arguments)));
 }

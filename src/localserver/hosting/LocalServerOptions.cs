@@ -25,4 +25,10 @@ public sealed record LocalServerOptions(string DataDirectory)
 
     /// <summary>Sees each hub method that a client invokes, before it runs.</summary>
     public Action<ObservedHubCall>? OnHubCall { get; init; }
+
+    /// <summary>
+    /// Sees each message that the server pushes over a hub, as the send that delivers it. It may hold sends and make them later, in
+    /// the order in which it saw them; null sends at once.
+    /// </summary>
+    public Action<Action>? OnHubPush { get; init; }
 }

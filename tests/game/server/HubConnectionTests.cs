@@ -1,3 +1,4 @@
+using Varnel.Battle.Core;
 using Varnel.Game.Tests.Server.Support;
 using Varnel.Server.Hubs;
 
@@ -73,12 +74,12 @@ public class HubConnectionTests
 
         hub.Drop();
         stage.Notice(() => listener.Events.Contains("reconnected") && hub.OpenSockets == 1);
-        stage.Push(hub, "ReconnectResult", """{"success":true,"syncInfo":{"actions":[{"name":"Attack","value":{}}],"lastChange":{}}}""");
-        stage.Push(hub, "CharactersChange", "{}");
+        stage.Push(hub, "ReconnectResult", """{"success":true,"syncInfo":{"actions":[{"name":"Attack","value":{"ActionId":0}}],"lastChange":{"Objects":[]}}}""");
+        stage.Push(hub, "CharactersChange", """{"Objects":[]}""");
 
         stage.Connect();
         stage.Notice(() => hub.OpenSockets == 1);
-        stage.Push(hub, "CharactersChange", "{}");
+        stage.Push(hub, "CharactersChange", """{"Objects":[]}""");
 
         Assert.Equal([0, 1, 2, 0], stamps);
     });
@@ -104,23 +105,35 @@ public class HubConnectionTests
     });
 
     [Fact]
-    public void BadMessagesAreDroppedAndTheConnectionGoesOn() => Sandbox.Run(() =>
+    public void BadMessagesAreLoggedAsTheServersErrorsAndDroppedAndTheConnectionGoesOn() => Sandbox.Run(() =>
     {
-        using var stage = new ClientStage { ExpectsExceptions = true };
+        using var stage = new ClientStage();
         var (hub, handled) = (stage.Server.Battle, new List<int>());
         stage.Connect();
         WSBattle.SynchronizeTimeReceived += handled.Add;
         WSBattle.ResponseReceived += (_, turn) => handled.Add(turn.ActionId);
+        WSBattle.PlacementCompletedResponseReceived += (_, placement) => handled.Add(placement.Units.Count);
 
         stage.Push(hub, "NoSuchMethod", "1");
-        stage.Push(hub, "SynchronizeTime", "\"soon\"");
-        stage.Push(hub, "SynchronizeTime");
-        stage.Push(hub, "Movement", "null");
-        stage.Push(hub, "Movement", "[3]");
-        stage.Push(hub, "RoomInitialized", "\"not json\"");
-        stage.Push(hub, "SynchronizeTime", "9");
+        string[][] unreadable =
+        [
+            ["SynchronizeTime", "\"soon\""], ["SynchronizeTime"], ["Movement", "null"], ["Movement", "[3]"],
+            ["Movement", "{}"], ["Movement", "{\"ActionId\":\"x\"}"], ["PlacementCompleted", "{}"], ["PlacementCompleted", "7"],
+            ["RoomInitialized", "\"not json\""], ["RoomInitialized", "\"{}\""], ["RoomInitialized", "{}"],
+        ];
+        foreach (var message in unreadable)
+        {
+            stage.Push(hub, message[0], message.ElementAtOrDefault(1) ?? "");
+        }
+
+        stage.Push(hub, "SynchronizeTime", "9, \"stray\"");
 
         Assert.Equal([9], handled);
+        Assert.Null(LobbyRoomHandler.LobbyRoom);
+        Assert.Equal(
+            unreadable.Select(message => message[0]),
+            stage.Logged.Where(entry => entry.Kind == LogKind.Error && entry.Message.Contains(" cannot be read: "))
+                .Select(entry => entry.Message.Split(' ')[0]));
         Assert.Single(hub.Attempts);
     });
 }

@@ -1,10 +1,12 @@
+using Varnel.App.Localization;
 using Varnel.App.Navigation;
 using Varnel.Battle.Core;
 
 namespace Varnel.Journeys.Soundness;
 
 /// <summary>A player who clicks, drags and types at random, and does not wait for the screen to settle.</summary>
-internal sealed class Monkey(Journey game, int seed)
+/// <param name="lagsHubs">The hubs' messages, too, are held back at times, alone or with the answers.</param>
+internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
 {
     private const int StepsToGetOut = 150;
     private const int StepsBetweenLags = 12;
@@ -16,14 +18,18 @@ internal sealed class Monkey(Journey game, int seed)
         "\"'\\;%/../", "😀é\u0301\u202e", "раз\nдва\t", new string('Ш', 300),
     ];
 
-    /// <summary>One of these can be pressed exactly when nothing lies over the sign-in choice or a home.</summary>
-    private static readonly string[] Landmarks = ["Вход по паролю", "Старый город", "Новый город"];
-
-    private static readonly string[] Exits = ["Close", "Back", "Назад", "Закрыть", "ОК", "Продолжить", "Готово", "Сдаться", "Да"];
-
     private readonly Random _random = new(seed);
+
+    /// <summary>One of these can be pressed exactly when nothing lies over the sign-in choice or a home.</summary>
+    private readonly string[] _landmarks = [.. new[] { "Вход по паролю", "Старый город", "Новый город" }.Select(text => text.Translated())];
+
+    private readonly string[] _exits =
+        [.. new[] { "Close", "Back", "Назад", "Закрыть", "ОК", "Продолжить", "Готово", "Сдаться", "Да" }.Select(text => text.Translated())];
     private readonly Dictionary<string, int> _presses = [];
     private readonly List<string> _steps = [];
+
+    /// <summary>Captions that the walk never presses.</summary>
+    public IReadOnlyCollection<string> Spared { get; init; } = [];
 
     public void Play(int steps) => Reporting(() =>
     {
@@ -41,7 +47,7 @@ internal sealed class Monkey(Journey game, int seed)
     /// <summary>Fails unless the controls on offer lead back to a bare home or to the sign-in choice.</summary>
     public void FindWayOut() => Reporting(() =>
     {
-        for (var step = 0; !Landmarks.Any(landmark => game.CanPress(landmark)); step++)
+        for (var step = 0; !_landmarks.Any(landmark => game.CanPress(landmark)); step++)
         {
             Assert.True(step < StepsToGetOut, "There is no way out.");
             var offered = Journey.Pressables();
@@ -58,19 +64,31 @@ internal sealed class Monkey(Journey game, int seed)
 
     private static string NameOf(SceneObject node) => $"{PathOf(node)} '{CaptionOf(node)}'";
 
-    private static bool IsExit(SceneObject node) => Exits.Contains(node.Name) || Exits.Contains(CaptionOf(node));
+    private bool IsExit(SceneObject node) => _exits.Contains(node.Name) || _exits.Contains(CaptionOf(node));
 
     /// <summary>The answers then come to screens that have changed or gone since they asked.</summary>
     private void ActWhileServerLags()
     {
-        var answer = game.World.Stall(Noted("server lags on", World.AnyRoute));
+        // 0: the answers lag, 1: the hubs' messages, 2: both.
+        var what = lagsHubs ? _random.Next(3) : 0;
+        List<Action> catchUps = [];
+        if (what != 1)
+        {
+            catchUps.Add(game.World.Stall(Noted("server lags on", World.AnyRoute)));
+        }
+
+        if (what != 0)
+        {
+            catchUps.Add(Noted("hubs lag", game.World.HoldHubMessages()));
+        }
+
         for (var left = _random.Next(2, 9); left > 0; left--)
         {
             Act();
         }
 
-        Noted("server answers", game.World.StalledRequests);
-        answer();
+        Noted("server answers", (game.World.StalledRequests, game.World.HeldHubMessages));
+        catchUps.ForEach(catchUp => catchUp());
     }
 
     private void Act()
@@ -129,6 +147,7 @@ internal sealed class Monkey(Journey game, int seed)
     /// <summary>Preferring what is new, and not an exit, takes the walk deep into the panels.</summary>
     private Vector2 LeastPressed(List<(SceneObject Receiver, Vector2 Point)> targets)
     {
+        targets = targets.FindAll(target => !IsSpared(target.Receiver));
         if (targets.Count == 0)
         {
             return Noted("nothing to press", AnyPoint());
@@ -141,7 +160,21 @@ internal sealed class Monkey(Journey game, int seed)
         return Noted(name, point);
     }
 
-    private Vector2 AnyPoint() => new(_random.NextSingle() * Screen.Width, _random.NextSingle() * Screen.Height);
+    private Vector2 AnyPoint()
+    {
+        while (true)
+        {
+            var point = new Vector2(_random.NextSingle() * Screen.Width, _random.NextSingle() * Screen.Height);
+            if (Spared.Count == 0
+                || !Journey.Pressables().Exists(target => IsSpared(target.Receiver) && target.Receiver.Transform.WorldRect.Contains(point)))
+            {
+                return point;
+            }
+        }
+    }
+
+    private bool IsSpared(SceneObject node) =>
+        Spared.Count > 0 && CaptionOf(node) is { } caption && Spared.Any(spared => spared.Translated() == caption);
 
     private T Any<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
 

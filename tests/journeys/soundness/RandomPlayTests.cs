@@ -32,20 +32,37 @@ public class RandomPlayTests
     [InlineData(Start.PlacementEditor, 4)]
     [InlineData(Start.Placement, 7)]
     [InlineData(Start.Battle, 8)]
-    public void Random_input_logs_no_exception_and_leaves_a_way_out(Start start, int seed)
+    public void Random_input_logs_no_exception_and_leaves_a_way_out(Start start, int seed) => Walk(start, seed);
+
+    [Theory]
+    [InlineData(Start.NewerHome, 9)]
+    [InlineData(Start.Battle, 10)]
+    public void Random_input_in_English_logs_no_exception_and_leaves_a_way_out(Start start, int seed) =>
+        Walk(start, seed, language: "English");
+
+    [Theory]
+    [InlineData(Start.OldTown, 11)]
+    [InlineData(Start.Placement, 12)]
+    [InlineData(Start.Battle, 13)]
+    public void Random_input_while_the_hubs_lag_logs_no_exception_and_leaves_a_way_out(Start start, int seed) =>
+        Walk(start, seed, lagsHubs: true);
+
+    private static void Walk(Start start, int seed, string language = "Russian", bool lagsHubs = false)
     {
         using var world = new World(seed);
         Arrange(world, start);
-        world.Play(game =>
-        {
-            // Accounts that the walk itself creates are spared the tutorial too.
-            game.SkipTutorial([.. Enumerable.Range(world.Player(Name).Id, 20)]);
-            GoTo(start, game);
+        world.Play(
+            game =>
+            {
+                // Accounts that the walk itself creates are spared the tutorial too.
+                game.SkipTutorial([.. Enumerable.Range(world.Player(Name).Id, 20)]);
+                GoTo(start, game);
 
-            var monkey = new Monkey(game, seed);
-            monkey.Play(Steps);
-            monkey.FindWayOut();
-        });
+                var monkey = new Monkey(game, seed, lagsHubs);
+                monkey.Play(Steps);
+                monkey.FindWayOut();
+            },
+            language: language);
     }
 
     /// <summary>The seed also picks the player's means and what the tower holds.</summary>

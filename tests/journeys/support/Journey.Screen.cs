@@ -1,3 +1,5 @@
+using Varnel.App.Localization;
+
 namespace Varnel.Journeys.Support;
 
 /// <summary>Reading the screen, and acting on it by what it says.</summary>
@@ -8,7 +10,13 @@ internal sealed partial class Journey
     /// </summary>
     public List<string> Texts => [.. Labels().Select(label => label.PlainText)];
 
-    public bool Sees(string fragment) => Texts.Exists(text => text.Contains(fragment, StringComparison.Ordinal));
+    /// <summary>Whether a text holds the fragment, or its translation into the game's language.</summary>
+    public bool Sees(string fragment)
+    {
+        var translated = fragment.Translated();
+        return Texts.Exists(text =>
+            text.Contains(fragment, StringComparison.Ordinal) || text.Contains(translated, StringComparison.Ordinal));
+    }
 
     public void WaitFor(string fragment, double withinSeconds = 30) => Until(() => Sees(fragment), withinSeconds, $"\"{fragment}\" shows");
 
@@ -66,13 +74,18 @@ internal sealed partial class Journey
 
     private static IEnumerable<Label> Labels() => Renderer.VisibleGraphics(1280, 720).OfType<Label>().Where(label => label.Text.Length > 0);
 
-    private static Vector2? PointOf(string captionOrName, Component? within) =>
-        (within is null ? SceneLoader.Roots.Where(root => root.IsActive) : [within.SceneObject])
+    /// <remarks>A caption is found in the game's language too.</remarks>
+    private static Vector2? PointOf(string captionOrName, Component? within)
+    {
+        var translated = captionOrName.Translated();
+        return (within is null ? SceneLoader.Roots.Where(root => root.IsActive) : [within.SceneObject])
             .SelectMany(root => root.Tree(includeInactive: false))
-            .Where(node => node.Name == captionOrName || node.Get<Label>()?.PlainText == captionOrName)
+            .Where(node => node.Name == captionOrName || node.Get<Label>()?.PlainText is { } caption
+                && (caption == captionOrName || caption == translated))
             .SelectMany(PointsThatPress)
             .Select(point => (Vector2?)point)
             .FirstOrDefault();
+    }
 
     private static IEnumerable<Vector2> PointsThatPress(SceneObject node)
     {

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json.Linq;
 using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Tests.Support;
 
@@ -23,6 +26,8 @@ internal sealed class World : IDisposable
     private readonly StrongBox<int> _activity = new();
     private readonly StrongBox<int> _stalled = new();
     private readonly Barrier _frame;
+    private readonly Queue<Action> _heldPushes = [];
+    private bool _holdsPushes;
 
     public World(int seed = 1)
     {
@@ -39,6 +44,7 @@ internal sealed class World : IDisposable
                 HubCalls.Enqueue(call);
                 NoteActivity();
             },
+            OnHubPush = Deliver,
         }).GetAwaiter().GetResult();
     }
 
@@ -95,6 +101,49 @@ internal sealed class World : IDisposable
 
     public void Restore(string route) => _interceptors.TryRemove(route, out _);
 
+    /// <summary>Holds back what the server pushes over both hubs, with time running on, until the result is called.</summary>
+    public Action HoldHubMessages()
+    {
+        lock (_heldPushes)
+        {
+            _holdsPushes = true;
+        }
+
+        return () =>
+        {
+            lock (_heldPushes)
+            {
+                _holdsPushes = false;
+                while (_heldPushes.TryDequeue(out var send))
+                {
+                    send();
+                }
+            }
+
+            NoteActivity();
+        };
+    }
+
+    public int HeldHubMessages
+    {
+        get
+        {
+            lock (_heldPushes)
+            {
+                return _heldPushes.Count;
+            }
+        }
+    }
+
+    /// <summary>Invokes a method on a player's clients of one hub as the server would, with arguments written as JSON.</summary>
+    public void Push<THub>(int playerId, string method, params string[] arguments)
+        where THub : Hub
+    {
+        var clients = Server.Services.GetRequiredService<IHubContext<THub>>().Clients.User(HubAuthentication.UserName(playerId));
+        clients.SendCoreAsync(method, [.. arguments.Select(JToken.Parse)]).GetAwaiter().GetResult();
+        NoteActivity();
+    }
+
     /// <summary>Starts the game on a device, plays the story and quits. Playing on the same device again is a restart.</summary>
     public void Play(Action<Journey> story, string device = "device", string language = "Russian")
     {
@@ -138,6 +187,22 @@ internal sealed class World : IDisposable
         {
             _frame.RemoveParticipant();
         }
+    }
+
+    private void Deliver(Action send)
+    {
+        lock (_heldPushes)
+        {
+            if (_holdsPushes)
+            {
+                _heldPushes.Enqueue(send);
+                return;
+            }
+
+            send();
+        }
+
+        NoteActivity();
     }
 
     private void NoteActivity() => Interlocked.Increment(ref _activity.Value);

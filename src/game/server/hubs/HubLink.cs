@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Varnel.Server.Hubs;
 
 /// <summary>
@@ -30,10 +32,23 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     public void On(string method, Action handler) => AddHandler(method, _ => handler());
 
-    public void On<T>(string method, Action<T> handler) => AddHandler(method, message => handler(message.GetPayload<T>()));
+    /// <summary>A message whose payload cannot be read is logged as the server's error, and the handler does not hear of it.</summary>
+    public void On<T>(string method, Action<T> handler) => AddHandler(method, message =>
+    {
+        if (TryRead(message, static message => message.GetPayload<T>(), out var payload))
+        {
+            handler(payload);
+        }
+    });
 
     /// <summary>For a message whose payload may be missing or null: the handler then gets the type's default.</summary>
-    public void OnOptional<T>(string method, Action<T?> handler) => AddHandler(method, message => handler(message.GetOptionalPayload<T>()));
+    public void OnOptional<T>(string method, Action<T?> handler) => AddHandler(method, message =>
+    {
+        if (TryRead(message, static message => message.GetOptionalPayload<T>(), out var payload))
+        {
+            handler(payload);
+        }
+    });
 
     public void StartConnect()
     {
@@ -86,6 +101,22 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     {
         using var pending = PendingWork.Begin();
         await socket.CloseAsync();
+    }
+
+    // What the server got wrong is its error, not ours: acting on a default in its place would show a blank or a lost battle.
+    private static bool TryRead<T>(ServerMessage message, Func<ServerMessage, T> read, out T payload)
+    {
+        try
+        {
+            payload = read(message);
+            return true;
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"{message.Target} cannot be read: {error.Message}");
+            payload = default!;
+            return false;
+        }
     }
 
     private void AddHandler(string method, Action<ServerMessage> handler) =>

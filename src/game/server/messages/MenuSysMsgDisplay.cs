@@ -9,13 +9,12 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
 {
     private IDisposable? _msgSubscribe;
 
-    // Popup options without a message throw before the popup opens, and the bus logs it.
     public bool OnHubMessage(HubLink hub, ServerMessage message)
     {
         switch (message.Target)
         {
             case "PopupMessage":
-                msgPopup.Assign(ServerSysMsgOptionsFactory.PopupMessage(message));
+                ShowMessage(message);
                 break;
             case "PopupRewards":
                 ShowRewards(message);
@@ -34,6 +33,19 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
     protected override void OnDestroyed() => _msgSubscribe?.Dispose();
 
     // What the server got wrong is its error, not ours: it is logged as one, and nothing is shown.
+    private void ShowMessage(ServerMessage message)
+    {
+        try
+        {
+            msgPopup.Assign(ServerSysMsgOptionsFactory.PopupMessage(message));
+        }
+        catch (Exception error) when (error is KeyNotFoundException or FormatException or InvalidCastException or OverflowException)
+        {
+            // Options without a message fail before the popup opens, so the popup stays as it was.
+            Log.Error($"PopupMessage cannot be shown: {error.Message}");
+        }
+    }
+
     private void ShowRewards(ServerMessage message)
     {
         RewardPopupModel rewards;

@@ -31,6 +31,9 @@ public class SystemMessageDisplayTests
 
         stage.Push(stage.Server.Battle, "PopupMessage", """{"header":"Весть","message":"Скоро перерыв","discard_btn":"Ясно"}""");
         Assert.Equal(["Весть", "Скоро перерыв", "Ясно"], Texts(message));
+        stage.Push(stage.Server.Chat, "PopupMessage", """{"header":"Другая весть"}""");
+        Assert.Equal(["Другая весть", "Скоро перерыв", "Ясно"], Texts(message));
+        Assert.Single(stage.Logged, entry => entry is { Kind: LogKind.Error } && entry.Message.StartsWith("PopupMessage cannot be shown"));
 
         stage.Push(stage.Server.Chat, "PopupRewards", "7");
         stage.Push(stage.Server.Chat, "PopupRewards");
