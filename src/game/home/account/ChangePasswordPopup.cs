@@ -25,28 +25,6 @@ public sealed class ChangePasswordPopup : Popup
 
     protected override void OnDisabled() => _form.Clear();
 
-    private void Save()
-    {
-        if (_form.Refusal is { } refusal)
-        {
-            ErrorLogger.Instance.ShowMessage(refusal);
-            return;
-        }
-
-        SetButtonsInteractable(false);
-        _form.Send(OnAnswer);
-    }
-
-    private void OnAnswer(HttpRequestResult result)
-    {
-        SetButtonsInteractable(true);
-        if (!result.IsSuccess)
-        {
-            ErrorLogger.Instance.LogError(result);
-            return;
-        }
-
-        ErrorLogger.Instance.ShowMessage(SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage);
-        Hide();
-    }
+    private void Save() =>
+        _form.Submit(SetButtonsInteractable, ErrorLogger.Instance.ShowMessage, ErrorLogger.Instance.LogError, Hide);
 }

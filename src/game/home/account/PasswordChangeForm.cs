@@ -25,8 +25,32 @@ internal sealed class PasswordChangeForm
             _newReveal.Field("Новый пароль", out _newPasswordInputField),
             _newReveal.Field("Повторите новый пароль", out _newPasswordRepeatInputField)).Gap(10);
 
-    public void Send(WebResponseDelegate onResult) =>
-        WebRequests.ChangePassword(new ChangePasswordQueryModel(_newPasswordInputField.Text, _oldPasswordInputField.Text), onResult);
+    /// <summary>
+    /// Sends the change unless the form refuses it, with the buttons locked until the answer. Each screen tells the refusal, the
+    /// failure and the success in its own way, and closes when the password has changed.
+    /// </summary>
+    public void Submit(Action<bool> setButtonsInteractable, Action<string> tell, Action<HttpRequestResult> fail, Action close)
+    {
+        if (Refusal is { } refusal)
+        {
+            tell(refusal);
+            return;
+        }
+
+        setButtonsInteractable(false);
+        WebRequests.ChangePassword(new ChangePasswordQueryModel(_newPasswordInputField.Text, _oldPasswordInputField.Text), result =>
+        {
+            setButtonsInteractable(true);
+            if (!result.IsSuccess)
+            {
+                fail(result);
+                return;
+            }
+
+            tell(SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage);
+            close();
+        });
+    }
 
     public void SetButtonsInteractable(bool interactable) =>
         _oldReveal.Buttons.Concat(_newReveal.Buttons).ForEach(button => button.Interactable = interactable);

@@ -20,30 +20,7 @@ public sealed class UIPChangePassword : UISelfDependentPanel
 
     protected override void OnHideEnd() => _form.Clear();
 
-    private void Save()
-    {
-        if (_form.Refusal is { } refusal)
-        {
-            Notices.Show(refusal);
-            return;
-        }
-
-        SetButtonsInteractable(false);
-        _form.Send(OnAnswer);
-    }
-
-    private void OnAnswer(HttpRequestResult result)
-    {
-        SetButtonsInteractable(true);
-        if (!result.IsSuccess)
-        {
-            Notices.ShowFailure(result);
-            return;
-        }
-
-        Notices.Show(SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage);
-        Hide().Forget();
-    }
+    private void Save() => _form.Submit(SetButtonsInteractable, Notices.Show, Notices.ShowFailure, () => Hide().Forget());
 
     private void SetButtonsInteractable(bool interactable)
     {

@@ -5,7 +5,5 @@ public enum BarColor
     Amber,
     Green,
     Teal,
-    Red,
     Blue,
-    Violet,
 }
