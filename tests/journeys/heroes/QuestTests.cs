@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Varnel.App.Configs;
+using Varnel.App.Timers;
 using Varnel.Heroes.Quests;
 using Varnel.Server.Definitions;
 using Varnel.Server.Player;
@@ -48,6 +49,11 @@ public class QuestTests
             game.Click("Недельные");
             game.Click(TakeAll);
             game.Dismiss(NothingToTake);
+            game.Picture("heroes/weekly-quests");
+            Assert.Contains(RenewalIn(GameEventTimerTypes.WeeklyQuestsTimer), game.Texts);
+            Assert.DoesNotContain(RenewalIn(GameEventTimerTypes.DaylyQuestsTimer), game.Texts);
+            game.Click("Дневные");
+            Assert.Contains(RenewalIn(GameEventTimerTypes.DaylyQuestsTimer), game.Texts);
             Assert.Equal(3, game.World.BodiesOf(TakeReward).Count);
 
             var crystals = UserInfo.Crystal;
@@ -136,4 +142,6 @@ public class QuestTests
             },
             language: "English");
     }
+
+    private static string RenewalIn(GameEventTimerTypes timer) => GameEventTimersHandler.Instance!.GetFormattedTime(timer);
 }

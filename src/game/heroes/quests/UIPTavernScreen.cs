@@ -26,12 +26,7 @@ public sealed partial class UIPTavernScreen : UISelfDependentPanel
         BindWhileShown(_achievementsSectionButton, Notices.ShowSectionInDevelopment);
         BindWhileShown(_dailyQuestsButton.Button, () => DisplayQuests(QuestIntensityTypeEnum.Daily));
         BindWhileShown(_weeklyQuestsButton.Button, () => DisplayQuests(QuestIntensityTypeEnum.Weekly));
-        if (GameEventTimersHandler.Instance is { } timers)
-        {
-            timers.OnTimersChanged.Prepend(R3.Unit.Default)
-                .Subscribe(_ => _refreshQuestsTimerText.Text = timers.GetFormattedTime(GameEventTimerTypes.DaylyQuestsTimer))
-                .AddTo(ShowtimeDisposables);
-        }
+        GameEventTimersHandler.Instance?.OnTimersChanged.Subscribe(_ => ShowRenewalTime()).AddTo(ShowtimeDisposables);
 
         DisplayQuests(QuestIntensityTypeEnum.Daily);
         LoadQuests();
@@ -69,6 +64,19 @@ public sealed partial class UIPTavernScreen : UISelfDependentPanel
         _dailyQuestsButton.SetState(period == QuestIntensityTypeEnum.Daily);
         _weeklyQuestsButton.SetState(period == QuestIntensityTypeEnum.Weekly);
         _quests.Show(QuestBoard.Of(_questUserModelsCached, period), (row, quest) => row.Initialize(quest));
+        ShowRenewalTime();
+    }
+
+    // Each tab counts down to the renewal of its own quests.
+    private void ShowRenewalTime()
+    {
+        if (GameEventTimersHandler.Instance is { } timers)
+        {
+            var timer = _questsSectionOpened == QuestIntensityTypeEnum.Weekly
+                ? GameEventTimerTypes.WeeklyQuestsTimer
+                : GameEventTimerTypes.DaylyQuestsTimer;
+            _refreshQuestsTimerText.Text = timers.GetFormattedTime(timer);
+        }
     }
 
     private void OnTakeRewardButtonClicked()
