@@ -24,6 +24,15 @@ public sealed partial class UIPShop : UISelfDependentPanel
         ShowOffers(tab.Filter);
     }
 
+    /// <summary>Shows the tab whose offers include the goods, or leaves the tab as it is when none does.</summary>
+    public void ShowTabSelling(ItemTypes goods)
+    {
+        if (_tabs.Find(tab => GoodsOf(tab.Filter).Contains(goods)) is { } tab)
+        {
+            ShowTab(tab);
+        }
+    }
+
     protected override async Task OnCreation()
     {
         _mLocalization = await Managers.RequireAsync<MLocalization>();

@@ -90,6 +90,8 @@ public class RecruitingTests
             game.Click("В магазин");
             var shop = game.WaitFor<UIPShop>();
             game.WaitUntilGone("Недостаточно сфер призыва");
+            game.WaitFor("Сферы призыва"); // the tab that sells what was short, not the first one
+            Assert.False(game.Sees("Золото"));
             game.Seconds(1);
             game.Picture("heroes/older-shortage-shop");
             game.Click("Back", shop);

@@ -5,6 +5,8 @@ namespace Varnel.UI;
 /// <summary>Says how much of a resource is missing, and offers the way to the shop.</summary>
 public sealed class NotEnoughResourcePopup : ResourcePopup
 {
+    private ItemTypes _shortOf;
+
     public static SceneObject Build(out NotEnoughResourcePopup popup, DimScreen? dim = null)
     {
         popup = new NotEnoughResourcePopup();
@@ -18,14 +20,22 @@ public sealed class NotEnoughResourcePopup : ResourcePopup
     public override void Show(ItemTypes type, int quantity)
     {
         base.Show(type, quantity);
+        _shortOf = type;
         Show(MessageFor(type).Translated());
     }
 
     public override void Agree()
     {
-        UIM.DisplayPanel<UIPShop>().Forget();
+        OpenShopAt(_shortOf).Forget();
         base.Agree();
         Hide();
+    }
+
+    // The shop opens on its first tab; the player came for what is short, so its tab is brought forward.
+    private static async Task OpenShopAt(ItemTypes type)
+    {
+        await UIM.DisplayPanel<UIPShop>();
+        UIM.ResolveUIEntity<UIPShop>()?.ShowTabSelling(type);
     }
 
     public static string MessageFor(ItemTypes type) => type switch
