@@ -47,7 +47,7 @@ public sealed partial class BattleSystem
     {
         // A path that is dragged onto a unit still ends in a move.
         var isDrawingPath = !IsAttackPressed && !IsSkillPressed && BattleInput.HexLastOver is not null && active.Path is not null;
-        var target = isDrawingPath ? null : BattleInput.Unit;
+        var target = isDrawingPath ? null : Aimed(active);
         var hex = target?.StandHex ?? BattleInput.Hex ?? (isDrawingPath ? active.Path?.LastOrDefault() : null);
         var required = _requiredHexPositionToSelect;
         if (hex is null || (required is not null && required != new Vector2(hex.X, hex.Y)))
@@ -70,6 +70,18 @@ public sealed partial class BattleSystem
             OnRequiredHexSelected.Execute(R3.Unit.Default);
         }
     }
+
+    /// <summary>
+    /// The body under the tap that the hero can act on, before the topmost one: a friend drawn in front of an enemy would
+    /// otherwise take the tap, and the enemy could not be clicked at all.
+    /// </summary>
+    private static UnitInBattlefield? Aimed(UnitInBattlefield active) =>
+        BattleInput.Bodies.FirstOrDefault(body => IsAimedAt(active, body)) ?? BattleInput.Unit;
+
+    private static bool IsAimedAt(UnitInBattlefield active, UnitInBattlefield body) =>
+        IsAttackPressed ? body.Enemy && body.StandHex.AttackReachable
+        : IsSkillPressed ? CanCastAt(active, body)
+        : body.Enemy && body.StandHex.ChargeReachable;
 
     private void OnHexSelected(UnitInBattlefield active, Hex hex)
     {

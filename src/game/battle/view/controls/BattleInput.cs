@@ -20,21 +20,33 @@ public sealed class BattleInput : Component
 
     public static UnitInBattlefield? Unit { get; private set; }
 
+    /// <summary>Every body under the pointer, <see cref="Unit"/> first: a friend drawn in front may cover the one that is meant.</summary>
+    public static IReadOnlyList<UnitInBattlefield> Bodies { get; private set; } = [];
+
     public static UnitActionReadyCheckButton? ReadyButton { get; private set; }
 
     /// <summary>The topmost of each kind at a point of the screen.</summary>
     public static (Hex? Hex, UnitInBattlefield? Unit, UnitActionReadyCheckButton? Marker) PickAt(Vector2 point)
+    {
+        var (hex, bodies, marker) = Pick(point);
+        return (hex, bodies.FirstOrDefault(), marker);
+    }
+
+    /// <summary>Every body at a point of the screen, in the order in which a tap picks them.</summary>
+    public static IReadOnlyList<UnitInBattlefield> BodiesAt(Vector2 point) => Pick(point).Bodies;
+
+    private static (Hex? Hex, List<UnitInBattlefield> Bodies, UnitActionReadyCheckButton? Marker) Pick(Vector2 point)
     {
         var colliders = Camera.Main is { } camera ? PolygonCollider.At(camera.ScreenToWorld(point)) : [];
         var hits = colliders.SelectMany(hit => hit.SceneObject.Components).ToList();
         var hex = hits.OfType<Hex>().MaxBy(DrawOrder);
 
         // Bodies overlap, so whoever stands on the hex goes first. High ground that is drawn in front of a unit covers it.
-        var unit = hits.OfType<UnitInBattlefield>()
+        var bodies = hits.OfType<UnitInBattlefield>()
             .Where(body => hex is null || DrawOrder(hex) <= DrawOrder(body.StandHex))
             .OrderBy(body => body != hex?.Unit).ThenBy(body => body.Transform.Position.Y)
-            .FirstOrDefault();
-        return (hex, unit, hits.OfType<UnitActionReadyCheckButton>().FirstOrDefault());
+            .ToList();
+        return (hex, bodies, hits.OfType<UnitActionReadyCheckButton>().FirstOrDefault());
     }
 
     protected override void OnFrame()
@@ -60,7 +72,7 @@ public sealed class BattleInput : Component
 
     protected override void OnDestroyed() => Clear();
 
-    private static void Clear() => (Hex, HexLastOver, Unit, ReadyButton) = (null, null, null, null);
+    private static void Clear() => (Hex, HexLastOver, Unit, Bodies, ReadyButton) = (null, null, null, [], null);
 
     private static void Raycast()
     {
@@ -69,10 +81,11 @@ public sealed class BattleInput : Component
             return;
         }
 
-        (var hex, var unit, ReadyButton) = PickAt(Pointer.Position);
+        (var hex, var bodies, ReadyButton) = Pick(Pointer.Position);
         HexLastOver = hex ?? HexLastOver;
-        Unit = ReadyButton is null ? unit : null;
-        Hex = ReadyButton is null && unit is null ? hex : null;
+        Bodies = ReadyButton is null ? bodies : [];
+        Unit = Bodies.FirstOrDefault();
+        Hex = ReadyButton is null && Unit is null ? hex : null;
     }
 
     private static int DrawOrder(Hex hex) => hex.SpriteRenderer.SortingOrder;
