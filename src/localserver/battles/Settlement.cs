@@ -31,7 +31,8 @@ internal sealed class Settlement(TowerBattles tower, Presence presence, ChatPush
         return kind != BattleKind.Arena ? summary : summary with
         {
             PossibleRating = EvenRating + shift,
-            PossibleLoseRating = EvenRatingLoss - shift,
+            // The rating stops at 0, and what the player is warned of losing is what would really go.
+            PossibleLoseRating = Math.Min(EvenRatingLoss - shift, player.Rating),
             PossibleGold = WinGold,
             PossibleWinStreakGold = StreakGold,
             PossibleRottenFlesh = WinRottenFlesh,

@@ -17,6 +17,7 @@ public sealed class ArenaTests : BattleServer
         Assert.Equal(turned, fighter.IsFirst);
         Assert.Equal(12, units.Select(unit => unit.Int("Id")).Where(id => id > 0).Distinct().Count());
         Assert.InRange((double)Power(fighter.Opponent) / Power(fighter.Own), 0.95, 1.05);
+        Assert.Equal(5, fighter.Own.At("User").Int("PossibleLoseRating"));
 
         var heard = new List<(string Method, JsonNode Payload, DateTimeOffset At)>();
         var changes = await fighter.Client.ChangesAsync(async () => heard = await SitThroughAsync(fighter));
