@@ -9,20 +9,85 @@ internal static class RasterCache
     private const int LongestSide = 4096;
 
     private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
+    private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
     private static long _bytes;
 
+    /// <summary>While it is true, <see cref="Find"/> notes the rasters that it lacks instead of making each at once.</summary>
+    public static bool IsDeferring { get; set; }
+
+    /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
+    public static int Misses { get; private set; }
+
+    /// <summary>The raster, made now if need be.</summary>
     public static SKImage Get(Sprite sprite, float width, float height)
     {
         var key = (sprite, Pixels(width), Pixels(height));
         if (!Entries.TryGetValue(key, out var entry))
         {
             Trim();
-            Entries[key] = entry = new Entry(sprite.Rasterise(key.Item2, key.Item3));
-            _bytes += entry.Image.Info.BytesSize;
+            entry = Add(key, sprite.Rasterise(key.Item2, key.Item3));
         }
 
         entry.LastFrame = Time.FrameCount;
         return entry.Image;
+    }
+
+    /// <summary>The raster, or null while deferring if it has not been made yet.</summary>
+    public static SKImage? Find(Sprite sprite, float width, float height)
+    {
+        if (!IsDeferring)
+        {
+            return Get(sprite, width, height);
+        }
+
+        var key = (sprite, Pixels(width), Pixels(height));
+        if (Entries.TryGetValue(key, out var entry))
+        {
+            entry.LastFrame = Time.FrameCount;
+            return entry.Image;
+        }
+
+        Missing.Add(key);
+        Misses++;
+        return null;
+    }
+
+    /// <summary>
+    /// Makes the rasters that were found missing, side by side on every core, and answers whether there were any. A screen that
+    /// opens wants dozens at once, and one after another they would hold its first frame up for a tenth of a second.
+    /// </summary>
+    public static bool MakeMissing()
+    {
+        if (Missing.Count == 0)
+        {
+            return false;
+        }
+
+        var keys = Missing.OrderByDescending(key => (long)key.Width * key.Height).ToArray();
+        Missing.Clear();
+        var images = RasteriseAll(keys);
+        Trim();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            Add(keys[i], images[i]).LastFrame = Time.FrameCount;
+        }
+
+        return true;
+    }
+
+    // Apart, so that a frame with nothing to make allocates nothing for the closure.
+    private static SKImage[] RasteriseAll((Sprite Sprite, int Width, int Height)[] keys)
+    {
+        var images = new SKImage[keys.Length];
+        Parallel.For(0, keys.Length, i => images[i] = keys[i].Sprite.Rasterise(keys[i].Width, keys[i].Height));
+        return images;
+    }
+
+    private static Entry Add((Sprite Sprite, int Width, int Height) key, SKImage image)
+    {
+        var entry = Entries[key] = new Entry(image);
+        _bytes += image.Info.BytesSize;
+        return entry;
     }
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LongestSide);
