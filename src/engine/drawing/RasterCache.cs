@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
@@ -8,12 +9,30 @@ internal static class RasterCache
     private const long BudgetBytes = 64L << 20;
     private const int LongestSide = 4096;
 
+    /// <summary>
+    /// How long a frame may spend on rasters where they are wanted. A raster or two now and then is best made so: drawing the frame
+    /// again would cost more.
+    /// </summary>
+    internal static TimeSpan AtOnceBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+
     private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
     private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
     private static long _bytes;
+    private static TimeSpan _atOnceLeft;
 
-    /// <summary>While it is true, <see cref="Find"/> notes the rasters that it lacks instead of making each at once.</summary>
-    public static bool IsDeferring { get; set; }
+    /// <summary>
+    /// While it is true, <see cref="Find"/> makes the rasters that it lacks at once only until they have taken a few milliseconds,
+    /// and then notes them for <see cref="MakeMissing"/>.
+    /// </summary>
+    public static bool IsDeferring
+    {
+        get;
+        set
+        {
+            field = value;
+            _atOnceLeft = AtOnceBudget;
+        }
+    }
 
     /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
     public static int Misses { get; private set; }
@@ -35,16 +54,19 @@ internal static class RasterCache
     /// <summary>The raster, or null while deferring if it has not been made yet.</summary>
     public static SKImage? Find(Sprite sprite, float width, float height)
     {
-        if (!IsDeferring)
-        {
-            return Get(sprite, width, height);
-        }
-
         var key = (sprite, Pixels(width), Pixels(height));
         if (Entries.TryGetValue(key, out var entry))
         {
             entry.LastFrame = Time.FrameCount;
             return entry.Image;
+        }
+
+        if (!IsDeferring || _atOnceLeft > TimeSpan.Zero)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var image = Get(sprite, width, height);
+            _atOnceLeft -= Stopwatch.GetElapsedTime(start);
+            return image;
         }
 
         Missing.Add(key);

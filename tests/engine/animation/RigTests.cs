@@ -74,6 +74,7 @@ public class RigTests
     public void Idle_figures_show_whole_in_their_first_frame_whichever_frames_renew_them() => Sandbox.Run(() =>
     {
         StageWithCamera();
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
         var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
         bodies[1].Transform.Position = new Vector2(-2, 0);
         bodies.ForEach(body => body.Rig.Play("Idle", loop: true));

@@ -36,6 +36,22 @@ public class RendererTests
     });
 
     [Fact]
+    public void Pictures_that_a_frame_is_the_first_to_draw_are_all_in_it() => Sandbox.Run(() =>
+    {
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        var stage = new Stage();
+        var boxes = Enumerable.Range(0, 3).Select(i => Box($"picture {i}", 100 * (i + 1), 100).At(-300 + (250 * i), 0)).ToArray();
+        foreach (var box in boxes)
+        {
+            box.Require<Image>().Sprite = Sprite.FromSvg("flag", XElement.Parse(RedOverBlue));
+        }
+
+        stage.Show(boxes);
+
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red], boxes.Select(box => Stage.ColorAt(box.Transform.WorldRect.Center + new Vector2(0, 20))));
+    });
+
+    [Fact]
     public void A_window_of_another_shape_gets_bars_and_maps_its_points_back() => Sandbox.Run(() =>
     {
         new Stage().Show(Box("all", 2000, 2000));
