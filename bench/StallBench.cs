@@ -26,7 +26,8 @@ internal sealed class StallBench(Journey game, FrameMeter meter)
     private void Walk()
     {
         game.Meter = meter;
-        meter.Counts = () => SceneLoader.ActiveIndex == SceneIndex.Main;
+        // The home is built while the sign-in shows its progress.
+        meter.Counts = () => SceneLoader.ActiveIndex == SceneIndex.Main || SceneLoader.Background is not null;
         Stall("load-home", () => game.SignIn(BenchWorld.PlayerName));
         meter.Counts = () => true;
 
