@@ -9,6 +9,9 @@ internal static class RasterCache
     private const long BudgetBytes = 64L << 20;
     private const int LongestSide = 4096;
 
+    // A backdrop is rasterised in bands on several cores anyway, and best side by side with the rest.
+    private const long LargestAtOnce = 256 * 256;
+
     /// <summary>
     /// How long a frame may spend on rasters where they are wanted. A raster or two now and then is best made so: drawing the frame
     /// again would cost more.
@@ -17,12 +20,13 @@ internal static class RasterCache
 
     private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
     private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
+    private static readonly List<Action> Later = [];
     private static long _bytes;
     private static TimeSpan _atOnceLeft;
 
     /// <summary>
-    /// While it is true, <see cref="Find"/> makes the rasters that it lacks at once only until they have taken a few milliseconds,
-    /// and then notes them for <see cref="MakeMissing"/>.
+    /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
+    /// milliseconds, and notes the rest for <see cref="MakeMissing"/>.
     /// </summary>
     public static bool IsDeferring
     {
@@ -61,11 +65,11 @@ internal static class RasterCache
             return entry.Image;
         }
 
-        if (!IsDeferring || _atOnceLeft > TimeSpan.Zero)
+        if (MakesAtOnce((long)key.Item2 * key.Item3))
         {
             var start = Stopwatch.GetTimestamp();
             var image = Get(sprite, width, height);
-            _atOnceLeft -= Stopwatch.GetElapsedTime(start);
+            Spend(Stopwatch.GetElapsedTime(start));
             return image;
         }
 
@@ -74,13 +78,29 @@ internal static class RasterCache
         return null;
     }
 
+    /// <summary>Whether a raster of so many pixels is to be made where it is wanted, rather than by <see cref="MakeMissing"/>.</summary>
+    public static bool MakesAtOnce(long pixels) => !IsDeferring || (_atOnceLeft > TimeSpan.Zero && pixels <= LargestAtOnce);
+
+    /// <summary>Counts a raster made at once against the frame's budget.</summary>
+    public static void Spend(TimeSpan time) => _atOnceLeft -= time;
+
+    /// <summary>
+    /// Has other work for the frame's second drawing done with the missing rasters, on any thread. It must touch nothing that the
+    /// main thread keeps, this cache included.
+    /// </summary>
+    public static void MakeLater(Action work)
+    {
+        Later.Add(work);
+        Misses++;
+    }
+
     /// <summary>
     /// Makes the rasters that were found missing, side by side on every core, and answers whether there were any. A screen that
     /// opens wants dozens at once, and one after another they would hold its first frame up for a tenth of a second.
     /// </summary>
     public static bool MakeMissing()
     {
-        if (Missing.Count == 0)
+        if (Missing.Count == 0 && Later.Count == 0)
         {
             return false;
         }
@@ -88,6 +108,7 @@ internal static class RasterCache
         var keys = Missing.OrderByDescending(key => (long)key.Width * key.Height).ToArray();
         Missing.Clear();
         var images = RasteriseAll(keys);
+        Later.Clear();
         Trim();
         for (var i = 0; i < keys.Length; i++)
         {
@@ -101,7 +122,17 @@ internal static class RasterCache
     private static SKImage[] RasteriseAll((Sprite Sprite, int Width, int Height)[] keys)
     {
         var images = new SKImage[keys.Length];
-        Parallel.For(0, keys.Length, i => images[i] = keys[i].Sprite.Rasterise(keys[i].Width, keys[i].Height));
+        Parallel.For(0, keys.Length + Later.Count, i =>
+        {
+            if (i < keys.Length)
+            {
+                images[i] = keys[i].Sprite.Rasterise(keys[i].Width, keys[i].Height);
+            }
+            else
+            {
+                Later[i - keys.Length]();
+            }
+        });
         return images;
     }
 
