@@ -177,8 +177,8 @@ public sealed class Painter
         }
     }
 
-    /// <summary>The kept raster of a picture for an area in the current space, made now if need be.</summary>
-    internal SKImage RasterOf(Sprite sprite, SKRect area) => RasterCache.Get(sprite, area.Width * RasterScale, area.Height * RasterScale);
+    /// <summary>The kept raster of a picture for an area in the current space, or null while it waits to be made.</summary>
+    internal SKImage? FindRaster(Sprite sprite, SKRect area) => RasterCache.Find(sprite, area.Width * RasterScale, area.Height * RasterScale);
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < Epsilon;
 
