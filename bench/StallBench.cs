@@ -13,7 +13,7 @@ namespace Varnel.Bench;
 /// </summary>
 internal sealed class StallBench(Journey game, FrameMeter meter)
 {
-    // Whatever closes a screen, in the order in which they are tried; the older screens use the first two.
+    // What closes a screen or a notice, in the order in which they are tried.
     private static readonly string[] Closers = ["Close", "Back", "Назад", "Закрыть", "ОК", "Понятно"];
 
     public static void Run() => BenchWorld.Play(game =>
