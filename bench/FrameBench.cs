@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Varnel.App.Navigation;
 using Varnel.Battle.Core;
 using Varnel.GameScenes;
 using Varnel.Guilds.Chat;
@@ -7,7 +6,7 @@ using Varnel.Heroes.Squad;
 
 namespace Varnel.Bench;
 
-/// <summary>One walk through the game: the steady cost of a frame on each screen, and the worst frame on the first way into it.</summary>
+/// <summary>One walk through the game: the steady cost of a frame on each screen.</summary>
 internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMilliseconds)
 {
     private const int WarmUpFrames = 100;
@@ -61,37 +60,29 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
     {
         game.Meter = meter;
 
-        // The scenes before the home are part of the start.
-        meter.Counts = () => SceneLoader.ActiveIndex == SceneIndex.Main;
-        Stall("load-home", () => game.SignIn(BenchWorld.PlayerName));
-        meter.Counts = () => true;
+        game.SignIn(BenchWorld.PlayerName);
         Steady("home");
 
-        Stall("open-squad", () => Open<UIPSquad>("Отряд"));
+        Open<UIPSquad>("Отряд");
         Steady("squad");
         game.Click("Back");
 
-        Stall("open-chat", () => Open<UIEChatMessage>("Чат"));
+        Open<UIEChatMessage>("Чат");
         Assert.Equal(ChatMessages.MAX_MESSAGE_QTY, SceneLoader.FindAll<UIEChatMessage>().Count);
         Steady("chat-200");
         game.Click("Close");
 
-        Stall("open-settings", () => game.Click("Settings"));
+        game.Click("Settings");
         var still = Steady("settings");
         Report.Line($"still-screen frames={MeasuredFrames} allocating_frames={still.AllocatingFrames}");
         game.Click("Close");
 
-        Stall("load-old-town", game.GoToOldTown);
+        game.GoToOldTown();
         Steady("old-town");
         game.Click("Новый город");
 
         var battle = new BattleDriver(game);
-        Stall("open-arena", () => game.Click("Арена"));
-        Stall("load-battle", () =>
-        {
-            game.Click("В бой");
-            battle.Begin();
-        });
+        battle.EnterFromArena();
         Playback(battle);
 
         // This process holds the harness too, but no window.
@@ -103,16 +94,7 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
     {
         game.Click(button);
         game.WaitFor<T>();
-    }
-
-    private void Stall(string name, Action steps)
-    {
-        var recording = meter.Record(() =>
-        {
-            steps();
-            game.Seconds(1);
-        });
-        Report.Line($"{name} worst_ms={recording.Worst:F1}");
+        game.Seconds(1);
     }
 
     private Recording Steady(string scene)

@@ -9,6 +9,7 @@ internal static class Program
     {
         ["start"] = StartBench.Run,
         ["frames"] = FrameBench.Run,
+        ["stalls"] = StallBench.Run,
         ["heap"] = HeapBench.Run,
     };
 

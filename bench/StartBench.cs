@@ -1,21 +1,32 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Varnel.Bench;
 
-/// <summary>Starts the real program on an empty data folder: the time to its first picture, and its memory at the sign-in screen.</summary>
-internal static class StartBench
+/// <summary>
+/// Starts the real program on an empty data folder: the time to its first picture, and its memory at the sign-in screen. Then it
+/// plays on with the mouse, as a new player would, into an arena battle, and gives the memory there.
+/// </summary>
+internal sealed class StartBench(Process program)
 {
     private const string FirstPicture = "The first picture is shown";
+    private const int Width = 1280;
+    private const int Height = 720;
 
     // Long enough for the art to be parsed in the background.
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan BetweenClicks = TimeSpan.FromSeconds(0.5);
+
+    private readonly BlockingCollection<string> _lines = [];
 
     public static void Run()
     {
         var folder = Directory.CreateTempSubdirectory("varnel-bench-");
+        SkipTutorial(folder.FullName);
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Varnel.Desktop"))
         {
-            ArgumentList = { "--data-dir", folder.FullName, "--size", "1280x720", "--verbose" },
+            ArgumentList = { "--data-dir", folder.FullName, "--size", $"{Width}x{Height}", "--verbose" },
             Environment = { ["VARNEL_RENDERER"] = "cpu" },
             RedirectStandardOutput = true,
         };
@@ -24,7 +35,7 @@ internal static class StartBench
         using var program = Process.Start(start)!;
         try
         {
-            Measure(program, watch);
+            new StartBench(program).Measure(watch);
         }
         finally
         {
@@ -34,20 +45,120 @@ internal static class StartBench
         }
     }
 
-    private static void Measure(Process program, Stopwatch watch)
+    /// <summary>The local server numbers its players from 1, bots first; none of the first fifty is shown the tutorial.</summary>
+    private static void SkipTutorial(string folder)
+    {
+        var ids = string.Join(',', Enumerable.Range(1, 50));
+        var progress = $$"""{"UsersStartedTutorialIds":[{{ids}}],"UsersCompletedTutoriaLIds":[{{ids}}]}""";
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), Newtonsoft.Json.JsonConvert.SerializeObject(
+            new Dictionary<string, string> { ["UsersCompletedTutorial"] = progress }));
+    }
+
+    private void Measure(Stopwatch watch)
+    {
+        new Thread(ReadOutput) { IsBackground = true }.Start();
+        if (!Await(FirstPicture))
+        {
+            Report.Line($"start skipped: the program showed no picture");
+            return;
+        }
+
+        var elapsed = watch.ElapsedMilliseconds;
+        Thread.Sleep(Settling);
+        Report.Line($"start first_picture_ms={elapsed} resident_mb={Resident():F0}");
+        if (!HasPointer())
+        {
+            Report.Line($"battle skipped: xdotool is needed to play");
+            return;
+        }
+
+        // Points of the 960x540 design canvas: the quick sign-in; the crosses of the daily reward and of the banner, the arena
+        // and its fight button; the placement's Done, which leaves the heroes' places to chance.
+        var played = Await("[Scenes]: SignInScene is loaded.")
+            && Await("successAuthenticate", Clicks((480, 350)))
+            && Await("[Scenes]: MainScene is loaded.")
+            && Await("check banner result")
+            && Await("Lobby/JoinLobby", Clicks((898, 105), (717, 89), (480, 361), (480, 507)))
+            && Await("[Scenes]: BattleScene is loaded.")
+            && Await("message: PlacementCompleted", Clicks((870, 345)));
+        if (!played)
+        {
+            Report.Line($"battle skipped: the program did not come into a battle");
+            return;
+        }
+
+        Thread.Sleep(Settling);
+        Report.Line($"battle resident_mb={Resident():F0}");
+    }
+
+    private double Resident()
+    {
+        program.Refresh();
+        return program.WorkingSet64 / Report.Megabyte;
+    }
+
+    private void ReadOutput()
     {
         while (program.StandardOutput.ReadLine() is { } line)
         {
-            if (line.Contains(FirstPicture, StringComparison.Ordinal))
+            _lines.Add(line);
+        }
+
+        _lines.CompleteAdding();
+    }
+
+    /// <summary>Waits for a line of the log that holds the text, and meanwhile clicks in turn at the points, if any are given.</summary>
+    private bool Await(string text, Action? clicking = null)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < Patience)
+        {
+            if (_lines.TryTake(out var line, BetweenClicks))
             {
-                var elapsed = watch.ElapsedMilliseconds;
-                Thread.Sleep(Settling);
-                program.Refresh();
-                Report.Line($"start first_picture_ms={elapsed} resident_mb={program.WorkingSet64 / Report.Megabyte:F0}");
-                return;
+                if (line.Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+            else if (_lines.IsCompleted)
+            {
+                return false;
+            }
+            else
+            {
+                clicking?.Invoke();
             }
         }
 
-        Report.Line($"start skipped: the program showed no picture");
+        return false;
+    }
+
+    private static Action Clicks(params (int X, int Y)[] points)
+    {
+        var next = 0;
+        return () =>
+        {
+            var (x, y) = points[next++ % points.Length];
+            Pointer("mousemove", $"{x * Width / 960}", $"{y * Height / 540}", "click", "1");
+        };
+    }
+
+    private static bool HasPointer()
+    {
+        try
+        {
+            return Pointer("getmouselocation") == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static int Pointer(params string[] arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
+        tool.WaitForExit();
+        return tool.ExitCode;
     }
 }

@@ -23,6 +23,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private Vector2 _corner;
     private Look _look;
     private int _frame;
+    private bool _isPartial;
 
     public void Draw(Painter painter, Color tint)
     {
@@ -33,9 +34,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         }
 
         var look = new Look(rig.Motion, rig.Mirrored, rig.Outline, tint, painter.Matrix with { Translation = Vector2.Zero });
-        if (_surface is null || look != _look || Time.FrameCount - _frame > 1 || Time.FrameCount % 2 == _turn)
+        if (_surface is null || _isPartial || look != _look || Time.FrameCount - _frame > 1 || Time.FrameCount % 2 == _turn)
         {
+            // A part whose raster is still to be made leaves a gap, which must not be kept.
+            var misses = RasterCache.Misses;
             _surface = Renew(look, painter.RasterScale);
+            _isPartial = RasterCache.Misses != misses;
         }
 
         painter.CopySurface(_surface, Vector2.Round(painter.Matrix.Translation) + _corner);

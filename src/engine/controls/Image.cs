@@ -80,7 +80,8 @@ public class Image : Graphic
         DrawnColor.A >= 1 && !IsCut && !KeepAspect && Sprite switch
         {
             null => !HideWhenEmpty,
-            { Exists: true } when Sprite.Slice == default => painter.RasterOf(Sprite, AreaOf(Sprite, size)).AlphaType == SKAlphaType.Opaque,
+            // A backdrop still to be made hides nothing yet: it is made with the frame's other new pictures.
+            { Exists: true } when Sprite.Slice == default => painter.FindRaster(Sprite, AreaOf(Sprite, size))?.AlphaType == SKAlphaType.Opaque,
             _ => false,
         };
 

@@ -82,7 +82,10 @@ public sealed class Painter
         if (sprite.Exists && area.Width > 0 && area.Height > 0)
         {
             area.Inflate(sprite.Bleed * area.Width / sprite.Size.X, sprite.Bleed * area.Height / sprite.Size.Y);
-            DrawImage(RasterOf(sprite, area), area, tint, greyscale);
+            if (RasterCache.Find(sprite, area.Width * RasterScale, area.Height * RasterScale) is { } image)
+            {
+                DrawImage(image, area, tint, greyscale);
+            }
         }
     }
 
@@ -121,7 +124,11 @@ public sealed class Painter
         area.Inflate(sprite.Bleed * borderScale, sprite.Bleed * borderScale);
 
         var scale = RasterScale * borderScale;
-        var image = RasterCache.Get(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale);
+        if (RasterCache.Find(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale) is not { } image)
+        {
+            return;
+        }
+
         var (left, right) = Middle(sprite.Slice.Left * scale, sprite.Slice.Right * scale, image.Width);
         var (top, bottom) = Middle(sprite.Slice.Top * scale, sprite.Slice.Bottom * scale, image.Height);
         SKRect target;
@@ -162,13 +169,16 @@ public sealed class Painter
     internal void DrawTransformed(Sprite sprite, Matrix3x2 transform, float rasterScale, Color tint)
     {
         var area = sprite.ViewBox;
-        SetCanvasMatrix(transform * Matrix);
-        Canvas.DrawImage(RasterCache.Get(sprite, area.Width * rasterScale, area.Height * rasterScale), area, Smooth, PaintFor(tint, false));
-        SetCanvasMatrix(Matrix);
+        if (RasterCache.Find(sprite, area.Width * rasterScale, area.Height * rasterScale) is { } image)
+        {
+            SetCanvasMatrix(transform * Matrix);
+            Canvas.DrawImage(image, area, Smooth, PaintFor(tint, false));
+            SetCanvasMatrix(Matrix);
+        }
     }
 
-    /// <summary>The kept raster of a picture for an area in the current space.</summary>
-    internal SKImage RasterOf(Sprite sprite, SKRect area) => RasterCache.Get(sprite, area.Width * RasterScale, area.Height * RasterScale);
+    /// <summary>The kept raster of a picture for an area in the current space, or null while it waits to be made.</summary>
+    internal SKImage? FindRaster(Sprite sprite, SKRect area) => RasterCache.Find(sprite, area.Width * RasterScale, area.Height * RasterScale);
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < Epsilon;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
@@ -8,21 +9,138 @@ internal static class RasterCache
     private const long BudgetBytes = 64L << 20;
     private const int LongestSide = 4096;
 
-    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
-    private static long _bytes;
+    // A backdrop is rasterised in bands on several cores anyway, and best side by side with the rest.
+    private const long LargestAtOnce = 256 * 256;
 
+    /// <summary>
+    /// How long a frame may spend on rasters where they are wanted. A raster or two now and then is best made so: drawing the frame
+    /// again would cost more.
+    /// </summary>
+    internal static TimeSpan AtOnceBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+
+    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
+    private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
+    private static readonly List<Action> Later = [];
+    private static long _bytes;
+    private static TimeSpan _atOnceLeft;
+
+    /// <summary>
+    /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
+    /// milliseconds, and notes the rest for <see cref="MakeMissing"/>.
+    /// </summary>
+    public static bool IsDeferring
+    {
+        get;
+        set
+        {
+            field = value;
+            _atOnceLeft = AtOnceBudget;
+        }
+    }
+
+    /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
+    public static int Misses { get; private set; }
+
+    /// <summary>The raster, made now if need be.</summary>
     public static SKImage Get(Sprite sprite, float width, float height)
     {
         var key = (sprite, Pixels(width), Pixels(height));
         if (!Entries.TryGetValue(key, out var entry))
         {
             Trim();
-            Entries[key] = entry = new Entry(sprite.Rasterise(key.Item2, key.Item3));
-            _bytes += entry.Image.Info.BytesSize;
+            entry = Add(key, sprite.Rasterise(key.Item2, key.Item3));
         }
 
         entry.LastFrame = Time.FrameCount;
         return entry.Image;
+    }
+
+    /// <summary>The raster, or null while deferring if it has not been made yet.</summary>
+    public static SKImage? Find(Sprite sprite, float width, float height)
+    {
+        var key = (sprite, Pixels(width), Pixels(height));
+        if (Entries.TryGetValue(key, out var entry))
+        {
+            entry.LastFrame = Time.FrameCount;
+            return entry.Image;
+        }
+
+        if (MakesAtOnce((long)key.Item2 * key.Item3))
+        {
+            var start = Stopwatch.GetTimestamp();
+            var image = Get(sprite, width, height);
+            Spend(Stopwatch.GetElapsedTime(start));
+            return image;
+        }
+
+        Missing.Add(key);
+        Misses++;
+        return null;
+    }
+
+    /// <summary>Whether a raster of so many pixels is to be made where it is wanted, rather than by <see cref="MakeMissing"/>.</summary>
+    public static bool MakesAtOnce(long pixels) => !IsDeferring || (_atOnceLeft > TimeSpan.Zero && pixels <= LargestAtOnce);
+
+    /// <summary>Counts a raster made at once against the frame's budget.</summary>
+    public static void Spend(TimeSpan time) => _atOnceLeft -= time;
+
+    /// <summary>
+    /// Has other work for the frame's second drawing done with the missing rasters, on any thread. It must touch nothing that the
+    /// main thread keeps, this cache included.
+    /// </summary>
+    public static void MakeLater(Action work)
+    {
+        Later.Add(work);
+        Misses++;
+    }
+
+    /// <summary>
+    /// Makes the rasters that were found missing, side by side on every core, and answers whether there were any. A screen that
+    /// opens wants dozens at once, and one after another they would hold its first frame up for a tenth of a second.
+    /// </summary>
+    public static bool MakeMissing()
+    {
+        if (Missing.Count == 0 && Later.Count == 0)
+        {
+            return false;
+        }
+
+        var keys = Missing.OrderByDescending(key => (long)key.Width * key.Height).ToArray();
+        Missing.Clear();
+        var images = RasteriseAll(keys);
+        Later.Clear();
+        Trim();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            Add(keys[i], images[i]).LastFrame = Time.FrameCount;
+        }
+
+        return true;
+    }
+
+    // Apart, so that a frame with nothing to make allocates nothing for the closure.
+    private static SKImage[] RasteriseAll((Sprite Sprite, int Width, int Height)[] keys)
+    {
+        var images = new SKImage[keys.Length];
+        Parallel.For(0, keys.Length + Later.Count, i =>
+        {
+            if (i < keys.Length)
+            {
+                images[i] = keys[i].Sprite.Rasterise(keys[i].Width, keys[i].Height);
+            }
+            else
+            {
+                Later[i - keys.Length]();
+            }
+        });
+        return images;
+    }
+
+    private static Entry Add((Sprite Sprite, int Width, int Height) key, SKImage image)
+    {
+        var entry = Entries[key] = new Entry(image);
+        _bytes += image.Info.BytesSize;
+        return entry;
     }
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LongestSide);

@@ -8,6 +8,8 @@ public static class SceneLoader
     private static CancellationTokenSource _lifetime = new();
     private static SceneLoad? _background;
     private static int? _requested;
+    private static Ahead? _ahead;
+    private static bool _isBuildingAhead;
 
     /// <summary>-1 before the first load.</summary>
     public static int ActiveIndex { get; private set; } = -1;
@@ -15,7 +17,7 @@ public static class SceneLoader
     public static string ActiveName => ActiveIndex < 0 ? "" : _definitions[ActiveIndex].Name;
 
     /// <summary>Cancelled when the current scene is unloaded.</summary>
-    public static CancellationToken Lifetime => _lifetime.Token;
+    public static CancellationToken Lifetime => (_isBuildingAhead ? _ahead!.Lifetime : _lifetime).Token;
 
     /// <summary>Raised with the index after the new scene's created and enabled hooks, before any start.</summary>
     public static Listeners<int> Loaded { get; } = new();
@@ -25,6 +27,9 @@ public static class SceneLoader
 
     public static IReadOnlyList<SceneObject> Roots => RootObjects;
 
+    /// <summary>The load that is going on in the background, if one is.</summary>
+    public static SceneLoad? Background => _background;
+
     /// <summary>A scene's index is its place in this list.</summary>
     public static void Register(params IReadOnlyList<SceneDefinition> definitions) => _definitions = definitions;
 
@@ -33,9 +38,14 @@ public static class SceneLoader
     {
         _requested = Checked(index);
         _background = null;
+        DropAhead();
     }
 
-    public static SceneLoad LoadInBackground(int index) => _background = new SceneLoad(Checked(index));
+    public static SceneLoad LoadInBackground(int index)
+    {
+        DropAhead();
+        return _background = new SceneLoad(Checked(index));
+    }
 
     /// <summary>Puts an object without a parent into the current scene.</summary>
     public static SceneObject Add(SceneObject root)
@@ -63,9 +73,18 @@ public static class SceneLoader
 
     internal static void CarryOutLoad()
     {
-        if (_requested is null && _background?.Advance() == true)
+        if (_requested is null && _background is { } background)
         {
-            Load(_background.Index);
+            // The new scene is built while the old one still shows, so that the frame that swaps them only has to start it.
+            if (_ahead is null)
+            {
+                Log.Guard(BuildAhead, background.Index);
+            }
+
+            if (background.Advance())
+            {
+                (_requested, _background) = (background.Index, null);
+            }
         }
 
         if (_requested is { } index)
@@ -83,6 +102,7 @@ public static class SceneLoader
 
     internal static void Shutdown()
     {
+        DropAhead();
         foreach (var component in FindAll<Component>(includeInactive: true))
         {
             component.AnnounceQuit();
@@ -113,16 +133,46 @@ public static class SceneLoader
         Lifecycle.CarryOutDestruction();
 
         var ended = _lifetime;
-        _lifetime = new CancellationTokenSource();
+        _lifetime = _ahead?.Lifetime ?? new CancellationTokenSource();
         Log.Guard(ended.Cancel);
     }
 
     private static void Build(int index)
     {
         ActiveIndex = index;
-        var roots = _definitions[index].Build().ToList();
+        var roots = _ahead is { Roots: { } built } && _ahead.Index == index ? built : _definitions[index].Build().ToList();
+        _ahead = null;
         roots.ForEach(Enlist);
         SceneObject.RunHooks([.. roots.SelectMany(root => root.SettleFlags())]);
         Loaded.Invoke(index);
     }
+
+    private static void BuildAhead(int index)
+    {
+        var (current, lifetime) = (ActiveIndex, new CancellationTokenSource());
+        _ahead = new Ahead(index, null, lifetime);
+        (ActiveIndex, _isBuildingAhead) = (index, true);
+        try
+        {
+            _ahead = _ahead with { Roots = _definitions[index].Build().ToList() };
+        }
+        finally
+        {
+            (ActiveIndex, _isBuildingAhead) = (current, false);
+        }
+    }
+
+    /// <summary>A scene built ahead that will not be loaded after all goes, with whatever it has waiting on its lifetime.</summary>
+    private static void DropAhead()
+    {
+        if (_ahead is { } ahead)
+        {
+            _ahead = null;
+            ahead.Roots?.ForEach(static root => root.DestroyNow());
+            Log.Guard(ahead.Lifetime.Cancel);
+        }
+    }
+
+    /// <summary>The inert roots of a scene that is loading in the background, if they could be built, and the lifetime that they will have.</summary>
+    private sealed record Ahead(int Index, List<SceneObject>? Roots, CancellationTokenSource Lifetime);
 }

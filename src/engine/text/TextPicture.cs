@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Varnel.Engine.Text;
@@ -14,6 +15,7 @@ internal sealed class TextPicture : IDisposable
     private TextLayout? _layout;
     private float _density;
     private float _margin;
+    private (TextLayout Layout, TextStyle Style, float Density)? _wanted;
 
     public void Draw(Painter painter, TextLayout layout, TextStyle style, SKPoint origin, float opacity)
     {
@@ -26,8 +28,23 @@ internal sealed class TextPicture : IDisposable
         var density = Math.Min(painter.RasterScale, LongestSide / Math.Max(area.Width, area.Height));
         if (_image is null || layout != _layout || density != _density)
         {
+            var pixels = (long)(area.Width * density * area.Height * density);
+            if (!RasterCache.MakesAtOnce(pixels) && !HasPictures(layout))
+            {
+                // Made with the frame's missing pictures, on another core, for its second drawing.
+                if (_wanted is null)
+                {
+                    RasterCache.MakeLater(MakeWanted);
+                }
+
+                _wanted = (layout, style, density);
+                return;
+            }
+
+            var start = Stopwatch.GetTimestamp();
             _image?.Dispose();
             _image = Rasterise(layout, style, density);
+            RasterCache.Spend(Stopwatch.GetElapsedTime(start));
         }
 
         var target = SKRect.Create(origin.X - _margin, origin.Y - _margin, _image.Width / density, _image.Height / density);
@@ -38,6 +55,18 @@ internal sealed class TextPicture : IDisposable
     {
         _image?.Dispose();
         _image = null;
+    }
+
+    // Inline pictures come from the raster cache, which belongs to the main thread.
+    private static bool HasPictures(TextLayout layout) =>
+        layout.Lines.Any(line => line.Glyphs.Any(glyph => glyph.Character.Sprite is not null));
+
+    private void MakeWanted()
+    {
+        var (layout, style, density) = _wanted!.Value;
+        _wanted = null;
+        _image?.Dispose();
+        _image = Rasterise(layout, style, density);
     }
 
     private SKImage Rasterise(TextLayout layout, TextStyle style, float density)

@@ -71,6 +71,18 @@ public class RigTests
     });
 
     [Fact]
+    public void Idle_figures_show_whole_in_their_first_frame_whichever_frames_renew_them() => Sandbox.Run(() =>
+    {
+        StageWithCamera();
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
+        bodies[1].Transform.Position = new Vector2(-2, 0);
+        bodies.ForEach(body => body.Rig.Play("Idle", loop: true));
+
+        Assert.Equal([SKColors.Lime, SKColors.Lime], [At(1.2f, 1), At(-0.8f, 1)]);
+    });
+
+    [Fact]
     public void Animator_clip_poses_a_mirrored_and_tinted_rig() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();

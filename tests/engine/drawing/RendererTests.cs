@@ -36,6 +36,29 @@ public class RendererTests
     });
 
     [Fact]
+    public void Pictures_that_a_frame_is_the_first_to_draw_are_all_in_it() => Sandbox.Run(() =>
+    {
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        var stage = new Stage();
+        var boxes = Enumerable.Range(0, 3).Select(i => Box($"picture {i}", 100 + (20 * i), 100).At(-300 + (200 * i), 0)).ToArray();
+        foreach (var box in boxes)
+        {
+            box.Require<Image>().Sprite = Sprite.FromSvg("flag", XElement.Parse(RedOverBlue));
+        }
+
+        var words = new SceneObject("Words").With(new Label { Text = "Слово", Style = TextStyle.Default with { Size = 80 } });
+        words.Transform.Size = new Vector2(400, 120);
+        stage.Show([.. boxes, words.At(0, -150)]);
+
+        using var image = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
+        using var pixels = image.PeekPixels();
+        var area = words.Transform.WorldRect;
+        var lit = Enumerable.Range((int)area.Min.X, (int)area.Width).Count(x => pixels.GetPixelColor(x, (int)(Screen.Height - area.Center.Y)).Red > 128);
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red], boxes.Select(box => Stage.ColorAt(box.Transform.WorldRect.Center + new Vector2(0, 20))));
+        Assert.InRange(lit, 20, 300);
+    });
+
+    [Fact]
     public void A_window_of_another_shape_gets_bars_and_maps_its_points_back() => Sandbox.Run(() =>
     {
         new Stage().Show(Box("all", 2000, 2000));

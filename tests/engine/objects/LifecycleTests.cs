@@ -101,6 +101,40 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void A_background_load_builds_its_scene_ahead_with_the_lifetime_that_the_scene_will_have() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var (builds, lifetimes) = (new List<string>(), new List<CancellationToken>());
+        SceneLoader.Register(new("First", () => Build("first")), new("Second", () => Build("second")));
+        SceneLoader.Load(0);
+        stage.Frames();
+
+        var load = SceneLoader.LoadInBackground(1);
+        load.AllowActivation = false;
+        stage.Frames(3);
+        Assert.Equal(["first in First", "second in Second"], builds);
+        Assert.Equal("First", SceneLoader.ActiveName);
+        load.AllowActivation = true;
+        stage.Frames();
+        Assert.Equal(("Second", 2), (SceneLoader.ActiveName, builds.Count));
+        Assert.Equal([true, false], lifetimes.Select(lifetime => lifetime.IsCancellationRequested));
+
+        // A load asked for in its place drops the scene built ahead, and whatever waits on its lifetime.
+        SceneLoader.LoadInBackground(0);
+        stage.Frames();
+        SceneLoader.Load(1);
+        stage.Frames();
+        Assert.Equal([true, true, true, false], lifetimes.Select(lifetime => lifetime.IsCancellationRequested));
+
+        IEnumerable<SceneObject> Build(string name)
+        {
+            builds.Add($"{name} in {SceneLoader.ActiveName}");
+            lifetimes.Add(SceneLoader.Lifetime);
+            return [new SceneObject(name)];
+        }
+    });
+
+    [Fact]
     public void A_failing_hook_or_listener_is_logged_and_the_rest_goes_on() => Sandbox.Run(() =>
     {
         var stage = new Stage { ExpectsExceptions = true };
