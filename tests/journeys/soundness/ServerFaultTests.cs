@@ -1,3 +1,7 @@
+using Varnel.Guilds.Info;
+using Varnel.Home.Account;
+using Varnel.Home.Settings;
+using Varnel.LocalServer.Guilds;
 using Varnel.Server.Items;
 using Varnel.Server.Tower;
 using static Varnel.Journeys.Soundness.ServerFault;
@@ -8,6 +12,7 @@ namespace Varnel.Journeys.Soundness;
 public class ServerFaultTests
 {
     private const string Name = "Мирослава";
+    private const string Mate = "Странник";
     private const string SignInLeg = "sign-in and home";
     private const double FadeSeconds = 0.5;
 
@@ -60,7 +65,13 @@ public class ServerFaultTests
         ],
         ["merchant"] =
         [
-            new("Tower/GetChamber", NeedsData, Go("Door")) { Before = ClimbToMerchant },
+            new("Tower/GetTowerRatingUsers", MayListNone, Go("Рейтинг"))
+            {
+                Before = ClimbToMerchant,
+                WayBack = Go("Close"),
+                WayOn = Go("Close"),
+            },
+            new("Tower/GetChamber", NeedsData, Go("Door")),
             new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
             new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
         ],
@@ -91,6 +102,79 @@ public class ServerFaultTests
             new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
             new("Lobby/JoinLobby", [Refusal, StrayText, Hollow], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
         ],
+        ["leagues"] =
+        [
+            new("League/GetUserLeague", NeedsData, Go("Лига")) { IsSilent = true, WayBack = Go("Back") },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Забрать")) { WayBack = Go("Back", "Лига"), WayOn = Go("Back") },
+            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Close"), WayOn = Go("Close") },
+            new("League/GetUserLeague", NeedsData, Go("Рейтинг"))
+            {
+                Before = game => { ClearLeagueClaims(game); Go("Старый город", "Арена")(game); },
+                IsSilent = true,
+                WayBack = Go("Back"),
+                WayOn = Go("Back"),
+            },
+            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true, WayBack = Go("Back", "Рейтинг") },
+        ],
+        ["settings"] =
+        [
+            new("Profile/ChangeEmail", StatusOnly, ChangeEmail) { Before = Go("Settings"), WayOn = EmailChanged },
+            new("Profile/ChangePassword", StatusOnly, ChangePassword) { Before = Go("Сменить пароль"), WayOn = PasswordChanged },
+            new("Profile/GetAccountStatus", NeedsData, Go("Удалить аккаунт")) { IsSilent = true, WayBack = CloseDeletion },
+            new("Profile/SetAccountStatus", StatusOnly, Go("Удалить")) { WayOn = CloseDeletion },
+            new("Profile/SetAccountStatus", StatusOnly, Go("Восстановить"))
+            {
+                Before = game =>
+                {
+                    game.Click("Close", game.WaitFor<UIPSettings>());
+                    Go("Старый город", "Аккаунт", "Удалить аккаунт")(game);
+                },
+            },
+            new("Profile/ChangeEmail", StatusOnly, ChangeEmail) { WayOn = EmailChanged },
+            new("Profile/GetAccountStatus", NeedsData, Go("Удалить аккаунт"))
+            {
+                IsSilent = true,
+                WayBack = Go("Отмена"),
+                WayOn = Go("Отмена"),
+            },
+            new("Profile/ChangePassword", StatusOnly, ChangePassword) { Before = Go("Сменить пароль"), WayOn = PasswordChanged },
+        ],
+        ["profiles"] =
+        [
+            new("Profile/ChangeAvatar", StatusOnly, Go("Сменить аватар", "Avatar21", "Выбрать"))
+            {
+                Before = Go("Profile"),
+                WayOn = Go("Close"),
+            },
+            new("Profile/EditUserName", StatusOnly, Rename) { Before = Go("Старый город", "ProfileButton") },
+            new("Profile/ChangeAvatar", StatusOnly, Go("Сменить аватар", "Avatar22", "Выбрать", "Сохранить")),
+        ],
+        ["guild founding and ranks"] =
+        [
+            new("Guild/CreateGuild", NeedsData, Go("Создать")) { Before = FoundGuild, WayOn = Acknowledge("Гильдия создана") },
+            new("Guild/EditGuild", NeedsData, Go("Сохранить"))
+            {
+                Before = game => { Go("Редактировать")(game); game.Fill("Что вас объединяет?", "Бдим"); },
+                WayOn = Acknowledge("Гильдия отредактирована"),
+            },
+            new("Guild/RejectGuildApplication", StatusOnly, Go("Отклонить")) { Before = GatherApplicants },
+            new("Guild/AcceptGuildApplication", StatusOnly, Go("Принять")) { Before = Go("Заявки (1)") },
+            new("Profile/GetAnotherUserProfile", NeedsData, ClickOnMate),
+            new("Profile/Complain", StatusOnly, Go("Оскорбление")) { Before = Go("Пожаловаться"), WayOn = ComplaintSent },
+            new("Guild/RaiseGuildMember", NeedsData, Go("Повысить")) { Before = Go("Изменить титул") },
+            new("Guild/LoweringGuildMember", NeedsData, Go("Понизить")) { Before = Go("Изменить титул") },
+            new("Guild/KickGuildMember", NeedsData, Go("Изгнать")) { Before = Go("Изменить титул") },
+        ],
+        ["daily reward"] =
+        [
+            new("DailyRewards/TryClaimRewards", [.. StatusOnly, Gibberish, Hollow, Nothing], Go("Получить"))
+            {
+                Before = OwedDailyReward,
+                IsSilent = true,
+                WayOn = Go("Закрыть"),
+            },
+        ],
         ["arena"] =
         [
             new("Lobby/JoinLobby", NamesRoom, Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
@@ -108,7 +192,7 @@ public class ServerFaultTests
     {
         using var world = new World();
         var player = world.Register(Name).WithQuietHome().WithBalance(ItemTypes.Crystal, 500).WithCompletedQuests(daily: 1)
-            .WithPassLevel(1).WithShopOffer(ItemTypes.Gold, 777, ItemTypes.Crystal, 50);
+            .WithPassLevel(1).WithRating(450).WithShopOffer(ItemTypes.Gold, 777, ItemTypes.Crystal, 50);
         world.Play(game =>
         {
             game.SkipTutorial(player.Id);
@@ -207,6 +291,84 @@ public class ServerFaultTests
     {
         Go("Settings", "Выйти из аккаунта")(game);
         FillSignInForm(game);
+    }
+
+    private static Action<Journey> EmailChanged => Acknowledge("E-mail адрес был изменён");
+
+    private static Action<Journey> PasswordChanged => Acknowledge("Смена пароля прошла успешно");
+
+    private static Action<Journey> ComplaintSent => Acknowledge("Жалоба отправлена");
+
+    private static Action<Journey> Acknowledge(string message) => game =>
+    {
+        game.WaitFor(message);
+        Go("ОК")(game);
+        game.WaitUntilGone(message);
+    };
+
+    private static void ChangeEmail(Journey game)
+    {
+        Go("EditEmail")(game);
+        game.Fill("Новый e-mail", "miroslava@example.com");
+        game.Press(Key.Return);
+    }
+
+    // The same password again, so that the account can still be signed in to.
+    private static void ChangePassword(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        game.Fill("Текущий пароль", World.Password);
+        game.Fill("Новый пароль", World.Password);
+        game.Fill("Повторите новый пароль", World.Password);
+        game.Click("Сохранить");
+    }
+
+    private static void CloseDeletion(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        game.Click("Close", game.WaitFor<UIPDeleteAccount>());
+    }
+
+    private static void Rename(Journey game)
+    {
+        Go("EditName")(game);
+        game.Fill("Новое имя", "Мирослава Ясная");
+        game.Press(Key.Return);
+        Go("Сохранить")(game);
+    }
+
+    private static void ClearLeagueClaims(Journey game) => game.World.Player(Name).Change((_, player) => player.TakenLeagueSteps.Clear());
+
+    private static void FoundGuild(Journey game)
+    {
+        Go("Старый город", "Гильдия")(game);
+        game.Fill("Как назовём гильдию?", "Стражи");
+    }
+
+    // A mate, and two players who ask to join; the guild is fetched anew to show them.
+    private static void GatherApplicants(Journey game)
+    {
+        var world = game.World;
+        world.Register(Mate).Change((tx, mate) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.FindByName(Name)!), mate));
+        foreach (var applicant in new[] { "Гость", "Путник" })
+        {
+            world.Register(applicant).Change((tx, guest) => tx.Guilds.GetOf(tx.Players.FindByName(Name)!).Applicants.Add(guest.Id));
+        }
+
+        Go("Моя гильдия", "Заявки (2)")(game);
+    }
+
+    private static void ClickOnMate(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        game.Click(Mate, game.WaitFor<GuildScreenWindow>());
+    }
+
+    // Owed before the home asks, which it does half a second after it has come up.
+    private static void OwedDailyReward(Journey game)
+    {
+        game.World.Player(Name).Change((_, player) => player.LoginSeries.LastClaimDay -= 1);
+        game.WaitFor("Получить");
     }
 
     private static void AwaitBattle(Journey game) => game.WaitFor("Расставьте героев");
