@@ -105,7 +105,12 @@ public class ServerFaultTests
         ["leagues"] =
         [
             new("League/GetUserLeague", NeedsData, Go("Лига")) { IsSilent = true, WayBack = Go("Back") },
-            new("League/TakeLeagueRewards", StatusOnly, Go("Забрать")) { WayBack = Go("Back", "Лига"), WayOn = Go("Back") },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Забрать"))
+            {
+                // One step left to claim, so that a try after a failure must press the very button that failed.
+                Before = game => { TakeLeagueSteps(game, 1, 2, 3); Go("Back", "Лига")(game); },
+                WayOn = Go("Back"),
+            },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Close"), WayOn = Go("Close") },
             new("League/GetUserLeague", NeedsData, Go("Рейтинг"))
             {
@@ -115,7 +120,7 @@ public class ServerFaultTests
                 WayOn = Go("Back"),
             },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
-            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true, WayBack = Go("Back", "Рейтинг") },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true },
         ],
         ["settings"] =
         [
@@ -338,6 +343,9 @@ public class ServerFaultTests
     }
 
     private static void ClearLeagueClaims(Journey game) => game.World.Player(Name).Change((_, player) => player.TakenLeagueSteps.Clear());
+
+    private static void TakeLeagueSteps(Journey game, params int[] steps) =>
+        game.World.Player(Name).Change((_, player) => player.TakenLeagueSteps.UnionWith(steps));
 
     private static void FoundGuild(Journey game)
     {

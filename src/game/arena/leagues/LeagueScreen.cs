@@ -90,6 +90,11 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
                 claimed.ForEach(cell => UserInfo.AddResource(cell.RewardType, cell.Count));
                 GetUserLeague(CheckReward);
             }
+            else if (IsActiveAndEnabled)
+            {
+                // Nothing was paid, so what could be claimed still can.
+                RewardButtonsHandle();
+            }
         });
     }
 

@@ -59,7 +59,9 @@ public sealed partial class UIPLeagueScreen : UISelfDependentPanel
     {
         if (!result.IsSuccess)
         {
+            // The pressed row gives its button back, so that the claim can be tried again.
             Notices.ShowFailure(result);
+            UpdateLeagueScreen();
             return;
         }
 
