@@ -18,7 +18,8 @@ internal static class DisplayList
         for (var i = Items.Count - 1; i >= 0; i--)
         {
             var (graphic, inherited, _) = Items[i];
-            if (graphic.CatchesPointer && inherited.Catches && inherited.Clip.Contains(point) && graphic.Transform.Contains(point))
+            if (graphic.CatchesPointer && inherited.Catches && inherited.Clip.Contains(point) && graphic.Transform.Contains(point)
+                && HoleOf(graphic)?.Transform.Contains(point) != true)
             {
                 return graphic;
             }

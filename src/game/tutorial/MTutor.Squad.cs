@@ -9,11 +9,14 @@ namespace Varnel.Tutorial;
 // From the empty squad to the start of the battle.
 public sealed partial class MTutor
 {
-    private const int SquadSize = 5;
     private const float DragHintSeconds = 1.7f;
     private const double RevealSeconds = 3;
 
     private static int HeroesInChosenSquad => UserInfo.ChosenSquad.Count(hero => hero is not null);
+
+    /// <summary>A hero of double size fills the slot beside his own, so such a squad is full with four.</summary>
+    private static bool ChosenSquadIsFull => Enumerable.Range(0, User.UNITS_IN_SQUADS_QTY)
+        .All(slot => UserInfo.ChosenSquad.ElementAtOrDefault(slot) is not null || SquadRules.IsCovered(UserInfo.ChosenSquad, slot));
 
     private SquadBattlePlacement Editor => _sceneDependenciesHolder.SquadBattlePlacement!;
 
@@ -34,7 +37,7 @@ public sealed partial class MTutor
             () => squad.FirstAvailableCard.WorldRect.Center, () => squad.FirstPlaceholderCardPosition.WorldRect.Center, DragHintSeconds);
         await Until(() => HeroesInChosenSquad > 0);
         _finger.StopTutor();
-        await Until(() => HeroesInChosenSquad >= SquadSize);
+        await Until(() => ChosenSquadIsFull);
     }
 
     private Task PlayTutorOpenPlacement(UIPSquad squad)
@@ -83,6 +86,9 @@ public sealed partial class MTutor
         await PlayTutorWaitHighlightedButtonPress(arena.StartBattleButton, arena.StartBattleButtonClicked, small: true);
         _offlineBattleController.InitializeBattle();
         HideTutorTools();
+
+        // Until the battle is entered, the arena behind the opponent's reveal must not open another screen.
+        _highlightPanel.SetBlockRaycastObjectState(true);
         await Pause(RevealSeconds);
         _offlineBattleController.StartBattle();
     }

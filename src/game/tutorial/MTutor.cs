@@ -139,6 +139,12 @@ public sealed partial class MTutor : Manager<MTutor>
         _finger.StopTutor();
         _dialoguePanel.Hide().Forget();
         _highlightPanel.Hide().Forget();
+
+        // The script makes every move of its battle, so between the taps that it asks for the field and its portraits take none.
+        if (SceneLoader.ActiveIndex == SceneIndex.Battle && TutorStep < TutorStep.LeaveBatlle)
+        {
+            _highlightPanel.SetBlockRaycastObjectState(true);
+        }
     }
 
     /// <summary>Ends whatever routine is running, so that it cannot advance the step that takes its place.</summary>

@@ -25,6 +25,18 @@ public class PointerTests
         back.Require<Image>().Enabled = false;
         Assert.Equal("front", Hit());
 
+        // What shows through a cut-out is what is pressed there, and only there.
+        lift.Enabled = false;
+        var hole = Box("hole", 10, 10);
+        hole.Require<Image>().Enabled = false;
+        hole.Transform.SetParent(front.Transform);
+        front.Add(new InverseMask { Hole = hole.Require<Image>() });
+        Assert.Null(Hit());
+        back.Require<Image>().Enabled = true;
+        Assert.Equal("back", Hit());
+        hole.SetActive(false);
+        Assert.Equal("front", Hit());
+
         static string? Hit() => Pointer.ObjectAt(Screen.Size / 2)?.Name;
     });
 

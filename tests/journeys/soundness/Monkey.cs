@@ -44,6 +44,9 @@ internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
         }
     });
 
+    /// <summary>Runs a walk that the monkey takes part in, and reports his last steps if it fails.</summary>
+    public void Watching(Action walk) => Reporting(walk);
+
     /// <summary>Fails unless the controls on offer lead back to a bare home or to the sign-in choice.</summary>
     public void FindWayOut() => Reporting(() =>
     {

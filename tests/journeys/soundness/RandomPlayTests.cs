@@ -1,7 +1,10 @@
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
+using Varnel.Journeys.Tutorial;
 using Varnel.Server.Items;
 using Varnel.Server.Tower;
+using Varnel.Tutorial;
+using Varnel.Tutorial.Tools;
 
 namespace Varnel.Journeys.Soundness;
 
@@ -46,6 +49,41 @@ public class RandomPlayTests
     [InlineData(Start.Battle, 13)]
     public void Random_input_while_the_hubs_lag_logs_no_exception_and_leaves_a_way_out(Start start, int seed) =>
         Walk(start, seed, lagsHubs: true);
+
+    /// <summary>A bout of random presses before each step, never on a skip, and then what the step asks.</summary>
+    [Theory]
+    [InlineData(14, 50)]
+    [InlineData(19, 50)]
+    [InlineData(21, 3)]
+    public void Random_presses_in_the_tutorial_never_lock_the_player_out_of_it(int seed, int pressesBeforeEachStep)
+    {
+        using var world = new World(seed);
+        world.Register(TutorialSteps.Player).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn(TutorialSteps.Player, withTutorial: true);
+            var monkey = new Monkey(game, seed) { Spared = [TutorialSteps.SkipModule, TutorialSteps.SkipAll] };
+            var pupil = new Pupil(game);
+            monkey.Watching(() =>
+            {
+                while (Pupil.Step < TutorStep.Completed)
+                {
+                    monkey.Play(pressesBeforeEachStep);
+                    game.Seconds(0.5);
+                    if (SceneLoader.Find<UIPDialogue>() is not null)
+                    {
+                        Assert.True(
+                            game.CanPress(TutorialSteps.SkipModule) && game.CanPress(TutorialSteps.SkipAll), $"{Pupil.Step} hides the skips.");
+                    }
+
+                    if (Pupil.Step < TutorStep.Completed)
+                    {
+                        pupil.Follow();
+                    }
+                }
+            });
+        });
+    }
 
     private static void Walk(Start start, int seed, string language = "Russian", bool lagsHubs = false)
     {

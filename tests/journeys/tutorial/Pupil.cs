@@ -1,6 +1,7 @@
 using Varnel.App.Navigation;
 using Varnel.Heroes.Cards;
 using Varnel.Heroes.Squad;
+using Varnel.Server.Player;
 using Varnel.Tutorial;
 using Varnel.Tutorial.Tools;
 
@@ -26,15 +27,8 @@ internal sealed class Pupil(Journey game, double reactionSeconds = 0.7)
         }
     }
 
-    /// <summary>Drags a hero of the list into the slot of the same number.</summary>
-    private void AddHero(int slot)
-    {
-        var squad = game.WaitFor<UIPSquad>();
-        bool IsListed(UIEUnitCard card) => card.Transform.Parent == squad.FirstAvailableCard.Parent;
-        var slots = squad.SceneObject.GetAllInChildren<UIECardPlaceholder>();
-        game.Drag(squad.SceneObject.GetAllInChildren<UIEUnitCard>().Where(IsListed).ElementAt(slot), slots[slot]);
-        game.Seconds(0.5);
-    }
+    /// <summary>Does what the step on screen asks, until the next begins.</summary>
+    public void Follow() => FollowStep(Step);
 
     private void FollowStep(TutorStep step)
     {
@@ -65,9 +59,14 @@ internal sealed class Pupil(Journey game, double reactionSeconds = 0.7)
             return () => game.Click("Далее");
         }
 
+        if (Step == TutorStep.DragUnitToSquad_2)
+        {
+            return FillSquad;
+        }
+
         if (SceneLoader.Find<UIPTutorFinger>()?.Tip is { } tip)
         {
-            return Step == TutorStep.DragUnitToSquad_2 ? FillSquad : () => game.Click(tip);
+            return () => game.Click(tip);
         }
 
         return SceneLoader.ActiveIndex == SceneIndex.Battle && SceneLoader.Find<UIPHighlight>()?.Subject is { } hole
@@ -75,12 +74,27 @@ internal sealed class Pupil(Journey game, double reactionSeconds = 0.7)
             : null;
     }
 
+    /// <summary>Drags listed heroes who are not yet in the squad onto its free slots, trying another filter when none is listed.</summary>
     private void FillSquad()
     {
-        for (var slot = 0; slot < 5; slot++)
+        var squad = game.WaitFor<UIPSquad>();
+        for (var move = 0; Step == TutorStep.DragUnitToSquad_2; move++)
         {
-            Assert.Equal(TutorStep.DragUnitToSquad_2, Step);
-            AddHero(slot);
+            Assert.True(move < 20, $"The squad cannot be filled. On screen: {string.Join(" | ", game.Texts)}");
+            var free = squad.SceneObject.GetAllInChildren<UIECardPlaceholder>().Find(slot => slot.Character is null);
+            var hero = squad.SceneObject.GetAllInChildren<UIEUnitCard>()
+                .Find(card => card.Transform.Parent == squad.FirstAvailableCard.Parent && !UserInfo.ChosenSquad.Contains(card.Character));
+            if (free is not null && hero is not null)
+            {
+                game.Drag(hero, free);
+            }
+            else
+            {
+                var filters = squad.FiltersParent.GetAllInChildren<Button>().FindAll(filter => filter.Interactable);
+                game.Click(filters[move % filters.Count]);
+            }
+
+            game.Seconds(0.5);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Varnel.LocalServer.Tests.Support;
+
 namespace Varnel.Journeys.Tutorial;
 
 internal static class TutorialSteps
@@ -6,10 +8,11 @@ internal static class TutorialSteps
     public const string SkipModule = "Пропустить раздел";
     public const string SkipAll = "Пропустить обучение";
 
-    public static void Begin(Action<Journey> story)
+    public static void Begin(Action<Journey> story, Action<PlayerSetup>? arrange = null)
     {
         using var world = new World();
-        world.Register(Player).WithQuietHome();
+        var player = world.Register(Player).WithQuietHome();
+        arrange?.Invoke(player);
         world.Play(game =>
         {
             game.SignIn(Player, withTutorial: true);

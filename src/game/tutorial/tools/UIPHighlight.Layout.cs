@@ -21,7 +21,7 @@ public sealed partial class UIPHighlight
             Kit.Box().Fill().Blocking().Hidden().Ref(out panel._blockRaycast),
             Kit.Solid(Theme.Veil).Fill().Blocking().Hidden().Ref(out panel._blackoutImage),
             Kit.Box(
-                    Kit.Solid(Theme.LightVeil).Fill().With(new InverseMask { Hole = shape }),
+                    Kit.Solid(Theme.LightVeil).Fill().Blocking().With(new InverseMask { Hole = shape }),
                     Kit.Box(Kit.SelectionMark()).With(shape).Ref(out panel._hole))
                 .Fill().Hidden().Ref(out panel._mask),
             Kit.Box(Kit.Picture(Skin.RowHighlighted, out panel._glowImage).With(new SortOverride { Order = TutorLayers.Glow }).Hidden())

@@ -2,7 +2,7 @@ namespace Varnel.Tutorial.Tools;
 
 /// <summary>
 /// Draws the player's eye and limits where he may tap. It either blacks the screen out and lifts one element above the blackout,
-/// or darkens it around a hole. A blocker swallows the other taps until it is switched off.
+/// or darkens it around a hole. The darkness takes every tap outside the hole, and a blocker, while it is on, every tap at all.
 /// </summary>
 public sealed partial class UIPHighlight : UISelfDependentPanel
 {
@@ -11,6 +11,8 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
     private const float GlowShowDuration = 0.5f;
 
     private Tween? _currentSequence;
+    private bool _blocking;
+    private bool _holeMoving;
 
     /// <summary>What is highlighted, in screen pixels; null while nothing is.</summary>
     public Rect? Subject => _subject?.Invoke();
@@ -34,15 +36,16 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
             Display().Forget();
         }
 
-        _blockRaycast.SetActive(active);
+        _blocking = active;
+        ShowBlocker();
     }
 
     public void StopSequence()
     {
+        _currentSequence?.Kill();
         SetHiglightState(false);
         SetBlackoutState(false);
         _glowImage.SceneObject.SetActive(false);
-        _currentSequence?.Kill();
         _subject = null;
     }
 
@@ -66,7 +69,7 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
     public void HighlightElementCircle(Transform target)
     {
         SetHiglightState(true);
-        Play(ShrinkOnto(() => target.WorldRect).AppendCallback(() => Lift(target, clickable: true)));
+        Play(ShrinkOnto(() => target.WorldRect).AppendCallback(() => Lift(target, clickable: true)), movesHole: true);
     }
 
     /// <summary>The hole closes in on each of these objects of the world in turn, and stays on the last.</summary>
@@ -76,7 +79,8 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
     public void HighlightSceneObjects(Vector2 size, Vector2 offset, params Transform[] targets)
     {
         SetHiglightState(true);
-        Play(targets.Aggregate(new Sequence(), (tour, target) => tour.Append(ShrinkOnto(() => AreaOf(target, size, offset)))));
+        var tour = targets.Aggregate(new Sequence(), (visits, target) => visits.Append(ShrinkOnto(() => AreaOf(target, size, offset))));
+        Play(tour, movesHole: true);
         _subject = () => AreaOf(targets[0], size, offset);
     }
 
@@ -86,7 +90,7 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
     {
         SetHiglightState(true);
         SetBlockRaycastObjectState(isBlockRaycast);
-        Play(ShrinkOnto(zone));
+        Play(ShrinkOnto(zone), movesHole: true);
         _subject = zone;
     }
 
@@ -101,6 +105,7 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
 
     protected override void OnLateFrame()
     {
+        ShowBlocker();
         if (Subject is { } area)
         {
             Cover(area);
@@ -117,10 +122,25 @@ public sealed partial class UIPHighlight : UISelfDependentPanel
         }));
     }
 
-    private void Play(Tween tween)
+    private void Play(Tween tween, bool movesHole = false)
     {
         _currentSequence?.Kill();
         _currentSequence = tween;
+        _holeMoving = movesHole;
+        ShowBlocker();
+    }
+
+    /// <summary>
+    /// A hole that is still closing in lets nothing through, since it covers more than its subject. A press that the blocker took
+    /// keeps it until the release, or it would end as a tap on whatever it uncovered.
+    /// </summary>
+    private void ShowBlocker()
+    {
+        var blocks = _blocking || (_holeMoving && _currentSequence is { IsActive: true });
+        if (blocks || !Pointer.IsDown)
+        {
+            _blockRaycast.SetActive(blocks);
+        }
     }
 
     private Sequence ShrinkOnto(Func<Rect> area)
