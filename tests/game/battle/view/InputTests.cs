@@ -28,4 +28,30 @@ public class InputTests
         Assert.NotEmpty(covered);
         Assert.All(covered, bodies => Assert.Equal([friend, enemy], bodies));
     });
+
+    [Fact]
+    public void HighGroundCoversOnlyTheUnitsThatStandBehindIt() => Sandbox.Run(() =>
+    {
+        // The block rises behind the enemy and in front of the friend.
+        var stage = new FieldStage((11, 5, TerrainObjectsTypes.ForestHighGroundSingle1));
+        var block = At(11, 5);
+        var enemy = stage.Put(10, 4, enemy: true);
+        var friend = stage.Put(12, 6);
+        stage.Frames();
+
+        List<UnitInBattlefield> TapsOverTheBlock(UnitInBattlefield unit) => [
+            .. from column in Enumerable.Range(-30, 60)
+               from row in Enumerable.Range(0, 100)
+               let world = unit.StandHex.Position + new Vector2(column * 0.015f, row * 0.02f)
+               let point = Camera.Main!.WorldToScreen(world)
+               where PolygonCollider.At(world).Contains(unit.PolygonCollider) && BattleInput.PickAt(point).Hex == block
+               select BattleInput.PickAt(point).Unit];
+
+        var overEnemy = TapsOverTheBlock(enemy);
+        var overFriend = TapsOverTheBlock(friend);
+        Assert.NotEmpty(overEnemy);
+        Assert.All(overEnemy, unit => Assert.Equal(enemy, unit));
+        Assert.NotEmpty(overFriend);
+        Assert.All(overFriend, Assert.Null);
+    });
 }

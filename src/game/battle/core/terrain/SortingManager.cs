@@ -28,9 +28,12 @@ public sealed class SortingManager(int sortingOrder = SortingManager.Markers) : 
         sorting.Set(hex);
     }
 
-    public void Set(Hex hex)
+    /// <summary>Where something of the given kind on that hex is drawn among everything on the field.</summary>
+    public static int OrderOn(Hex hex, int sortingOrder)
     {
         var depth = (OrderPerColumn * hex.X) + (OrderPerRow * hex.Y);
-        SortingGroup.SortingOrder = BattleSystem.MapOpposite ? sortingOrder + depth : sortingOrder - depth;
+        return BattleSystem.MapOpposite ? sortingOrder + depth : sortingOrder - depth;
     }
+
+    public void Set(Hex hex) => SortingGroup.SortingOrder = OrderOn(hex, sortingOrder);
 }

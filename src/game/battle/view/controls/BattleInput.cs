@@ -43,7 +43,7 @@ public sealed class BattleInput : Component
 
         // Bodies overlap, so whoever stands on the hex goes first. High ground that is drawn in front of a unit covers it.
         var bodies = hits.OfType<UnitInBattlefield>()
-            .Where(body => hex is null || DrawOrder(hex) <= DrawOrder(body.StandHex))
+            .Where(body => hex is null || !Covers(hex, body))
             .OrderBy(body => body != hex?.Unit).ThenBy(body => body.Transform.Position.Y)
             .ToList();
         return (hex, bodies, hits.OfType<UnitActionReadyCheckButton>().FirstOrDefault());
@@ -89,4 +89,9 @@ public sealed class BattleInput : Component
     }
 
     private static int DrawOrder(Hex hex) => hex.SpriteRenderer.SortingOrder;
+
+    // The block that rises behind a unit reaches up past its head, yet the unit is drawn over it.
+    private static bool Covers(Hex ground, UnitInBattlefield body) =>
+        DrawOrder(ground) > DrawOrder(body.StandHex)
+        && SortingManager.OrderOn(ground, SortingManager.Terrain) > body.SortingGroup.SortingOrder;
 }
