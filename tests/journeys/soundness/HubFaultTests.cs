@@ -15,9 +15,10 @@ namespace Varnel.Journeys.Soundness;
 /// </summary>
 public class HubFaultTests
 {
-    private const string Hollow = "{}";
-    private const string HollowItem = "[{}]";
-    private const string Text = "\"text\"";
+    // The same rubbish as the server's answers bring.
+    private static readonly string Hollow = ServerFault.Hollow.Body;
+    private static readonly string HollowItem = ServerFault.HollowItem.Body;
+    private static readonly string Text = ServerFault.StrayText.Body;
     private const string Number = "7";
 
     private static readonly string[] Absent = [];
