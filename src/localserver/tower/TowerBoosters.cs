@@ -14,13 +14,17 @@ internal static class TowerBoosters
     {
         progress.RequireJoined();
         RefundDraw(player, progress);
-        var available = TowerRules.Boosters.Where(booster => rarities.Contains(booster.Rarity)).Select(booster => booster.Id);
-        var drawn = tx.Random.Sample(available.Except(progress.Boosters), DrawSize);
-        Refusal.If(drawn.Count == 0, "Все такие усиления уже получены");
+        var drawn = tx.Random.Sample(Undrawn(progress, rarities), DrawSize);
+
+        // A draw is paid for even when every such booster is held already; an empty one leaves nothing to choose or give back.
         player.Items.Pay(price);
-        progress.Draw = new BoosterDraw(drawn, price);
+        progress.Draw = drawn.Count > 0 ? new BoosterDraw(drawn, price) : null;
         return drawn;
     }
+
+    /// <summary>The boosters of these rarities that the player does not hold yet.</summary>
+    public static IEnumerable<int> Undrawn(TowerProgress progress, IReadOnlyList<BoosterRarity> rarities) =>
+        TowerRules.Boosters.Where(booster => rarities.Contains(booster.Rarity)).Select(booster => booster.Id).Except(progress.Boosters);
 
     public static void Choose(TowerProgress progress, int boosterId)
     {

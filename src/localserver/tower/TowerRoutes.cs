@@ -51,7 +51,10 @@ internal sealed class TowerRoutes(TowerEvent tower) : IRoutes
                 var revived = TowerClimb.ReviveOne(call.Tx, call.Player, progress) ?? throw new Refusal("В отряде нет павших героев");
                 return TowerView.Describe(new Chamber(0, ChamberType.Angel) { Revived = revived });
             case ItemTypes.MagicFolios:
-                var drawn = TowerBoosters.Draw(call.Tx, call.Player, progress, item, Enum.GetValues<BoosterRarity>());
+                // Unlike gems, a folio is kept when there is nothing left to draw.
+                var rarities = Enum.GetValues<BoosterRarity>();
+                Refusal.Unless(TowerBoosters.Undrawn(progress, rarities).Any(), "Все такие усиления уже получены");
+                var drawn = TowerBoosters.Draw(call.Tx, call.Player, progress, item, rarities);
                 return TowerView.Describe(new Chamber(0, ChamberType.Merchant), drawn);
             default:
                 throw new Refusal("Этот предмет нельзя применить в башне");

@@ -46,6 +46,21 @@ public class InputModuleTests
         }
     });
 
+    [Fact]
+    public void A_swipe_needs_a_share_of_the_screen_as_wide_as_it_is_now() => Sandbox.Run(() =>
+    {
+        var (stage, input) = Start(new InputSettings());
+        var swipes = new List<float>();
+        input.OnSwipeRight.Subscribe(_ => swipes.Add(Pointer.Position.X));
+        HostInput.Press(new Vector2(0, 200));
+
+        stage.MoveTo(new Vector2(300, 200));
+        Screen.Size = new Vector2(960, 540);
+        stage.MoveTo(new Vector2(320, 200));
+
+        Assert.Equal([320], swipes);
+    });
+
     [Theory]
     [InlineData(1920, 1080, 80)]
     [InlineData(960, 540, 20)]

@@ -43,9 +43,20 @@ public class PlacementTests
             Assert.Equal([Guard, Dog, Hunter], HeroesInList());
 
             game.DragCard("Пёс", Seen(11, 1));
-            game.Drag(PointOf(Seen(11, 1)), game.Reach("Стражник"));
+            game.Drag(PointOf(Seen(11, 1)), PointOf(Seen(0, 0)) - new Vector2(800, 0));
             Assert.Equal([Guard, Hunter, Dog], HeroesInList());
             Assert.Equal(3, SceneLoader.FindAll<UnitCard>().Count);
+
+            // Let go over the list, a card lands on the last hex that it crossed.
+            var card = game.Reach("Пёс");
+            HostInput.Press(card);
+            game.Seconds(0.2);
+            game.MoveTo(PointOf(Seen(11, 1)));
+            game.MoveTo(card);
+            HostInput.Release(card);
+            game.Frames();
+            Assert.Equal(Dog, TypeOn(Seen(11, 1)));
+            Assert.Equal([Guard, Hunter], HeroesInList());
 
             game.DragTrophyCard(Seen(20, 2));
             game.DragUnit(Seen(16, 0), Seen(20, 2));

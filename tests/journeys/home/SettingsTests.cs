@@ -41,6 +41,8 @@ public class SettingsTests
             game.Click("Сменить пароль");
             game.SendPasswordChange(" ", "new secret", "new secret");
             game.Acknowledge("Заполните все поля");
+            game.SendPasswordChange("\u00a0", "new secret", "new secret");
+            game.Acknowledge("Неверный текущий пароль");
             game.SendPasswordChange(World.Password, "new secret ", "new secret");
             game.Acknowledge("Новый пароль должен совпадать");
             game.SettledPicture("password");

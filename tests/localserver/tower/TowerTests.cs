@@ -140,7 +140,7 @@ public sealed class TowerTests : TestServer
     }
 
     [Fact]
-    public async Task A_draw_gives_one_booster_and_is_refunded_when_nothing_is_chosen()
+    public async Task A_draw_gives_one_booster_is_refunded_when_nothing_is_chosen_and_is_paid_for_when_it_is_empty()
     {
         var player = await NewPlayerAsync();
         var setup = Arrange(player).WithBalance(Item.Gems, 2000).WithBalance(Item.MagicFolios, 1);
@@ -160,10 +160,18 @@ public sealed class TowerTests : TestServer
             await player.RefusedAsync(Choose, drawn[^1]);
         }
 
-        await player.RefusedAsync(Draw, 2);
+        // Nothing is left to draw, and the draw is paid for all the same.
+        Assert.Empty(await player.ListAsync(Draw, 2));
+        await player.RefusedAsync(Choose, 8);
+        Assert.Empty(await player.ListAsync(Draw, 2));
         var tower = await TowerAsync(player);
         Assert.Equal([8, 9, 10, 11, 12], tower.Ints("CurrentBoosters").Order());
-        Assert.Equal(2000 - 5 * 150, tower.Int("StrangeGemsQty"));
+        Assert.Equal(2000 - 7 * 150, tower.Int("StrangeGemsQty"));
+
+        setup.WithBalance(Item.MagicFolios, 1);
+        setup.Change((_, stored) => stored.Tower.Boosters.AddRange([1, 2, 3, 4, 5, 6, 7]));
+        await player.RefusedAsync("Tower/ApplyItem", Item.MagicFolios);
+        Assert.Equal(1, await player.BalanceAsync("MagicFolios"));
     }
 
     [Fact]

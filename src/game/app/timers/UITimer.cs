@@ -8,8 +8,11 @@ public class UITimer : Component
     private TimeCounter? _timeCounter;
     private DateTime _endDate;
 
-    /// <summary>Used in place of the default formats, except where one of them is empty.</summary>
-    public TextFormats? TextFormatsCustom { get; init; }
+    /// <summary>Used in place of the default formats while <see cref="UseCustomTextFormats"/> is set, except where one of them is empty.</summary>
+    /// <remarks>A timer whose record is taken away writes nothing.</remarks>
+    public TextFormats? TextFormatsCustom { get; init; } = new();
+
+    public bool UseCustomTextFormats { get; init; }
 
     /// <summary>Leaves the label alone once the date has passed.</summary>
     public bool StopZero { get; init; }
@@ -40,7 +43,13 @@ public class UITimer : Component
 
     protected virtual void ShowFormat()
     {
-        if ((FormatAmong(TextFormatsCustom) is { Length: > 0 } custom ? custom : FormatAmong(TextFormatsDefault)) is { } format)
+        if (TextFormatsCustom is null)
+        {
+            return;
+        }
+
+        var custom = UseCustomTextFormats ? FormatAmong(TextFormatsCustom) : null;
+        if ((custom is { Length: > 0 } ? custom : FormatAmong(TextFormatsDefault)) is { } format)
         {
             TimerField.Text = Countdown.Format(LeftTime, format);
         }

@@ -9,9 +9,9 @@ internal sealed class PasswordChangeForm
     private TextField _newPasswordInputField = null!;
     private TextField _newPasswordRepeatInputField = null!;
 
-    /// <summary>Why the form cannot be sent; null when it can.</summary>
+    /// <summary>Why the form cannot be sent; null when it can. Only spaces count as blank: any other white space is the server's to judge.</summary>
     public string? Refusal =>
-        Array.Exists(Fields, input => string.IsNullOrWhiteSpace(input.Text)) ? SystemMessageConfig.Instance.InputAllFieldsMessage
+        Array.Exists(Fields, input => input.Text.Trim(' ').Length == 0) ? SystemMessageConfig.Instance.InputAllFieldsMessage
         : _newPasswordInputField.Text != _newPasswordRepeatInputField.Text ? SystemMessageConfig.Instance.PasswordNeedsToBeTheSameMessage
         : null;
 

@@ -87,26 +87,34 @@ public class EventTimerTests
     });
 
     [Theory]
-    [InlineData(190800, false, "2 д 5 ч")]
-    [InlineData(3723, false, "01:02")]
-    [InlineData(62, false, "01:02")]
-    [InlineData(5, false, "5!")]
-    [InlineData(-30, false, "")]
-    [InlineData(-62, false, "-01:-01")]
-    [InlineData(-62, true, "")]
-    public void A_date_timer_writes_its_largest_unit_also_after_it_was_hidden(int seconds, bool stopZero, string text) => Sandbox.Run(() =>
-    {
-        var (stage, _) = Start(energy: 10, new EventTimersModel());
-        var timer = new UITimer { StopZero = stopZero, TextFormatsCustom = new TextFormats(Hours: "", Seconds: "{3}!") };
-        var label = Labelled(timer);
-        timer.SceneObject.SetActive(false);
-        timer.SceneObject.SetActive(true);
-        timer.SetEndDate(Time.Now.AddSeconds(seconds + 1.5));
+    [InlineData(190800, false, "custom", "2 д 5 ч")]
+    [InlineData(3723, false, "custom", "01:02")]
+    [InlineData(62, false, "custom", "01:02")]
+    [InlineData(5, false, "custom", "5!")]
+    [InlineData(5, false, "not chosen", "00:05")]
+    [InlineData(5, false, "missing", "")]
+    [InlineData(-30, false, "custom", "")]
+    [InlineData(-62, false, "custom", "-01:-01")]
+    [InlineData(-62, true, "custom", "")]
+    public void A_date_timer_writes_its_largest_unit_also_after_it_was_hidden(int seconds, bool stopZero, string formats, string text) =>
+        Sandbox.Run(() =>
+        {
+            var (stage, _) = Start(energy: 10, new EventTimersModel());
+            var timer = new UITimer
+            {
+                StopZero = stopZero,
+                UseCustomTextFormats = formats != "not chosen",
+                TextFormatsCustom = formats == "missing" ? null : new TextFormats(Hours: "", Seconds: "{3}!"),
+            };
+            var label = Labelled(timer);
+            timer.SceneObject.SetActive(false);
+            timer.SceneObject.SetActive(true);
+            timer.SetEndDate(Time.Now.AddSeconds(seconds + 1.5));
 
-        Tick(stage);
+            Tick(stage);
 
-        Assert.Equal(text, label.Text);
-    });
+            Assert.Equal(text, label.Text);
+        });
 
     private static (Stage, GameEventTimersHandler) Start(int energy, EventTimersModel left)
     {

@@ -7,6 +7,27 @@ namespace Varnel.Tests.Battle.Core;
 
 public class UnitTests
 {
+    [Theory]
+    [InlineData(UserActionType.CastSpell, false, 4, 2)]
+    [InlineData(UserActionType.CastSpell, true, 8, 4)]
+    [InlineData(UserActionType.Attack, true, 8, 4)]
+    public void APlannedStepIsMarkedOnItsTargetAndACastAtNobodyOnTheCaster(UserActionType type, bool atEnemy, int x, int y) =>
+        Sandbox.Run(() =>
+        {
+            var stage = new FieldStage();
+            var hero = stage.Put(4, 2);
+            stage.Put(8, 4, enemy: true);
+            var plan = Stage.Spawn(new MBattlePlan());
+            UnitInBattlefield.Active = hero;
+            var tapped = At(atEnemy ? 8 : 10, 4);
+
+            BattleSystem.ActionsSuequence.Add(new UnitAction(type, tapped, tapped.Unit ?? hero));
+            plan.UpdateBattlePath();
+
+            var mark = Assert.Single(plan.SceneObject.GetAllInChildren<SpriteRenderer>());
+            Assert.Equal(At(x, y).Position, mark.Transform.Position);
+        });
+
     [Fact]
     public void AnAbsentValueKeepsAStatButResetsARangeAndAnOlderRecordIsDropped() => Sandbox.Run(() =>
     {

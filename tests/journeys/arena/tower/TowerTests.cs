@@ -1,3 +1,4 @@
+using Varnel.App.Configs;
 using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower;
 using Varnel.Arena.Tower.Boosters;
@@ -62,6 +63,24 @@ public class TowerTests
         });
 
         static bool IsNumber(string text) => int.TryParse(text, out _);
+    }
+
+    [Fact]
+    public void A_draw_of_boosters_that_are_all_held_is_paid_for_and_offers_no_choice()
+    {
+        using var world = new World();
+        var player = world.Climber(floor: 1, ChamberType.RegularBattle).WithBalance(ItemTypes.TowerStrangeGems, 120)
+            .Change((_, stored) => stored.Tower.Boosters.AddRange([1, 2, 3, 4, 5, 6, 7]));
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 1);
+            game.Click("Offer");
+            game.Until(() => UserInfo.StrangeGems == 70);
+            game.Seconds(1);
+            Assert.Equal(70, player.Balance(ItemTypes.TowerStrangeGems));
+            Assert.DoesNotContain("Выбрать", game.Texts);
+            Assert.DoesNotContain(SystemMessageConfig.Instance.ConnectionErrorMessage, game.Texts);
+        });
     }
 
     [Fact]

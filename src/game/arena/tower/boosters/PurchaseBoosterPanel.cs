@@ -38,7 +38,8 @@ public sealed class PurchaseBoosterPanel(TowerChoiseBoosterWindow choiseBoosterW
         WebRequests.GetPurchasableBoosters(offer.Id, result =>
         {
             _isWaitingForServer = false;
-            if (result is { IsSuccess: true, Data: { Count: > 0 } drawn })
+            // An empty draw is paid for all the same, and opens no choice.
+            if (result is { IsSuccess: true, Data: { } drawn })
             {
                 ApplyPurchase(offer, drawn);
             }

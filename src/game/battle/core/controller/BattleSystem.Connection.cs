@@ -93,8 +93,7 @@ public sealed partial class BattleSystem
             Log.Warning($"<color=cyan>sync_action: {response.ResponseType}</color>: {response.TurnQueryModel.ActionId}");
         }
 
-        yield return SetNewBattleCharacters(lastChange.NewBattleCharacters);
-        SetBuffs(lastChange);
+        yield return RaiseAndSetBuffs(lastChange);
         SetUnitParams(lastChange);
         Log.Warning("sync changes");
         if (missed.Count > 0)

@@ -103,11 +103,18 @@ public sealed partial class BattleSystem
         yield return Play(response);
 
         var pause = EndsWithPause(response) ? Wait.Seconds(TIME_AFTER_ACTION_ENDS_AND_BEFORE_TURN_END) : Wait.Frames(1);
-        yield return SetNewBattleCharacters(response.Change.NewBattleCharacters);
-        SetBuffs(response.Change);
+        yield return RaiseAndSetBuffs(response.Change);
         yield return pause;
         SetUnitParams(response.Change);
         EndTurn();
+    }
+
+    /// <summary>The raised units come in a routine of their own, which the buffs do not wait for.</summary>
+    private IEnumerator RaiseAndSetBuffs(BattleObjectsChangeQueryModel change)
+    {
+        StartRoutine(SetNewBattleCharacters(change.NewBattleCharacters));
+        yield return Wait.Frames(1);
+        SetBuffs(change);
     }
 
     private IEnumerator Play(TurnResponse response)

@@ -27,17 +27,19 @@ public sealed class MBattlePlan : Manager<MBattlePlan>
 
     private void Draw(UnitInBattlefield active, UnitAction step)
     {
+        // A blow or a cast is marked on its target, and a cast at an empty hex on the caster.
+        var marked = step.ActionType == UserActionType.Movement ? step.Hex : step.Unit.StandHex;
         var (mark, color) = LookOf(step.ActionType);
-        Place(new SpriteRenderer(Art.Get($"battle/markers/{mark}")), step.Hex, SortingManager.Markers);
+        Place(new SpriteRenderer(Art.Get($"battle/markers/{mark}")), marked, SortingManager.Markers);
 
         // Every line starts where the unit stands now, also when a move comes first.
-        Vector2[] ends = [active.CurrentHexPosition - step.Hex.Position, Vector2.Zero];
-        Place(new LineRenderer { Points = ends, Width = LineWidth, Color = color }, step.Hex, SortingManager.Overlays);
+        Vector2[] ends = [active.CurrentHexPosition - marked.Position, Vector2.Zero];
+        Place(new LineRenderer { Points = ends, Width = LineWidth, Color = color }, marked, SortingManager.Overlays);
 
         if (step.ActionType == UserActionType.Movement)
         {
             var ghost = new RigRenderer(active.Body.Rig.Art) { Color = GhostTint, Rig = { Mirrored = active.Body.Rig.Mirrored } };
-            Place(ghost, step.Hex, SortingManager.Units);
+            Place(ghost, marked, SortingManager.Units);
         }
     }
 

@@ -152,9 +152,9 @@ public abstract partial class AvailableUnitsVisual(BattleEntityTypes entityType,
 
     private void OnBattleInputReleased()
     {
-        // Over a control the input still names the last hex that the pointer crossed.
+        // Over a control the input still names the last hex that the pointer crossed, and the unit lands there.
         var hex = BattleInput.Unit?.StandHex ?? BattleInput.Hex;
-        if (_drag is { } drag && hex is not null && !Pointer.IsOverControl)
+        if (_drag is { } drag && hex is not null)
         {
             Drop(drag, hex);
         }

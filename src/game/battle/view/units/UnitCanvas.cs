@@ -45,7 +45,7 @@ public sealed class UnitCanvas(UnitInBattlefield unitInBattlefield) : Component
         _healthChangesNumber.Text = $"{(isOverkill ? "Overkill\n" : "")}{Math.Abs(delta)}";
         _healthChangesNumber.Style = NumberStyle with
         {
-            Weight = change.WasCrit ? FontWeight.Black : FontWeight.Bold,
+            Weight = change.WasCrit ? FontWeight.Bold : FontWeight.Regular,
             Color = delta > 0 ? Theme.Good : Theme.Gold,
         };
         _stay = HealthChangesNumberStayTime;

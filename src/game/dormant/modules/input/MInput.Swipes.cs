@@ -26,13 +26,13 @@ public sealed partial class MInput
         var horizontal = _horizontal = new SwipeAxis(
             SwipeDirection.Right,
             SwipeDirection.Left,
-            Threshold(settings.HorizontalSwipeSensitivity),
-            Threshold(settings.SecondHorizontalSwipeSensitivity));
+            () => Threshold(settings.HorizontalSwipeSensitivity),
+            () => Threshold(settings.SecondHorizontalSwipeSensitivity));
         var vertical = _vertical = new SwipeAxis(
             SwipeDirection.Up,
             SwipeDirection.Down,
-            Threshold(settings.VerticalSwipeSensitivity),
-            settings.SecondVerticalSwipeSensitivity == 0 ? Screen.Height : Threshold(settings.SecondVerticalSwipeSensitivity));
+            () => Threshold(settings.VerticalSwipeSensitivity),
+            () => settings.SecondVerticalSwipeSensitivity == 0 ? Screen.Height : Threshold(settings.SecondVerticalSwipeSensitivity));
         var lookBack = TimeSpan.FromSeconds(settings.PointerPositionTimeAgoTime);
         var restWatch = new SerialDisposable().AddTo(LifetimeDisposables);
 

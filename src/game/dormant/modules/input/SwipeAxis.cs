@@ -1,7 +1,8 @@
 namespace Varnel.Dormant.Modules.Input;
 
 /// <summary>Follows a pointer along one axis, and tells when it has gone far enough one way to be a swipe.</summary>
-internal sealed class SwipeAxis(SwipeDirection forward, SwipeDirection backward, float firstThreshold, float laterThreshold)
+/// <remarks>The thresholds are asked at every move, so that they follow the screen when it is resized.</remarks>
+internal sealed class SwipeAxis(SwipeDirection forward, SwipeDirection backward, Func<float> firstThreshold, Func<float> laterThreshold)
 {
     private SwipeDirection _direction;
     private int _swipesCount;
@@ -27,7 +28,7 @@ internal sealed class SwipeAxis(SwipeDirection forward, SwipeDirection backward,
 
         _direction = delta > 0 ? forward : backward;
         _current = _previous = position;
-        if (MathF.Abs(position - _start) < (_swipesCount == 0 ? firstThreshold : laterThreshold))
+        if (MathF.Abs(position - _start) < (_swipesCount == 0 ? firstThreshold() : laterThreshold()))
         {
             return SwipeDirection.None;
         }
