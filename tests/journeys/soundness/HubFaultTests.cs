@@ -100,6 +100,27 @@ public class HubFaultTests
         });
     }
 
+    [Fact]
+    public void A_chat_message_pushed_while_the_hubs_are_held_shows_only_after_release()
+    {
+        using var world = new World();
+        world.Register(Duke).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn(Duke);
+            game.Click("Чат");
+            game.Reach("Ваше сообщение");
+            var release = world.HoldHubMessages();
+            game.Say("Придержано");
+            game.Until(() => world.HeldHubMessages > 0, 10, "the server pushes the message");
+            game.Seconds(3);
+            Assert.False(game.Sees("Придержано"));
+
+            release();
+            game.WaitFor("Придержано", 5);
+        });
+    }
+
     private static IEnumerable<(string Method, string[] Arguments)> Each(string[] methods, params string[][] argumentLists) =>
         methods.SelectMany(method => argumentLists.Select(arguments => (method, arguments)));
 
