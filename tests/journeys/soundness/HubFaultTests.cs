@@ -63,6 +63,8 @@ public class HubFaultTests
         var player = world.Player(Duke).Id;
         world.Play(game =>
         {
+            // A hollow record holds empty texts, and the game logs each that it is asked to translate.
+            game.ExpectsMissingTexts = true;
             game.SignIn(Duke);
             game.Click("Чат");
             game.Reach("Ваше сообщение");
