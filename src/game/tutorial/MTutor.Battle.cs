@@ -133,6 +133,9 @@ public sealed partial class MTutor
         _offlineBattleController.SkipInaction();
     }
 
+    /// <summary>The step ends now, and the next begins while the turn is still to pass: a second later, unless it is abandoned.</summary>
+    private void PassTurnLater() => PassTurn(afterSeconds: 1).Forget();
+
     private async Task ActivateEnemy(int characterType, double afterSeconds)
     {
         await Pause(afterSeconds);
@@ -140,9 +143,9 @@ public sealed partial class MTutor
         await Pause(2);
     }
 
-    private async Task PlayTutorOpponentMove(int characterType, HexModel movePosition, double afterSeconds = 2)
+    private async Task PlayTutorOpponentMove(int characterType, HexModel movePosition)
     {
-        await ActivateEnemy(characterType, afterSeconds);
+        await ActivateEnemy(characterType, afterSeconds: 2);
         _offlineBattleController.SetCurrentCharacterMovement(UserInfo.Id, [movePosition]);
         await Pause(1);
     }
@@ -176,7 +179,7 @@ public sealed partial class MTutor
         await Until(() => BattleSystem.ChosenUnit is not null);
         _showAttackEfficiency.Stop();
         _offlineBattleController.ApplyDamageToCharacter(BattleSystem.ChosenUnit!.Unit.Id, HeavyHit);
-        await PassTurn(afterSeconds: 1);
+        PassTurnLater();
     }
 
     private async Task PlayerMoveHunterToObstacle()
@@ -210,7 +213,12 @@ public sealed partial class MTutor
         await Pause(2);
     }
 
-    private Task PlayMoveOpponentForWizardAttack() => PlayTutorOpponentMove(GuardCharacterId, EnemyGuardSecondStop, afterSeconds: 1);
+    /// <summary>Unlike the other moves of the opponent, this one ends with the movement's answer.</summary>
+    private async Task PlayMoveOpponentForWizardAttack()
+    {
+        await ActivateEnemy(GuardCharacterId, afterSeconds: 1);
+        _offlineBattleController.SetCurrentCharacterMovement(UserInfo.Id, [EnemyGuardSecondStop]);
+    }
 
     private async Task PlayMoveWizardOnHeight()
     {
@@ -240,7 +248,7 @@ public sealed partial class MTutor
         await Pause(2);
         _offlineBattleController.CastSpell(UserInfo.Id, dog.Id, BattleSystem.Opponent!.Id, enemyDog.Id);
         _offlineBattleController.SetBuffToCharacter(UserInfo.Id, enemyDog.Id, BuffTypeEnum.Trauma, TraumaLength, -MediumHit);
-        await PassTurn(afterSeconds: 1);
+        PassTurnLater();
     }
 
     private async Task LeaveBattle()

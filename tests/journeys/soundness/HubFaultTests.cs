@@ -63,6 +63,8 @@ public class HubFaultTests
         var player = world.Player(Duke).Id;
         world.Play(game =>
         {
+            // A hollow record holds empty texts, and the game logs each that it is asked to translate.
+            game.ExpectsMissingTexts = true;
             game.SignIn(Duke);
             game.Click("Чат");
             game.Reach("Ваше сообщение");
@@ -97,6 +99,27 @@ public class HubFaultTests
             Deliver<BattleHub>(game, player, AtTurn);
             Assert.True(battle.PlayNext());
             Assert.True(battle.PlayNext());
+        });
+    }
+
+    [Fact]
+    public void A_chat_message_pushed_while_the_hubs_are_held_shows_only_after_release()
+    {
+        using var world = new World();
+        world.Register(Duke).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn(Duke);
+            game.Click("Чат");
+            game.Reach("Ваше сообщение");
+            var release = world.HoldHubMessages();
+            game.Say("Придержано");
+            game.Until(() => world.HeldHubMessages > 0, 10, "the server pushes the message");
+            game.Seconds(3);
+            Assert.False(game.Sees("Придержано"));
+
+            release();
+            game.WaitFor("Придержано", 5);
         });
     }
 

@@ -1,4 +1,3 @@
-using Varnel.App.Localization;
 using Varnel.App.Navigation;
 using Varnel.Battle.Core;
 
@@ -21,10 +20,10 @@ internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
     private readonly Random _random = new(seed);
 
     /// <summary>One of these can be pressed exactly when nothing lies over the sign-in choice or a home.</summary>
-    private readonly string[] _landmarks = [.. new[] { "Вход по паролю", "Старый город", "Новый город" }.Select(text => text.Translated())];
+    private readonly string[] _landmarks = [.. new[] { "Вход по паролю", "Старый город", "Новый город" }.Select(game.Translate)];
 
     private readonly string[] _exits =
-        [.. new[] { "Close", "Back", "Назад", "Закрыть", "ОК", "Продолжить", "Готово", "Сдаться", "Да" }.Select(text => text.Translated())];
+        [.. new[] { "Close", "Back", "Назад", "Закрыть", "ОК", "Продолжить", "Готово", "Сдаться", "Да" }.Select(game.Translate)];
     private readonly Dictionary<string, int> _presses = [];
     private readonly List<string> _steps = [];
 
@@ -177,7 +176,7 @@ internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
     }
 
     private bool IsSpared(SceneObject node) =>
-        Spared.Count > 0 && CaptionOf(node) is { } caption && Spared.Any(spared => spared.Translated() == caption);
+        Spared.Count > 0 && CaptionOf(node) is { } caption && Spared.Any(spared => game.Translate(spared) == caption);
 
     private T Any<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
 

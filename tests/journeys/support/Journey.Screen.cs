@@ -1,5 +1,3 @@
-using Varnel.App.Localization;
-
 namespace Varnel.Journeys.Support;
 
 /// <summary>Reading the screen, and acting on it by what it says.</summary>
@@ -13,7 +11,7 @@ internal sealed partial class Journey
     /// <summary>Whether a text holds the fragment, or its translation into the game's language.</summary>
     public bool Sees(string fragment)
     {
-        var translated = fragment.Translated();
+        var translated = Translate(fragment);
         return Texts.Exists(text =>
             text.Contains(fragment, StringComparison.Ordinal) || text.Contains(translated, StringComparison.Ordinal));
     }
@@ -75,9 +73,9 @@ internal sealed partial class Journey
     private static IEnumerable<Label> Labels() => Renderer.VisibleGraphics(1280, 720).OfType<Label>().Where(label => label.Text.Length > 0);
 
     /// <remarks>A caption is found in the game's language too.</remarks>
-    private static Vector2? PointOf(string captionOrName, Component? within)
+    private Vector2? PointOf(string captionOrName, Component? within)
     {
-        var translated = captionOrName.Translated();
+        var translated = Translate(captionOrName);
         return (within is null ? SceneLoader.Roots.Where(root => root.IsActive) : [within.SceneObject])
             .SelectMany(root => root.Tree(includeInactive: false))
             .Where(node => node.Name == captionOrName || node.Get<Label>()?.PlainText is { } caption

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Varnel.App.Localization;
 using Varnel.GameScenes;
 using Varnel.Server.Hubs;
 
@@ -5,18 +7,31 @@ namespace Varnel.Journeys.Support;
 
 /// <summary>
 /// One run of the whole game, without a window, against the local server over real sockets. The clock stands still while a request
-/// or a hub message is on its way, and a logged exception or a server fault fails the test.
+/// or a hub message is on its way, and a logged exception, a text that the tables lack or a server fault fails the test.
 /// </summary>
 internal sealed partial class Journey : Stage, IDisposable
 {
+    /// <summary>What the game logs when it looks up a text that its tables do not hold.</summary>
+    private const string MissingText = "Given key doesn't exist: ";
+
     private readonly Relay _relay;
     private readonly Hubs _hubs = new();
+    private readonly ConcurrentQueue<string> _missingTexts = new();
     private int _activitySeen;
+    private int _lookingUp;
 
     public Journey(World world, string device, SystemLanguage language)
         : base(world.Seed, world.Clock)
     {
         World = world;
+        ExpectsMissingTexts = language != SystemLanguage.Russian;
+        Log.Written += entry =>
+        {
+            if (_lookingUp == 0 && entry.Message.StartsWith(MissingText, StringComparison.Ordinal))
+            {
+                _missingTexts.Enqueue(entry.Message);
+            }
+        };
         _relay = new Relay(world.Server.BaseAddress);
         Folders.Data = world.FolderOf(device);
         Preferences.Open(Path.Combine(Folders.Data, "preferences.json"));
@@ -26,6 +41,26 @@ internal sealed partial class Journey : Stage, IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// Set by a journey whose server sends texts that no table can hold. Outside Russian it is set from the start: there the game
+    /// also looks up the texts that it has already translated in place, and the tables have no row for a translation.
+    /// </summary>
+    public bool ExpectsMissingTexts { get; set; }
+
+    /// <summary>A text in the game's language, as a player would look for it; a text that the tables lack stands as it is.</summary>
+    public string Translate(string russian)
+    {
+        _lookingUp++;
+        try
+        {
+            return russian.Translated();
+        }
+        finally
+        {
+            _lookingUp--;
+        }
+    }
 
     /// <summary>Plays one story in a world of its own.</summary>
     public static void Play(Action<Journey> story)
@@ -48,6 +83,7 @@ internal sealed partial class Journey : Stage, IDisposable
     {
         GameLoop.Stop();
         FailOnLoggedException();
+        Assert.True(ExpectsMissingTexts || _missingTexts.IsEmpty, string.Join('\n', _missingTexts.Distinct()));
         Assert.Empty(World.ServerErrors);
     }
 

@@ -27,7 +27,7 @@ internal sealed class World : IDisposable
     private readonly StrongBox<int> _stalled = new();
     private readonly Barrier _frame;
     private readonly Queue<Action> _heldPushes = [];
-    private bool _holdsPushes;
+    private readonly StrongBox<bool> _holdsPushes = new();
 
     public World(int seed = 1)
     {
@@ -106,14 +106,14 @@ internal sealed class World : IDisposable
     {
         lock (_heldPushes)
         {
-            _holdsPushes = true;
+            _holdsPushes.Value = true;
         }
 
         return () =>
         {
             lock (_heldPushes)
             {
-                _holdsPushes = false;
+                _holdsPushes.Value = false;
                 while (_heldPushes.TryDequeue(out var send))
                 {
                     send();
@@ -193,7 +193,7 @@ internal sealed class World : IDisposable
     {
         lock (_heldPushes)
         {
-            if (_holdsPushes)
+            if (_holdsPushes.Value)
             {
                 _heldPushes.Enqueue(send);
                 return;

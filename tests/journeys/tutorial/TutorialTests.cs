@@ -65,9 +65,19 @@ public class TutorialTests
         game.Until(() => Pupil.Step == TutorStep.SquadStrenghtDisplay);
         game.Click(SkipModule);
 
-        new Pupil(game, reactionSeconds).FollowUntil(TutorStep.LeaveBatlle);
+        var pupil = new Pupil(game, reactionSeconds);
+        pupil.FollowUntil(TutorStep.SelectUnit);
+        var timeline = Stage.Spawn(new Timeline());
+        pupil.FollowUntil(TutorStep.LeaveBatlle);
+        game.Seconds(1);
 
         AssertScriptedField();
+
+        // Two strikes hand the turn over a second after the next step has begun; one move of the opponent ends with its answer.
+        Assert.Equal(
+            [(TutorStep.OpponentUnitAttack, "SkipInaction", 1.0), (TutorStep.ShowSkillInfo, "SkipInaction", 1.0)],
+            [timeline.After(TutorStep.OpponentUnitAttack, "SkipInaction"), timeline.After(TutorStep.ShowSkillInfo, "SkipInaction")]);
+        Assert.Equal((TutorStep.ShowHeights, "Movement", 0.0), timeline.Before(TutorStep.ShowHeights, "Movement"));
     });
 
     [Fact]
@@ -86,6 +96,45 @@ public class TutorialTests
 
             FightInTheArena(game);
         });
+    }
+
+    /// <summary>When each step began, seen a frame late, and each answer reached the battle, in seconds of the game.</summary>
+    private sealed class Timeline : Component
+    {
+        private readonly List<(double Time, string What)> _events = [];
+        private TutorStep _step;
+
+        /// <summary>How long after the step began the answer came.</summary>
+        public (TutorStep, string, double) After(TutorStep step, string answer)
+        {
+            var begun = TimeOf(step);
+            var came = TimesOf(answer).Where(time => time >= begun).DefaultIfEmpty(double.NaN).First();
+            return (step, answer, Math.Round(came - begun, 1));
+        }
+
+        /// <summary>How long before the step began the last such answer came.</summary>
+        public (TutorStep, string, double) Before(TutorStep step, string answer)
+        {
+            var begun = TimeOf(step);
+            var came = TimesOf(answer).Where(time => time <= begun).DefaultIfEmpty(double.NaN).Last();
+            return (step, answer, Math.Round(begun - came, 1));
+        }
+
+        protected override void OnCreated() =>
+            WSBattle.ResponseReceived += (type, _) => _events.Add((Time.Elapsed, type.ToString()));
+
+        protected override void OnFrame()
+        {
+            if (Pupil.Step != _step)
+            {
+                _step = Pupil.Step;
+                _events.Add((Time.Elapsed, _step.ToString()));
+            }
+        }
+
+        private double TimeOf(TutorStep step) => TimesOf(step.ToString()).Single();
+
+        private IEnumerable<double> TimesOf(string what) => _events.Where(e => e.What == what).Select(e => e.Time);
     }
 
     private static void AssertScriptedField()

@@ -67,6 +67,11 @@ public sealed partial class BattleCtrlVisual(Popup skipTurnPopup, Popup surrende
     {
         BattleHintMessageConfig.Instance.GetHintInfo(state, out var text, out var color);
         _hintMessageParent.SetActive(state != BattleHintState.None);
+        if (state == BattleHintState.None)
+        {
+            return;
+        }
+
         _hintMessageText.Text = text.Translated();
         _hintMessageBg.Color = color;
     }
