@@ -24,7 +24,7 @@ internal sealed class StartBench(Process program)
     {
         var folder = Directory.CreateTempSubdirectory("varnel-bench-");
         SkipTutorial(folder.FullName);
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Varnel.Desktop"))
+        var start = new ProcessStartInfo(Path.Combine(ProgramFolder(), "Varnel.Desktop"))
         {
             ArgumentList = { "--data-dir", folder.FullName, "--size", $"{Width}x{Height}", "--verbose" },
             Environment = { ["VARNEL_RENDERER"] = "cpu" },
@@ -43,6 +43,17 @@ internal sealed class StartBench(Process program)
             program.WaitForExit();
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The program as its own project builds it, which compiles it ahead in a release build; the copy beside the bench is not.
+    /// Every project's output lies in a folder of its own name, under the folder of the build's configuration.
+    /// </summary>
+    private static string ProgramFolder()
+    {
+        var bench = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var folder = Path.Combine(bench.Parent!.Parent!.FullName, "Varnel.Desktop", bench.Name);
+        return Directory.Exists(folder) ? folder : throw new DirectoryNotFoundException($"The program is not built in {folder}");
     }
 
     /// <summary>The local server numbers its players from 1, bots first; none of the first fifty is shown the tutorial.</summary>

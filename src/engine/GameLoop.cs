@@ -16,6 +16,9 @@ public static class GameLoop
     /// <summary>The pace that the host keeps.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Whether a frame waits for the display's refresh to be shown, where the host's way of drawing can wait for it.</summary>
+    public static bool VerticalSync { get; set; } = true;
+
     public static bool QuitRequested { get; private set; }
 
     /// <summary>Makes the calling thread the main thread.</summary>

@@ -19,6 +19,10 @@ internal sealed unsafe class GameWindow : IDisposable
     private const SDL_WindowFlags Unseen = SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
     private readonly WindowSurface _surface;
+
+    /// <summary>The icon's picture is slow to make, and the first picture does not wait for it.</summary>
+    private Task<SKBitmap>? _icon = Task.Run(RasteriseIcon);
+
     private bool _keepsAwake;
 
     /// <exception cref="LaunchException">There is no display.</exception>
@@ -31,7 +35,6 @@ internal sealed unsafe class GameWindow : IDisposable
         Log.Info($"[Window]: Drawing with the {(gpu is null ? "CPU" : "GPU")}.");
 
         SDL_SetWindowMinimumSize(Handle, SmallestSize.Width, SmallestSize.Height);
-        SetIcon();
         SDL_ShowWindow(Handle);
         Clipboard.Connect(() => SDL_GetClipboardText() ?? "", text => SDL_SetClipboardText(text));
         Links.Opened += link => SDL_OpenURL(link.AbsoluteUri);
@@ -41,6 +44,14 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void ReadInput()
     {
+        // Here rather than in Present, which a frame may go without.
+        if (_icon is { IsCompleted: true } icon)
+        {
+            _icon = null;
+            using var picture = icon.GetAwaiter().GetResult();
+            SetIcon(picture);
+        }
+
         SDL_Event input;
         while (SDL_PollEvent(&input))
         {
@@ -105,11 +116,17 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    private void SetIcon()
+    /// <returns>Straight, not premultiplied, colours, as the window's icon takes them.</returns>
+    private static SKBitmap RasteriseIcon()
     {
         using var image = Art.Get(IconArt).Rasterise(IconSize, IconSize);
-        using var straight = new SKBitmap(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        var straight = new SKBitmap(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul);
         image.ReadPixels(straight.Info, straight.GetPixels());
+        return straight;
+    }
+
+    private void SetIcon(SKBitmap straight)
+    {
         var icon = SDL_CreateSurfaceFrom(
             IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, straight.GetPixels(), straight.RowBytes);
         SDL_SetWindowIcon(Handle, icon);

@@ -20,6 +20,7 @@ internal sealed unsafe class GpuSurface : WindowSurface
 
     private readonly SDL_GLContextState* _glContext;
     private GRContext? _context;
+    private bool? _verticalSync;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
 
@@ -63,6 +64,12 @@ internal sealed unsafe class GpuSurface : WindowSurface
             _surface = SKSurface.Create(_context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
+        if (_verticalSync != GameLoop.VerticalSync)
+        {
+            _verticalSync = GameLoop.VerticalSync;
+            SDL_GL_SetSwapInterval(GameLoop.VerticalSync ? 1 : 0);
+        }
+
         if (_surface is not null)
         {
             Renderer.Draw(_surface.Canvas, width, height);
@@ -97,7 +104,6 @@ internal sealed unsafe class GpuSurface : WindowSurface
             return false;
         }
 
-        SDL_GL_SetSwapInterval(1);
         using var functions = GRGlInterface.Create(FindFunction);
         _context = functions is null ? null : GRContext.CreateGl(functions);
         return _context is not null;

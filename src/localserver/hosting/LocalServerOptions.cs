@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace Varnel.LocalServer.Hosting;
 
 /// <param name="DataDirectory">The folder of the database; it is created when missing.</param>
@@ -5,6 +7,12 @@ public sealed record LocalServerOptions(string DataDirectory)
 {
     /// <summary>Addresses to listen on, separated by ";". The default is a free loopback port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>
+    /// A socket that is bound and listening already, which the server takes over in place of <see cref="Urls"/>. A client may call
+    /// its address before the server has started: the calls wait until it has.
+    /// </summary>
+    public Socket? Listener { get; init; }
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

@@ -1,3 +1,5 @@
+using System.Net;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
 using Varnel.LocalServer.Account;
 using Varnel.LocalServer.BattlePass;
@@ -29,7 +31,16 @@ internal static class ServerComposition
     {
         // The empty builder reads no settings file and no environment variable of the program that hosts us.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
+        if (options.Listener is { LocalEndPoint: IPEndPoint endpoint } listener)
+        {
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(endpoint));
+            builder.Services.Configure<SocketTransportOptions>(transport => transport.CreateBoundListenSocket = _ => listener);
+        }
+        else
+        {
+            builder.WebHost.UseKestrelCore().UseUrls(options.Urls.Split(';'));
+        }
+
         AddHosting(builder, options);
         AddFeatures(builder.Services);
 

@@ -1,6 +1,9 @@
 namespace Varnel.App.Services;
 
-/// <summary>Sets the pace of the frame loop. The first limiter is kept across scenes; a later one applies its own rate and goes.</summary>
+/// <summary>
+/// Leaves the pace of the frame loop to its target rate alone, without waiting for the display. The first limiter is kept across
+/// scenes; a later one applies its own rate and goes.
+/// </summary>
 public sealed class FrameRateLimiter : Component
 {
     private static FrameRateLimiter? _instance;
@@ -19,6 +22,7 @@ public sealed class FrameRateLimiter : Component
             SceneObject.KeepAcrossScenes();
         }
 
+        GameLoop.VerticalSync = false;
         GameLoop.TargetFrameRate = FrameRate;
     }
 }
