@@ -11,6 +11,7 @@ internal static class DisplayList
 
     private static readonly List<Item> Items = [];
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
+    private static long _collectedAt = -1;
 
     public static Graphic? HitTest(Vector2 point)
     {
@@ -76,6 +77,7 @@ internal static class DisplayList
 
             try
             {
+                item.Graphic.ShownIn = PictureChanges.Drawing;
                 Draw(painter, item);
             }
             catch (Exception exception)
@@ -121,8 +123,15 @@ internal static class DisplayList
         return painter;
     }
 
+    /// <summary>Gathers the list anew only when something may have moved since it was last gathered.</summary>
     private static void Collect()
     {
+        if (_collectedAt == PictureChanges.Version)
+        {
+            return;
+        }
+
+        _collectedAt = PictureChanges.Version;
         Items.Clear();
         foreach (var canvas in Canvas.All)
         {

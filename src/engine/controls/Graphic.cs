@@ -3,13 +3,25 @@ namespace Varnel.Engine.Controls;
 /// <summary>Something drawn in its object's rectangle under a canvas. <see cref="Component.Enabled"/> is its drawn switch.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    } = Color.White;
 
     /// <summary>Multiplies <see cref="Color"/>; a control writes its state's tint here.</summary>
-    public Color StateTint { get; set; } = Color.White;
+    public Color StateTint
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    } = Color.White;
 
     /// <summary>Off by default, so that decoration never takes a press. An invisible colour still catches.</summary>
-    public bool CatchesPointer { get; set; }
+    public bool CatchesPointer
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 
     public float Alpha
     {
@@ -18,6 +30,9 @@ public abstract class Graphic : Component
     }
 
     protected internal Color DrawnColor => Color * StateTint;
+
+    /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
+    internal int ShownIn { get; set; }
 
     /// <summary>Draws into (0, 0) to <paramref name="size"/>, y down.</summary>
     protected internal abstract void Draw(Painter painter, Vector2 size);

@@ -15,12 +15,14 @@ public sealed class VideoTexture : Graphic
     {
         _frame?.Dispose();
         _frame = null;
+        PictureChanges.Notify();
     }
 
     internal void Show(SKImage frame)
     {
         Release();
         _frame = frame;
+        PictureChanges.Notify();
     }
 
     protected override void OnDestroyed() => Release();
