@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
@@ -7,6 +6,9 @@ namespace Varnel.Engine.Drawing;
 public static class Renderer
 {
     private static readonly Painter Painter = new();
+
+    /// <summary>How far apart a channel of a verified frame may be from the picture shown.</summary>
+    private const int RoundingLevels = 2;
 
     private static (SKSurface? Surface, int Width, int Height, long Version) _drawn = (null, 0, 0, -1);
     private static SKImage? _lastPicture;
@@ -113,12 +115,14 @@ public static class Renderer
             return;
         }
 
+        // A kept layer blends its sprites among themselves before it meets what lies beneath, which may round a level apart.
         var differing = 0;
-        var a = MemoryMarshal.Cast<byte, uint>(shown.GetPixelSpan());
-        var b = MemoryMarshal.Cast<byte, uint>(wanted.GetPixelSpan());
-        for (var i = 0; i < a.Length; i++)
+        var a = shown.GetPixelSpan();
+        var b = wanted.GetPixelSpan();
+        for (var i = 0; i < a.Length; i += 4)
         {
-            differing += a[i] == b[i] ? 0 : 1;
+            var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
+            differing += apart > RoundingLevels ? 1 : 0;
         }
 
         if (differing > 0)
