@@ -12,67 +12,67 @@ public class Image : Graphic
     public Sprite? Sprite
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     /// <summary>Fits the picture inside the rectangle instead of stretching it.</summary>
     public bool KeepAspect
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     /// <summary>Scales the picture to cover the rectangle, and cuts off what overhangs.</summary>
     public bool Cover
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     /// <summary>Lines the picture's top up with the rectangle's instead of centring it, so that a portrait keeps its head.</summary>
     public bool AlignTop
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     /// <summary>Rounds off the rectangle; half its side makes a circle.</summary>
     public float CornerRadius
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     public bool Greyscale
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     /// <summary>The size of a nine-slice's border against its native size.</summary>
     public float BorderScale
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     } = 1;
 
     /// <summary>Draws nothing, rather than a plain rectangle, while it has no picture.</summary>
     public bool HideWhenEmpty
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     public FillMethod FillMethod
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     public float FillAmount
     {
         get;
-        set => PictureChanges.Set(ref field, Maths.Clamp01(value));
+        set => Set(ref field, Maths.Clamp01(value));
     } = 1;
 
     private bool IsCut => FillAmount < 1 || CornerRadius > 0;

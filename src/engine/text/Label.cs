@@ -18,7 +18,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (_block.Text != (value ?? ""))
             {
                 _block.Text = value ?? "";
-                PictureChanges.Notify();
+                Changed();
                 InvalidateLayout();
             }
         }
@@ -35,7 +35,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (_block.Style != opaque)
             {
                 _block.Style = opaque;
-                PictureChanges.Notify();
+                Changed();
                 InvalidateLayout();
             }
         }
@@ -50,7 +50,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (_block.Literal != value)
             {
                 _block.Literal = value;
-                PictureChanges.Notify();
+                Changed();
                 InvalidateLayout();
             }
         }
@@ -68,7 +68,7 @@ public sealed class Label : Graphic, ILayoutSource
     internal Vector2 Scroll
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     }
 
     internal TextLayout Layout => _block.LayoutIn(Box);

@@ -15,14 +15,14 @@ public sealed class VideoTexture : Graphic
     {
         _frame?.Dispose();
         _frame = null;
-        PictureChanges.Notify();
+        Changed();
     }
 
     internal void Show(SKImage frame)
     {
         Release();
         _frame = frame;
-        PictureChanges.Notify();
+        Changed();
     }
 
     protected override void OnDestroyed() => Release();

@@ -119,6 +119,39 @@ public class StillFrameTests
         Assert.Contains(stage.Logged, entry => entry.Kind == LogKind.Error && entry.Message.Contains("differ", StringComparison.Ordinal));
     });
 
+    [Fact]
+    public void A_kept_run_of_controls_holds_its_place_in_the_order_and_follows_a_change() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        static SceneObject Tile(float x, Color color)
+        {
+            var tile = Box("tile", 100, 100).At(x, 0);
+            tile.Require<Image>().Color = color;
+            return tile;
+        }
+
+        // A graphic that is not kept parts two runs that it lies between.
+        var red = new[] { -300f, -290, -280, -270 }.Select(x => Tile(x, new Color(1, 0, 0))).ToArray();
+        var between = new SceneObject("Between").With(new Unreported { Ink = new Color(0, 0, 1) });
+        between.Transform.Size = new Vector2(100, 100);
+        var green = new[] { -150f, 200, 250, 300 }.Select(x => Tile(x, new Color(0, 1, 0))).ToArray();
+        stage.Show([.. red, between.At(-200, 0), .. green]);
+        var points = new[] { -335f, -240, -180 }.Select(x => (Screen.Size / 2) + new Vector2(2 * x, 0)).ToArray();
+
+        // Drawn as they are, then made into layers, then copied from them.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Lime], points.Select(Stage.ColorAt));
+        }
+
+        red[1].Require<Image>().Color = Color.White;
+        green[0].Transform.AnchoredPosition = new Vector2(400, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal([SKColors.White, SKColors.Blue, SKColors.Blue], points.Select(Stage.ColorAt));
+        }
+    });
+
     private static (Stage Stage, Func<bool> Draw) Start()
     {
         var stage = new Stage();
