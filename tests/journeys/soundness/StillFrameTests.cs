@@ -38,6 +38,13 @@ public class StillFrameTests
             game.Click("Отряд");
             game.WaitFor<UIPSquad>();
             game.Seconds(2);
+
+            // A still screen, but for the pointer passing over a button.
+            var back = game.Reach("Back");
+            game.MoveTo(back);
+            game.Seconds(1);
+            game.MoveTo(back + new Vector2(0, -300));
+            game.Seconds(1);
             game.Click("Back");
             game.Click("Чат");
             game.Seconds(2);
