@@ -7,8 +7,11 @@ public static class Renderer
 {
     private static readonly Painter Painter = new();
 
-    /// <summary>How far apart a channel of a verified frame may be from the picture shown.</summary>
-    private const int RoundingLevels = 2;
+    /// <summary>
+    /// How far apart a channel of a verified frame may be from the picture shown. A kept layer blends its faint edges among
+    /// themselves before they meet what lies beneath, which rounds them up to ten levels apart from those drawn straight.
+    /// </summary>
+    private const int RoundingLevels = 12;
 
     private static (SKSurface? Surface, int Width, int Height, long Version) _drawn = (null, 0, 0, -1);
     private static SKImage? _lastPicture;
@@ -115,7 +118,6 @@ public static class Renderer
             return;
         }
 
-        // A kept layer blends its sprites among themselves before it meets what lies beneath, which may round a level apart.
         var differing = 0;
         var a = shown.GetPixelSpan();
         var b = wanted.GetPixelSpan();
