@@ -14,6 +14,9 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
     private const int BattleUnits = 10;
     private const string BarePicture = "home/backdrop";
 
+    /// <summary>Set to 1, this environment variable has every frame that is not drawn checked against the picture shown.</summary>
+    private const string VerifyVariable = "VARNEL_VERIFY_FRAMES";
+
     public static void Run()
     {
         // Sandboxes share only the framework's objects.
@@ -23,6 +26,7 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         {
             // The window does this in the background while the player signs in.
             GameStart.Preload();
+            Renderer.IsVerifying = Environment.GetEnvironmentVariable(VerifyVariable) == "1";
             using var meter = new FrameMeter();
             new FrameBench(game, meter, bare.Value).Walk();
         });
@@ -34,7 +38,8 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         var picture = new SceneObject("Picture").With(new Image { Sprite = Art.Get(BarePicture) });
         picture.Transform.Stretch();
         stage.Show(picture);
-        using var meter = new FrameMeter();
+        // The measure of the others stays one full picture, drawn every frame.
+        using var meter = new FrameMeter { DrawsEveryFrame = true };
         Recording Record(int frames) => meter.Record(() =>
         {
             for (var i = 0; i < frames; i++)
@@ -53,7 +58,8 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
     private static void Print(string scene, Recording frames, double bare)
     {
         var (median, p99, ratio) = (frames.Median, frames.Percentile(99), frames.Median / bare);
-        Report.Line($"{scene} median_ms={median:F2} p99_ms={p99:F2} bytes_per_frame={frames.BytesPerFrame:F0} ratio={ratio:F1}");
+        Report.Line(
+            $"{scene} median_ms={median:F2} p99_ms={p99:F2} bytes_per_frame={frames.BytesPerFrame:F0} ratio={ratio:F1} drawn={frames.DrawnFrames}");
     }
 
     private void Walk()
@@ -74,7 +80,7 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
 
         game.Click("Settings");
         var still = Steady("settings");
-        Report.Line($"still-screen frames={MeasuredFrames} allocating_frames={still.AllocatingFrames}");
+        Report.Line($"still-screen frames={MeasuredFrames} allocating_frames={still.AllocatingFrames} drawn_frames={still.DrawnFrames}");
         game.Click("Close");
 
         game.GoToOldTown();
@@ -84,6 +90,11 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
         var battle = new BattleDriver(game);
         battle.EnterFromArena();
         Playback(battle);
+
+        if (Renderer.IsVerifying)
+        {
+            Report.Line($"verified stale_frames={Renderer.StaleFrames}");
+        }
 
         // This process holds the harness too, but no window.
         Report.Line($"after-walk resident_mb={Environment.WorkingSet / Report.Megabyte:F0}");

@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Varnel.Bench;
 
 /// <summary>
-/// Draws each frame with the processor, as the window does, and counts the main thread's work but not its waits for the server.
+/// Draws with the processor, as the window does, each frame whose picture may have changed, and counts the main thread's work but
+/// not its waits for the server.
 /// </summary>
 internal sealed class FrameMeter : IDisposable
 {
@@ -13,10 +14,14 @@ internal sealed class FrameMeter : IDisposable
 
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
     private readonly Action _draw;
+    private bool _drew;
     private readonly List<FrameCost> _frames = [];
     private FrameCost _current;
 
-    public FrameMeter() => _draw = () => Renderer.Draw(_surface.Canvas, Width, Height);
+    public FrameMeter() => _draw = () => _drew = Renderer.DrawChanged(_surface, Width, Height, DrawsEveryFrame);
+
+    /// <summary>Draws the frames that look like the last as well.</summary>
+    public bool DrawsEveryFrame { get; init; }
 
     /// <summary>Frames for which this is false are drawn but left out of the recording.</summary>
     public Func<bool> Counts { get; set; } = () => true;
@@ -36,7 +41,7 @@ internal sealed class FrameMeter : IDisposable
         Charge(_draw);
         if (Counts())
         {
-            _frames.Add(_current);
+            _frames.Add(_current with { Drawn = _drew });
         }
 
         _current = default;

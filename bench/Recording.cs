@@ -13,5 +13,7 @@ internal sealed class Recording(IReadOnlyCollection<FrameCost> frames)
 
     public int AllocatingFrames { get; } = frames.Count(frame => frame.Bytes > 0);
 
+    public int DrawnFrames { get; } = frames.Count(frame => frame.Drawn);
+
     public double Percentile(int percent) => _times[(int)Math.Ceiling(_times.Length * percent / 100.0) - 1];
 }

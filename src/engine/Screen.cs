@@ -6,7 +6,11 @@ namespace Varnel.Engine;
 /// </summary>
 public static class Screen
 {
-    public static Vector2 Size { get; set; } = new(1920, 1080);
+    public static Vector2 Size
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    } = new(1920, 1080);
 
     public static float Width => Size.X;
 

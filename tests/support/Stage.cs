@@ -44,6 +44,9 @@ public partial class Stage
     /// <summary>Cleared by a test that wants time to pass while a request hangs.</summary>
     public bool WaitsForPendingWork { get; set; } = true;
 
+    /// <summary>Runs after every frame, where the window would draw it.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Puts a component on a new root object.</summary>
     public static T Spawn<T>(T component)
         where T : Component
@@ -59,6 +62,7 @@ public partial class Stage
             AwaitOutsideWork();
             AdvanceClock();
             RunFrame();
+            AfterFrame?.Invoke();
             FailOnLoggedException();
         }
     }

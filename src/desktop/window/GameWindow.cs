@@ -61,7 +61,12 @@ internal sealed unsafe class GameWindow : IDisposable
                     GameLoop.Quit();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    _surface.MustRedraw = true;
                     Log.Guard(SocialNetwork.NotifyGameShown, input.Type == SDL_EventType.SDL_EVENT_WINDOW_RESTORED);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED
+                    or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                    _surface.MustRedraw = true;
                     break;
                 default:
                     int width, height;

@@ -70,9 +70,10 @@ internal sealed unsafe class GpuSurface : WindowSurface
             SDL_GL_SetSwapInterval(GameLoop.VerticalSync ? 1 : 0);
         }
 
-        if (_surface is not null)
+        // What the buffers hold after an uncovering is not to be relied on.
+        if (_surface is not null && Renderer.DrawChanged(_surface, width, height, MustRedraw))
         {
-            Renderer.Draw(_surface.Canvas, width, height);
+            MustRedraw = false;
             _surface.Flush();
             SDL_GL_SwapWindow(Handle);
         }

@@ -43,7 +43,12 @@ internal sealed unsafe class SoftwareSurface : WindowSurface
             _surface = Wrap(target);
         }
 
-        Renderer.Draw(_surface.Canvas, target->w, target->h);
+        if (!Renderer.DrawChanged(_surface, target->w, target->h, MustRedraw))
+        {
+            return;
+        }
+
+        MustRedraw = false;
         if (_converted is not null)
         {
             SDL_BlitSurface(_converted, null, target, null);

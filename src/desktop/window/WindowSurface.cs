@@ -11,7 +11,10 @@ internal abstract unsafe class WindowSurface(SDL_Window* handle) : IDisposable
 
     public SDL_Window* Handle { get; } = handle;
 
-    /// <summary>Draws the engine's current frame at the window's real pixel size, and shows it.</summary>
+    /// <summary>Has the next frame drawn and shown even if it looks like the last, as after the window was uncovered.</summary>
+    public bool MustRedraw { get; set; } = true;
+
+    /// <summary>Draws the engine's current frame at the window's real pixel size, and shows it, unless it would look as the last.</summary>
     public abstract void Present();
 
     public virtual void Dispose() => SDL_DestroyWindow(Handle);

@@ -31,10 +31,18 @@ public sealed class Rig(RigArt art)
     /// <summary>Seconds that one pass of the current motion takes.</summary>
     public float Length => Motion?.Length ?? 0;
 
-    public bool Mirrored { get; set; }
+    public bool Mirrored
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 
     /// <summary>The colour of a rim around the figure, its shadow and hidden parts aside. A tinted or faded figure has none.</summary>
-    public Color? Outline { get; set; }
+    public Color? Outline
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 
     /// <summary>Holds the motion that the rig plays by itself where it is.</summary>
     public bool Frozen { get; set; }
@@ -43,11 +51,17 @@ public sealed class Rig(RigArt art)
     public void Play(string motion, bool loop = false)
     {
         Motion = Art.MotionNamed(motion);
+        PictureChanges.Notify();
         (_elapsed, _time, _passes, _loop, _playing) = (0, 0, 0, loop, true);
     }
 
-    internal void Pose(RigArt art, Motion motion, float time, bool mirrored) =>
+    internal void Pose(RigArt art, Motion motion, float time, bool mirrored)
+    {
         (Art, Motion, _time, Mirrored, _playing) = (art, motion, time, mirrored, false);
+        PictureChanges.Notify();
+    }
+
+    internal bool IsMoving => _playing && !Frozen && Motion is not null;
 
     internal void Advance(float seconds)
     {

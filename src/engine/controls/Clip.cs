@@ -4,5 +4,9 @@ namespace Varnel.Engine.Controls;
 public sealed class Clip : Component
 {
     /// <summary>Design units beyond the rectangle that still show, for shadows and badges.</summary>
-    public float Margin { get; set; }
+    public float Margin
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 }

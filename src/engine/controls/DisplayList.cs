@@ -9,8 +9,19 @@ internal static class DisplayList
     // Shadows and outlines reach this many screen pixels beyond a graphic's rectangle.
     private const float Overhang = 80;
 
+    /// <summary>Fewer graphics in a row than this are cheaper drawn than kept.</summary>
+    private const int ShortestLayer = 4;
+
+    /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
+    private const float KeptPixels = 2 * 1920 * 1080;
+
     private static readonly List<Item> Items = [];
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
+    private static long _collectedAt = -1;
+    private static readonly List<Layer> Layers = [];
+    private static readonly List<Look> Looks = [];
+    private static readonly Painter Offscreen = new();
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     public static Graphic? HitTest(Vector2 point)
     {
@@ -59,8 +70,54 @@ internal static class DisplayList
         var canvas = painter.Canvas;
         var saved = canvas.Save();
         var clip = Screen.Bounds;
-        foreach (var item in CollectionsMarshal.AsSpan(Items)[first..])
+        var (layers, budget) = (0, KeptPixels * painter.ScreenToDevice.M11 * painter.ScreenToDevice.M11);
+        for (var i = first; i < Items.Count;)
         {
+            var (end, shown) = (i, 0);
+            while (!painter.IsAccelerated && end < Items.Count && (!Shows(Items[end]) || CanKeep(Items[end].Graphic)))
+            {
+                shown += Shows(Items[end++]) ? 1 : 0;
+            }
+
+            if (shown < ShortestLayer)
+            {
+                end = Math.Max(end, i + 1);
+                DrawItems(painter, saved, ref clip, i, end);
+                i = end;
+                continue;
+            }
+
+            if (layers == Layers.Count)
+            {
+                Layers.Add(new Layer());
+            }
+
+            // A layer is copied under the screen's own clip, whatever the graphic before it was cut by.
+            canvas.RestoreToCount(saved);
+            canvas.Save();
+            clip = Screen.Bounds;
+            DrawLayer(Layers[layers++], painter, saved, (i, end), ref budget);
+            i = end;
+        }
+
+        for (var i = Layers.Count - 1; i >= layers; i--)
+        {
+            Layers[i].Image?.Dispose();
+            Layers.RemoveAt(i);
+        }
+
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Whether a graphic looks the same for as long as its own stamp, its place and what it inherits stay.</summary>
+    private static bool CanKeep(Graphic graphic) => graphic is Image or Label && HoleOf(graphic) is null;
+
+    private static void DrawItems(Painter painter, int saved, ref Rect clip, int from, int to)
+    {
+        var canvas = painter.Canvas;
+        for (var i = from; i < to; i++)
+        {
+            var item = Items[i];
             if (!Shows(item))
             {
                 continue;
@@ -76,6 +133,7 @@ internal static class DisplayList
 
             try
             {
+                item.Graphic.ShownIn = PictureChanges.Drawing;
                 Draw(painter, item);
             }
             catch (Exception exception)
@@ -84,8 +142,90 @@ internal static class DisplayList
                 Log.Exception(exception);
             }
         }
+    }
 
-        canvas.RestoreToCount(saved);
+    /// <summary>
+    /// Draws a run of graphics that may be kept: as they are while something in them changes, from a picture of them made once they
+    /// have looked the same for two frames, and copied pixel for pixel after that.
+    /// </summary>
+    private static void DrawLayer(Layer layer, Painter painter, int saved, (int From, int To) run, ref float budget)
+    {
+        var (from, to) = run;
+        Looks.Clear();
+        for (var i = from; i < to; i++)
+        {
+            if (Shows(Items[i]))
+            {
+                var (graphic, inherited, _) = Items[i];
+                Looks.Add(new Look(graphic, graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited));
+            }
+        }
+
+        var canvas = painter.Canvas;
+        var clip = Screen.Bounds;
+        var same = layer.View == painter.ScreenToDevice && layer.Looks.SequenceEqual(Looks);
+        if (!same)
+        {
+            layer.Looks.Clear();
+            layer.Looks.AddRange(Looks);
+            layer.View = painter.ScreenToDevice;
+            layer.Image?.Dispose();
+            layer.Image = null;
+            DrawItems(painter, saved, ref clip, from, to);
+            return;
+        }
+
+        var image = layer.Image ?? Make(layer, painter, from, to, budget);
+        if (image is null)
+        {
+            DrawItems(painter, saved, ref clip, from, to);
+            return;
+        }
+
+        budget -= image.Width * image.Height;
+        canvas.ResetMatrix();
+        canvas.DrawImage(image, layer.Corner.X, layer.Corner.Y, Exact);
+        if (layer.IsPartial)
+        {
+            image.Dispose();
+            layer.Image = null;
+        }
+    }
+
+    /// <summary>Null when the run leaves no mark, or its picture would not fit in what is left to keep.</summary>
+    private static SKImage? Make(Layer layer, Painter painter, int from, int to, float budget)
+    {
+        var bounds = default(Rect);
+        for (var i = from; i < to; i++)
+        {
+            if (Shows(Items[i]))
+            {
+                var box = Items[i].Graphic.Transform.WorldRect.Inflate(Overhang).Intersect(Items[i].Inherited.Clip);
+                bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+            }
+        }
+
+        var device = painter.Canvas.DeviceClipBounds;
+        bounds = bounds.Transformed(painter.ScreenToDevice).Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
+        if (bounds.IsEmpty || bounds.Width * bounds.Height > budget)
+        {
+            return null;
+        }
+
+        var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
+        var size = new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner;
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear();
+        Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+        var clip = Screen.Bounds;
+        Offscreen.ClipToScreenRect(clip);
+        var saved = surface.Canvas.Save();
+
+        // A picture whose raster is still to be made leaves a gap, which must not be kept.
+        var misses = RasterCache.Misses;
+        DrawItems(Offscreen, saved, ref clip, from, to);
+        (layer.Image, layer.Corner, layer.IsPartial) = (surface.Snapshot(), corner, RasterCache.Misses != misses);
+        return layer.Image;
     }
 
     private static bool Shows(Item item) =>
@@ -121,8 +261,15 @@ internal static class DisplayList
         return painter;
     }
 
+    /// <summary>Gathers the list anew only when something may have moved since it was last gathered.</summary>
     private static void Collect()
     {
+        if (_collectedAt == PictureChanges.Version)
+        {
+            return;
+        }
+
+        _collectedAt = PictureChanges.Version;
         Items.Clear();
         foreach (var canvas in Canvas.All)
         {
@@ -181,4 +328,20 @@ internal static class DisplayList
     }
 
     private readonly record struct Item(Graphic Graphic, Inherited Inherited, int TreeIndex);
+
+    /// <summary>What decides how a graphic that may be kept looks.</summary>
+    private readonly record struct Look(Graphic Graphic, long Stamp, Matrix3x2 Place, Vector2 Size, Inherited Inherited);
+
+    private sealed class Layer
+    {
+        public List<Look> Looks { get; } = [];
+
+        public Matrix3x2 View { get; set; }
+
+        public SKImage? Image { get; set; }
+
+        public Vector2 Corner { get; set; }
+
+        public bool IsPartial { get; set; }
+    }
 }

@@ -3,13 +3,25 @@ namespace Varnel.Engine.Controls;
 /// <summary>Something drawn in its object's rectangle under a canvas. <see cref="Component.Enabled"/> is its drawn switch.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Set(ref field, value);
+    } = Color.White;
 
     /// <summary>Multiplies <see cref="Color"/>; a control writes its state's tint here.</summary>
-    public Color StateTint { get; set; } = Color.White;
+    public Color StateTint
+    {
+        get;
+        set => Set(ref field, value);
+    } = Color.White;
 
     /// <summary>Off by default, so that decoration never takes a press. An invisible colour still catches.</summary>
-    public bool CatchesPointer { get; set; }
+    public bool CatchesPointer
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     public float Alpha
     {
@@ -19,9 +31,33 @@ public abstract class Graphic : Component
 
     protected internal Color DrawnColor => Color * StateTint;
 
+    /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
+    internal int ShownIn { get; set; }
+
+    /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
+    internal long Stamp { get; private set; }
+
     /// <summary>Draws into (0, 0) to <paramref name="size"/>, y down.</summary>
     protected internal abstract void Draw(Painter painter, Vector2 size);
 
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
+
+    /// <summary>Says that something of its own that it draws by has changed.</summary>
+    private protected void Changed()
+    {
+        PictureChanges.Notify();
+        Stamp = PictureChanges.Version;
+    }
+
+    private protected bool Set<T>(ref T field, T value)
+    {
+        if (!PictureChanges.Set(ref field, value))
+        {
+            return false;
+        }
+
+        Stamp = PictureChanges.Version;
+        return true;
+    }
 }

@@ -7,10 +7,14 @@ public sealed class Group : Component
     public float Opacity
     {
         get;
-        set => field = Maths.Clamp01(value);
+        set => PictureChanges.Set(ref field, Maths.Clamp01(value));
     } = 1;
 
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    } = true;
 
     public bool Interactable
     {

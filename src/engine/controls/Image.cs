@@ -9,34 +9,70 @@ public class Image : Graphic
 
     private (SKPath Path, float Sweep, Vector2 Size)? _sector;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Fits the picture inside the rectangle instead of stretching it.</summary>
-    public bool KeepAspect { get; set; }
+    public bool KeepAspect
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Scales the picture to cover the rectangle, and cuts off what overhangs.</summary>
-    public bool Cover { get; set; }
+    public bool Cover
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Lines the picture's top up with the rectangle's instead of centring it, so that a portrait keeps its head.</summary>
-    public bool AlignTop { get; set; }
+    public bool AlignTop
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Rounds off the rectangle; half its side makes a circle.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public bool Greyscale { get; set; }
+    public bool Greyscale
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>The size of a nine-slice's border against its native size.</summary>
-    public float BorderScale { get; set; } = 1;
+    public float BorderScale
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1;
 
     /// <summary>Draws nothing, rather than a plain rectangle, while it has no picture.</summary>
-    public bool HideWhenEmpty { get; set; }
+    public bool HideWhenEmpty
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     public float FillAmount
     {
         get;
-        set => field = Maths.Clamp01(value);
+        set => Set(ref field, Maths.Clamp01(value));
     } = 1;
 
     private bool IsCut => FillAmount < 1 || CornerRadius > 0;

@@ -5,5 +5,9 @@ namespace Varnel.Engine.Controls;
 public sealed class InverseMask : Component
 {
     /// <summary>It cuts while its object is active. Disable the graphic itself to keep it from also being drawn.</summary>
-    public Graphic? Hole { get; set; }
+    public Graphic? Hole
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 }

@@ -5,7 +5,15 @@ public sealed class RigGraphic(RigArt art) : Graphic
 {
     public Rig Rig { get; } = new(art);
 
-    protected override void OnFrame() => Rig.Advance(Time.Delta);
+    protected override void OnFrame()
+    {
+        if (Rig.IsMoving)
+        {
+            PictureChanges.NotifyIfShown(ShownIn);
+        }
+
+        Rig.Advance(Time.Delta);
+    }
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {

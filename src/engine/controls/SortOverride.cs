@@ -5,8 +5,16 @@ namespace Varnel.Engine.Controls;
 /// </summary>
 public sealed class SortOverride : Component
 {
-    public int Order { get; set; }
+    public int Order
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 
     /// <summary>A lifted element takes the pointer only when asked to.</summary>
-    public bool CatchesPointer { get; set; }
+    public bool CatchesPointer
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    }
 }

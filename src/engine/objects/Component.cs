@@ -141,6 +141,7 @@ public abstract class Component
         if (wanted && !IsActiveAndEnabled && !_doomed && !SceneObject.IsDoomed)
         {
             IsActiveAndEnabled = true;
+            PictureChanges.Notify();
             if (!_started)
             {
                 Lifecycle.StartSoon(this);
@@ -151,6 +152,7 @@ public abstract class Component
         else if (!wanted && IsActiveAndEnabled)
         {
             IsActiveAndEnabled = false;
+            PictureChanges.Notify();
             Log.Guard(static self => self.OnDisabled(), this);
         }
     }

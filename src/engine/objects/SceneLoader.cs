@@ -51,6 +51,7 @@ public static class SceneLoader
     public static SceneObject Add(SceneObject root)
     {
         Enlist(root);
+        PictureChanges.Notify();
         root.RefreshActivity();
         return root;
     }
@@ -67,6 +68,7 @@ public static class SceneLoader
         if (root.Transform.Parent is null && root.IsInScene)
         {
             RootObjects.Remove(root);
+            PictureChanges.Notify();
             root.SetSceneRoot(false);
         }
     }

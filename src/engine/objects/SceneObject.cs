@@ -62,6 +62,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        PictureChanges.Notify();
         Transform.InvalidateLayout();
         component.Synchronise();
         return component;
@@ -151,6 +152,7 @@ public sealed class SceneObject
     internal void Detach(Component component)
     {
         _components.Remove(component);
+        PictureChanges.Notify();
         Transform.InvalidateLayout();
     }
 
@@ -172,6 +174,8 @@ public sealed class SceneObject
         {
             node.IsActive = node.ShouldBeActive();
         }
+
+        PictureChanges.Notify();
 
         return nodes;
     }

@@ -29,6 +29,7 @@ public sealed partial class Transform
             {
                 Parent._children.Remove(this);
                 Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
+                PictureChanges.Notify();
                 InvalidateLayout();
             }
         }
@@ -119,6 +120,7 @@ public sealed partial class Transform
         LeaveParent();
         Parent = parent;
         parent?._children.Add(this);
+        PictureChanges.Notify();
         MarkStale();
         InvalidateLayout();
         if (keepWorldPose)
@@ -138,6 +140,7 @@ public sealed partial class Transform
 
     internal void LeaveParent()
     {
+        PictureChanges.Notify();
         Parent?._children.Remove(this);
         Parent?.InvalidateLayout();
         Parent = null;
@@ -152,6 +155,7 @@ public sealed partial class Transform
         }
 
         current = value;
+        PictureChanges.Notify();
         MarkStale();
         return true;
     }

@@ -18,6 +18,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (_block.Text != (value ?? ""))
             {
                 _block.Text = value ?? "";
+                Changed();
                 InvalidateLayout();
             }
         }
@@ -34,6 +35,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (_block.Style != opaque)
             {
                 _block.Style = opaque;
+                Changed();
                 InvalidateLayout();
             }
         }
@@ -48,6 +50,7 @@ public sealed class Label : Graphic, ILayoutSource
             if (_block.Literal != value)
             {
                 _block.Literal = value;
+                Changed();
                 InvalidateLayout();
             }
         }
@@ -62,7 +65,11 @@ public sealed class Label : Graphic, ILayoutSource
     public float PreferredWidth => _block.NaturalSize.X;
 
     /// <summary>How far a text field has moved the text to the left and up, to keep its caret in view.</summary>
-    internal Vector2 Scroll { get; set; }
+    internal Vector2 Scroll
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     internal TextLayout Layout => _block.LayoutIn(Box);
 

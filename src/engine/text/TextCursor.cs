@@ -10,6 +10,7 @@ internal sealed class TextCursor(Label label, TextEditor editor) : Graphic
     private const double BlinkSeconds = 1;
 
     private double _movedAt;
+    private bool _blinkShown;
 
     public SKRect Caret
     {
@@ -19,6 +20,8 @@ internal sealed class TextCursor(Label label, TextEditor editor) : Graphic
             return SKRect.Create(LeftOf(line) + line.OffsetOf(editor.Caret), label.Origin.Y + line.Top, CaretWidth, line.Height);
         }
     }
+
+    private bool IsBlinkShown => (Time.Elapsed - _movedAt) % BlinkSeconds < BlinkSeconds / 2;
 
     /// <summary>The place in the text that is nearest to a point.</summary>
     public int IndexAt(Vector2 point)
@@ -44,6 +47,7 @@ internal sealed class TextCursor(Label label, TextEditor editor) : Graphic
     public void Reveal()
     {
         _movedAt = Time.Elapsed;
+        PictureChanges.Notify();
         var (caret, room, layout) = (Caret, Transform.Size, label.Layout);
         var overshoot = Vector2.Max(new Vector2(caret.Right, caret.Bottom) - room, Vector2.Zero);
         var undershoot = Vector2.Min(new Vector2(caret.Left, caret.Top), Vector2.Zero);
@@ -51,13 +55,16 @@ internal sealed class TextCursor(Label label, TextEditor editor) : Graphic
         label.Scroll = Vector2.Clamp(label.Scroll + overshoot + undershoot, Vector2.Zero, range);
     }
 
+    // The blink is the one change that no call makes.
+    protected override void OnLateFrame() => PictureChanges.Set(ref _blinkShown, IsBlinkShown);
+
     protected internal override void Draw(Painter painter, Vector2 size)
     {
         if (editor.HasSelection)
         {
             DrawSelection(painter);
         }
-        else if ((Time.Elapsed - _movedAt) % BlinkSeconds < BlinkSeconds / 2)
+        else if (IsBlinkShown)
         {
             painter.Fill(Caret, DrawnColor);
         }

@@ -11,10 +11,18 @@ internal sealed partial class TextEditor
     /// <summary>Whether the caret steps over the tag of an inline picture as over one character.</summary>
     public bool KeepsPicturesWhole { get; set; }
 
-    public int Caret { get; private set; }
+    public int Caret
+    {
+        get;
+        private set => PictureChanges.Set(ref field, value);
+    }
 
     /// <summary>The end of the selection that stays put; equal to the caret when nothing is selected.</summary>
-    public int Anchor { get; private set; }
+    public int Anchor
+    {
+        get;
+        private set => PictureChanges.Set(ref field, value);
+    }
 
     public int SelectionStart => Math.Min(Caret, Anchor);
 

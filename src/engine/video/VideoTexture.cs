@@ -15,12 +15,14 @@ public sealed class VideoTexture : Graphic
     {
         _frame?.Dispose();
         _frame = null;
+        Changed();
     }
 
     internal void Show(SKImage frame)
     {
         Release();
         _frame = frame;
+        Changed();
     }
 
     protected override void OnDestroyed() => Release();

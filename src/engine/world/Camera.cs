@@ -8,7 +8,11 @@ public sealed class Camera : Component
     public static Camera? Main => Live.Count > 0 ? Live[0] : null;
 
     /// <summary>Half the height of the view, in world units.</summary>
-    public float Size { get; set; } = 5;
+    public float Size
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    } = 5;
 
     /// <summary>Only stored, like <see cref="FieldOfView"/>: the world is flat and is always drawn without perspective.</summary>
     public bool Orthographic { get; set; } = true;

@@ -1,9 +1,28 @@
+using SkiaSharp;
+
 namespace Varnel.Engine.World;
 
 /// <summary>What the world, or one sorting group, draws in a frame.</summary>
 internal sealed class DrawList
 {
+    /// <summary>Fewer sprites in a row than this are cheaper drawn than kept.</summary>
+    private const int ShortestLayer = 3;
+
+    /// <summary>Device pixels around a sprite's box that smoothing may touch.</summary>
+    private const float LayerMargin = 2;
+
+    private static readonly Painter Offscreen = new();
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
     private readonly List<Entry> _entries = [];
+    private readonly List<Layer> _layers = [];
+    private List<Look> _looks = [];
+
+    /// <summary>
+    /// Keeps each run of sprites in a row of the drawing order that looked the same for two frames as one picture, and copies that
+    /// pixel for pixel while it stays so. What sorts between runs is drawn between them, so the order holds.
+    /// </summary>
+    public bool KeepsLayers { get; init; }
 
     /// <summary>Adds what is enabled on and below an object, in tree order.</summary>
     public void Collect(SceneObject node)
@@ -38,15 +57,153 @@ internal sealed class DrawList
     public void Render(Painter painter, Camera camera)
     {
         _entries.Sort(static (a, b) => (a.Item.SortingOrder, a.Index).CompareTo((b.Item.SortingOrder, b.Index)));
-        foreach (var entry in _entries)
+        var layers = 0;
+        for (var i = 0; i < _entries.Count;)
         {
-            Log.Guard(static job => job.Item.Render(job.painter, job.camera), (entry.Item, painter, camera));
+            var end = i;
+            while (KeepsLayers && !painter.IsAccelerated && end < _entries.Count && _entries[end].Item is SpriteRenderer)
+            {
+                end++;
+            }
+
+            if (end - i >= ShortestLayer)
+            {
+                if (layers == _layers.Count)
+                {
+                    _layers.Add(new Layer());
+                }
+
+                DrawLayer(_layers[layers++], i, end, painter, camera);
+                i = end;
+            }
+            else
+            {
+                for (end = Math.Max(end, i + 1); i < end; i++)
+                {
+                    Draw(_entries[i].Item, painter, camera);
+                }
+            }
+        }
+
+        for (var i = _layers.Count - 1; i >= layers; i--)
+        {
+            _layers[i].Image?.Dispose();
+            _layers.RemoveAt(i);
         }
 
         _entries.Clear();
     }
 
+    private static void Draw(SortedComponent item, Painter painter, Camera camera) =>
+        Log.Guard(static job => job.item.Render(job.painter, job.camera), (item, painter, camera));
+
+    private static Look LookOf(SpriteRenderer sprite) =>
+        new(sprite, sprite.Sprite, sprite.Color, sprite.FlipX, sprite.FlipY, sprite.Transform.LocalToWorld);
+
+    /// <summary>The device pixels that a sprite may touch, or an empty rectangle.</summary>
+    private static Rect BoundsOf(Look look, Matrix3x2 worldToDevice)
+    {
+        if (look.Sprite is not { Exists: true } sprite || look.Color.A <= 0)
+        {
+            return default;
+        }
+
+        var (box, bleed) = (sprite.ViewBox, (2 * sprite.Bleed) + 1);
+        var flip = new Vector2(look.FlipX ? -1 : 1, look.FlipY ? 1 : -1) / WorldRenderer.ArtUnits;
+        var placed = new Rect(box.Left - bleed, box.Top - bleed, box.Width + (2 * bleed), box.Height + (2 * bleed));
+        return placed.Transformed(Matrix3x2.CreateScale(flip) * look.Place * worldToDevice).Inflate(LayerMargin);
+    }
+
+    private void DrawLayer(Layer layer, int from, int to, Painter painter, Camera camera)
+    {
+        var view = camera.WorldToScreenMatrix * painter.ScreenToDevice;
+        _looks.Clear();
+        for (var i = from; i < to; i++)
+        {
+            _looks.Add(LookOf((SpriteRenderer)_entries[i].Item));
+        }
+
+        var same = layer.View == view && layer.Looks.SequenceEqual(_looks);
+        if (!same)
+        {
+            // Something in the run moves: it is drawn as it is until it has held still for a frame.
+            (layer.Looks, _looks, layer.View) = (_looks, layer.Looks, view);
+            layer.Image?.Dispose();
+            layer.Image = null;
+            for (var i = from; i < to; i++)
+            {
+                Draw(_entries[i].Item, painter, camera);
+            }
+
+            return;
+        }
+
+        if ((layer.Image ?? Make(layer, from, to, painter, camera, view)) is not { } image)
+        {
+            return;
+        }
+
+        var canvas = painter.Canvas;
+        canvas.ResetMatrix();
+        canvas.DrawImage(image, layer.Corner.X, layer.Corner.Y, Exact);
+        if (layer.IsPartial)
+        {
+            image.Dispose();
+            layer.Image = null;
+        }
+    }
+
+    /// <summary>Draws the run into a picture of its own. Null when the run leaves no mark.</summary>
+    private SKImage? Make(Layer layer, int from, int to, Painter painter, Camera camera, Matrix3x2 view)
+    {
+        var clip = painter.Canvas.DeviceClipBounds;
+        var bounds = default(Rect);
+        foreach (var look in layer.Looks)
+        {
+            var box = BoundsOf(look, view);
+            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+
+        bounds = bounds.Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
+        if (bounds.IsEmpty)
+        {
+            return null;
+        }
+
+        var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
+        var size = new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner;
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear();
+        Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+
+        // A sprite whose raster is still to be made leaves a gap, which must not be kept.
+        var misses = RasterCache.Misses;
+        for (var i = from; i < to; i++)
+        {
+            Draw(_entries[i].Item, Offscreen, camera);
+        }
+
+        (layer.Image, layer.Corner, layer.IsPartial) = (surface.Snapshot(), corner, RasterCache.Misses != misses);
+        return layer.Image;
+    }
+
     private void Add(SortedComponent item) => _entries.Add(new Entry(item, _entries.Count));
 
     private readonly record struct Entry(SortedComponent Item, int Index);
+
+    /// <summary>What decides how a sprite looks, but for the camera.</summary>
+    private readonly record struct Look(SpriteRenderer Renderer, Sprite? Sprite, Color Color, bool FlipX, bool FlipY, Matrix3x2 Place);
+
+    private sealed class Layer
+    {
+        public List<Look> Looks { get; set; } = [];
+
+        public Matrix3x2 View { get; set; }
+
+        public SKImage? Image { get; set; }
+
+        public Vector2 Corner { get; set; }
+
+        public bool IsPartial { get; set; }
+    }
 }

@@ -17,13 +17,18 @@ public sealed class LineRenderer : WorldRenderer
         set
         {
             field = [.. value];
+            PictureChanges.Notify();
             _path?.Dispose();
             _path = null;
         }
     } = [];
 
     /// <summary>In world units.</summary>
-    public float Width { get; set; } = 0.1f;
+    public float Width
+    {
+        get;
+        set => PictureChanges.Set(ref field, value);
+    } = 0.1f;
 
     /// <summary>Whether the last point is joined to the first.</summary>
     public bool Closed { get; init; }

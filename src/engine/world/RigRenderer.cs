@@ -7,7 +7,15 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
 
     public Rig Rig { get; } = new(art);
 
-    protected override void OnFrame() => Rig.Advance(Time.Delta);
+    protected override void OnFrame()
+    {
+        if (Rig.IsMoving)
+        {
+            PictureChanges.NotifyIfShown(ShownIn);
+        }
+
+        Rig.Advance(Time.Delta);
+    }
 
     protected override void OnDestroyed() => _pose?.Dispose();
 

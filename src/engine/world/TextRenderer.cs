@@ -11,13 +11,21 @@ public sealed class TextRenderer(TextStyle style, string text = "") : WorldRende
     public string Text
     {
         get => _block.Text;
-        set => _block.Text = value;
+        set
+        {
+            _block.Text = value;
+            PictureChanges.Notify();
+        }
     }
 
     public TextStyle Style
     {
         get => _block.Style with { Color = _ink };
-        set => (_block.Style, _ink) = (value, value.Color);
+        set
+        {
+            (_block.Style, _ink) = (value, value.Color);
+            PictureChanges.Notify();
+        }
     }
 
     protected override void OnDestroyed() => _block.Dispose();

@@ -2,7 +2,7 @@ namespace Varnel.Engine.World;
 
 internal static class WorldView
 {
-    private static readonly DrawList Everything = new();
+    private static readonly DrawList Everything = new() { KeepsLayers = true };
 
     public static void Draw(Painter painter)
     {

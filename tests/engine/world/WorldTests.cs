@@ -75,11 +75,45 @@ public class WorldTests
         Assert.Equal(0, allocated[^1]);
     });
 
+    [Fact]
+    public void A_kept_run_of_sprites_holds_its_place_in_the_order_and_follows_a_change() => Sandbox.Run(() =>
+    {
+        Stage.Spawn(new Camera());
+        var floor = new[] { -1, 0, 1 }.Select(x => Placed(Square(new Color(1, 0, 0), order: 0), x, 0)).ToArray();
+        var unit = new SceneObject("Unit", Square(new Color(0, 0, 1), order: 0)).With(new SortingGroup { SortingOrder = 1 });
+        var over = new[] { 0.5f, 3, 4 }.Select(x => Placed(Square(new Color(0, 1, 0), order: 2), x, 0)).ToArray();
+        SceneLoader.Add(new SceneObject("Field", [.. floor, unit, .. over]));
+
+        // Drawn as they are, then made into layers, then copied from them.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Lime], new[] { -0.5f, 0.25f, 0.75f }.Select(ColorAtWorld));
+        }
+
+        floor[0].Require<SpriteRenderer>().Color = Color.White;
+        unit.Transform.Position = new Vector2(-1, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal([SKColors.Blue, SKColors.Red, SKColors.Lime], new[] { -0.5f, 0.25f, 0.75f }.Select(ColorAtWorld));
+        }
+
+        unit.SetActive(false);
+        Assert.Equal(SKColors.White, ColorAtWorld(-0.5f));
+
+        static SKColor ColorAtWorld(float x) => Stage.ColorAt(Camera.Main!.WorldToScreen(new Vector2(x, 0.5f)));
+    });
+
     /// <summary>Covers the world from (0, 0) to (1, 1).</summary>
     private static SceneObject Square(Color tint, int order)
     {
         var svg = XElement.Parse(
             """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
         return new SceneObject().With(new SpriteRenderer(Sprite.FromSvg("square", svg)) { Color = tint, SortingOrder = order });
+    }
+
+    private static SceneObject Placed(SceneObject square, float x, float y)
+    {
+        square.Transform.Position = new Vector2(x, y);
+        return square;
     }
 }

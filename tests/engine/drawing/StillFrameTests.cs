@@ -1,0 +1,170 @@
+using System.Xml.Linq;
+using SkiaSharp;
+using static Varnel.Engine.Tests.Boxes;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+/// <summary>A frame that would look like the last one is not drawn. Every test verifies, so that a stale picture fails it.</summary>
+public class StillFrameTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    private static readonly XElement Square =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
+
+    public static TheoryData<string> Changes =>
+    [
+        "moved", "resized", "turned", "recoloured", "tinted", "given a picture", "filled", "disabled", "deactivated", "reordered",
+        "faded", "clipped", "masked", "lifted", "retexted", "destroyed", "sprite moved", "sprite flipped", "sprite sorted",
+        "sprite recoloured", "camera zoomed", "camera moved", "screen resized", "line moved", "world text changed",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_is_drawn_again_only_after_a_change_to_what_it_shows(string change) => Sandbox.Run(() =>
+    {
+        var (stage, draw) = Start();
+        var (panel, back, caption) = (Box("panel", 400, 300), Box("back", 600, 400), new Label { Text = "Слово" });
+        panel.AddChild(new SceneObject("Caption").With(caption));
+        caption.Transform.Size = new Vector2(200, 60);
+        stage.Show(back, panel);
+        Stage.Spawn(new Camera());
+        var sprite = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)) { Color = Color.Grey });
+        var line = Stage.Spawn(new LineRenderer { Points = [Vector2.Zero, Vector2.One] });
+        var words = Stage.Spawn(new TextRenderer(TextStyle.Default, "12"));
+        Assert.True(draw());
+        stage.Frames();
+        Assert.False(draw());
+
+        var image = panel.Require<Image>();
+        Action make = change switch
+        {
+            "moved" => () => panel.Transform.AnchoredPosition = new Vector2(30, 0),
+            "resized" => () => panel.Transform.Size = new Vector2(300, 300),
+            "turned" => () => panel.Transform.LocalRotation = 10,
+            "recoloured" => () => image.Color = new Color(1, 0, 0),
+            "tinted" => () => image.StateTint = new Color(0, 0, 1),
+            "given a picture" => () => image.Sprite = Sprite.FromSvg("square", Square),
+            "filled" => () => image.FillAmount = 0.5f,
+            "disabled" => () => image.Enabled = false,
+            "deactivated" => () => panel.SetActive(false),
+            "reordered" => () => panel.Transform.SiblingIndex = 0,
+            "faded" => () => panel.Add(new Group { Opacity = 0.5f }),
+            "clipped" => () => panel.Add(new Clip()),
+            "masked" => () => back.Add(new InverseMask { Hole = image }),
+            "lifted" => () => back.Add(new SortOverride { Order = 5 }),
+            "retexted" => () => caption.Text = "Другое",
+            "destroyed" => () => panel.Destroy(),
+            "sprite moved" => () => sprite.Transform.Position = new Vector2(1, 0),
+            "sprite flipped" => () => sprite.FlipX = true,
+            "sprite sorted" => () => sprite.SortingOrder = 3,
+            "sprite recoloured" => () => sprite.Color = Color.White,
+            "camera zoomed" => () => Camera.Main!.Size = 2,
+            "camera moved" => () => Camera.Main!.Transform.Position = new Vector2(1, 1),
+            "screen resized" => () => Screen.Size = new Vector2(1600, 1200),
+            "line moved" => () => line.Points = [Vector2.Zero, new Vector2(-2, 1)],
+            _ => () => words.Text = "13",
+        };
+
+        make();
+        stage.Frames();
+        Assert.True(draw());
+        stage.Frames(2);
+        Assert.False(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_caret_redraws_the_frame_when_it_blinks_and_only_then() => Sandbox.Run(() =>
+    {
+        var (stage, draw) = Start();
+        var text = new SceneObject("Text").With(new Label(), out var label);
+        text.Transform.Stretch();
+        var field = new SceneObject("Field", text).With(new Image()).With(new TextField(label, Color.White), out var input);
+        field.Transform.Size = new Vector2(200, 24);
+        stage.Show(field);
+        input.Focus();
+        stage.Frames();
+        draw();
+
+        // The frames are 20 ms apart, and the caret shows for half a second of every second.
+        var drawn = Enumerable.Range(0, 100).Count(_ =>
+        {
+            stage.Frames();
+            return draw();
+        });
+
+        Assert.Equal(4, drawn);
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void Verifying_finds_a_change_that_was_not_reported() => Sandbox.Run(() =>
+    {
+        var (stage, draw) = Start();
+        var quiet = new Unreported();
+        stage.Show(new SceneObject("Quiet").With(quiet));
+        quiet.Transform.Size = new Vector2(400, 400);
+        draw();
+
+        stage.Frames();
+        Assert.False(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        quiet.Ink = Color.Black;
+        stage.Frames();
+        Assert.False(draw());
+        Assert.Equal(1, Renderer.StaleFrames);
+        Assert.Contains(stage.Logged, entry => entry.Kind == LogKind.Error && entry.Message.Contains("differ", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void A_kept_run_of_controls_holds_its_place_in_the_order_and_follows_a_change() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        static SceneObject Tile(float x, Color color)
+        {
+            var tile = Box("tile", 100, 100).At(x, 0);
+            tile.Require<Image>().Color = color;
+            return tile;
+        }
+
+        // A graphic that is not kept parts two runs that it lies between.
+        var red = new[] { -300f, -290, -280, -270 }.Select(x => Tile(x, new Color(1, 0, 0))).ToArray();
+        var between = new SceneObject("Between").With(new Unreported { Ink = new Color(0, 0, 1) });
+        between.Transform.Size = new Vector2(100, 100);
+        var green = new[] { -150f, 200, 250, 300 }.Select(x => Tile(x, new Color(0, 1, 0))).ToArray();
+        stage.Show([.. red, between.At(-200, 0), .. green]);
+        var points = new[] { -335f, -240, -180 }.Select(x => (Screen.Size / 2) + new Vector2(2 * x, 0)).ToArray();
+
+        // Drawn as they are, then made into layers, then copied from them.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Lime], points.Select(Stage.ColorAt));
+        }
+
+        red[1].Require<Image>().Color = Color.White;
+        green[0].Transform.AnchoredPosition = new Vector2(400, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal([SKColors.White, SKColors.Blue, SKColors.Blue], points.Select(Stage.ColorAt));
+        }
+    });
+
+    private static (Stage Stage, Func<bool> Draw) Start()
+    {
+        var stage = new Stage();
+        var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        Renderer.IsVerifying = true;
+        return (stage, () => Renderer.DrawChanged(surface, Width, Height));
+    }
+
+    /// <summary>A graphic that changes its colour behind the engine's back.</summary>
+    private sealed class Unreported : Graphic
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+}
