@@ -7,27 +7,35 @@ namespace Varnel.Engine.Drawing;
 /// Rasters finished for the screen: tinted, greyed, stretched as nine-slices or placed off the pixel grid, then copied pixel for
 /// pixel. Without a graphics card a colour filter costs about a hundred plain copies, and a stretched, scaled or shifted picture
 /// about ten. A look is finished only once a second frame asks for it, so a tint or a scale that moves every frame is drawn
-/// directly and costs nothing here. Past its budget the copies that have gone longest undrawn are dropped.
+/// directly and costs nothing here. Ages are counted in frames that were drawn: a copy goes when a couple of seconds' worth have
+/// passed without it, or sooner when the budget is full and it is the longest undrawn.
 /// </summary>
 internal static class CopyCache
 {
     /// <summary>A copy larger than this is drawn directly every time.</summary>
     internal const int MostPixels = 1 << 20;
 
+    /// <summary>How many drawn frames a copy outlives its last use.</summary>
+    internal const int KeptFrames = 120;
+
+    // A look seen once is remembered for a few drawn frames, for a figure that is drawn every other frame.
+    private const int SeenFrames = 4;
+
     private const int MostEntries = 4096;
 
-    // After the budget was found full of what is on the screen, so many frames go by before it is tried again.
+    // After the budget was found full of what is on the screen, so many drawn frames go by before it is tried again.
     private const int FullFrames = 60;
 
     private static readonly Dictionary<Look, Entry> Entries = [];
-    private static int _sweptFrame = -1;
+    private static int _drawnFrame = -1;
+    private static int _frame;
     private static int _fullFrame = -FullFrames;
 
     /// <summary>How much the kept copies take.</summary>
     internal static long Bytes { get; private set; }
 
     /// <summary>The most that the kept copies may take, unless the last two frames drew more.</summary>
-    internal static long BudgetBytes { get; set; } = 24L << 20;
+    internal static long BudgetBytes { get; set; } = 16L << 20;
 
     /// <summary>How many copies are kept.</summary>
     internal static int Count { get; private set; }
@@ -52,14 +60,14 @@ internal static class CopyCache
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Entries, look, out var wasSeen);
         if (!wasSeen)
         {
-            entry.LastFrame = Time.FrameCount;
+            entry.LastFrame = _frame;
             return null;
         }
 
-        if (entry.Image is null && entry.LastFrame != Time.FrameCount)
+        if (entry.Image is null && entry.LastFrame != _frame)
         {
             var bytes = (long)bounds.Width * bounds.Height * 4;
-            entry.LastFrame = Time.FrameCount;
+            entry.LastFrame = _frame;
             if (!MakeRoom(bytes))
             {
                 return null;
@@ -73,54 +81,45 @@ internal static class CopyCache
             Made++;
         }
 
-        entry.LastFrame = Time.FrameCount;
+        entry.LastFrame = _frame;
         return entry.Image is { } image ? new Copy(image, bounds.Location) : null;
     }
 
-    /// <summary>Drops every copy, as when the window has lost its pixels.</summary>
-    internal static void Clear()
-    {
-        foreach (var entry in Entries.Values)
-        {
-            entry.Image?.Dispose();
-        }
-
-        Entries.Clear();
-        (Bytes, Count) = (0, 0);
-    }
-
-    /// <summary>Forgets the looks asked for only once, and the frame before last, so that moving ones do not pile up.</summary>
+    /// <summary>
+    /// Counts a new drawn frame, forgets the looks asked for only once a few frames ago, so that moving ones do not pile up, and
+    /// drops the copies that have gone unused too long.
+    /// </summary>
     private static void Sweep()
     {
-        if (_sweptFrame == Time.FrameCount)
+        if (_drawnFrame == Time.FrameCount)
         {
             return;
         }
 
-        _sweptFrame = Time.FrameCount;
+        (_drawnFrame, _frame) = (Time.FrameCount, _frame + 1);
         foreach (var (look, entry) in Entries)
         {
-            if (entry.Image is null && entry.LastFrame < Time.FrameCount - 1)
+            if (entry.LastFrame < _frame - (entry.Image is null ? SeenFrames : KeptFrames))
             {
-                Entries.Remove(look);
+                Forget(look, entry);
             }
         }
 
         // A great many copies of small pictures fit the budget; their number is bounded too.
         if (Entries.Count > MostEntries)
         {
-            Drop(Entries.Count - (MostEntries * 3 / 4), long.MaxValue);
+            Drop(Entries.Count - (MostEntries * 3 / 4), fitBytes: -1);
         }
     }
 
     private static bool MakeRoom(long bytes)
     {
-        if (Bytes + bytes > BudgetBytes && Time.FrameCount - _fullFrame >= FullFrames)
+        if (Bytes + bytes > BudgetBytes && _frame - _fullFrame >= FullFrames)
         {
             Drop(int.MaxValue, BudgetBytes * 3 / 4);
             if (Bytes + bytes > BudgetBytes)
             {
-                _fullFrame = Time.FrameCount;
+                _fullFrame = _frame;
             }
         }
 
@@ -131,23 +130,27 @@ internal static class CopyCache
     private static void Drop(int most, long fitBytes)
     {
         var dropped = 0;
-        foreach (var (look, entry) in Entries.Where(pair => pair.Value.LastFrame < Time.FrameCount - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
+        foreach (var (look, entry) in Entries.Where(pair => pair.Value.LastFrame < _frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
         {
-            if (dropped >= most || Bytes <= fitBytes)
+            if (dropped++ >= most || Bytes <= fitBytes)
             {
                 return;
             }
 
-            if (entry.Image is { } image)
-            {
-                Bytes -= (long)image.Width * image.Height * 4;
-                Count--;
-                image.Dispose();
-            }
-
-            Entries.Remove(look);
-            dropped++;
+            Forget(look, entry);
         }
+    }
+
+    private static void Forget(in Look look, Entry entry)
+    {
+        if (entry.Image is { } image)
+        {
+            Bytes -= (long)image.Width * image.Height * 4;
+            Count--;
+            image.Dispose();
+        }
+
+        Entries.Remove(look);
     }
 
     private static SKImage Finish(in Look look, Matrix3x2 placement, SKRectI bounds)

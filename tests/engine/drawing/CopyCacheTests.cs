@@ -103,6 +103,18 @@ public class CopyCacheTests
         // The first was let go for the third, and comes back at the cost of the second; the third is still kept.
         Assert.Equal([1, 0, 1], new[] { boxes[0], boxes[2], boxes[1] }.Select(Show));
         Assert.Equal((2, 2L * copy), (CopyCache.Count, CopyCache.Bytes));
+
+        // Frames without drawing do not age the copies; drawn frames without them do.
+        stage.Frames(CopyCache.KeptFrames * 2);
+        Assert.Equal(2, CopyCache.Count);
+        boxes[1].SetActive(true);
+        for (var i = 0; i < CopyCache.KeptFrames; i++)
+        {
+            stage.Frames();
+            Renderer.Capture(Width, Height).Dispose();
+        }
+
+        Assert.Equal((1, 1L * copy), (CopyCache.Count, CopyCache.Bytes));
     });
 
     [Fact]
@@ -122,7 +134,7 @@ public class CopyCacheTests
         }
 
         Assert.Equal(0, CopyCache.Made);
-        Assert.InRange(CopyCache.Looks, 1, 2);
+        Assert.InRange(CopyCache.Looks, 1, 5);
     });
 
     [Fact]
