@@ -7,7 +7,7 @@ namespace Varnel.Engine.Drawing;
 /// Rasters finished for the screen: tinted, greyed, stretched as nine-slices or placed off the pixel grid, then copied pixel for
 /// pixel. Without a graphics card a colour filter costs about a hundred plain copies, and a stretched, scaled or shifted picture
 /// about ten. A look is finished only once a second frame asks for it, so a tint or a scale that moves every frame is drawn
-/// directly and costs nothing here. Ages are counted in frames that were drawn: a copy goes when a couple of seconds' worth have
+/// directly and costs nothing here. Ages are counted in frames that were drawn: a copy goes when some seconds' worth have
 /// passed without it, or sooner when the budget is full and it is the longest undrawn.
 /// </summary>
 internal static class CopyCache
@@ -15,8 +15,8 @@ internal static class CopyCache
     /// <summary>A copy larger than this is drawn directly every time.</summary>
     internal const int MostPixels = 1 << 20;
 
-    /// <summary>How many drawn frames a copy outlives its last use.</summary>
-    internal const int KeptFrames = 120;
+    /// <summary>How many drawn frames a copy outlives its last use: some seconds, so that a dimmed field comes back to its copies.</summary>
+    internal const int KeptFrames = 600;
 
     // A look seen once is remembered for a few drawn frames, for a figure that is drawn every other frame.
     private const int SeenFrames = 4;
