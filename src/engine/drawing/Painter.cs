@@ -8,9 +8,10 @@ public sealed class Painter
     private const float ZoomStep = 1.25f;
     private const float Epsilon = 1e-3f;
     private const int MostFilters = 512;
+    private const float OffGridSteps = 256;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly Dictionary<(SKColor Tint, bool Greyscale), SKColorFilter> _filters = [];
     private readonly SKPaint _picturePaint = new();
@@ -92,17 +93,21 @@ public sealed class Painter
     /// <summary>Draws an image that was rasterised for this area at <see cref="RasterScale"/>.</summary>
     public void DrawImage(SKImage image, SKRect area, Color tint, bool greyscale = false)
     {
-        var paint = PaintFor(tint, greyscale);
         if (IsPixelAligned && MathF.Abs((area.Width * RasterScale) - image.Width) <= 1 && MathF.Abs((area.Height * RasterScale) - image.Height) <= 1)
         {
             var corner = Snap(area.Left, area.Top);
             Canvas.ResetMatrix();
-            Canvas.DrawImage(image, corner.X, corner.Y, Exact, paint);
+            var look = new CopyCache.Look(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), greyscale);
+            if (!look.HasFilter || !CopyFrom(look, corner, tint.A))
+            {
+                Canvas.DrawImage(image, corner.X, corner.Y, Exact, PaintFor(tint, greyscale));
+            }
+
             SetCanvasMatrix(Matrix);
         }
-        else
+        else if (!DrawOffGrid(new CopyCache.Look(image, SKRectI.Empty, area, Matrix, Opaque(tint), greyscale), tint.A))
         {
-            Canvas.DrawImage(image, area, Smooth, paint);
+            Canvas.DrawImage(image, area, Smooth, PaintFor(tint, greyscale));
         }
     }
 
@@ -131,27 +136,27 @@ public sealed class Painter
 
         var (left, right) = Middle(sprite.Slice.Left * scale, sprite.Slice.Right * scale, image.Width);
         var (top, bottom) = Middle(sprite.Slice.Top * scale, sprite.Slice.Bottom * scale, image.Height);
-        SKRect target;
+        var middle = new SKRectI(left, top, right, bottom);
         if (IsPixelAligned)
         {
             var (from, to) = (Snap(area.Left, area.Top), Snap(area.Right, area.Bottom));
-            target = new SKRect(from.X, from.Y, to.X, to.Y);
+            var target = new SKRect(0, 0, to.X - from.X, to.Y - from.Y);
             Canvas.ResetMatrix();
+            if (!CopyFrom(new CopyCache.Look(image, middle, target, Matrix3x2.Identity, Opaque(tint), greyscale), from, tint.A))
+            {
+                Canvas.DrawImageNinePatch(image, middle, SKRect.Create(from.X, from.Y, target.Width, target.Height), SKFilterMode.Linear, PaintFor(tint, greyscale));
+            }
         }
         else
         {
-            target = new SKRect(area.Left * RasterScale, area.Top * RasterScale, area.Right * RasterScale, area.Bottom * RasterScale);
-            Canvas.Scale(1 / RasterScale);
-        }
-
-        var (middle, filter) = (new SKRectI(left, top, right, bottom), FilterFor(tint, greyscale));
-        if (IsPixelAligned && !IsAccelerated && StretchCache.Find(image, middle, target.Size.ToSizeI(), filter) is { } stretched)
-        {
-            Canvas.DrawImage(stretched, target.Left, target.Top, Exact, PaintFor(Color.White.WithAlpha(tint.A), false));
-        }
-        else
-        {
-            Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(tint, greyscale));
+            // Off the pixel grid the nine-slice is laid out in the raster's pixels, then mapped onto the screen.
+            var target = new SKRect(area.Left * RasterScale, area.Top * RasterScale, area.Right * RasterScale, area.Bottom * RasterScale);
+            var placement = Matrix3x2.CreateScale(1 / RasterScale) * Matrix;
+            if (!DrawOffGrid(new CopyCache.Look(image, middle, target, placement, Opaque(tint), greyscale), tint.A))
+            {
+                SetCanvasMatrix(placement);
+                Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(tint, greyscale));
+            }
         }
 
         SetCanvasMatrix(Matrix);
@@ -171,8 +176,11 @@ public sealed class Painter
         var area = sprite.ViewBox;
         if (RasterCache.Find(sprite, area.Width * rasterScale, area.Height * rasterScale) is { } image)
         {
+            // The placement changes from frame to frame, but the tint seldom does: that is made once.
+            var look = new CopyCache.Look(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
+            var tinted = look.HasFilter && !IsAccelerated && CopyCache.Find(look) is { } copy ? copy.Image : null;
             SetCanvasMatrix(transform * Matrix);
-            Canvas.DrawImage(image, area, Smooth, PaintFor(tint, false));
+            Canvas.DrawImage(tinted ?? image, area, Smooth, tinted is null ? PaintFor(tint, false) : PaintFor(Color.White.WithAlpha(tint.A), false));
             SetCanvasMatrix(Matrix);
         }
     }
@@ -188,7 +196,7 @@ public sealed class Painter
         return (from, Math.Max(length - (int)MathF.Ceiling(after), from + 1));
     }
 
-    private static SKColorFilter CreateFilter(SKColor tint, bool greyscale)
+    internal static SKColorFilter CreateFilter(SKColor tint, bool greyscale)
     {
         if (!greyscale)
         {
@@ -202,7 +210,47 @@ public sealed class Painter
 
     private Vector2 Snap(float x, float y) => Vector2.Round(Vector2.Transform(new Vector2(x, y), Matrix) + new Vector2(Epsilon));
 
-    private void SetCanvasMatrix(Matrix3x2 m) => Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    internal static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private static SKColor Opaque(Color tint) => tint.WithAlpha(1).ToSkia();
+
+    private void SetCanvasMatrix(Matrix3x2 m) => Canvas.SetMatrix(ToSkia(m));
+
+    /// <summary>Copies the finished look with its placement's corner at a device pixel, if it is kept. The canvas is at device pixels.</summary>
+    private bool CopyFrom(in CopyCache.Look look, Vector2 corner, float alpha, Matrix3x2? placement = null)
+    {
+        if (IsAccelerated || CopyCache.Find(look, placement) is not { } copy)
+        {
+            return false;
+        }
+
+        Canvas.DrawImage(copy.Image, corner.X + copy.Offset.X, corner.Y + copy.Offset.Y, Exact, PaintFor(Color.White.WithAlpha(alpha), false));
+        return true;
+    }
+
+    /// <summary>
+    /// Draws a look whose placement is off the pixel grid from a copy finished at the same fraction of a pixel, so that the copy lands
+    /// on whole pixels and the picture is the same. The look's placement is from its space to device pixels, whole pixels and all.
+    /// </summary>
+    private bool DrawOffGrid(CopyCache.Look look, float alpha)
+    {
+        if (IsAccelerated)
+        {
+            return false;
+        }
+
+        Canvas.ResetMatrix();
+        var whole = new Vector2(MathF.Floor(look.Placement.M31), MathF.Floor(look.Placement.M32));
+        var placement = look.Placement with { Translation = look.Placement.Translation - whole };
+
+        // The look keeps its fraction of a pixel to a 256th, so that a picture moved by whole pixels finds its copy despite rounding;
+        // the copy is made at the fraction first seen.
+        var steps = Vector2.Round(placement.Translation * OffGridSteps);
+        var key = look with { Placement = placement with { Translation = steps / OffGridSteps } };
+        var copied = Canvas.QuickReject(ToSkia(look.Placement).MapRect(look.Target)) || CopyFrom(key, whole, alpha, placement);
+        SetCanvasMatrix(Matrix);
+        return copied;
+    }
 
     private SKColorFilter? FilterFor(Color tint, bool greyscale)
     {

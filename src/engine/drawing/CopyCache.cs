@@ -1,0 +1,216 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Varnel.Engine.Drawing;
+
+/// <summary>
+/// Rasters finished for the screen: tinted, greyed, stretched as nine-slices or placed off the pixel grid, then copied pixel for
+/// pixel. Without a graphics card a colour filter costs about a hundred plain copies, and a stretched, scaled or shifted picture
+/// about ten. A look is finished only once a second frame asks for it, so a tint or a scale that moves every frame is drawn
+/// directly and costs nothing here. Ages are counted in frames that were drawn: a copy goes when some seconds' worth have
+/// passed without it, or sooner when the budget is full and it is the longest undrawn.
+/// </summary>
+internal static class CopyCache
+{
+    /// <summary>A copy larger than this is drawn directly every time.</summary>
+    internal const int MostPixels = 1 << 20;
+
+    /// <summary>How many drawn frames a copy outlives its last use: some seconds, so that a dimmed field comes back to its copies.</summary>
+    internal const int KeptFrames = 600;
+
+    // A look seen once is remembered for a few drawn frames, for a figure that is drawn every other frame.
+    private const int SeenFrames = 4;
+
+    private const int MostEntries = 4096;
+
+    // After the budget was found full of what is on the screen, so many drawn frames go by before it is tried again.
+    private const int FullFrames = 60;
+
+    private static readonly Dictionary<Look, Entry> Entries = [];
+    private static int _drawnFrame = -1;
+    private static int _frame;
+    private static int _fullFrame = -FullFrames;
+
+    /// <summary>How much the kept copies take.</summary>
+    internal static long Bytes { get; private set; }
+
+    /// <summary>The most that the kept copies may take, unless the last two frames drew more.</summary>
+    internal static long BudgetBytes { get; set; } = 16L << 20;
+
+    /// <summary>How many copies are kept.</summary>
+    internal static int Count { get; private set; }
+
+    /// <summary>How many copies have been finished.</summary>
+    internal static int Made { get; private set; }
+
+    /// <summary>How many looks are known, copied or seen once.</summary>
+    internal static int Looks => Entries.Count;
+
+    /// <summary>Null when the look is not worth keeping, or not yet; then the caller draws it directly.</summary>
+    /// <param name="placement">The placement to make the copy with, if it is finer than the look's.</param>
+    public static Copy? Find(in Look look, Matrix3x2? placement = null)
+    {
+        var bounds = look.Bounds;
+        if ((long)bounds.Width * bounds.Height is <= 0 or > MostPixels)
+        {
+            return null;
+        }
+
+        Sweep();
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Entries, look, out var wasSeen);
+        if (!wasSeen)
+        {
+            entry.LastFrame = _frame;
+            return null;
+        }
+
+        if (entry.Image is null && entry.LastFrame != _frame)
+        {
+            var bytes = (long)bounds.Width * bounds.Height * 4;
+            entry.LastFrame = _frame;
+            if (!MakeRoom(bytes))
+            {
+                return null;
+            }
+
+            // Looked up again: making room may have moved the entries.
+            entry = ref CollectionsMarshal.GetValueRefOrNullRef(Entries, look);
+            entry.Image = Finish(look, placement ?? look.Placement, bounds);
+            Bytes += bytes;
+            Count++;
+            Made++;
+        }
+
+        entry.LastFrame = _frame;
+        return entry.Image is { } image ? new Copy(image, bounds.Location) : null;
+    }
+
+    /// <summary>
+    /// Counts a new drawn frame, forgets the looks asked for only once a few frames ago, so that moving ones do not pile up, and
+    /// drops the copies that have gone unused too long.
+    /// </summary>
+    private static void Sweep()
+    {
+        if (_drawnFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        (_drawnFrame, _frame) = (Time.FrameCount, _frame + 1);
+        foreach (var (look, entry) in Entries)
+        {
+            if (entry.LastFrame < _frame - (entry.Image is null ? SeenFrames : KeptFrames))
+            {
+                Forget(look, entry);
+            }
+        }
+
+        // A great many copies of small pictures fit the budget; their number is bounded too.
+        if (Entries.Count > MostEntries)
+        {
+            Drop(Entries.Count - (MostEntries * 3 / 4), fitBytes: -1);
+        }
+    }
+
+    private static bool MakeRoom(long bytes)
+    {
+        if (Bytes + bytes > BudgetBytes && _frame - _fullFrame >= FullFrames)
+        {
+            Drop(int.MaxValue, BudgetBytes * 3 / 4);
+            if (Bytes + bytes > BudgetBytes)
+            {
+                _fullFrame = _frame;
+            }
+        }
+
+        return Bytes + bytes <= BudgetBytes;
+    }
+
+    /// <summary>Drops the longest undrawn until so many are gone or the copies fit so many bytes. What the last frame drew stays.</summary>
+    private static void Drop(int most, long fitBytes)
+    {
+        var dropped = 0;
+        foreach (var (look, entry) in Entries.Where(pair => pair.Value.LastFrame < _frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
+        {
+            if (dropped++ >= most || Bytes <= fitBytes)
+            {
+                return;
+            }
+
+            Forget(look, entry);
+        }
+    }
+
+    private static void Forget(in Look look, Entry entry)
+    {
+        if (entry.Image is { } image)
+        {
+            Bytes -= (long)image.Width * image.Height * 4;
+            Count--;
+            image.Dispose();
+        }
+
+        Entries.Remove(look);
+    }
+
+    private static SKImage Finish(in Look look, Matrix3x2 placement, SKRectI bounds)
+    {
+        var info = new SKImageInfo(bounds.Width, bounds.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear();
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.Concat(Painter.ToSkia(placement));
+        using var filter = look.HasFilter ? Painter.CreateFilter(look.Tint, look.Greyscale) : null;
+        using var paint = new SKPaint { ColorFilter = filter };
+        if (look.Middle.IsEmpty)
+        {
+            canvas.DrawImage(look.Source, look.Target, look.IsExact ? Painter.Exact : Painter.Smooth, paint);
+        }
+        else
+        {
+            canvas.DrawImageNinePatch(look.Source, look.Middle, look.Target, SKFilterMode.Linear, paint);
+        }
+
+        // A copy known to be opaque is copied rather than blended, as its raster was.
+        using var pixels = surface.PeekPixels();
+        using var tagged = pixels.WithAlphaType(look.Source.AlphaType == SKAlphaType.Opaque && pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(tagged);
+    }
+
+    /// <summary>A finished copy and where its top left corner lies against the device pixel that the look was placed at.</summary>
+    internal readonly record struct Copy(SKImage Image, SKPointI Offset);
+
+    /// <summary>
+    /// What is drawn: the raster, or the middle of a nine-slice stretched, over the target rectangle, through a placement that maps
+    /// it to device pixels less whole pixels, tinted by an opaque colour and perhaps greyed.
+    /// </summary>
+    internal readonly record struct Look(SKImage Source, SKRectI Middle, SKRect Target, Matrix3x2 Placement, SKColor Tint, bool Greyscale)
+    {
+        public bool HasFilter => Tint != SKColors.White || Greyscale;
+
+        /// <summary>The raster copied unscaled onto whole pixels, so that it needs no smoothing.</summary>
+        public bool IsExact => Middle.IsEmpty && Placement.M11 == 1 && Placement.M22 == 1 && Placement.M12 == 0 && Placement.M21 == 0 &&
+            Placement.Translation == Vector2.Zero && Target == SKRect.Create(Target.Left, Target.Top, Source.Width, Source.Height) &&
+            Target.Left == MathF.Floor(Target.Left) && Target.Top == MathF.Floor(Target.Top);
+
+        /// <summary>
+        /// The device pixels that the look touches, against the whole pixel that it was placed at. Off the grid they have a pixel to
+        /// spare, for a copy made at a placement a little finer than the look's.
+        /// </summary>
+        public SKRectI Bounds
+        {
+            get
+            {
+                var bounds = SKRectI.Ceiling(Painter.ToSkia(Placement).MapRect(Target), true);
+                return Placement.IsIdentity ? bounds : SKRectI.Inflate(bounds, 1, 1);
+            }
+        }
+    }
+
+    private struct Entry
+    {
+        public SKImage? Image;
+        public int LastFrame;
+    }
+}
