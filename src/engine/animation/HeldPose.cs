@@ -3,71 +3,104 @@ using SkiaSharp;
 namespace Varnel.Engine.Animation;
 
 /// <summary>
-/// Draws an idling rig through a picture that is renewed every other frame. Turning each part is the dearest thing that the
-/// processor draws, and an idle figure moves too slowly for the difference to show.
+/// Draws a rig whose motion loops from the pictures of <see cref="FigurePictures"/>, copied pixel for pixel where the figure stands.
+/// Turning each part is the dearest thing that the processor draws; a copy costs a fraction of it. A motion played once, and a
+/// figure whose size or turn is changing, are posed part by part.
 /// </summary>
 internal sealed class HeldPose(Rig rig) : IDisposable
 {
-    private const string Idle = "Idle";
-
-    /// <summary>Room for the figure to sway in, so that its picture is not made anew whenever it leans further.</summary>
-    private const int Slack = 8;
+    /// <summary>Looks that a figure goes back to, such as its idles and the rim of its turn, keep their pictures while it lives.</summary>
+    private const int LooksHeld = 4;
 
     private static readonly Painter Offscreen = new();
-    private static int _made;
 
-    // Half of the figures take the even frames, and half the odd.
-    private readonly int _turn = _made++ % 2;
-    private SKSurface? _surface;
-    private SKSizeI _size;
-    private Vector2 _corner;
-    private Look _look;
-    private int _frame;
-    private bool _isPartial;
+    // The most recent first.
+    private readonly List<FigurePictures.Figure> _held = [];
+    private Matrix3x2? _lastShape;
 
-    public void Draw(Painter painter, Color tint)
+    /// <param name="painter">Placed in the owner's space.</param>
+    /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
+    public void Draw(Painter painter, Matrix3x2 fit, Color tint)
     {
-        if (painter.IsAccelerated || rig.Motion is not { Name: Idle })
+        var toDevice = fit * painter.Matrix;
+        var shape = toDevice with { Translation = Vector2.Zero };
+        var isSteady = shape == _lastShape;
+        _lastShape = shape;
+        if (painter.IsAccelerated || !rig.IsLooping || !isSteady || tint.A <= 0 || painter.Opacity < 1)
         {
-            rig.Draw(painter, Matrix3x2.Identity, tint);
+            rig.Draw(painter, fit, tint);
             return;
         }
 
-        var look = new Look(rig.Motion, rig.Mirrored, rig.Outline, tint, painter.Matrix with { Translation = Vector2.Zero });
-        if (_surface is null || _isPartial || look != _look || Time.FrameCount - _frame > 1 || Time.FrameCount % 2 == _turn)
+        var outline = tint == Color.White ? rig.Outline : null;
+        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, outline, tint, shape, painter.RasterScale * fit.M22));
+        figure.LastDrawn = Time.FrameCount;
+        var frame = rig.HeldFrame;
+        var origin = Vector2.Round(toDevice.Translation);
+        if (figure.Frames[frame] is { } kept)
         {
-            // A part whose raster is still to be made leaves a gap, which must not be kept.
-            var misses = RasterCache.Misses;
-            _surface = Renew(look, painter.RasterScale);
-            _isPartial = RasterCache.Misses != misses;
+            painter.CopyImage(kept.Image, origin + kept.Corner);
+            return;
         }
 
-        painter.CopySurface(_surface, Vector2.Round(painter.Matrix.Translation) + _corner);
+        // A part whose raster is still to be made leaves a gap, which must not be kept.
+        var misses = RasterCache.Misses;
+        var picture = Make(painter, fit, tint, shape, rig.HeldTime(frame));
+        painter.CopyImage(picture.Image, origin + picture.Corner);
+        if (RasterCache.Misses != misses)
+        {
+            FigurePictures.Discarded();
+            picture.Image.Dispose();
+        }
+        else if (!FigurePictures.Keep(figure, frame, picture))
+        {
+            picture.Image.Dispose();
+        }
     }
 
     public void Dispose()
     {
-        _surface?.Dispose();
-        _surface = null;
+        _held.ForEach(FigurePictures.Release);
+        _held.Clear();
     }
 
-    private SKSurface Renew(Look look, float rasterScale)
+    private FigurePictures.Figure Hold(FigurePictures.Look look)
     {
-        var bounds = rig.Bounds().Transformed(look.Shape).Inflate(1);
-        (_look, _frame, _corner) = (look, Time.FrameCount, Vector2.Round(bounds.Min));
-        if (_surface is null || bounds.Width > _size.Width || bounds.Height > _size.Height)
+        if (_held.Count > 0 && _held[0].Look == look)
         {
-            _surface?.Dispose();
-            _size = new SKSizeI((int)bounds.Width + Slack, (int)bounds.Height + Slack);
-            _surface = SKSurface.Create(new SKImageInfo(_size.Width, _size.Height));
+            return _held[0];
         }
 
-        _surface.Canvas.Clear();
-        Offscreen.Begin(_surface.Canvas, Matrix3x2.Identity);
-        Offscreen.Place(look.Shape with { Translation = -_corner }, rasterScale, opacity: 1);
-        rig.Draw(Offscreen, Matrix3x2.Identity, look.Tint);
-        return _surface;
+        var index = _held.FindIndex(figure => figure.Look == look);
+        var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(look, rig.HeldFrames);
+        if (index >= 0)
+        {
+            _held.RemoveAt(index);
+        }
+
+        _held.Insert(0, figure);
+        if (_held.Count > LooksHeld)
+        {
+            FigurePictures.Release(_held[^1]);
+            _held.RemoveAt(_held.Count - 1);
+        }
+
+        return figure;
     }
 
-    private readonly record struct Look(Motion Motion, bool Mirrored, Color? Outline, Color Tint, Matrix3x2 Shape);
+    private FigurePictures.Picture Make(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 shape, float time)
+    {
+        var bounds = rig.Bounds(time).Transformed(shape);
+        var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
+        var size = Vector2.Max(new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner, Vector2.One);
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear();
+
+        // The owner's space, moved so that the figure's origin falls on the picture's corner.
+        var matrix = painter.Matrix with { Translation = painter.Matrix.Translation - (fit * painter.Matrix).Translation - corner };
+        Offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
+        Offscreen.Place(matrix, painter.RasterScale, opacity: 1);
+        rig.Draw(Offscreen, fit, tint, time);
+        return new FigurePictures.Picture(surface.Snapshot(), corner);
+    }
 }

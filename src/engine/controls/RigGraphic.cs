@@ -3,9 +3,16 @@ namespace Varnel.Engine.Controls;
 /// <summary>A rig among controls. Its view box is fitted into the rectangle; moving parts may reach outside.</summary>
 public sealed class RigGraphic(RigArt art) : Graphic
 {
+    private HeldPose? _pose;
+
     public Rig Rig { get; } = new(art);
 
+    /// <inheritdoc cref="Rig.LookWith"/>
+    public RigLook Look => Rig.LookWith(DrawnColor);
+
     protected override void OnFrame() => Rig.Advance(Time.Delta);
+
+    protected override void OnDestroyed() => _pose?.Dispose();
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {
@@ -14,7 +21,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
         if (scale > 0)
         {
             var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
-            Rig.Draw(painter, fit, DrawnColor);
+            (_pose ??= new HeldPose(Rig)).Draw(painter, fit, DrawnColor);
         }
     }
 }
