@@ -12,7 +12,7 @@ internal static class FigurePictures
 {
     private static readonly Dictionary<Look, Figure> Figures = [];
 
-    public static long BudgetBytes { get; set; } = 40L << 20;
+    public static long BudgetBytes { get; set; } = 20L << 20;
 
     public static long Bytes { get; private set; }
 
@@ -47,7 +47,7 @@ internal static class FigurePictures
     public static bool Keep(Figure figure, int frame, Picture picture)
     {
         Made++;
-        var bytes = picture.Image.Info.BytesSize64;
+        var bytes = picture.Bytes;
         if (Bytes + bytes > BudgetBytes)
         {
             // What was drawn this frame or the last is in view.
@@ -75,20 +75,36 @@ internal static class FigurePictures
     {
         for (var i = 0; i < figure.Frames.Length; i++)
         {
-            figure.Frames[i]?.Image.Dispose();
+            figure.Frames[i]?.Dispose();
             figure.Frames[i] = null;
         }
 
         (Bytes, figure.Bytes, figure.Count) = (Bytes - figure.Bytes, 0, 0);
     }
 
-    /// <summary>Everything that makes two figures' pictures the same.</summary>
+    /// <summary>
+    /// Everything that makes two figures' pictures the same. The colour of the rim is given when it is copied, and so is an opaque
+    /// tint, which multiplies the whole picture as it would each part.
+    /// </summary>
+    /// <param name="HasRim">Whether the pictures come with the mask of a rim.</param>
+    /// <param name="Fade">A translucent tint, which fades each part on its own; otherwise white.</param>
     /// <param name="Shape">From the file's coordinates to device pixels, but for where the figure stands.</param>
     /// <param name="RasterScale">At which its parts are rasterised.</param>
-    public readonly record struct Look(RigArt Art, Motion? Motion, bool Mirrored, Color? Outline, Color Tint, Matrix3x2 Shape, float RasterScale);
+    public readonly record struct Look(RigArt Art, Motion? Motion, bool Mirrored, bool HasRim, Color Fade, Matrix3x2 Shape, float RasterScale);
 
-    /// <param name="Corner">Where its top left pixel lies from the figure's origin, in device pixels.</param>
-    public sealed record Picture(SKImage Image, Vector2 Corner);
+    /// <param name="Figure">The figure untinted, or faded as its look says.</param>
+    /// <param name="Rim">The rim's coverage, to be copied in its colour beneath the figure.</param>
+    /// <param name="Corner">Where the top left pixel of both lies from the figure's origin, in device pixels.</param>
+    public sealed record Picture(SKImage Figure, SKImage? Rim, Vector2 Corner) : IDisposable
+    {
+        public long Bytes => Figure.Info.BytesSize64 + (Rim?.Info.BytesSize64 ?? 0);
+
+        public void Dispose()
+        {
+            Figure.Dispose();
+            Rim?.Dispose();
+        }
+    }
 
     public sealed class Figure(Look look, int frames)
     {

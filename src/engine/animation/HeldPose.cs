@@ -5,11 +5,11 @@ namespace Varnel.Engine.Animation;
 /// <summary>
 /// Draws a rig whose motion loops from the pictures of <see cref="FigurePictures"/>, copied pixel for pixel where the figure stands.
 /// Turning each part is the dearest thing that the processor draws; a copy costs a fraction of it. A motion played once, and a
-/// figure whose size or turn is changing, are posed part by part.
+/// figure whose size or turn is changing, are posed part by part, and so is a pose missing from a figure on the move.
 /// </summary>
 internal sealed class HeldPose(Rig rig) : IDisposable
 {
-    /// <summary>Looks that a figure goes back to, such as its idles and the rim of its turn, keep their pictures while it lives.</summary>
+    /// <summary>Looks that a figure goes back to, such as its idles, keep their pictures while it lives.</summary>
     private const int LooksHeld = 4;
 
     private static readonly Painter Offscreen = new();
@@ -17,11 +17,23 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     // The most recent first.
     private readonly List<FigurePictures.Figure> _held = [];
     private Matrix3x2? _lastShape;
+    private (Matrix3x2 Place, int Frame) _last;
+    private bool _isMoving;
+
+    // The last picture multiplied by an opaque tint, which is remade only when either changes.
+    private (FigurePictures.Picture? Of, Color Tint) _tintedFrom;
+    private SKImage? _tinted;
 
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
-    public void Draw(Painter painter, Matrix3x2 fit, Color tint)
+    /// <param name="place">Where the owner stands in the scene. A figure that walks keeps none of the pictures it makes on its way.</param>
+    public void Draw(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place)
     {
+        if (_last.Frame != Time.FrameCount)
+        {
+            (_isMoving, _last) = (place != _last.Place, (place, Time.FrameCount));
+        }
+
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var isSteady = shape == _lastShape;
@@ -32,36 +44,138 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        var outline = tint == Color.White ? rig.Outline : null;
-        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, outline, tint, shape, painter.RasterScale * fit.M22));
+        var fade = tint.A < 1 ? tint : Color.White;
+        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, painter.RasterScale * fit.M22));
         figure.LastDrawn = Time.FrameCount;
-        var frame = rig.HeldFrame;
-        var origin = Vector2.Round(toDevice.Translation);
-        if (figure.Frames[frame] is { } kept)
+        var frame = rig.HeldFrame(figure.Frames.Length);
+        var picture = figure.Frames[frame];
+        if (picture is null)
         {
-            painter.CopyImage(kept.Image, origin + kept.Corner);
-            return;
+            var time = rig.HeldTime(frame, figure.Frames.Length);
+            if (_isMoving)
+            {
+                rig.Draw(painter, fit, tint, time);
+                return;
+            }
+
+            // A part whose raster is still to be made leaves a gap, which must not be kept.
+            var misses = RasterCache.Misses;
+            picture = Make(painter, fit, fade, shape, time, figure.Look.HasRim);
+            if (RasterCache.Misses != misses || !FigurePictures.Keep(figure, frame, picture))
+            {
+                FigurePictures.Discarded();
+                Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+                picture.Dispose();
+                return;
+            }
         }
 
-        // A part whose raster is still to be made leaves a gap, which must not be kept.
-        var misses = RasterCache.Misses;
-        var picture = Make(painter, fit, tint, shape, rig.HeldTime(frame));
-        painter.CopyImage(picture.Image, origin + picture.Corner);
-        if (RasterCache.Misses != misses)
-        {
-            FigurePictures.Discarded();
-            picture.Image.Dispose();
-        }
-        else if (!FigurePictures.Keep(figure, frame, picture))
-        {
-            picture.Image.Dispose();
-        }
+        Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+    }
+
+    /// <summary>What the figure would show with this tint, held to the poses of its pictures while it is drawn from them.</summary>
+    public RigLook LookWith(Color tint)
+    {
+        var isHeld = rig.IsLooping && _held is [{ Look: var look }, ..] && look.Art == rig.Art && look.Motion == rig.Motion
+            && look.Mirrored == rig.Mirrored;
+        return rig.LookWith(tint, isHeld ? _held[0].Frames.Length : null);
     }
 
     public void Dispose()
     {
         _held.ForEach(FigurePictures.Release);
         _held.Clear();
+        _tinted?.Dispose();
+        (_tinted, _tintedFrom) = (null, default);
+    }
+
+    /// <summary>The smallest rectangle that holds every pixel that is not clear, or an empty one.</summary>
+    private static SKRectI DrawnArea(SKPixmap pixels)
+    {
+        var (width, height) = (pixels.Width, pixels.Height);
+        var rows = pixels.GetPixelSpan<uint>();
+        var (left, top, right, bottom) = (width, height, 0, 0);
+        for (var y = 0; y < height; y++)
+        {
+            var row = rows.Slice(y * (pixels.RowBytes / 4), width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first >= 0)
+            {
+                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+                (top, bottom) = (Math.Min(top, y), y + 1);
+            }
+        }
+
+        return right > left ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    /// <summary>The alpha of an area of the pixels, as a mask.</summary>
+    private static SKImage MaskOf(SKPixmap pixels, SKRectI area)
+    {
+        var rows = pixels.GetPixelSpan<uint>();
+        var mask = new byte[area.Width * area.Height];
+        for (var y = 0; y < area.Height; y++)
+        {
+            var row = rows.Slice(((area.Top + y) * (pixels.RowBytes / 4)) + area.Left, area.Width);
+            for (var x = 0; x < row.Length; x++)
+            {
+                mask[(y * area.Width) + x] = (byte)(row[x] >> 24);
+            }
+        }
+
+        return SKImage.FromPixelCopy(new SKImageInfo(area.Width, area.Height, SKColorType.Alpha8, SKAlphaType.Premul), mask);
+    }
+
+    /// <summary>Premultiplied pixels times an opaque colour, as a tint multiplies each part.</summary>
+    private static SKImage Tinted(SKImage image, Color tint)
+    {
+        using var source = image.PeekPixels();
+        using var bitmap = new SKBitmap(source.Info);
+        using var target = bitmap.PeekPixels();
+        var isBgra = source.ColorType == SKColorType.Bgra8888;
+        var (r, g, b) = ((uint)MathF.Round(tint.R * 255), (uint)MathF.Round(tint.G * 255), (uint)MathF.Round(tint.B * 255));
+        var (low, high) = isBgra ? (b, r) : (r, b);
+        var from = source.GetPixelSpan<uint>();
+        var to = target.GetPixelSpan<uint>();
+        for (var y = 0; y < source.Height; y++)
+        {
+            var (fromRow, toRow) = (y * (source.RowBytes / 4), y * (target.RowBytes / 4));
+            for (var x = 0; x < source.Width; x++)
+            {
+                var pixel = from[fromRow + x];
+                to[toRow + x] = (pixel & 0xFF000000)
+                    | Times(pixel & 0xFF, low)
+                    | (Times((pixel >> 8) & 0xFF, g) << 8)
+                    | (Times((pixel >> 16) & 0xFF, high) << 16);
+            }
+        }
+
+        return SKImage.FromPixelCopy(target);
+
+        static uint Times(uint channel, uint factor) => ((channel * factor) + 127) / 255;
+    }
+
+    private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
+    {
+        var corner = origin + picture.Corner;
+        if (tint == Color.White && rig.Outline is { } outline && picture.Rim is { } rim)
+        {
+            painter.CopyMask(rim, corner, outline);
+        }
+
+        if (tint.A < 1 || tint == Color.White)
+        {
+            painter.CopyImage(picture.Figure, corner);
+            return;
+        }
+
+        if (_tintedFrom != (picture, tint))
+        {
+            _tinted?.Dispose();
+            (_tinted, _tintedFrom) = (Tinted(picture.Figure, tint), (picture, tint));
+        }
+
+        painter.CopyImage(_tinted!, corner);
     }
 
     private FigurePictures.Figure Hold(FigurePictures.Look look)
@@ -72,7 +186,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         }
 
         var index = _held.FindIndex(figure => figure.Look == look);
-        var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(look, rig.HeldFrames);
+        var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(look, rig.HeldFramesAt(look.Shape));
         if (index >= 0)
         {
             _held.RemoveAt(index);
@@ -88,19 +202,43 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         return figure;
     }
 
-    private FigurePictures.Picture Make(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 shape, float time)
+    private FigurePictures.Picture Make(Painter painter, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
     {
         var bounds = rig.Bounds(time).Transformed(shape);
         var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
         var size = Vector2.Max(new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner, Vector2.One);
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Clear();
+        var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
-        // The owner's space, moved so that the figure's origin falls on the picture's corner.
+        // The owner's space, moved so that the figure's origin falls on the pictures' corner.
         var matrix = painter.Matrix with { Translation = painter.Matrix.Translation - (fit * painter.Matrix).Translation - corner };
-        Offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
-        Offscreen.Place(matrix, painter.RasterScale, opacity: 1);
-        rig.Draw(Offscreen, fit, tint, time);
-        return new FigurePictures.Picture(surface.Snapshot(), corner);
+        using var body = Draw(RigLayers.Figure);
+        using var rim = hasRim ? Draw(RigLayers.Rim) : null;
+        using var bodyPixels = body.PeekPixels();
+        using var rimPixels = rim?.PeekPixels();
+
+        // The rims of the parts' boxes leave a clear border, often a third of the picture.
+        var drawn = DrawnArea(bodyPixels);
+        if (rimPixels is not null)
+        {
+            drawn.Union(DrawnArea(rimPixels));
+        }
+
+        if (drawn.IsEmpty)
+        {
+            drawn = new SKRectI(0, 0, 1, 1);
+        }
+
+        var image = body.Snapshot(drawn);
+        return new(image, rimPixels is null ? null : MaskOf(rimPixels, drawn), corner + new Vector2(drawn.Left, drawn.Top));
+
+        SKSurface Draw(RigLayers layers)
+        {
+            var surface = SKSurface.Create(info);
+            surface.Canvas.Clear();
+            Offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
+            Offscreen.Place(matrix, painter.RasterScale, opacity: 1);
+            rig.Draw(Offscreen, fit, fade, time, layers);
+            return surface;
+        }
     }
 }

@@ -48,29 +48,39 @@ public sealed class Rig(RigArt art)
     internal bool IsLooping => Motion is not { } motion || (_playing ? _loop : motion.Loop);
 
     /// <summary>
-    /// How many poses of a looping motion are shown in one pass. It is sampled at the rate its keys were made for, which is also as
-    /// often as an idle figure was ever renewed, so that every pass and every figure alike shows the same few pictures.
+    /// How many poses of the current looping motion to show in one pass at a size, from half the rate its keys were made for
+    /// up to that rate: the fewest from which no corner of a part moves by more than a pixel, nor a part fades by more than a
+    /// step, to the next. More would differ in their anti-aliasing only.
     /// </summary>
-    internal int HeldFrames => Motion is { } motion ? Math.Max(1, (int)MathF.Round(motion.Length * motion.FrameRate)) : 1;
+    /// <param name="toDevice">From the file's coordinates to device pixels.</param>
+    internal int HeldFramesAt(Matrix3x2 toDevice)
+    {
+        if (Motion is not { Length: > 0 } motion)
+        {
+            return 1;
+        }
 
-    /// <summary>Which of the <see cref="HeldFrames"/> the current second falls in.</summary>
-    internal int HeldFrame => Motion is { Length: > 0 } motion ? Math.Clamp((int)(_time / motion.Length * HeldFrames), 0, HeldFrames - 1) : 0;
+        var most = Math.Max(1, (int)MathF.Round(motion.Length * motion.FrameRate));
+        int[] choices = [(most + 1) / 2, (most * 2) / 3, (most * 5) / 6];
+        var figure = (Mirrored ? Matrix3x2.CreateScale(-1, 1) : Matrix3x2.Identity) * toDevice;
+        return choices.Where(frames => frames >= 1).FirstOrDefault(frames => IsSmoothIn(frames, figure), most);
+    }
 
-    /// <summary>
-    /// Changes exactly when the picture that the figure would draw with this tint changes, where it stands and at the size it is
-    /// shown being the owner's to watch. A looping motion changes it once for each of its <see cref="HeldFrames"/>, anything else at
-    /// every step of its motion.
-    /// </summary>
-    public RigLook LookWith(Color tint) => new(
+    /// <summary>Which of so many poses in a pass the current second falls in.</summary>
+    internal int HeldFrame(int frames) =>
+        Motion is { Length: > 0 } motion ? Math.Clamp((int)(_time / motion.Length * frames), 0, frames - 1) : 0;
+
+    /// <summary>The second at which one of so many poses in a pass is posed.</summary>
+    internal float HeldTime(int frame, int frames) => frame * Length / frames;
+
+    /// <summary>What the figure shows with this tint, its second held to one of so many poses, or as it is if null.</summary>
+    internal RigLook LookWith(Color tint, int? frames) => new(
         Art,
         Motion,
-        IsLooping ? HeldTime(HeldFrame) : _time,
+        frames is { } count ? HeldTime(HeldFrame(count), count) : _time,
         Mirrored,
         tint == Color.White ? Outline : null,
         tint);
-
-    /// <summary>The second at which one of the <see cref="HeldFrames"/> is posed.</summary>
-    internal float HeldTime(int frame) => frame * Length / HeldFrames;
 
     /// <summary>Replaces the current motion. One that is played once stays on its last frame.</summary>
     public void Play(string motion, bool loop = false)
@@ -103,12 +113,13 @@ public sealed class Rig(RigArt art)
     /// <param name="fit">From the file's coordinates to that space; it scales both axes alike.</param>
     /// <param name="tint">Multiplies every part.</param>
     /// <param name="time">The second of the motion to show, if not the current one.</param>
-    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null)
+    /// <param name="layers">The figure, its rim or both, which a tinted figure lacks.</param>
+    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null, RigLayers layers = RigLayers.Both)
     {
         var at = time ?? _time;
         var rasterScale = painter.RasterScale * fit.M22;
         var figure = Mirrored ? Matrix3x2.CreateScale(-1, 1) * fit : fit;
-        if (Outline is { } outline && tint == Color.White)
+        if (Outline is { } outline && tint == Color.White && layers.HasFlag(RigLayers.Rim))
         {
             // The rim is grown from the outlined parts together, in one layer as large as the figure.
             var bounds = Bounds(at).Transformed(fit);
@@ -118,7 +129,10 @@ public sealed class Rig(RigArt art)
             painter.Canvas.Restore();
         }
 
-        DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: false);
+        if (layers.HasFlag(RigLayers.Figure))
+        {
+            DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: false);
+        }
     }
 
     /// <summary>Encloses the origin and every part as it is posed at the second, with its rim, in the file's coordinates.</summary>
@@ -150,6 +164,47 @@ public sealed class Rig(RigArt art)
                 painter.DrawTransformed(part.Picture, PlacementOf(i, time) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
             }
         }
+    }
+
+    private bool IsSmoothIn(int frames, Matrix3x2 figure)
+    {
+        const float MostMove = 1;
+        const float MostFade = 1 / 16f;
+        var (corners, fades) = (new Vector2[Art.Parts.Length * 4], new float[Art.Parts.Length]);
+        for (var frame = 0; frame <= frames; frame++)
+        {
+            var time = HeldTime(frame % frames, frames);
+            var rootOpacity = PoseOf(Root, time).Opacity ?? 1;
+            for (var i = 0; i < Art.Parts.Length; i++)
+            {
+                var (part, placement) = (Art.Parts[i], PlacementOf(i, time) * figure);
+                var box = part.Picture.Exists ? part.Picture.ViewBox : default;
+                var fade = (PoseOf(part.Name, time).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
+                Span<Vector2> now =
+                [
+                    Vector2.Transform(new Vector2(box.Left, box.Top), placement), Vector2.Transform(new Vector2(box.Right, box.Top), placement),
+                    Vector2.Transform(new Vector2(box.Left, box.Bottom), placement), Vector2.Transform(new Vector2(box.Right, box.Bottom), placement),
+                ];
+                for (var corner = 0; corner < 4; corner++)
+                {
+                    if (frame > 0 && Vector2.Distance(now[corner], corners[(i * 4) + corner]) > MostMove)
+                    {
+                        return false;
+                    }
+
+                    corners[(i * 4) + corner] = now[corner];
+                }
+
+                if (frame > 0 && MathF.Abs(fade - fades[i]) > MostFade)
+                {
+                    return false;
+                }
+
+                fades[i] = fade;
+            }
+        }
+
+        return true;
     }
 
     private PartPose PoseOf(string part, float time) => Motion?.PoseOf(part, time) ?? PartPose.Rest;

@@ -7,8 +7,8 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     public Rig Rig { get; } = new(art);
 
-    /// <inheritdoc cref="Rig.LookWith"/>
-    public RigLook Look => Rig.LookWith(DrawnColor);
+    /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
+    public RigLook Look => _pose?.LookWith(DrawnColor) ?? Rig.LookWith(DrawnColor, frames: null);
 
     protected override void OnFrame() => Rig.Advance(Time.Delta);
 
@@ -21,7 +21,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
         if (scale > 0)
         {
             var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
-            (_pose ??= new HeldPose(Rig)).Draw(painter, fit, DrawnColor);
+            (_pose ??= new HeldPose(Rig)).Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
         }
     }
 }

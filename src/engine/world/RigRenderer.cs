@@ -7,12 +7,12 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
 
     public Rig Rig { get; } = new(art);
 
-    /// <inheritdoc cref="Rig.LookWith"/>
-    public RigLook Look => Rig.LookWith(Color);
+    /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
+    public RigLook Look => _pose?.LookWith(Color) ?? Rig.LookWith(Color, frames: null);
 
     protected override void OnFrame() => Rig.Advance(Time.Delta);
 
     protected override void OnDestroyed() => _pose?.Dispose();
 
-    private protected override void Draw(Painter painter) => (_pose ??= new HeldPose(Rig)).Draw(painter, Matrix3x2.Identity, Color);
+    private protected override void Draw(Painter painter) => (_pose ??= new HeldPose(Rig)).Draw(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld);
 }
