@@ -52,6 +52,14 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         if (picture is null)
         {
             var time = rig.HeldTime(frame, figure.Frames.Length);
+            var reach = rig.Bounds(time).Transformed(toDevice);
+            var clip = painter.Canvas.DeviceClipBounds;
+            if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
+            {
+                // Out of sight: a picture is made only for what is seen.
+                return;
+            }
+
             if (_isMoving)
             {
                 rig.Draw(painter, fit, tint, time);

@@ -134,6 +134,11 @@ public class RigTests
         var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
         bodies[1].Transform.Position = new Vector2(-2, 0);
         bodies.ForEach(body => body.Rig.Play("Idle", loop: true));
+
+        // Out of sight, a figure of another look is given no pictures.
+        var away = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Mirrored = true } });
+        away.Transform.Position = new Vector2(100, 0);
+        away.Rig.Play("Idle", loop: true);
         Draw();
         Draw();
         Assert.Equal((1, 1), (FigurePictures.Made, FigurePictures.Count));
