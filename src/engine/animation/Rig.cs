@@ -123,7 +123,7 @@ public sealed class Rig(RigArt art)
         {
             // The rim is grown from the outlined parts together, in one layer as large as the figure.
             var bounds = Bounds(at).Transformed(fit);
-            var rim = SilhouetteDrawing.PaintFor(outline, fit.M22);
+            using var rim = SilhouetteDrawing.CreatePaint(outline, fit.M22);
             painter.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), rim);
             DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: true);
             painter.Canvas.Restore();

@@ -11,33 +11,10 @@ internal static class SilhouetteDrawing
     /// <summary>In the shapes' units. The rim comes out about one and a half times as wide.</summary>
     private const float Blur = 4.2f;
 
-    private const int MostPaints = 32;
-
-    private static readonly Dictionary<(Color Color, float Scale), SKPaint> Paints = [];
-
-    /// <summary>A paint for a layer into which the shapes are drawn, and out of which their silhouette comes. It is kept: do not dispose of it.</summary>
+    /// <summary>A paint for a layer into which the shapes are drawn, and out of which their silhouette comes.</summary>
     /// <param name="unitsToCanvas">The canvas's units to one unit of the shapes, at the time the layer is saved.</param>
-    public static SKPaint PaintFor(Color color, float unitsToCanvas)
-    {
-        if (!Paints.TryGetValue((color, unitsToCanvas), out var paint))
-        {
-            if (Paints.Count >= MostPaints)
-            {
-                foreach (var old in Paints.Values)
-                {
-                    old.Dispose();
-                }
-
-                Paints.Clear();
-            }
-
-            Paints[(color, unitsToCanvas)] = paint = CreatePaint(color, unitsToCanvas);
-        }
-
-        return paint;
-    }
-
-    private static SKPaint CreatePaint(Color color, float unitsToCanvas)
+    /// <remarks>Dispose of it once drawn: paints that were kept held tens of megabytes of what their filters had made.</remarks>
+    public static SKPaint CreatePaint(Color color, float unitsToCanvas)
     {
         // Glows and shadows are dropped first; what the blur then spreads beyond the edge is made solid.
         var blur = Blur * MathF.Abs(unitsToCanvas);
