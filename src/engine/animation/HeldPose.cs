@@ -20,9 +20,10 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private (Matrix3x2 Place, int Frame) _last;
     private bool _isMoving;
 
-    // The last picture multiplied by an opaque tint, which is remade only when either changes.
-    private (FigurePictures.Picture? Of, Color Tint) _tintedFrom;
-    private SKImage? _tinted;
+    // The last picture given its rim's colour or multiplied by an opaque tint, remade only when one of them changes. Drawn
+    // pixel by pixel here, either costs about what one copy does; Skia's own ways cost ten to a hundred times as much.
+    private (FigurePictures.Picture? Of, Color Tint, Color? Rim) _finishedFrom;
+    private SKImage? _finished;
 
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
@@ -93,8 +94,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     {
         _held.ForEach(FigurePictures.Release);
         _held.Clear();
-        _tinted?.Dispose();
-        (_tinted, _tintedFrom) = (null, default);
+        _finished?.Dispose();
+        (_finished, _finishedFrom) = (null, default);
     }
 
     /// <summary>The smallest rectangle that holds every pixel that is not clear, or an empty one.</summary>
@@ -134,56 +135,73 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         return SKImage.FromPixelCopy(new SKImageInfo(area.Width, area.Height, SKColorType.Alpha8, SKAlphaType.Premul), mask);
     }
 
-    /// <summary>Premultiplied pixels times an opaque colour, as a tint multiplies each part.</summary>
-    private static SKImage Tinted(SKImage image, Color tint)
+    /// <summary>
+    /// The figure over its rim in a colour, or times an opaque tint, as each part would be multiplied. Pixels are premultiplied.
+    /// </summary>
+    private static SKImage Finished(FigurePictures.Picture picture, Color tint, Color? rim)
     {
-        using var source = image.PeekPixels();
+        using var source = picture.Figure.PeekPixels();
+        using var mask = rim is null ? null : picture.Rim?.PeekPixels();
         using var bitmap = new SKBitmap(source.Info);
         using var target = bitmap.PeekPixels();
         var isBgra = source.ColorType == SKColorType.Bgra8888;
-        var (r, g, b) = ((uint)MathF.Round(tint.R * 255), (uint)MathF.Round(tint.G * 255), (uint)MathF.Round(tint.B * 255));
-        var (low, high) = isBgra ? (b, r) : (r, b);
         var from = source.GetPixelSpan<uint>();
         var to = target.GetPixelSpan<uint>();
+        var coverage = mask is null ? default : mask.GetPixelSpan<byte>();
+        var (factor, under) = (Pack(tint, isBgra), Pack(rim ?? default, isBgra));
         for (var y = 0; y < source.Height; y++)
         {
-            var (fromRow, toRow) = (y * (source.RowBytes / 4), y * (target.RowBytes / 4));
+            var (fromRow, toRow, maskRow) = (y * (source.RowBytes / 4), y * (target.RowBytes / 4), y * (mask?.RowBytes ?? 0));
             for (var x = 0; x < source.Width; x++)
             {
                 var pixel = from[fromRow + x];
-                to[toRow + x] = (pixel & 0xFF000000)
-                    | Times(pixel & 0xFF, low)
-                    | (Times((pixel >> 8) & 0xFF, g) << 8)
-                    | (Times((pixel >> 16) & 0xFF, high) << 16);
+                to[toRow + x] = mask is null
+                    ? (pixel & 0xFF000000) | Channels(pixel, factor, 0xFFFFFF)
+                    : pixel + Channels(under, (uint)(coverage[maskRow + x] * (255 - (pixel >> 24)) / 255) * 0x01010101, 0xFFFFFFFF);
             }
         }
 
         return SKImage.FromPixelCopy(target);
 
-        static uint Times(uint channel, uint factor) => ((channel * factor) + 127) / 255;
+        // Each byte of a pixel times the same byte of the factors, over 255, where the mask lets it.
+        static uint Channels(uint pixel, uint factors, uint mask)
+        {
+            var result = 0u;
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                var channel = (((pixel >> shift) & 0xFF) * ((factors >> shift) & 0xFF)) + 127;
+                result |= ((channel / 255) & 0xFF) << shift;
+            }
+
+            return result & mask;
+        }
+    }
+
+    /// <summary>A premultiplied colour as a pixel.</summary>
+    private static uint Pack(Color color, bool isBgra)
+    {
+        var (r, g, b, a) = (Byte(color.R * color.A), Byte(color.G * color.A), Byte(color.B * color.A), Byte(color.A));
+        return (a << 24) | ((isBgra ? r : b) << 16) | (g << 8) | (isBgra ? b : r);
+
+        static uint Byte(float value) => (uint)MathF.Round(Math.Clamp(value, 0, 1) * 255);
     }
 
     private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
     {
-        var corner = origin + picture.Corner;
-        if (tint == Color.White && rig.Outline is { } outline && picture.Rim is { } rim)
+        var rim = tint == Color.White && picture.Rim is not null ? rig.Outline : null;
+        if (tint.A < 1 || (tint == Color.White && rim is null))
         {
-            painter.CopyMask(rim, corner, outline);
-        }
-
-        if (tint.A < 1 || tint == Color.White)
-        {
-            painter.CopyImage(picture.Figure, corner);
+            painter.CopyImage(picture.Figure, origin + picture.Corner);
             return;
         }
 
-        if (_tintedFrom != (picture, tint))
+        if (_finishedFrom != (picture, tint, rim))
         {
-            _tinted?.Dispose();
-            (_tinted, _tintedFrom) = (Tinted(picture.Figure, tint), (picture, tint));
+            _finished?.Dispose();
+            (_finished, _finishedFrom) = (Finished(picture, tint, rim), (picture, tint, rim));
         }
 
-        painter.CopyImage(_tinted!, corner);
+        painter.CopyImage(_finished!, origin + picture.Corner);
     }
 
     private FigurePictures.Figure Hold(FigurePictures.Look look)

@@ -235,13 +235,4 @@ public sealed class Painter
         Canvas.DrawImage(image, corner.X, corner.Y, Exact, PaintFor(Color.White, false));
         SetCanvasMatrix(Matrix);
     }
-
-    /// <summary>Copies a mask pixel for pixel in one colour, with its top left corner at a device pixel.</summary>
-    internal void CopyMask(SKImage mask, Vector2 corner, Color color)
-    {
-        Canvas.ResetMatrix();
-        _fillPaint.Color = color.WithAlpha(color.A * Opacity).ToSkia();
-        Canvas.DrawImage(mask, corner.X, corner.Y, Exact, _fillPaint);
-        SetCanvasMatrix(Matrix);
-    }
 }
