@@ -52,9 +52,13 @@ internal static class FigurePictures
         {
             // What was drawn this frame or the last is in view.
             var idle = Figures.Values.Where(other => other.Count > 0 && other.LastDrawn < Time.FrameCount - 1).OrderBy(other => other.LastDrawn);
-            foreach (var other in idle.TakeWhile(_ => Bytes + bytes > BudgetBytes).ToList())
+            foreach (var other in idle.ToList())
             {
                 Drop(other);
+                if (Bytes + bytes <= BudgetBytes)
+                {
+                    break;
+                }
             }
         }
 
@@ -68,8 +72,12 @@ internal static class FigurePictures
         return true;
     }
 
-    /// <summary>Counts a picture that was made and not kept.</summary>
-    public static void Discarded() => Made++;
+    /// <summary>Counts a picture that was made and is not to be kept, and answers false.</summary>
+    public static bool Discard()
+    {
+        Made++;
+        return false;
+    }
 
     private static void Drop(Figure figure)
     {

@@ -17,7 +17,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     // The most recent first.
     private readonly List<FigurePictures.Figure> _held = [];
     private Matrix3x2? _lastShape;
-    private (Matrix3x2 Place, int Frame) _last;
+    private (Matrix3x2? Place, int Frame) _last;
     private bool _isMoving;
 
     // The last picture given its rim's colour or multiplied by an opaque tint, remade only when one of them changes. Drawn
@@ -32,7 +32,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     {
         if (_last.Frame != Time.FrameCount)
         {
-            (_isMoving, _last) = (place != _last.Place, (place, Time.FrameCount));
+            (_isMoving, _last) = (_last.Place is { } last && last != place, (place, Time.FrameCount));
         }
 
         var toDevice = fit * painter.Matrix;
@@ -70,9 +70,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             // A part whose raster is still to be made leaves a gap, which must not be kept.
             var misses = RasterCache.Misses;
             picture = Make(painter, fit, fade, shape, time, figure.Look.HasRim);
-            if (RasterCache.Misses != misses || !FigurePictures.Keep(figure, frame, picture))
+            var isKept = RasterCache.Misses == misses ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
+            if (!isKept)
             {
-                FigurePictures.Discarded();
                 Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
                 picture.Dispose();
                 return;

@@ -202,6 +202,35 @@ public class RigTests
     });
 
     [Fact]
+    public void Past_the_budget_only_as_many_of_the_figures_out_of_view_go_as_make_room() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var (first, second) = (Stage.Spawn(new RigRenderer(RigArt.Get("figure"))), Stage.Spawn(new RigRenderer(RigArt.Get("figure"))));
+        second.Rig.Mirrored = true;
+        Draw();
+        Draw();
+        stage.Frames();
+        first.Enabled = false;
+        stage.Frames();
+        second.Enabled = false;
+        stage.Frames(2);
+        Assert.Equal(2, FigurePictures.Count);
+
+        FigurePictures.BudgetBytes = FigurePictures.Bytes * 5 / 4;
+        var third = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Color = new Color(1, 1, 1, 0.5f) });
+        stage.Frames();
+        Draw();
+        Draw();
+
+        // The figure undrawn the longest makes room, and the other is drawn again from its picture.
+        Assert.Equal((2, 3), (FigurePictures.Count, FigurePictures.Made));
+        (second.Enabled, third.Enabled) = (true, false);
+        stage.Frames();
+        Draw();
+        Assert.Equal(3, FigurePictures.Made);
+    });
+
+    [Fact]
     public void A_held_figure_is_tinted_and_rimmed_as_a_posed_one_and_its_look_follows_both() => Sandbox.Run(() =>
     {
         StageWithCamera();
