@@ -3,71 +3,268 @@ using SkiaSharp;
 namespace Varnel.Engine.Animation;
 
 /// <summary>
-/// Draws an idling rig through a picture that is renewed every other frame. Turning each part is the dearest thing that the
-/// processor draws, and an idle figure moves too slowly for the difference to show.
+/// Draws a rig whose motion loops from the pictures of <see cref="FigurePictures"/>, copied pixel for pixel where the figure stands.
+/// Turning each part is the dearest thing that the processor draws; a copy costs a fraction of it. A motion played once, and a
+/// figure whose size or turn is changing, are posed part by part, and so is a pose missing from a figure on the move.
 /// </summary>
 internal sealed class HeldPose(Rig rig) : IDisposable
 {
-    private const string Idle = "Idle";
-
-    /// <summary>Room for the figure to sway in, so that its picture is not made anew whenever it leans further.</summary>
-    private const int Slack = 8;
+    /// <summary>Looks that a figure goes back to, such as its idles, keep their pictures while it lives.</summary>
+    private const int LooksHeld = 4;
 
     private static readonly Painter Offscreen = new();
-    private static int _made;
 
-    // Half of the figures take the even frames, and half the odd.
-    private readonly int _turn = _made++ % 2;
-    private SKSurface? _surface;
-    private SKSizeI _size;
-    private Vector2 _corner;
-    private Look _look;
-    private int _frame;
-    private bool _isPartial;
+    // The most recent first.
+    private readonly List<FigurePictures.Figure> _held = [];
+    private Matrix3x2? _lastShape;
+    private (Matrix3x2? Place, int Frame) _last;
+    private bool _isMoving;
 
-    public void Draw(Painter painter, Color tint)
+    // The last picture given its rim's colour or multiplied by an opaque tint, remade only when one of them changes. Drawn
+    // pixel by pixel here, either costs about what one copy does; Skia's own ways cost ten to a hundred times as much.
+    private (FigurePictures.Picture? Of, Color Tint, Color? Rim) _finishedFrom;
+    private SKImage? _finished;
+
+    /// <param name="painter">Placed in the owner's space.</param>
+    /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
+    /// <param name="place">Where the owner stands in the scene. A figure that walks keeps none of the pictures it makes on its way.</param>
+    public void Draw(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place)
     {
-        if (painter.IsAccelerated || rig.Motion is not { Name: Idle })
+        if (_last.Frame != Time.FrameCount)
         {
-            rig.Draw(painter, Matrix3x2.Identity, tint);
+            (_isMoving, _last) = (_last.Place is { } last && last != place, (place, Time.FrameCount));
+        }
+
+        var toDevice = fit * painter.Matrix;
+        var shape = toDevice with { Translation = Vector2.Zero };
+        var isSteady = shape == _lastShape;
+        _lastShape = shape;
+        if (painter.IsAccelerated || !rig.IsLooping || !isSteady || tint.A <= 0 || painter.Opacity < 1)
+        {
+            rig.Draw(painter, fit, tint);
             return;
         }
 
-        var look = new Look(rig.Motion, rig.Mirrored, rig.Outline, tint, painter.Matrix with { Translation = Vector2.Zero });
-        if (_surface is null || _isPartial || look != _look || Time.FrameCount - _frame > 1 || Time.FrameCount % 2 == _turn)
+        var fade = tint.A < 1 ? tint : Color.White;
+        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, painter.RasterScale * fit.M22));
+        figure.LastDrawn = Time.FrameCount;
+        var frame = rig.HeldFrame(figure.Frames.Length);
+        var picture = figure.Frames[frame];
+        if (picture is null)
         {
+            var time = rig.HeldTime(frame, figure.Frames.Length);
+            var reach = rig.Bounds(time).Transformed(toDevice);
+            var clip = painter.Canvas.DeviceClipBounds;
+            if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
+            {
+                // Out of sight: a picture is made only for what is seen.
+                return;
+            }
+
+            if (_isMoving)
+            {
+                rig.Draw(painter, fit, tint, time);
+                return;
+            }
+
             // A part whose raster is still to be made leaves a gap, which must not be kept.
             var misses = RasterCache.Misses;
-            _surface = Renew(look, painter.RasterScale);
-            _isPartial = RasterCache.Misses != misses;
+            picture = Make(painter, fit, fade, shape, time, figure.Look.HasRim);
+            var isKept = RasterCache.Misses == misses ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
+            if (!isKept)
+            {
+                Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+                picture.Dispose();
+                return;
+            }
         }
 
-        painter.CopySurface(_surface, Vector2.Round(painter.Matrix.Translation) + _corner);
+        Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+    }
+
+    /// <summary>What the figure would show with this tint, held to the poses of its pictures while it is drawn from them.</summary>
+    public RigLook LookWith(Color tint)
+    {
+        var isHeld = rig.IsLooping && _held is [{ Look: var look }, ..] && look.Art == rig.Art && look.Motion == rig.Motion
+            && look.Mirrored == rig.Mirrored;
+        return rig.LookWith(tint, isHeld ? _held[0].Frames.Length : null);
     }
 
     public void Dispose()
     {
-        _surface?.Dispose();
-        _surface = null;
+        _held.ForEach(FigurePictures.Release);
+        _held.Clear();
+        _finished?.Dispose();
+        (_finished, _finishedFrom) = (null, default);
     }
 
-    private SKSurface Renew(Look look, float rasterScale)
+    /// <summary>The smallest rectangle that holds every pixel that is not clear, or an empty one.</summary>
+    private static SKRectI DrawnArea(SKPixmap pixels)
     {
-        var bounds = rig.Bounds().Transformed(look.Shape).Inflate(1);
-        (_look, _frame, _corner) = (look, Time.FrameCount, Vector2.Round(bounds.Min));
-        if (_surface is null || bounds.Width > _size.Width || bounds.Height > _size.Height)
+        var (width, height) = (pixels.Width, pixels.Height);
+        var rows = pixels.GetPixelSpan<uint>();
+        var (left, top, right, bottom) = (width, height, 0, 0);
+        for (var y = 0; y < height; y++)
         {
-            _surface?.Dispose();
-            _size = new SKSizeI((int)bounds.Width + Slack, (int)bounds.Height + Slack);
-            _surface = SKSurface.Create(new SKImageInfo(_size.Width, _size.Height));
+            var row = rows.Slice(y * (pixels.RowBytes / 4), width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first >= 0)
+            {
+                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+                (top, bottom) = (Math.Min(top, y), y + 1);
+            }
         }
 
-        _surface.Canvas.Clear();
-        Offscreen.Begin(_surface.Canvas, Matrix3x2.Identity);
-        Offscreen.Place(look.Shape with { Translation = -_corner }, rasterScale, opacity: 1);
-        rig.Draw(Offscreen, Matrix3x2.Identity, look.Tint);
-        return _surface;
+        return right > left ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
     }
 
-    private readonly record struct Look(Motion Motion, bool Mirrored, Color? Outline, Color Tint, Matrix3x2 Shape);
+    /// <summary>The alpha of an area of the pixels, as a mask.</summary>
+    private static SKImage MaskOf(SKPixmap pixels, SKRectI area)
+    {
+        var rows = pixels.GetPixelSpan<uint>();
+        var mask = new byte[area.Width * area.Height];
+        for (var y = 0; y < area.Height; y++)
+        {
+            var row = rows.Slice(((area.Top + y) * (pixels.RowBytes / 4)) + area.Left, area.Width);
+            for (var x = 0; x < row.Length; x++)
+            {
+                mask[(y * area.Width) + x] = (byte)(row[x] >> 24);
+            }
+        }
+
+        return SKImage.FromPixelCopy(new SKImageInfo(area.Width, area.Height, SKColorType.Alpha8, SKAlphaType.Premul), mask);
+    }
+
+    /// <summary>
+    /// The figure over its rim in a colour, or times an opaque tint, as each part would be multiplied. Pixels are premultiplied.
+    /// </summary>
+    private static SKImage Finished(FigurePictures.Picture picture, Color tint, Color? rim)
+    {
+        using var source = picture.Figure.PeekPixels();
+        using var mask = rim is null ? null : picture.Rim?.PeekPixels();
+        using var bitmap = new SKBitmap(source.Info);
+        using var target = bitmap.PeekPixels();
+        var isBgra = source.ColorType == SKColorType.Bgra8888;
+        var from = source.GetPixelSpan<uint>();
+        var to = target.GetPixelSpan<uint>();
+        var coverage = mask is null ? default : mask.GetPixelSpan<byte>();
+        var (factor, under) = (Pack(tint, isBgra), Pack(rim ?? default, isBgra));
+        for (var y = 0; y < source.Height; y++)
+        {
+            var (fromRow, toRow, maskRow) = (y * (source.RowBytes / 4), y * (target.RowBytes / 4), y * (mask?.RowBytes ?? 0));
+            for (var x = 0; x < source.Width; x++)
+            {
+                var pixel = from[fromRow + x];
+                to[toRow + x] = mask is null
+                    ? (pixel & 0xFF000000) | Channels(pixel, factor, 0xFFFFFF)
+                    : pixel + Channels(under, (uint)(coverage[maskRow + x] * (255 - (pixel >> 24)) / 255) * 0x01010101, 0xFFFFFFFF);
+            }
+        }
+
+        return SKImage.FromPixelCopy(target);
+
+        // Each byte of a pixel times the same byte of the factors, over 255, where the mask lets it.
+        static uint Channels(uint pixel, uint factors, uint mask)
+        {
+            var result = 0u;
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                var channel = (((pixel >> shift) & 0xFF) * ((factors >> shift) & 0xFF)) + 127;
+                result |= ((channel / 255) & 0xFF) << shift;
+            }
+
+            return result & mask;
+        }
+    }
+
+    /// <summary>A premultiplied colour as a pixel.</summary>
+    private static uint Pack(Color color, bool isBgra)
+    {
+        var (r, g, b, a) = (Byte(color.R * color.A), Byte(color.G * color.A), Byte(color.B * color.A), Byte(color.A));
+        return (a << 24) | ((isBgra ? r : b) << 16) | (g << 8) | (isBgra ? b : r);
+
+        static uint Byte(float value) => (uint)MathF.Round(Math.Clamp(value, 0, 1) * 255);
+    }
+
+    private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
+    {
+        var rim = tint == Color.White && picture.Rim is not null ? rig.Outline : null;
+        if (tint.A < 1 || (tint == Color.White && rim is null))
+        {
+            painter.CopyImage(picture.Figure, origin + picture.Corner);
+            return;
+        }
+
+        if (_finishedFrom != (picture, tint, rim))
+        {
+            _finished?.Dispose();
+            (_finished, _finishedFrom) = (Finished(picture, tint, rim), (picture, tint, rim));
+        }
+
+        painter.CopyImage(_finished!, origin + picture.Corner);
+    }
+
+    private FigurePictures.Figure Hold(FigurePictures.Look look)
+    {
+        if (_held.Count > 0 && _held[0].Look == look)
+        {
+            return _held[0];
+        }
+
+        var index = _held.FindIndex(figure => figure.Look == look);
+        var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(look, rig.HeldFramesAt(look.Shape));
+        if (index >= 0)
+        {
+            _held.RemoveAt(index);
+        }
+
+        _held.Insert(0, figure);
+        if (_held.Count > LooksHeld)
+        {
+            FigurePictures.Release(_held[^1]);
+            _held.RemoveAt(_held.Count - 1);
+        }
+
+        return figure;
+    }
+
+    private FigurePictures.Picture Make(Painter painter, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
+    {
+        var bounds = rig.Bounds(time).Transformed(shape);
+        var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
+        var size = Vector2.Max(new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner, Vector2.One);
+        var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+        // The owner's space, moved so that the figure's origin falls on the pictures' corner.
+        var matrix = painter.Matrix with { Translation = painter.Matrix.Translation - (fit * painter.Matrix).Translation - corner };
+        using var body = Draw(RigLayers.Figure);
+        using var rim = hasRim ? Draw(RigLayers.Rim) : null;
+        using var bodyPixels = body.PeekPixels();
+        using var rimPixels = rim?.PeekPixels();
+
+        // The rims of the parts' boxes leave a clear border, often a third of the picture.
+        var drawn = DrawnArea(bodyPixels);
+        if (rimPixels is not null)
+        {
+            drawn.Union(DrawnArea(rimPixels));
+        }
+
+        if (drawn.IsEmpty)
+        {
+            drawn = new SKRectI(0, 0, 1, 1);
+        }
+
+        var image = body.Snapshot(drawn);
+        return new(image, rimPixels is null ? null : MaskOf(rimPixels, drawn), corner + new Vector2(drawn.Left, drawn.Top));
+
+        SKSurface Draw(RigLayers layers)
+        {
+            var surface = SKSurface.Create(info);
+            surface.Canvas.Clear();
+            Offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
+            Offscreen.Place(matrix, painter.RasterScale, opacity: 1);
+            rig.Draw(Offscreen, fit, fade, time, layers);
+            return surface;
+        }
+    }
 }

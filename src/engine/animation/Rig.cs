@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Varnel.Engine.Animation;
 
 /// <summary>
@@ -47,6 +49,47 @@ public sealed class Rig(RigArt art)
     /// <summary>Holds the motion that the rig plays by itself where it is.</summary>
     public bool Frozen { get; set; }
 
+    /// <summary>The second of the current motion that the figure shows.</summary>
+    internal float ClipTime => _time;
+
+    /// <summary>Whether the current motion starts over at its end, so that its poses come back; true of a figure at rest.</summary>
+    internal bool IsLooping => Motion is not { } motion || (_playing ? _loop : motion.Loop);
+
+    /// <summary>
+    /// How many poses of the current looping motion to show in one pass at a size, from half the rate its keys were made for
+    /// up to that rate: the fewest from which no corner of a part moves by more than a pixel, nor a part fades by more than a
+    /// step, to the next. More would differ in their anti-aliasing only.
+    /// </summary>
+    /// <param name="toDevice">From the file's coordinates to device pixels.</param>
+    internal int HeldFramesAt(Matrix3x2 toDevice)
+    {
+        if (Motion is not { Length: > 0 } motion)
+        {
+            return 1;
+        }
+
+        var most = Math.Max(1, (int)MathF.Round(motion.Length * motion.FrameRate));
+        int[] choices = [(most + 1) / 2, (most * 2) / 3, (most * 5) / 6];
+        var figure = (Mirrored ? Matrix3x2.CreateScale(-1, 1) : Matrix3x2.Identity) * toDevice;
+        return choices.Where(frames => frames >= 1).FirstOrDefault(frames => IsSmoothIn(frames, figure), most);
+    }
+
+    /// <summary>Which of so many poses in a pass the current second falls in.</summary>
+    internal int HeldFrame(int frames) =>
+        Motion is { Length: > 0 } motion ? Math.Clamp((int)(_time / motion.Length * frames), 0, frames - 1) : 0;
+
+    /// <summary>The second at which one of so many poses in a pass is posed.</summary>
+    internal float HeldTime(int frame, int frames) => frame * Length / frames;
+
+    /// <summary>What the figure shows with this tint, its second held to one of so many poses, or as it is if null.</summary>
+    internal RigLook LookWith(Color tint, int? frames) => new(
+        Art,
+        Motion,
+        frames is { } count ? HeldTime(HeldFrame(count), count) : _time,
+        Mirrored,
+        tint == Color.White ? Outline : null,
+        tint);
+
     /// <summary>Replaces the current motion. One that is played once stays on its last frame.</summary>
     public void Play(string motion, bool loop = false)
     {
@@ -83,59 +126,112 @@ public sealed class Rig(RigArt art)
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">From the file's coordinates to that space; it scales both axes alike.</param>
     /// <param name="tint">Multiplies every part.</param>
-    internal void Draw(Painter painter, Matrix3x2 fit, Color tint)
+    /// <param name="time">The second of the motion to show, if not the current one.</param>
+    /// <param name="layers">The figure, its rim or both, which a tinted figure lacks.</param>
+    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null, RigLayers layers = RigLayers.Both)
     {
+        var at = time ?? _time;
         var rasterScale = painter.RasterScale * fit.M22;
         var figure = Mirrored ? Matrix3x2.CreateScale(-1, 1) * fit : fit;
-        if (Outline is not null && tint == Color.White)
+        if (Outline is { } outline && tint == Color.White && layers.HasFlag(RigLayers.Rim))
         {
-            DrawParts(painter, figure, rasterScale, tint, Outline);
+            // The rim is grown from the outlined parts together, in one layer as large as the figure.
+            var bounds = Bounds(at).Transformed(fit);
+            using var rim = SilhouetteDrawing.CreatePaint(outline, fit.M22);
+            painter.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), rim);
+            DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: true);
+            painter.Canvas.Restore();
         }
 
-        DrawParts(painter, figure, rasterScale * Oversampling, tint, outline: null);
+        if (layers.HasFlag(RigLayers.Figure))
+        {
+            DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: false);
+        }
     }
 
-    /// <summary>Encloses the origin and every part as it is posed now, with its rim, in the file's coordinates.</summary>
-    internal Rect Bounds()
+    /// <summary>Encloses the origin and every part as it is posed at the second, with its rim, in the file's coordinates.</summary>
+    internal Rect Bounds(float? time = null)
     {
+        var at = time ?? _time;
         var (min, max) = (Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < Art.Parts.Length; i++)
         {
             var box = Art.Parts[i].Picture.ViewBox;
-            var placed = new Rect(box.Left, box.Top, box.Width, box.Height).Inflate(SilhouetteDrawing.Margin).Transformed(PlacementOf(i));
+            var placed = new Rect(box.Left, box.Top, box.Width, box.Height).Inflate(SilhouetteDrawing.Margin).Transformed(PlacementOf(i, at));
             (min, max) = (Vector2.Min(min, placed.Min), Vector2.Max(max, placed.Max));
         }
 
         return Rect.Between(min, max).Transformed(Matrix3x2.CreateScale(Mirrored ? -1 : 1, 1));
     }
 
-    private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, Color? outline)
+    /// <param name="outlined">Only the parts that the rim surrounds: opaque, neither the shadow nor hidden at rest.</param>
+    private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, float time, bool outlined)
     {
-        var rootOpacity = PoseOf(Root).Opacity ?? 1;
+        var rootOpacity = PoseOf(Root, time).Opacity ?? 1;
         for (var i = 0; i < Art.Parts.Length; i++)
         {
             var part = Art.Parts[i];
-            var opacity = (PoseOf(part.Name).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
-            var isDrawn = outline is null ? opacity > 0 : opacity >= 1 && part is { Name: not Shadow, RestingOpacity: > 0 };
+            var opacity = (PoseOf(part.Name, time).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
+            var isDrawn = outlined ? opacity >= 1 && part is { Name: not Shadow, RestingOpacity: > 0 } : opacity > 0;
             if (isDrawn && part.Picture.Exists)
             {
-                var picture = outline is { } color ? part.Picture.Silhouette(color) : part.Picture;
-                painter.DrawTransformed(picture, PlacementOf(i) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
+                painter.DrawTransformed(part.Picture, PlacementOf(i, time) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
             }
         }
     }
 
-    private PartPose PoseOf(string part) => Motion?.PoseOf(part, _time) ?? PartPose.Rest;
+    private bool IsSmoothIn(int frames, Matrix3x2 figure)
+    {
+        const float MostMove = 1;
+        const float MostFade = 1 / 16f;
+        var (corners, fades) = (new Vector2[Art.Parts.Length * 4], new float[Art.Parts.Length]);
+        for (var frame = 0; frame <= frames; frame++)
+        {
+            var time = HeldTime(frame % frames, frames);
+            var rootOpacity = PoseOf(Root, time).Opacity ?? 1;
+            for (var i = 0; i < Art.Parts.Length; i++)
+            {
+                var (part, placement) = (Art.Parts[i], PlacementOf(i, time) * figure);
+                var box = part.Picture.Exists ? part.Picture.ViewBox : default;
+                var fade = (PoseOf(part.Name, time).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
+                Span<Vector2> now =
+                [
+                    Vector2.Transform(new Vector2(box.Left, box.Top), placement), Vector2.Transform(new Vector2(box.Right, box.Top), placement),
+                    Vector2.Transform(new Vector2(box.Left, box.Bottom), placement), Vector2.Transform(new Vector2(box.Right, box.Bottom), placement),
+                ];
+                for (var corner = 0; corner < 4; corner++)
+                {
+                    if (frame > 0 && Vector2.Distance(now[corner], corners[(i * 4) + corner]) > MostMove)
+                    {
+                        return false;
+                    }
 
-    private Matrix3x2 PlacementOf(int index)
+                    corners[(i * 4) + corner] = now[corner];
+                }
+
+                if (frame > 0 && MathF.Abs(fade - fades[i]) > MostFade)
+                {
+                    return false;
+                }
+
+                fades[i] = fade;
+            }
+        }
+
+        return true;
+    }
+
+    private PartPose PoseOf(string part, float time) => Motion?.PoseOf(part, time) ?? PartPose.Rest;
+
+    private Matrix3x2 PlacementOf(int index, float time)
     {
         var part = Art.Parts[index];
-        var own = PoseOf(part.Name).About(part.Pivot);
+        var own = PoseOf(part.Name, time).About(part.Pivot);
         return Art.ParentIndexes[index] switch
         {
-            >= 0 and var parent => own * PlacementOf(parent),
+            >= 0 and var parent => own * PlacementOf(parent, time),
             _ when part.Name is Shadow or Root => own,
-            _ => own * PoseOf(Root).About(Vector2.Zero),
+            _ => own * PoseOf(Root, time).About(Vector2.Zero),
         };
     }
 }

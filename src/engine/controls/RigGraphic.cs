@@ -3,17 +3,25 @@ namespace Varnel.Engine.Controls;
 /// <summary>A rig among controls. Its view box is fitted into the rectangle; moving parts may reach outside.</summary>
 public sealed class RigGraphic(RigArt art) : Graphic
 {
+    private HeldPose? _pose;
+    private RigLook _shownLook;
+
     public Rig Rig { get; } = new(art);
+
+    /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
+    public RigLook Look => _pose?.LookWith(DrawnColor) ?? Rig.LookWith(DrawnColor, frames: null);
 
     protected override void OnFrame()
     {
-        if (Rig.IsMoving)
+        Rig.Advance(Time.Delta);
+        if (Look is var look && look != _shownLook)
         {
+            _shownLook = look;
             PictureChanges.NotifyIfShown(ShownIn);
         }
-
-        Rig.Advance(Time.Delta);
     }
+
+    protected override void OnDestroyed() => _pose?.Dispose();
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {
@@ -22,7 +30,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
         if (scale > 0)
         {
             var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
-            Rig.Draw(painter, fit, DrawnColor);
+            (_pose ??= new HeldPose(Rig)).Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
         }
     }
 }

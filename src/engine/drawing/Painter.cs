@@ -275,4 +275,12 @@ public sealed class Painter
         _picturePaint.Color = Color.White.WithAlpha(tint.A * Opacity).ToSkia();
         return _picturePaint;
     }
+
+    /// <summary>Copies an image pixel for pixel, with its top left corner at a device pixel.</summary>
+    internal void CopyImage(SKImage image, Vector2 corner)
+    {
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, corner.X, corner.Y, Exact, PaintFor(Color.White, false));
+        SetCanvasMatrix(Matrix);
+    }
 }

@@ -9,7 +9,6 @@ public sealed class Sprite
     private const int PixelsPerBand = 40_000;
 
     private readonly Lazy<IDrawing?> _drawing;
-    private readonly Dictionary<Color, Sprite> _silhouettes = [];
 
     internal Sprite(string name, Func<IDrawing?> load)
     {
@@ -57,12 +56,6 @@ public sealed class Sprite
 
     /// <summary>Reads and parses the picture now, on any thread, so that its first drawing only has to rasterise.</summary>
     internal void Prepare() => _drawing.Value?.Prepare();
-
-    /// <summary>The picture's shape with a rim around it. One is kept for each colour: without a GPU, tinting is slow.</summary>
-    internal Sprite Silhouette(Color color) => _silhouettes.GetValueOrDefault(color) ?? AddSilhouette(color);
-
-    private Sprite AddSilhouette(Color color) => _silhouettes[color] =
-        new Sprite($"{Name} (silhouette)", () => _drawing.Value is { } shape ? new SilhouetteDrawing(shape, color) : null);
 
     private void DrawBand(SKPixmap pixels, int top, int bottom)
     {

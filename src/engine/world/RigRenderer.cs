@@ -4,20 +4,24 @@ namespace Varnel.Engine.World;
 public sealed class RigRenderer(RigArt art) : WorldRenderer
 {
     private HeldPose? _pose;
+    private RigLook _shownLook;
 
     public Rig Rig { get; } = new(art);
 
+    /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
+    public RigLook Look => _pose?.LookWith(Color) ?? Rig.LookWith(Color, frames: null);
+
     protected override void OnFrame()
     {
-        if (Rig.IsMoving)
+        Rig.Advance(Time.Delta);
+        if (Look is var look && look != _shownLook)
         {
+            _shownLook = look;
             PictureChanges.NotifyIfShown(ShownIn);
         }
-
-        Rig.Advance(Time.Delta);
     }
 
     protected override void OnDestroyed() => _pose?.Dispose();
 
-    private protected override void Draw(Painter painter) => (_pose ??= new HeldPose(Rig)).Draw(painter, Color);
+    private protected override void Draw(Painter painter) => (_pose ??= new HeldPose(Rig)).Draw(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld);
 }

@@ -127,6 +127,136 @@ public class RigTests
         Assert.Equal(SKColors.Blue, Stage.ColorAt(holder.Transform.ToWorld(new Vector2(0, -50))));
     });
 
+    [Fact]
+    public void Looping_figures_that_look_alike_share_one_picture_for_each_frame_pass_after_pass() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
+        bodies[1].Transform.Position = new Vector2(-2, 0);
+        bodies.ForEach(body => body.Rig.Play("Idle", loop: true));
+
+        // Out of sight, a figure of another look is given no pictures.
+        var away = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Mirrored = true } });
+        away.Transform.Position = new Vector2(100, 0);
+        away.Rig.Play("Idle", loop: true);
+        Draw();
+        Draw();
+        Assert.Equal((1, 1), (FigurePictures.Made, FigurePictures.Count));
+
+        // Within the first pass; the next begins at the first frame again.
+        var (looks, made) = (new List<RigLook>(), new List<int>());
+        for (var frame = 0; frame < 24; frame++)
+        {
+            stage.Frames();
+            Draw();
+            (looks, made) = ([.. looks, bodies[0].Look], [.. made, FigurePictures.Made]);
+        }
+
+        // A new look, and only a new one, brings a new picture, which the other figure then copies too.
+        var changes = Enumerable.Range(1, looks.Count - 1).Where(i => looks[i] != looks[i - 1]).ToList();
+        Assert.Equal(changes, Enumerable.Range(1, made.Count - 1).Where(i => made[i] != made[i - 1]));
+        Assert.All(changes, i => Assert.Equal(made[i - 1] + 1, made[i]));
+        Assert.Equal(bodies[0].Look, bodies[1].Look);
+        Assert.Equal(FigurePictures.Count, FigurePictures.Made);
+        Assert.InRange(FigurePictures.Count, 8, 15);
+
+        var pictures = FigurePictures.Made;
+        for (var frame = 0; frame < 25; frame++)
+        {
+            stage.Frames();
+            Draw();
+        }
+
+        Assert.Equal(pictures, FigurePictures.Made);
+        Assert.Equal([SKColors.Black, SKColors.Lime, SKColors.Lime], [At(1.3f, 1), At(0, 2.3f), At(-2, 2.3f)]);
+    });
+
+    [Fact]
+    public void Pictures_stay_within_the_budget_and_go_with_the_last_figure_that_shows_them() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
+        bodies.ForEach(body => body.Rig.Play("Idle", loop: true));
+        Draw();
+        Draw();
+        FigurePictures.BudgetBytes = FigurePictures.Bytes * 5 / 2;
+
+        for (var frame = 0; frame < 25; frame++)
+        {
+            stage.Frames();
+            Assert.Equal(SKColors.Red, At(0.05f, 1.05f));
+            Assert.InRange(FigurePictures.Bytes, 1, FigurePictures.BudgetBytes);
+        }
+
+        Assert.Equal(2, FigurePictures.Count);
+        Assert.True(FigurePictures.Made > 8);
+
+        bodies[0].SceneObject.Destroy();
+        stage.Frames();
+        Draw();
+        Assert.Equal(2, FigurePictures.Count);
+
+        bodies[1].SceneObject.Destroy();
+        stage.Frames();
+        Assert.Equal((0, 0L), (FigurePictures.Count, FigurePictures.Bytes));
+    });
+
+    [Fact]
+    public void Past_the_budget_only_as_many_of_the_figures_out_of_view_go_as_make_room() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var (first, second) = (Stage.Spawn(new RigRenderer(RigArt.Get("figure"))), Stage.Spawn(new RigRenderer(RigArt.Get("figure"))));
+        second.Rig.Mirrored = true;
+        Draw();
+        Draw();
+        stage.Frames();
+        first.Enabled = false;
+        stage.Frames();
+        second.Enabled = false;
+        stage.Frames(2);
+        Assert.Equal(2, FigurePictures.Count);
+
+        FigurePictures.BudgetBytes = FigurePictures.Bytes * 5 / 4;
+        var third = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Color = new Color(1, 1, 1, 0.5f) });
+        stage.Frames();
+        Draw();
+        Draw();
+
+        // The figure undrawn the longest makes room, and the other is drawn again from its picture.
+        Assert.Equal((2, 3), (FigurePictures.Count, FigurePictures.Made));
+        (second.Enabled, third.Enabled) = (true, false);
+        stage.Frames();
+        Draw();
+        Assert.Equal(3, FigurePictures.Made);
+    });
+
+    [Fact]
+    public void A_held_figure_is_tinted_and_rimmed_as_a_posed_one_and_its_look_follows_both() => Sandbox.Run(() =>
+    {
+        StageWithCamera();
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        body.Rig.Play("Idle", loop: true);
+        Draw();
+        var white = body.Look;
+
+        body.Color = new Color(0.5f, 1, 0.5f);
+        Draw();
+        Assert.Equal(new SKColor(128, 0, 0), At(0.05f, 1.05f));
+        Assert.Equal(new SKColor(0, 255, 0), At(1.2f, 1));
+        Assert.NotEqual(white, body.Look);
+
+        // A rim only shows untinted, so it changes the look only then.
+        var tinted = body.Look;
+        body.Rig.Outline = Color.White;
+        Assert.Equal(tinted, body.Look);
+        body.Color = Color.White;
+        Draw();
+        Assert.NotEqual(white, body.Look);
+        Assert.Equal([SKColors.White, SKColors.Red], [At(0.5f, 1.12f), At(0.5f, 1)]);
+    });
+
+    private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
+
     private static SKColor At(float x, float y) => Stage.ColorAt(Camera.Main!.WorldToScreen(new Vector2(x, y)));
 
     private static Stage StageWithCamera()

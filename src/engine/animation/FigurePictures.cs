@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Animation;
+
+/// <summary>
+/// The pictures of figures in the poses of their looping motions, one for each frame of a motion, made at the size and turn at which
+/// they are shown and shared by every figure that looks the same. A figure's pictures go when nothing holds it any more. Past the
+/// budget, the figures that have gone longest undrawn make room; while everything kept is still in view, a new picture is drawn
+/// once and not kept, for dropping a picture of a loop that is playing would only have it made again within a pass.
+/// </summary>
+internal static class FigurePictures
+{
+    private static readonly Dictionary<Look, Figure> Figures = [];
+
+    public static long BudgetBytes { get; set; } = 20L << 20;
+
+    public static long Bytes { get; private set; }
+
+    /// <summary>Rises with every picture made, kept or not.</summary>
+    public static int Made { get; private set; }
+
+    /// <summary>The pictures kept now.</summary>
+    public static int Count => Figures.Values.Sum(figure => figure.Count);
+
+    /// <summary>The figure of a look, held until it is <see cref="Release"/>d as often as it was acquired.</summary>
+    public static Figure Acquire(Look look, int frames)
+    {
+        if (!Figures.TryGetValue(look, out var figure))
+        {
+            Figures[look] = figure = new Figure(look, frames);
+        }
+
+        figure.Holders++;
+        return figure;
+    }
+
+    public static void Release(Figure figure)
+    {
+        if (--figure.Holders == 0)
+        {
+            Drop(figure);
+            Figures.Remove(figure.Look);
+        }
+    }
+
+    /// <summary>Keeps a picture if there is or can be made room for it, and answers whether it did.</summary>
+    public static bool Keep(Figure figure, int frame, Picture picture)
+    {
+        Made++;
+        var bytes = picture.Bytes;
+        if (Bytes + bytes > BudgetBytes)
+        {
+            // What was drawn this frame or the last is in view.
+            var idle = Figures.Values.Where(other => other.Count > 0 && other.LastDrawn < Time.FrameCount - 1).OrderBy(other => other.LastDrawn);
+            foreach (var other in idle.ToList())
+            {
+                Drop(other);
+                if (Bytes + bytes <= BudgetBytes)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (Bytes + bytes > BudgetBytes)
+        {
+            return false;
+        }
+
+        figure.Frames[frame] = picture;
+        (figure.Count, figure.Bytes, Bytes) = (figure.Count + 1, figure.Bytes + bytes, Bytes + bytes);
+        return true;
+    }
+
+    /// <summary>Counts a picture that was made and is not to be kept, and answers false.</summary>
+    public static bool Discard()
+    {
+        Made++;
+        return false;
+    }
+
+    private static void Drop(Figure figure)
+    {
+        for (var i = 0; i < figure.Frames.Length; i++)
+        {
+            figure.Frames[i]?.Dispose();
+            figure.Frames[i] = null;
+        }
+
+        (Bytes, figure.Bytes, figure.Count) = (Bytes - figure.Bytes, 0, 0);
+    }
+
+    /// <summary>
+    /// Everything that makes two figures' pictures the same. The colour of the rim is given when it is copied, and so is an opaque
+    /// tint, which multiplies the whole picture as it would each part.
+    /// </summary>
+    /// <param name="HasRim">Whether the pictures come with the mask of a rim.</param>
+    /// <param name="Fade">A translucent tint, which fades each part on its own; otherwise white.</param>
+    /// <param name="Shape">From the file's coordinates to device pixels, but for where the figure stands.</param>
+    /// <param name="RasterScale">At which its parts are rasterised.</param>
+    public readonly record struct Look(RigArt Art, Motion? Motion, bool Mirrored, bool HasRim, Color Fade, Matrix3x2 Shape, float RasterScale);
+
+    /// <param name="Figure">The figure untinted, or faded as its look says.</param>
+    /// <param name="Rim">The rim's coverage, to be copied in its colour beneath the figure.</param>
+    /// <param name="Corner">Where the top left pixel of both lies from the figure's origin, in device pixels.</param>
+    public sealed record Picture(SKImage Figure, SKImage? Rim, Vector2 Corner) : IDisposable
+    {
+        public long Bytes => Figure.Info.BytesSize64 + (Rim?.Info.BytesSize64 ?? 0);
+
+        public void Dispose()
+        {
+            Figure.Dispose();
+            Rim?.Dispose();
+        }
+    }
+
+    public sealed class Figure(Look look, int frames)
+    {
+        public Look Look { get; } = look;
+
+        public Picture?[] Frames { get; } = new Picture?[frames];
+
+        public int Holders { get; set; }
+
+        public int LastDrawn { get; set; }
+
+        public int Count { get; set; }
+
+        public long Bytes { get; set; }
+    }
+}
