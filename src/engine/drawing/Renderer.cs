@@ -13,6 +13,12 @@ public static class Renderer
     /// </summary>
     private const int RoundingLevels = 12;
 
+    /// <summary>
+    /// How many pixels of a verified frame may differ all the same. A picture drawn off the pixel grid the first time is copied
+    /// from a kept copy afterwards, and a few pixels of its edges round another way; whatever really changes covers more.
+    /// </summary>
+    private const int StrayPixels = 8;
+
     private static (SKSurface? Surface, int Width, int Height, long Version) _drawn = (null, 0, 0, -1);
     private static SKImage? _lastPicture;
 
@@ -127,7 +133,7 @@ public static class Renderer
             differing += apart > RoundingLevels ? 1 : 0;
         }
 
-        if (differing > 0)
+        if (differing > StrayPixels)
         {
             StaleFrames++;
             Log.Error($"[Renderer]: Frame {Time.FrameCount} was taken for unchanged, but {differing} of its pixels differ from the picture shown.");
