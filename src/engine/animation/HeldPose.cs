@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Varnel.Engine.Animation;
@@ -13,6 +14,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private const int LooksHeld = 4;
 
     private static readonly Painter Offscreen = new();
+
+    /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
+    private static uint[] _finishing = [];
+
+    /// <summary>How much of a rim shows beneath a pixel of the figure, by the rim's coverage times 256 and the pixel's alpha.</summary>
+    private static readonly byte[] Uncovered = [.. Enumerable.Range(0, 256 * 256).Select(index => (byte)((index >> 8) * (255 - (index & 0xFF)) / 255))];
 
     // The most recent first.
     private readonly List<FigurePictures.Figure> _held = [];
@@ -137,31 +144,71 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
     /// <summary>
     /// The figure over its rim in a colour, or times an opaque tint, as each part would be multiplied. Pixels are premultiplied.
+    /// Each byte of a result depends on a byte or two of the source, through tables made for the colours of the call.
     /// </summary>
     private static SKImage Finished(FigurePictures.Picture picture, Color tint, Color? rim)
     {
         using var source = picture.Figure.PeekPixels();
         using var mask = rim is null ? null : picture.Rim?.PeekPixels();
-        using var bitmap = new SKBitmap(source.Info);
-        using var target = bitmap.PeekPixels();
+        var (width, height) = (source.Width, source.Height);
         var isBgra = source.ColorType == SKColorType.Bgra8888;
         var from = source.GetPixelSpan<uint>();
-        var to = target.GetPixelSpan<uint>();
-        var coverage = mask is null ? default : mask.GetPixelSpan<byte>();
-        var (factor, under) = (Pack(tint, isBgra), Pack(rim ?? default, isBgra));
-        for (var y = 0; y < source.Height; y++)
+        if (_finishing.Length < width * height)
         {
-            var (fromRow, toRow, maskRow) = (y * (source.RowBytes / 4), y * (target.RowBytes / 4), y * (mask?.RowBytes ?? 0));
-            for (var x = 0; x < source.Width; x++)
+            _finishing = new uint[Math.Max(width * height, _finishing.Length * 2)];
+        }
+
+        var to = _finishing;
+        if (mask is null)
+        {
+            // The factor of each colour channel, by the channel's byte.
+            var factor = Pack(tint, isBgra);
+            Span<uint> low = stackalloc uint[256];
+            Span<uint> middle = stackalloc uint[256];
+            Span<uint> high = stackalloc uint[256];
+            for (var value = 0u; value < 256; value++)
             {
-                var pixel = from[fromRow + x];
-                to[toRow + x] = mask is null
-                    ? (pixel & 0xFF000000) | Channels(pixel, factor, 0xFFFFFF)
-                    : pixel + Channels(under, (uint)(coverage[maskRow + x] * (255 - (pixel >> 24)) / 255) * 0x01010101, 0xFFFFFFFF);
+                (low[(int)value], middle[(int)value], high[(int)value]) =
+                    (Channels(value, factor, 0xFF), Channels(value << 8, factor, 0xFF00), Channels(value << 16, factor, 0xFF0000));
+            }
+
+            for (var y = 0; y < height; y++)
+            {
+                var fromRow = from.Slice(y * (source.RowBytes / 4), width);
+                var toRow = to.AsSpan(y * width, width);
+                for (var x = 0; x < fromRow.Length; x++)
+                {
+                    var pixel = fromRow[x];
+                    toRow[x] = (pixel & 0xFF000000) | low[(int)(pixel & 0xFF)] | middle[(int)((pixel >> 8) & 0xFF)] | high[(int)((pixel >> 16) & 0xFF)];
+                }
+            }
+        }
+        else
+        {
+            // The rim's colour in each share of it that shows beneath a pixel of the figure.
+            var under = Pack(rim ?? default, isBgra);
+            Span<uint> shares = stackalloc uint[256];
+            for (var share = 0u; share < 256; share++)
+            {
+                shares[(int)share] = Channels(under, share * 0x01010101, 0xFFFFFFFF);
+            }
+
+            var coverage = mask.GetPixelSpan<byte>();
+            for (var y = 0; y < height; y++)
+            {
+                var fromRow = from.Slice(y * (source.RowBytes / 4), width);
+                var toRow = to.AsSpan(y * width, width);
+                var maskRow = coverage.Slice(y * mask.RowBytes, width);
+                for (var x = 0; x < fromRow.Length; x++)
+                {
+                    var pixel = fromRow[x];
+                    toRow[x] = pixel + shares[Uncovered[(maskRow[x] << 8) | (int)(pixel >> 24)]];
+                }
             }
         }
 
-        return SKImage.FromPixelCopy(target);
+        var info = new SKImageInfo(width, height, source.ColorType, source.AlphaType);
+        return SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(to.AsSpan(0, width * height)));
 
         // Each byte of a pixel times the same byte of the factors, over 255, where the mask lets it.
         static uint Channels(uint pixel, uint factors, uint mask)

@@ -102,7 +102,7 @@ internal static class DisplayList
 
         for (var i = Layers.Count - 1; i >= layers; i--)
         {
-            Layers[i].Image?.Dispose();
+            Layers[i].Drop();
             Layers.RemoveAt(i);
         }
 
@@ -169,31 +169,32 @@ internal static class DisplayList
             layer.Looks.Clear();
             layer.Looks.AddRange(Looks);
             layer.View = painter.ScreenToDevice;
-            layer.Image?.Dispose();
-            layer.Image = null;
+            layer.Drop();
             DrawItems(painter, saved, ref clip, from, to);
             return;
         }
 
-        var image = layer.Image ?? Make(layer, painter, from, to, budget);
-        if (image is null)
+        if (!layer.IsMade && !Make(layer, painter, from, to, budget))
         {
             DrawItems(painter, saved, ref clip, from, to);
             return;
         }
 
-        budget -= image.Width * image.Height;
+        budget -= layer.Pixels;
         canvas.ResetMatrix();
-        canvas.DrawImage(image, layer.Corner.X, layer.Corner.Y, Exact);
+        foreach (var (piece, at) in layer.Pieces)
+        {
+            canvas.DrawImage(piece, layer.Corner.X + at.X, layer.Corner.Y + at.Y, Exact);
+        }
+
         if (layer.IsPartial)
         {
-            image.Dispose();
-            layer.Image = null;
+            layer.Drop();
         }
     }
 
-    /// <summary>Null when the run leaves no mark, or its picture would not fit in what is left to keep.</summary>
-    private static SKImage? Make(Layer layer, Painter painter, int from, int to, float budget)
+    /// <summary>False when the run leaves no mark, or its picture would not fit in what is left to keep.</summary>
+    private static bool Make(Layer layer, Painter painter, int from, int to, float budget)
     {
         var bounds = default(Rect);
         for (var i = from; i < to; i++)
@@ -209,7 +210,7 @@ internal static class DisplayList
         bounds = bounds.Transformed(painter.ScreenToDevice).Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
         if (bounds.IsEmpty || bounds.Width * bounds.Height > budget)
         {
-            return null;
+            return false;
         }
 
         var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
@@ -224,8 +225,70 @@ internal static class DisplayList
         // A picture whose raster is still to be made leaves a gap, which must not be kept.
         var misses = RasterCache.Misses;
         DrawItems(Offscreen, saved, ref clip, from, to);
-        (layer.Image, layer.Corner, layer.IsPartial) = (surface.Snapshot(), corner, RasterCache.Misses != misses);
-        return layer.Image;
+        var picture = surface.Snapshot();
+        (layer.Corner, layer.IsPartial, layer.Pixels, layer.IsMade) = (corner, RasterCache.Misses != misses, picture.Width * picture.Height, true);
+        AddPieces(layer.Pieces, picture);
+        return true;
+    }
+
+    /// <summary>
+    /// The parts of a picture that are not clear, as runs of tiles along each band of its rows. A panel's picture often spans the
+    /// screen with little in its middle, and copying a clear pixel costs what copying any other does.
+    /// </summary>
+    private static void AddPieces(List<(SKImage Image, SKPointI At)> pieces, SKImage picture)
+    {
+        const int Tile = 64;
+        var (width, height) = (picture.Width, picture.Height);
+        var areas = new List<SKRectI>();
+        using (var pixels = picture.PeekPixels())
+        {
+            var rows = pixels.GetPixelSpan<uint>();
+            var stride = pixels.RowBytes / 4;
+            for (var top = 0; top < height; top += Tile)
+            {
+                var bottom = Math.Min(top + Tile, height);
+                var start = -1;
+                for (var left = 0; left < width + Tile; left += Tile)
+                {
+                    var isClear = left >= width || IsClear(rows, stride, SKRectI.Create(left, top, Math.Min(Tile, width - left), bottom - top));
+                    if (!isClear && start < 0)
+                    {
+                        start = left;
+                    }
+                    else if (isClear && start >= 0)
+                    {
+                        areas.Add(new SKRectI(start, top, Math.Min(left, width), bottom));
+                        start = -1;
+                    }
+                }
+            }
+        }
+
+        if (areas is [var only] && only.Width == width && only.Height == height)
+        {
+            pieces.Add((picture, default));
+            return;
+        }
+
+        foreach (var area in areas)
+        {
+            pieces.Add((picture.Subset(area), new SKPointI(area.Left, area.Top)));
+        }
+
+        picture.Dispose();
+
+        static bool IsClear(ReadOnlySpan<uint> rows, int stride, SKRectI area)
+        {
+            for (var y = area.Top; y < area.Bottom; y++)
+            {
+                if (rows.Slice((y * stride) + area.Left, area.Width).IndexOfAnyExcept(0u) >= 0)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
     }
 
     private static bool Shows(Item item) =>
@@ -338,10 +401,24 @@ internal static class DisplayList
 
         public Matrix3x2 View { get; set; }
 
-        public SKImage? Image { get; set; }
+        /// <summary>What is not clear of the layer's picture, each piece where it lies from the corner.</summary>
+        public List<(SKImage Image, SKPointI At)> Pieces { get; } = [];
+
+        /// <summary>Whether the picture is made, though it may have no pieces.</summary>
+        public bool IsMade { get; set; }
+
+        /// <summary>Of the whole picture, as counted against what may be kept.</summary>
+        public int Pixels { get; set; }
 
         public Vector2 Corner { get; set; }
 
         public bool IsPartial { get; set; }
+
+        public void Drop()
+        {
+            Pieces.ForEach(piece => piece.Image.Dispose());
+            Pieces.Clear();
+            IsMade = false;
+        }
     }
 }
