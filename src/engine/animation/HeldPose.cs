@@ -26,6 +26,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private Matrix3x2? _lastShape;
     private (Matrix3x2? Place, int Frame) _last;
     private bool _isMoving;
+    private RigLook _advancedTo;
 
     // The last picture given its rim's colour or multiplied by an opaque tint, remade only when one of them changes. Drawn
     // pixel by pixel here, either costs about what one copy does; Skia's own ways cost ten to a hundred times as much.
@@ -87,6 +88,20 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         }
 
         Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+    }
+
+    /// <summary>Moves the motion on, and answers whether the look that the figure would show with this tint has changed since the last call.</summary>
+    public bool Advance(float seconds, Color tint)
+    {
+        rig.Advance(seconds);
+        var look = LookWith(tint);
+        if (look == _advancedTo)
+        {
+            return false;
+        }
+
+        _advancedTo = look;
+        return true;
     }
 
     /// <summary>What the figure would show with this tint, held to the poses of its pictures while it is drawn from them.</summary>

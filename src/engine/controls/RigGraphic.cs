@@ -4,19 +4,18 @@ namespace Varnel.Engine.Controls;
 public sealed class RigGraphic(RigArt art) : Graphic
 {
     private HeldPose? _pose;
-    private RigLook _shownLook;
 
     public Rig Rig { get; } = new(art);
 
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
-    public RigLook Look => _pose?.LookWith(DrawnColor) ?? Rig.LookWith(DrawnColor, frames: null);
+    public RigLook Look => Pose.LookWith(DrawnColor);
+
+    private HeldPose Pose => _pose ??= new HeldPose(Rig);
 
     protected override void OnFrame()
     {
-        Rig.Advance(Time.Delta);
-        if (Look is var look && look != _shownLook)
+        if (Pose.Advance(Time.Delta, DrawnColor))
         {
-            _shownLook = look;
             PictureChanges.NotifyIfShown(ShownIn);
         }
     }
@@ -30,7 +29,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
         if (scale > 0)
         {
             var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
-            (_pose ??= new HeldPose(Rig)).Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
+            Pose.Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
         }
     }
 }
