@@ -15,6 +15,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // As the program does, so that its drawing is measured with the same heap.
+        Desktop.Launch.NativeHeap.ReturnLargeBlocks();
         switch (args)
         {
             case []:

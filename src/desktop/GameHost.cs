@@ -11,6 +11,7 @@ internal static class GameHost
     public static void Play(LaunchOptions options)
     {
         ConsoleLog.Start(options.Verbose);
+        NativeHeap.ReturnLargeBlocks();
         DataFolder.Open(options.DataDirectory);
 
         // The preloading begins while the window opens; the first picture draws some of what it parses. The local server starts

@@ -232,47 +232,51 @@ internal static class DisplayList
     }
 
     /// <summary>
-    /// The parts of a picture that are not clear, as runs of tiles along each band of its rows. A panel's picture often spans the
-    /// screen with little in its middle, and copying a clear pixel costs what copying any other does.
+    /// The parts of a picture that are not clear, as runs of tiles along each band of its rows, those wholly opaque apart. A panel's
+    /// picture often spans the screen with little in its middle, and copying a clear pixel costs what copying any other does; an
+    /// opaque one is copied without blending.
     /// </summary>
     private static void AddPieces(List<(SKImage Image, SKPointI At)> pieces, SKImage picture)
     {
         const int Tile = 64;
         var (width, height) = (picture.Width, picture.Height);
-        var areas = new List<SKRectI>();
-        using (var pixels = picture.PeekPixels())
+        using var pixels = picture.PeekPixels();
+        var rows = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / 4;
+        var areas = new List<(SKRectI Area, Coverage Coverage)>();
+        for (var top = 0; top < height; top += Tile)
         {
-            var rows = pixels.GetPixelSpan<uint>();
-            var stride = pixels.RowBytes / 4;
-            for (var top = 0; top < height; top += Tile)
+            var bottom = Math.Min(top + Tile, height);
+            var (start, run) = (0, Coverage.Clear);
+            for (var left = 0; left < width + Tile; left += Tile)
             {
-                var bottom = Math.Min(top + Tile, height);
-                var start = -1;
-                for (var left = 0; left < width + Tile; left += Tile)
+                var tile = SKRectI.Create(left, top, Math.Min(Tile, width - left), bottom - top);
+                var coverage = left >= width || IsClear(rows, stride, tile) ? Coverage.Clear
+                    : OpaquePictures.IsOpaque(rows, stride, tile) ? Coverage.Opaque : Coverage.Partial;
+                if (coverage == run)
                 {
-                    var isClear = left >= width || IsClear(rows, stride, SKRectI.Create(left, top, Math.Min(Tile, width - left), bottom - top));
-                    if (!isClear && start < 0)
-                    {
-                        start = left;
-                    }
-                    else if (isClear && start >= 0)
-                    {
-                        areas.Add(new SKRectI(start, top, Math.Min(left, width), bottom));
-                        start = -1;
-                    }
+                    continue;
                 }
+
+                if (run != Coverage.Clear)
+                {
+                    areas.Add((new SKRectI(start, top, Math.Min(left, width), bottom), run));
+                }
+
+                (start, run) = (left, coverage);
             }
         }
 
-        if (areas is [var only] && only.Width == width && only.Height == height)
+        if (areas is [(var only, Coverage.Partial)] && only.Width == width && only.Height == height)
         {
             pieces.Add((picture, default));
             return;
         }
 
-        foreach (var area in areas)
+        foreach (var (area, coverage) in areas)
         {
-            pieces.Add((picture.Subset(area), new SKPointI(area.Left, area.Top)));
+            var piece = coverage == Coverage.Opaque ? OpaquePictures.Copy(pixels, area) : picture.Subset(area);
+            pieces.Add((piece, new SKPointI(area.Left, area.Top)));
         }
 
         picture.Dispose();
@@ -391,6 +395,13 @@ internal static class DisplayList
     }
 
     private readonly record struct Item(Graphic Graphic, Inherited Inherited, int TreeIndex);
+
+    private enum Coverage
+    {
+        Clear,
+        Partial,
+        Opaque,
+    }
 
     /// <summary>What decides how a graphic that may be kept looks.</summary>
     private readonly record struct Look(Graphic Graphic, long Stamp, Matrix3x2 Place, Vector2 Size, Inherited Inherited);

@@ -183,7 +183,7 @@ internal sealed class DrawList
             Draw(_entries[i].Item, Offscreen, camera);
         }
 
-        (layer.Image, layer.Corner, layer.IsPartial) = (surface.Snapshot(), corner, RasterCache.Misses != misses);
+        (layer.Image, layer.Corner, layer.IsPartial) = (OpaquePictures.Marked(surface.Snapshot()), corner, RasterCache.Misses != misses);
         return layer.Image;
     }
 
