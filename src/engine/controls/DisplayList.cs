@@ -146,7 +146,8 @@ internal static class DisplayList
 
     /// <summary>
     /// Draws a run of graphics that may be kept: as they are while something in them changes, from a picture of them made once they
-    /// have looked the same for two frames, and copied pixel for pixel after that.
+    /// have looked the same for two frames, and copied pixel for pixel after that. A frame drawn twice, for the rasters that it
+    /// lacked the first time, counts once: the picture is made in a frame of its own, not on top of a screen's first.
     /// </summary>
     private static void DrawLayer(Layer layer, Painter painter, int saved, (int From, int To) run, ref float budget)
     {
@@ -168,13 +169,13 @@ internal static class DisplayList
         {
             layer.Looks.Clear();
             layer.Looks.AddRange(Looks);
-            layer.View = painter.ScreenToDevice;
+            (layer.View, layer.LookedFrom) = (painter.ScreenToDevice, Time.FrameCount);
             layer.Drop();
             DrawItems(painter, saved, ref clip, from, to);
             return;
         }
 
-        if (!layer.IsMade && !Make(layer, painter, from, to, budget))
+        if (!layer.IsMade && (layer.LookedFrom == Time.FrameCount || !Make(layer, painter, from, to, budget)))
         {
             DrawItems(painter, saved, ref clip, from, to);
             return;
@@ -411,6 +412,9 @@ internal static class DisplayList
         public List<Look> Looks { get; } = [];
 
         public Matrix3x2 View { get; set; }
+
+        /// <summary>The frame from which the graphics have looked as <see cref="Looks"/> says.</summary>
+        public int LookedFrom { get; set; }
 
         /// <summary>What is not clear of the layer's picture, each piece where it lies from the corner.</summary>
         public List<(SKImage Image, SKPointI At)> Pieces { get; } = [];

@@ -126,10 +126,15 @@ internal sealed class DrawList
         var same = layer.View == view && layer.Looks.SequenceEqual(_looks);
         if (!same)
         {
-            // Something in the run moves: it is drawn as it is until it has held still for a frame.
-            (layer.Looks, _looks, layer.View) = (_looks, layer.Looks, view);
+            // Something in the run moves: it is drawn as it is until it has held still for a frame. A frame drawn again for the
+            // rasters that it lacked is the same frame.
+            (layer.Looks, _looks, layer.View, layer.LookedFrom) = (_looks, layer.Looks, view, Time.FrameCount);
             layer.Image?.Dispose();
             layer.Image = null;
+        }
+
+        if (layer.Image is null && layer.LookedFrom == Time.FrameCount)
+        {
             for (var i = from; i < to; i++)
             {
                 Draw(_entries[i].Item, painter, camera);
@@ -199,6 +204,9 @@ internal sealed class DrawList
         public List<Look> Looks { get; set; } = [];
 
         public Matrix3x2 View { get; set; }
+
+        /// <summary>The frame from which the sprites have looked as <see cref="Looks"/> says.</summary>
+        public int LookedFrom { get; set; }
 
         public SKImage? Image { get; set; }
 
