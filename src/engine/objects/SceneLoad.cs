@@ -16,9 +16,10 @@ public sealed class SceneLoad(int index)
     public bool IsDone { get; private set; }
 
     /// <summary>Moves on by a frame, and tells whether the scene may now replace the current one.</summary>
-    internal bool Advance()
+    /// <param name="isBuilt">Whether all of the scene's objects are built.</param>
+    internal bool Advance(bool isBuilt)
     {
-        IsDone = Progress >= Ready && AllowActivation;
+        IsDone = isBuilt && Progress >= Ready && AllowActivation;
         Progress = IsDone ? 1 : MathF.Min(Progress + ProgressPerFrame, Ready);
         return IsDone;
     }

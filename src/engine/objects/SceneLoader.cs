@@ -77,13 +77,15 @@ public static class SceneLoader
     {
         if (_requested is null && _background is { } background)
         {
-            // The new scene is built while the old one still shows, so that the frame that swaps them only has to start it.
-            if (_ahead is null)
+            // The new scene is built while the old one still shows, a piece a frame, so that no frame holds the whole of it and the
+            // frame that swaps them only has to start it.
+            _ahead ??= new Ahead(background.Index, new CancellationTokenSource());
+            if (!_ahead.IsBuilt)
             {
-                Log.Guard(BuildAhead, background.Index);
+                Log.Guard(BuildAhead, _ahead);
             }
 
-            if (background.Advance())
+            if (background.Advance(_ahead.IsBuilt))
             {
                 (_requested, _background) = (background.Index, null);
             }
@@ -142,21 +144,52 @@ public static class SceneLoader
     private static void Build(int index)
     {
         ActiveIndex = index;
-        var roots = _ahead is { Roots: { } built } && _ahead.Index == index ? built : _definitions[index].Build().ToList();
+        var (ahead, roots) = (_ahead, (List<SceneObject>?)null);
         _ahead = null;
+        if (ahead is { IsBuilt: true, HasFailed: false } && ahead.Index == index)
+        {
+            roots = ahead.Roots;
+        }
+        else
+        {
+            // Its lifetime is the new scene's already.
+            ahead?.Roots.ForEach(static root => root.DestroyNow());
+            roots = [.. _definitions[index].Build().OfType<SceneObject>()];
+        }
+
         roots.ForEach(Enlist);
         SceneObject.RunHooks([.. roots.SelectMany(root => root.SettleFlags())]);
         Loaded.Invoke(index);
     }
 
-    private static void BuildAhead(int index)
+    /// <summary>Builds on up to the next pause, or to the end. While it builds, the scene being built counts as the active one.</summary>
+    /// <param name="untilEnd">Past every pause.</param>
+    private static void BuildAhead(Ahead ahead, bool untilEnd)
     {
-        var (current, lifetime) = (ActiveIndex, new CancellationTokenSource());
-        _ahead = new Ahead(index, null, lifetime);
-        (ActiveIndex, _isBuildingAhead) = (index, true);
+        var current = ActiveIndex;
+        (ActiveIndex, _isBuildingAhead) = (ahead.Index, true);
         try
         {
-            _ahead = _ahead with { Roots = _definitions[index].Build().ToList() };
+            ahead.Rest ??= _definitions[ahead.Index].Build().GetEnumerator();
+            while (ahead.Rest.MoveNext())
+            {
+                if (ahead.Rest.Current is { } root)
+                {
+                    ahead.Roots.Add(root);
+                }
+                else if (!untilEnd)
+                {
+                    return;
+                }
+            }
+
+            ahead.Finish(hasFailed: false);
+        }
+        catch
+        {
+            // The scene is built anew when it is loaded.
+            ahead.Finish(hasFailed: true);
+            throw;
         }
         finally
         {
@@ -164,17 +197,49 @@ public static class SceneLoader
         }
     }
 
-    /// <summary>A scene built ahead that will not be loaded after all goes, with whatever it has waiting on its lifetime.</summary>
+    private static void BuildAhead(Ahead ahead) => BuildAhead(ahead, untilEnd: false);
+
+    /// <summary>
+    /// A scene built ahead that will not be loaded after all goes, with whatever it has waiting on its lifetime. One still being built
+    /// is built to its end first, so that every object that it made is destroyed as it would have been.
+    /// </summary>
     private static void DropAhead()
     {
         if (_ahead is { } ahead)
         {
+            if (!ahead.IsBuilt)
+            {
+                Log.Guard(static ahead => BuildAhead(ahead, untilEnd: true), ahead);
+            }
+
             _ahead = null;
-            ahead.Roots?.ForEach(static root => root.DestroyNow());
+            ahead.Roots.ForEach(static root => root.DestroyNow());
+            ahead.Roots.Clear();
             Log.Guard(ahead.Lifetime.Cancel);
         }
     }
 
-    /// <summary>The inert roots of a scene that is loading in the background, if they could be built, and the lifetime that they will have.</summary>
-    private sealed record Ahead(int Index, List<SceneObject>? Roots, CancellationTokenSource Lifetime);
+    /// <summary>The inert roots of a scene that is loading in the background, built so far, and the lifetime that they will have.</summary>
+    private sealed class Ahead(int index, CancellationTokenSource lifetime)
+    {
+        public int Index => index;
+
+        public CancellationTokenSource Lifetime => lifetime;
+
+        public List<SceneObject> Roots { get; } = [];
+
+        /// <summary>What is still to be built, once begun.</summary>
+        public IEnumerator<SceneObject?>? Rest { get; set; }
+
+        public bool IsBuilt { get; private set; }
+
+        /// <summary>Whether the build threw. What it had built is destroyed with the rest when the scene is loaded.</summary>
+        public bool HasFailed { get; private set; }
+
+        public void Finish(bool hasFailed)
+        {
+            Rest?.Dispose();
+            (Rest, IsBuilt, HasFailed) = (null, true, hasFailed);
+        }
+    }
 }

@@ -28,8 +28,8 @@ internal abstract class GameScene
     /// <summary>For popups that must show over the panels too: the server's messages, rewards, item descriptions.</summary>
     protected SceneObject TopPopupLayer { get; } = Layer(nameof(TopPopupLayer));
 
-    /// <summary>The scene's root objects, in the order in which they are created.</summary>
-    public IEnumerable<SceneObject> Build()
+    /// <summary>The scene's root objects, in the order in which they are created, with a pause after each feature.</summary>
+    public IEnumerable<SceneObject?> Build()
     {
         // The sound player is first, because sound triggers take it when they are created.
         _services.Add(SoundCatalog.BuildPlayer());
@@ -38,7 +38,12 @@ internal abstract class GameScene
         AddService(new MLocalization());
         AddService(new MSystemMessageDisplay());
 
-        AddFeatures();
+        foreach (var feature in Features())
+        {
+            feature();
+            yield return null;
+        }
+
         AddScreen<UIPNotification>(UIPNotification.Build);
         AddOverlays();
 
@@ -53,7 +58,7 @@ internal abstract class GameScene
         ownLayers.ForEach(layer => manager.MainCanvas.SceneObject.AddChild(layer));
         var arranger = new LayerArranger(manager, belowPanels: ownLayers[..^1], abovePanels: TopPopupLayer);
 
-        return
+        SceneObject[] roots =
         [
             .. _services,
             new SceneObject(nameof(UIManager)).With(manager).With(arranger),
@@ -62,9 +67,19 @@ internal abstract class GameScene
             manager.WidthAffectedCanvas.SceneObject,
             manager.HieghtAffectedCanvas.SceneObject,
         ];
+        foreach (var root in roots)
+        {
+            yield return root;
+        }
     }
 
-    protected abstract void AddFeatures();
+    /// <summary>
+    /// The scene's features in the order in which they are added. A scene that is built while another shows builds one of them a
+    /// frame, so a large scene should list several.
+    /// </summary>
+    protected virtual IEnumerable<Action> Features() => [AddFeatures];
+
+    protected virtual void AddFeatures() { }
 
     /// <summary>Adds the panels that lie above everything else.</summary>
     protected virtual void AddOverlays() { }

@@ -135,6 +135,60 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void A_scene_built_in_the_background_takes_a_piece_a_frame_and_comes_in_only_once_whole() => Sandbox.Run(() =>
+    {
+        var stage = new Stage { ExpectsExceptions = true };
+        var (pieces, made) = (new List<string>(), new List<SceneObject>());
+        var fails = false;
+        SceneLoader.Register(new("First", () => [new SceneObject("first")]), new("Second", () => Pieces(5)));
+        SceneLoader.Load(0);
+        stage.Frames();
+
+        var load = SceneLoader.LoadInBackground(1);
+        stage.Frames(3);
+        Assert.Equal(["piece 0 in Second", "piece 1 in Second", "piece 2 in Second"], pieces);
+        Assert.Equal("First", SceneLoader.ActiveName);
+        stage.Frames(3);
+        Assert.Equal(("Second", 5), (SceneLoader.ActiveName, pieces.Count));
+        Assert.Equal(made, SceneLoader.Roots);
+        Assert.True(load.IsDone);
+
+        // A load asked for in the middle builds the rest at once, so that everything that was made is destroyed.
+        (pieces, made) = ([], []);
+        SceneLoader.LoadInBackground(1);
+        stage.Frames(2);
+        SceneLoader.Load(0);
+        stage.Frames();
+        Assert.Equal((5, "First"), (made.Count, SceneLoader.ActiveName));
+        Assert.All(made, piece => Assert.False(piece.IsAlive()));
+
+        // A build that throws is destroyed as far as it went, and the scene built anew when it comes in.
+        (pieces, made, fails) = ([], [], true);
+        SceneLoader.LoadInBackground(1);
+        stage.Frames(3);
+        fails = false;
+        stage.Frames(3);
+        Assert.Equal("Second", SceneLoader.ActiveName);
+        Assert.Equal([false, false, true, true, true, true, true], made.Select(piece => piece.IsAlive()));
+
+        IEnumerable<SceneObject?> Pieces(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                pieces.Add($"piece {i} in {SceneLoader.ActiveName}");
+                if (fails && i == 2)
+                {
+                    throw new InvalidOperationException("build");
+                }
+
+                made.Add(new SceneObject($"piece {i}"));
+                yield return made[^1];
+                yield return null;
+            }
+        }
+    });
+
+    [Fact]
     public void A_failing_hook_or_listener_is_logged_and_the_rest_goes_on() => Sandbox.Run(() =>
     {
         var stage = new Stage { ExpectsExceptions = true };
