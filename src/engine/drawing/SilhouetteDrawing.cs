@@ -36,8 +36,13 @@ internal static class SilhouetteDrawing
     private static readonly SKPaint Copy = new();
     private static readonly uint[] Shades = new uint[256];
 
-    // Kept from one silhouette to the next, so that a frame allocates nothing for them.
+    // Kept from one silhouette to the next, so that a frame allocates nothing for them. The layer is as wide as the widest yet, and a
+    // silhouette uses its top left corner.
+    private static readonly SKBitmap Rim = new();
+    private static readonly SKBitmap Drawn = new();
     private static uint[] _layer = [];
+    private static SKSurface? _layerSurface;
+    private static (int Width, int Height) _layerSize;
     private static int[] _sums = [];
     private static int[] _spread = [];
     private static byte[] _across = [];
@@ -87,12 +92,25 @@ internal static class SilhouetteDrawing
             return null;
         }
 
-        Fit(ref _layer, drawn.Width * drawn.Height);
-        Array.Clear(_layer, 0, drawn.Width * drawn.Height);
+        if (drawn.Width > _layerSize.Width || drawn.Height > _layerSize.Height)
+        {
+            _layerSize = (Math.Max(drawn.Width, _layerSize.Width), Math.Max(drawn.Height, _layerSize.Height));
+            _layer = GC.AllocateArray<uint>(_layerSize.Width * _layerSize.Height, pinned: true);
+            _layerSurface?.Dispose();
+            var info = new SKImageInfo(_layerSize.Width, _layerSize.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            _layerSurface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, 0), _layerSize.Width * 4);
+        }
+
+        for (var y = 0; y < drawn.Height; y++)
+        {
+            Array.Clear(_layer, y * _layerSize.Width, drawn.Width);
+        }
+
         _current = new(painter, color, drawn, shown, toDevice, across, down, IsLayer: false);
-        var info = new SKImageInfo(drawn.Width, drawn.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        _current.Surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, 0), drawn.Width * 4);
-        Shapes.Begin(_current.Surface.Canvas, Matrix3x2.Identity);
+        var canvas = _layerSurface!.Canvas;
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, drawn.Width, drawn.Height));
+        Shapes.Begin(canvas, Matrix3x2.Identity);
         Shapes.Place(toLayer * Matrix3x2.CreateTranslation(-drawn.Left, -drawn.Top), painter.RasterScale, painter.Opacity);
         return Shapes;
 
@@ -155,16 +173,23 @@ internal static class SilhouetteDrawing
             // Turned, the picture is smoothed at its edges, which must stay clear.
             (left, top, right, bottom) = isUpright ? (left, top, right, bottom) : (0, 0, width, height);
             var info = new SKImageInfo(right - left, bottom - top, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            var corner = Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, (top * width) + left);
-            using var pixmap = new SKPixmap(info, corner, width * 4);
-            using var image = SKImage.FromPixels(pixmap);
-            using var grown = isUpright ? null : Solidify(color, GrownFrom, GrownTo);
-            Copy.ColorFilter = grown;
+            Rim.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, (top * width) + left), width * 4);
             painter.Canvas.Save();
-            painter.Canvas.SetMatrix(Painter.ToSkia(Matrix3x2.CreateTranslation(shown.Left + left, shown.Top + top) * _current.ToDevice));
-            painter.Canvas.DrawImage(image, 0, 0, isUpright ? Painter.Exact : Painter.Smooth, Copy);
+            if (isUpright)
+            {
+                painter.Canvas.ResetMatrix();
+                painter.Canvas.DrawBitmap(Rim, shown.Left + left, shown.Top + top, Painter.Exact, Copy);
+            }
+            else
+            {
+                using var image = SKImage.FromBitmap(Rim);
+                using var grown = Solidify(color, GrownFrom, GrownTo);
+                using var paint = new SKPaint { ColorFilter = grown };
+                painter.Canvas.SetMatrix(Painter.ToSkia(Matrix3x2.CreateTranslation(shown.Left + left, shown.Top + top) * _current.ToDevice));
+                painter.Canvas.DrawImage(image, 0, 0, Painter.Smooth, paint);
+            }
+
             painter.Canvas.Restore();
-            Copy.ColorFilter = null;
         }
 
         return _current.ToDevice.IsIdentity;
@@ -178,12 +203,11 @@ internal static class SilhouetteDrawing
     {
         var (painter, drawn, shown) = (_current.Painter, _current.Drawn, _current.Shown);
         var info = new SKImageInfo(shown.Width, shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        var corner = Marshal.UnsafeAddrOfPinnedArrayElement(_layer, ((shown.Top - drawn.Top) * drawn.Width) + shown.Left - drawn.Left);
-        using var pixmap = new SKPixmap(info, corner, drawn.Width * 4);
-        using var image = SKImage.FromPixels(pixmap);
+        var corner = ((shown.Top - drawn.Top) * _layerSize.Width) + shown.Left - drawn.Left;
+        Drawn.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, corner), _layerSize.Width * 4);
         painter.Canvas.Save();
         painter.Canvas.ResetMatrix();
-        painter.Canvas.DrawImage(image, shown.Left, shown.Top, Painter.Exact, Copy);
+        painter.Canvas.DrawBitmap(Drawn, shown.Left, shown.Top, Painter.Exact, Copy);
         painter.Canvas.Restore();
         _current = default;
     }
@@ -236,7 +260,7 @@ internal static class SilhouetteDrawing
     /// <summary>Makes the coverage solid and spreads it, into <see cref="_across"/>, over the part of it that is shown; solid again if grown.</summary>
     private static void Spread(bool isGrown)
     {
-        _current.Surface!.Dispose();
+        _layerSurface!.Canvas.Restore();
         var (drawn, shown, across, down) = (_current.Drawn, _current.Shown, _current.Across, _current.Down);
         var (width, height) = (drawn.Width, drawn.Height);
 
@@ -250,7 +274,7 @@ internal static class SilhouetteDrawing
         Array.Clear(_sums, (right - from + across.Reach) * height, (lines - (right - from + across.Reach)) * height);
         for (var y = 0; y < height; y++)
         {
-            var row = _layer.AsSpan((y * width) + left, right - left);
+            var row = _layer.AsSpan((y * _layerSize.Width) + left, right - left);
             var line = ((left - from + across.Reach) * height) + y;
             for (var x = 0; x < row.Length; x++, line += height)
             {
@@ -316,10 +340,7 @@ internal static class SilhouetteDrawing
     /// <param name="Drawn">Where the shapes are drawn, in the layer's pixels.</param>
     /// <param name="Shown">What of it the clip shows.</param>
     /// <param name="ToDevice">From the layer's pixels to the canvas's: a turn, or none.</param>
-    private record struct Silhouette(Painter Painter, Color Color, SKRectI Drawn, SKRectI Shown, Matrix3x2 ToDevice, Box Across, Box Down, bool IsLayer)
-    {
-        public SKSurface? Surface { get; set; }
-    }
+    private readonly record struct Silhouette(Painter Painter, Color Color, SKRectI Drawn, SKRectI Shown, Matrix3x2 ToDevice, Box Across, Box Down, bool IsLayer);
 
     /// <summary>
     /// Skia's blur along one axis: three boxes of a width chosen for the sigma, one after another, whose sum is divided once. Of an
