@@ -125,34 +125,43 @@ public sealed class Rig(RigArt art)
     /// <param name="fit">From the file's coordinates to that space; it scales both axes alike.</param>
     /// <param name="tint">Multiplies every part.</param>
     /// <param name="time">The second of the motion to show, if not the current one.</param>
-    /// <param name="layers">The figure, its rim or both, which a tinted figure lacks.</param>
-    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null, RigLayers layers = RigLayers.Both)
+    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null) => Draw(painter, painter, fit, tint, time ?? _time);
+
+    /// <summary>
+    /// Draws the figure and its rim, which a tinted figure lacks, each with a painter of its own placed alike on a canvas alike, or
+    /// not at all for a null one.
+    /// </summary>
+    internal void Draw(Painter? body, Painter? rim, Matrix3x2 fit, Color tint, float time)
     {
-        var at = time ?? _time;
-        var rasterScale = painter.RasterScale * fit.M22;
+        if ((body ?? rim) is not { } painter)
+        {
+            return;
+        }
+
+        var rasterScale = painter.RasterScale * fit.M22 * Oversampling;
         var figure = Mirrored ? Matrix3x2.CreateScale(-1, 1) * fit : fit;
         var isKept = false;
-        if (Outline is { } outline && tint == Color.White && layers.HasFlag(RigLayers.Rim))
+        if (rim is not null && Outline is { } outline && tint == Color.White)
         {
             // The rim is grown from the outlined parts together, in one silhouette as large as the figure.
-            if (SilhouetteDrawing.Begin(painter, Bounds(at).Transformed(fit), outline, fit.M22) is { } shapes)
+            if (SilhouetteDrawing.Begin(rim, Bounds(time).Transformed(fit), outline, fit.M22) is { } shapes)
             {
-                DrawParts(shapes, figure, rasterScale * Oversampling, tint, at, Parts.Outlined);
+                DrawParts(shapes, figure, rasterScale, tint, time, Parts.Outlined);
                 isKept = SilhouetteDrawing.End();
             }
         }
 
-        if (layers.HasFlag(RigLayers.Figure))
+        if (body is not null)
         {
             // The outlined parts, drawn together for the rim, go on top as they are if every other part lies beneath them.
-            if (isKept && HasOutlinedOnTop(at))
+            if (isKept && HasOutlinedOnTop(time))
             {
-                DrawParts(painter, figure, rasterScale * Oversampling, tint, at, Parts.NotOutlined);
-                SilhouetteDrawing.DrawShapes();
+                DrawParts(body, figure, rasterScale, tint, time, Parts.NotOutlined);
+                SilhouetteDrawing.DrawShapes(body);
             }
             else
             {
-                DrawParts(painter, figure, rasterScale * Oversampling, tint, at, Parts.All);
+                DrawParts(body, figure, rasterScale, tint, time, Parts.All);
             }
         }
     }

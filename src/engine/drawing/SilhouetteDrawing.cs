@@ -199,9 +199,10 @@ internal static class SilhouetteDrawing
     /// Draws the shapes of the silhouette that <see cref="End"/> has just drawn, as they were drawn on their own, where the clip lets
     /// them show. Over what lies beneath, they come out as if drawn one by one, at half the cost.
     /// </summary>
-    public static void DrawShapes()
+    /// <param name="painter">The silhouette's, or one placed alike on a canvas alike.</param>
+    public static void DrawShapes(Painter painter)
     {
-        var (painter, drawn, shown) = (_current.Painter, _current.Drawn, _current.Shown);
+        var (drawn, shown) = (_current.Drawn, _current.Shown);
         var info = new SKImageInfo(shown.Width, shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var corner = ((shown.Top - drawn.Top) * _layerSize.Width) + shown.Left - drawn.Left;
         Drawn.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, corner), _layerSize.Width * 4);
