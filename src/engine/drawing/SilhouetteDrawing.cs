@@ -11,7 +11,7 @@ namespace Varnel.Engine.Drawing;
 /// Skia makes it with filters on a layer, whose blur and colour matrices cost three times what the shapes do. On the processor the
 /// shapes are drawn into a layer kept here, and their alpha is made solid, spread and made solid again through tables, then copied in
 /// the colour. The spread is Skia's blur to the last bit: three boxes whose sum is divided once, along rows and then along columns,
-/// each rounded to a byte. So the rim comes out as Skia's, within a level or two.
+/// each rounded to a byte. So the rim comes out as Skia's, but for a few levels in a few pixels of its edge.
 /// </remarks>
 internal static class SilhouetteDrawing
 {
@@ -197,7 +197,7 @@ internal static class SilhouetteDrawing
 
     /// <summary>
     /// Draws the shapes of the silhouette that <see cref="End"/> has just drawn, as they were drawn on their own, where the clip lets
-    /// them show. Over what lies beneath, they come out as if drawn one by one, at half the cost.
+    /// them show. Over what lies beneath, they come out as if drawn one by one, within a level, and cost a copy.
     /// </summary>
     /// <param name="painter">The silhouette's, or one placed alike on a canvas alike.</param>
     public static void DrawShapes(Painter painter)
