@@ -14,6 +14,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private const int LooksHeld = 4;
 
     private static readonly Painter Offscreen = new();
+    private static readonly Painter OffscreenRim = new();
 
     /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
     private static uint[] _finishing = [];
@@ -299,8 +300,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
         // The owner's space, moved so that the figure's origin falls on the pictures' corner.
         var matrix = painter.Matrix with { Translation = painter.Matrix.Translation - (fit * painter.Matrix).Translation - corner };
-        using var body = Draw(RigLayers.Figure);
-        using var rim = hasRim ? Draw(RigLayers.Rim) : null;
+        using var body = Surface(Offscreen);
+        using var rim = hasRim ? Surface(OffscreenRim) : null;
+        rig.Draw(Offscreen, hasRim ? OffscreenRim : null, fit, fade, time);
         using var bodyPixels = body.PeekPixels();
         using var rimPixels = rim?.PeekPixels();
 
@@ -319,13 +321,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         var image = body.Snapshot(drawn);
         return new(image, rimPixels is null ? null : MaskOf(rimPixels, drawn), corner + new Vector2(drawn.Left, drawn.Top));
 
-        SKSurface Draw(RigLayers layers)
+        SKSurface Surface(Painter offscreen)
         {
             var surface = SKSurface.Create(info);
             surface.Canvas.Clear();
-            Offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
-            Offscreen.Place(matrix, painter.RasterScale, opacity: 1);
-            rig.Draw(Offscreen, fit, fade, time, layers);
+            offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
+            offscreen.Place(matrix, painter.RasterScale, opacity: 1);
             return surface;
         }
     }

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Varnel.Engine.Animation;
 
 /// <summary>
@@ -127,25 +125,44 @@ public sealed class Rig(RigArt art)
     /// <param name="fit">From the file's coordinates to that space; it scales both axes alike.</param>
     /// <param name="tint">Multiplies every part.</param>
     /// <param name="time">The second of the motion to show, if not the current one.</param>
-    /// <param name="layers">The figure, its rim or both, which a tinted figure lacks.</param>
-    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null, RigLayers layers = RigLayers.Both)
+    internal void Draw(Painter painter, Matrix3x2 fit, Color tint, float? time = null) => Draw(painter, painter, fit, tint, time ?? _time);
+
+    /// <summary>
+    /// Draws the figure and its rim, which a tinted figure lacks, each with a painter of its own placed alike on a canvas alike, or
+    /// not at all for a null one.
+    /// </summary>
+    internal void Draw(Painter? body, Painter? rim, Matrix3x2 fit, Color tint, float time)
     {
-        var at = time ?? _time;
-        var rasterScale = painter.RasterScale * fit.M22;
-        var figure = Mirrored ? Matrix3x2.CreateScale(-1, 1) * fit : fit;
-        if (Outline is { } outline && tint == Color.White && layers.HasFlag(RigLayers.Rim))
+        if ((body ?? rim) is not { } painter)
         {
-            // The rim is grown from the outlined parts together, in one layer as large as the figure.
-            var bounds = Bounds(at).Transformed(fit);
-            using var rim = SilhouetteDrawing.CreatePaint(outline, fit.M22);
-            painter.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), rim);
-            DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: true);
-            painter.Canvas.Restore();
+            return;
         }
 
-        if (layers.HasFlag(RigLayers.Figure))
+        var rasterScale = painter.RasterScale * fit.M22 * Oversampling;
+        var figure = Mirrored ? Matrix3x2.CreateScale(-1, 1) * fit : fit;
+        var isKept = false;
+        if (rim is not null && Outline is { } outline && tint == Color.White)
         {
-            DrawParts(painter, figure, rasterScale * Oversampling, tint, at, outlined: false);
+            // The rim is grown from the outlined parts together, in one silhouette as large as the figure.
+            if (SilhouetteDrawing.Begin(rim, Bounds(time).Transformed(fit), outline, fit.M22) is { } shapes)
+            {
+                DrawParts(shapes, figure, rasterScale, tint, time, Parts.Outlined);
+                isKept = SilhouetteDrawing.End();
+            }
+        }
+
+        if (body is not null)
+        {
+            // The outlined parts, drawn together for the rim, go on top as they are if every other part lies beneath them.
+            if (isKept && HasOutlinedOnTop(time))
+            {
+                DrawParts(body, figure, rasterScale, tint, time, Parts.NotOutlined);
+                SilhouetteDrawing.DrawShapes(body);
+            }
+            else
+            {
+                DrawParts(body, figure, rasterScale, tint, time, Parts.All);
+            }
         }
     }
 
@@ -164,21 +181,53 @@ public sealed class Rig(RigArt art)
         return Rect.Between(min, max).Transformed(Matrix3x2.CreateScale(Mirrored ? -1 : 1, 1));
     }
 
-    /// <param name="outlined">Only the parts that the rim surrounds: opaque, neither the shadow nor hidden at rest.</param>
-    private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, float time, bool outlined)
+    private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, float time, Parts which)
     {
         var rootOpacity = PoseOf(Root, time).Opacity ?? 1;
         for (var i = 0; i < Art.Parts.Length; i++)
         {
-            var part = Art.Parts[i];
-            var opacity = (PoseOf(part.Name, time).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
-            var isDrawn = outlined ? opacity >= 1 && part is { Name: not Shadow, RestingOpacity: > 0 } : opacity > 0;
-            if (isDrawn && part.Picture.Exists)
+            var opacity = OpacityOf(i, time, rootOpacity);
+            var isDrawn = which switch
             {
-                painter.DrawTransformed(part.Picture, PlacementOf(i, time) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
+                Parts.Outlined => IsOutlined(i, opacity),
+                Parts.NotOutlined => opacity > 0 && !IsOutlined(i, opacity),
+                _ => opacity > 0,
+            };
+            if (isDrawn && Art.Parts[i].Picture.Exists)
+            {
+                painter.DrawTransformed(Art.Parts[i].Picture, PlacementOf(i, time) * figure, rasterScale, tint.WithAlpha(tint.A * opacity));
             }
         }
     }
+
+    /// <summary>Whether every part that shows but is not outlined is drawn before every outlined one.</summary>
+    private bool HasOutlinedOnTop(float time)
+    {
+        var (rootOpacity, isOutlining) = (PoseOf(Root, time).Opacity ?? 1, false);
+        for (var i = 0; i < Art.Parts.Length; i++)
+        {
+            var opacity = OpacityOf(i, time, rootOpacity);
+            if (IsOutlined(i, opacity) && Art.Parts[i].Picture.Exists)
+            {
+                isOutlining = true;
+            }
+            else if (isOutlining && opacity > 0 && Art.Parts[i].Picture.Exists)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private float OpacityOf(int index, float time, float rootOpacity)
+    {
+        var part = Art.Parts[index];
+        return (PoseOf(part.Name, time).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
+    }
+
+    /// <summary>Whether the rim surrounds a part: opaque, neither the shadow nor hidden at rest.</summary>
+    private bool IsOutlined(int index, float opacity) => opacity >= 1 && Art.Parts[index] is { Name: not Shadow, RestingOpacity: > 0 };
 
     private bool IsSmoothIn(int frames, Matrix3x2 figure)
     {
@@ -193,7 +242,7 @@ public sealed class Rig(RigArt art)
             {
                 var (part, placement) = (Art.Parts[i], PlacementOf(i, time) * figure);
                 var box = part.Picture.Exists ? part.Picture.ViewBox : default;
-                var fade = (PoseOf(part.Name, time).Opacity ?? part.RestingOpacity) * (part.Name is Shadow or Root ? 1 : rootOpacity);
+                var fade = OpacityOf(i, time, rootOpacity);
                 Span<Vector2> now =
                 [
                     Vector2.Transform(new Vector2(box.Left, box.Top), placement), Vector2.Transform(new Vector2(box.Right, box.Top), placement),
@@ -219,6 +268,13 @@ public sealed class Rig(RigArt art)
         }
 
         return true;
+    }
+
+    private enum Parts
+    {
+        All,
+        Outlined,
+        NotOutlined,
     }
 
     private PartPose PoseOf(string part, float time) => Motion?.PoseOf(part, time) ?? PartPose.Rest;
