@@ -50,6 +50,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         if (painter.IsAccelerated || !rig.IsLooping || !isSteady || tint.A <= 0 || painter.Opacity < 1)
         {
             rig.Draw(painter, fit, tint);
+            if (rig.IsLooping)
+            {
+                Unsettle(painter, rig.Bounds().Transformed(toDevice));
+            }
+
             return;
         }
 
@@ -62,7 +67,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         {
             var time = rig.HeldTime(frame, figure.Frames.Length);
             var reach = rig.Bounds(time).Transformed(toDevice);
-            var clip = painter.Canvas.DeviceClipBounds;
+            var clip = painter.DeviceBounds;
             if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
             {
                 // Out of sight: a picture is made only for what is seen.
@@ -72,6 +77,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             if (_isMoving)
             {
                 rig.Draw(painter, fit, tint, time);
+                Unsettle(painter, reach);
                 return;
             }
 
@@ -247,6 +253,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
         static uint Byte(float value) => (uint)MathF.Round(Math.Clamp(value, 0, 1) * 255);
     }
+
+    /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>
+    private static void Unsettle(Painter painter, Rect device) => painter.Damage?.Unsettle(device.Inflate(1));
 
     private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
     {

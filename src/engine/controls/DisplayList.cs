@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Varnel.Engine.Video;
 
 namespace Varnel.Engine.Controls;
 
@@ -63,6 +64,38 @@ internal static class DisplayList
         }
 
         return -1;
+    }
+
+    /// <summary>The graphic at a place in the list, or null where there is none.</summary>
+    public static Graphic? GraphicAt(int index) => index >= 0 && index < Items.Count ? Items[index].Graphic : null;
+
+    /// <summary>Marks what <see cref="Draw"/> would draw from the first graphic, back to front.</summary>
+    public static void Mark(Damage damage, Painter painter, int first)
+    {
+        for (var i = first; i < Items.Count; i++)
+        {
+            if (!Shows(Items[i]))
+            {
+                continue;
+            }
+
+            var (graphic, inherited, _) = Items[i];
+            var transform = graphic.Transform;
+            var reach = transform.WorldRect.Inflate(Overhang);
+            var look = default(RigLook);
+            if (graphic is RigGraphic rig)
+            {
+                var rect = transform.Rect;
+                var drawn = rig.Reach(new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld, transform.Size);
+                (reach, look) = (Rect.Between(Vector2.Min(reach.Min, drawn.Min), Vector2.Max(reach.Max, drawn.Max)), rig.Look);
+            }
+
+            // What else may draw by more than its own stamp tells is taken for changed in every frame.
+            var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
+            var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
+            var bounds = reach.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
+            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, bounds));
+        }
     }
 
     public static void Draw(Painter painter, int first)
@@ -206,7 +239,7 @@ internal static class DisplayList
             }
         }
 
-        var device = painter.Canvas.DeviceClipBounds;
+        var device = painter.DeviceBounds;
         bounds = bounds.Transformed(painter.ScreenToDevice).Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
         if (bounds.IsEmpty || bounds.Width * bounds.Height > budget)
         {

@@ -24,12 +24,29 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {
-        var box = Rig.Art.ViewBox;
-        var scale = MathF.Min(size.X / box.Width, size.Y / box.Height);
-        if (scale > 0)
+        if (Fit(size) is { } fit)
         {
-            var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
             Pose.Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
         }
+    }
+
+    /// <summary>Encloses the figure as it is shown and as it stands now, rim and all, in the space that the matrix leads to.</summary>
+    /// <param name="toSpace">From the rectangle's space, y down from its top left corner.</param>
+    internal Rect Reach(Matrix3x2 toSpace, Vector2 size)
+    {
+        if (Fit(size) is not { } fit)
+        {
+            return default;
+        }
+
+        var (shown, now) = (Rig.Bounds(Look.Time), Rig.Bounds());
+        return Rect.Between(Vector2.Min(shown.Min, now.Min), Vector2.Max(shown.Max, now.Max)).Transformed(fit * toSpace);
+    }
+
+    private Matrix3x2? Fit(Vector2 size)
+    {
+        var box = Rig.Art.ViewBox;
+        var scale = MathF.Min(size.X / box.Width, size.Y / box.Height);
+        return scale > 0 ? Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) } : null;
     }
 }

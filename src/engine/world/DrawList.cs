@@ -17,6 +17,7 @@ internal sealed class DrawList
     private readonly List<Entry> _entries = [];
     private readonly List<Layer> _layers = [];
     private List<Look> _looks = [];
+    private bool _isSorted;
 
     /// <summary>
     /// Keeps each run of sprites in a row of the drawing order that looked the same for two frames as one picture, and copies that
@@ -53,10 +54,27 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>Marks what <see cref="Render"/> would draw, back to front, the members of a group in its place.</summary>
+    public void Mark(Damage damage, Matrix3x2 worldToDevice)
+    {
+        Sort();
+        foreach (var (item, _) in _entries)
+        {
+            if (item is SortingGroup group)
+            {
+                group.Members.Mark(damage, worldToDevice);
+            }
+            else if (item is WorldRenderer renderer)
+            {
+                damage.Add(renderer.Mark(worldToDevice));
+            }
+        }
+    }
+
     /// <summary>Draws back to front, and leaves the list empty.</summary>
     public void Render(Painter painter, Camera camera)
     {
-        _entries.Sort(static (a, b) => (a.Item.SortingOrder, a.Index).CompareTo((b.Item.SortingOrder, b.Index)));
+        Sort();
         var layers = 0;
         for (var i = 0; i < _entries.Count;)
         {
@@ -92,6 +110,16 @@ internal sealed class DrawList
         }
 
         _entries.Clear();
+        _isSorted = false;
+    }
+
+    private void Sort()
+    {
+        if (!_isSorted)
+        {
+            _entries.Sort(static (a, b) => (a.Item.SortingOrder, a.Index).CompareTo((b.Item.SortingOrder, b.Index)));
+            _isSorted = true;
+        }
     }
 
     private static void Draw(SortedComponent item, Painter painter, Camera camera) =>
@@ -156,7 +184,7 @@ internal sealed class DrawList
     /// <summary>Draws the run into a picture of its own. Null when the run leaves no mark.</summary>
     private SKImage? Make(Layer layer, int from, int to, Painter painter, Camera camera, Matrix3x2 view)
     {
-        var clip = painter.Canvas.DeviceClipBounds;
+        var clip = painter.DeviceBounds;
         var bounds = default(Rect);
         foreach (var look in layer.Looks)
         {
