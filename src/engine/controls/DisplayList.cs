@@ -86,15 +86,15 @@ internal static class DisplayList
             if (graphic is RigGraphic rig)
             {
                 var rect = transform.Rect;
-                var drawn = rig.Reach(new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld, transform.Size);
+                var drawn = rig.FigureBounds(new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld, transform.Size);
                 (reach, look) = (Rect.Between(Vector2.Min(reach.Min, drawn.Min), Vector2.Max(reach.Max, drawn.Max)), rig.Look);
             }
 
             // What else may draw by more than its own stamp tells is taken for changed in every frame.
             var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
             var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
-            var bounds = reach.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
-            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, bounds));
+            graphic.Reach = reach.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
+            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach));
         }
     }
 
@@ -167,7 +167,10 @@ internal static class DisplayList
             try
             {
                 item.Graphic.ShownIn = PictureChanges.Drawing;
-                Draw(painter, item);
+                if (painter.Damage?.Spares(item.Graphic.Reach) != true)
+                {
+                    Draw(painter, item);
+                }
             }
             catch (Exception exception)
             {

@@ -32,7 +32,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     /// <summary>Encloses the figure as it is shown and as it stands now, rim and all, in the space that the matrix leads to.</summary>
     /// <param name="toSpace">From the rectangle's space, y down from its top left corner.</param>
-    internal Rect Reach(Matrix3x2 toSpace, Vector2 size)
+    internal Rect FigureBounds(Matrix3x2 toSpace, Vector2 size)
     {
         if (Fit(size) is not { } fit)
         {

@@ -15,6 +15,7 @@ internal sealed class Damage
     private const float MostCovered = 0.7f;
 
     private readonly List<SKRectI> _areas = [];
+    private readonly SKRegion _region = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
     private List<Mark> _marks = [];
@@ -22,6 +23,7 @@ internal sealed class Damage
     private View _view;
     private View? _keptView;
     private bool _isWhole;
+    private bool _isClipped;
     private long _fresh;
 
     /// <summary>A stamp that no mark had before, for what cannot tell whether it changed.</summary>
@@ -31,7 +33,7 @@ internal sealed class Damage
     public void Start()
     {
         _areas.Clear();
-        _isWhole = false;
+        (_isWhole, _isClipped) = (false, false);
     }
 
     /// <summary>Begins a pass over the surface: the marks that follow are what it draws.</summary>
@@ -51,13 +53,13 @@ internal sealed class Damage
 
     /// <summary>
     /// Where this pass must draw, as the areas of every pass of the frame so far: null when it is the whole surface. Within a
-    /// frame the areas only grow, so that a second pass draws wherever the first did.
+    /// frame the areas only grow, so that a second pass draws wherever the first did. The region is kept for the next call.
     /// </summary>
     public SKRegion? Measure()
     {
         if (_isWhole || _keptView != _view)
         {
-            _isWhole = true;
+            (_isWhole, _isClipped) = (true, false);
             return null;
         }
 
@@ -108,18 +110,22 @@ internal sealed class Damage
 
         if (covered > MostCovered * _view.Width * _view.Height)
         {
-            _isWhole = true;
+            (_isWhole, _isClipped) = (true, false);
             return null;
         }
 
-        var region = new SKRegion();
+        _isClipped = true;
+        _region.SetEmpty();
         foreach (var area in _areas)
         {
-            region.Op(area, SKRegionOperation.Union);
+            _region.Op(area, SKRegionOperation.Union);
         }
 
-        return region;
+        return _region;
     }
+
+    /// <summary>Whether this pass draws nothing of an area: what lies wholly there need not be drawn at all.</summary>
+    public bool Spares(Rect device) => _isClipped && !_region.Intersects(Pixels(device));
 
     /// <summary>Takes the last pass's marks for what the surface now holds.</summary>
     public void Keep()
@@ -152,14 +158,12 @@ internal sealed class Damage
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>
     private void Add(Rect device)
     {
-        var surface = new Rect(0, 0, _view.Width, _view.Height);
-        var within = device.Inflate(1).Intersect(surface);
-        if (within.IsEmpty || float.IsNaN(within.Width) || float.IsNaN(within.Height))
+        var area = Pixels(device);
+        if (area.IsEmpty)
         {
             return;
         }
 
-        var area = new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
         for (var i = _areas.Count - 1; i >= 0; i--)
         {
             var other = _areas[i];
@@ -174,6 +178,18 @@ internal sealed class Damage
         }
 
         _areas.Add(area);
+    }
+
+    /// <summary>The whole pixels of the surface about an area.</summary>
+    private SKRectI Pixels(Rect device)
+    {
+        var within = device.Inflate(1).Intersect(new Rect(0, 0, _view.Width, _view.Height));
+        if (within.IsEmpty || float.IsNaN(within.Width) || float.IsNaN(within.Height))
+        {
+            return SKRectI.Empty;
+        }
+
+        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
     }
 
     /// <summary>What the whole picture depends on: when it differs, every pixel may.</summary>

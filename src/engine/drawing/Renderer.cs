@@ -207,7 +207,6 @@ public static class Renderer
             if (partial && Damage.Measure() is { } region)
             {
                 canvas.ClipRegion(region);
-                region.Dispose();
             }
         }
 

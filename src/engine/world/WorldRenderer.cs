@@ -12,6 +12,9 @@ public abstract class WorldRenderer : SortedComponent
     private const float Smoothing = 2;
 
     private float? _lastScale;
+
+    /// <summary>The device pixels that it may touch, as its last mark found them.</summary>
+    private Rect _reach;
     private (float Scale, int Frame) _resting = (1, -1);
 
     /// <summary>Multiplies what is drawn.</summary>
@@ -39,12 +42,19 @@ public abstract class WorldRenderer : SortedComponent
     internal Mark Mark(Matrix3x2 worldToDevice)
     {
         var toWorld = Transform.LocalToWorld;
-        return new Mark(this, Stamp, toWorld, default, Shown, Reach(ArtToLocal * toWorld * worldToDevice).Inflate(Smoothing));
+        _reach = Reach(ArtToLocal * toWorld * worldToDevice).Inflate(Smoothing);
+        return new Mark(this, Stamp, toWorld, default, Shown, _reach);
     }
 
     internal sealed override void Render(Painter painter, Camera camera)
     {
         ShownIn = PictureChanges.Drawing;
+        if (painter.Damage?.Spares(_reach) == true)
+        {
+            // Unchanged, and where nothing else is drawn: it would look as it does.
+            return;
+        }
+
         var toWorld = Transform.LocalToWorld;
         var scale = MathF.Max(toWorld.X.Length(), toWorld.Y.Length());
 
