@@ -62,9 +62,19 @@ public static class Renderer
             return false;
         }
 
-        var isPartial = !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height) && surface.Context is null;
+        // A graphics card draws the whole frame in less time than it takes to tell where it differs.
+        var isSoftware = surface.Context is null;
+        var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
         _drawn = default;
-        Draw(surface.Canvas, width, height, isPartial);
+        if (isSoftware)
+        {
+            Draw(surface.Canvas, width, height, isPartial);
+        }
+        else
+        {
+            Draw(surface.Canvas, width, height);
+        }
+
         _drawn = (surface, width, height, version);
         if (IsVerifying)
         {
@@ -179,7 +189,7 @@ public static class Renderer
         if (differing > StrayPixels)
         {
             StaleFrames++;
-            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ from the picture shown.");
+            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ from the frame drawn whole.");
         }
     }
 
