@@ -126,6 +126,26 @@ public class DamageTests
         Assert.Equal(SKColors.Black, ColorAt(other, Corner));
     });
 
+    [Fact]
+    public void Verifying_finds_a_change_that_a_frame_drawn_in_part_left_out() => Sandbox.Run(() =>
+    {
+        var (stage, _, draw) = Start();
+        var quiet = new QuietImage();
+        var other = Box("other", 100, 100).At(500, 0);
+        stage.Show(new SceneObject("Quiet").With(quiet).At(-400, 0), other);
+        quiet.Transform.Size = new Vector2(400, 400);
+        draw();
+        stage.Frames();
+        Assert.False(draw());
+
+        quiet.Ink = Color.Black;
+        other.Require<Image>().Color = new Color(1, 0, 0);
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(1, Renderer.StaleFrames);
+        Assert.Contains(stage.Logged, entry => entry.Kind == LogKind.Error && entry.Message.Contains("differ", StringComparison.Ordinal));
+    });
+
     private static (Stage Stage, SKSurface Surface, Func<bool> Draw) Start()
     {
         Content.Root = Folders.Data;
@@ -143,5 +163,13 @@ public class DamageTests
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
         return pixels.GetPixelColor(point.X, point.Y);
+    }
+
+    /// <summary>An image that changes its colour behind the engine's back.</summary>
+    private sealed class QuietImage : Image
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
     }
 }
