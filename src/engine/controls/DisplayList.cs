@@ -81,19 +81,22 @@ internal static class DisplayList
 
             var (graphic, inherited, _) = Items[i];
             var transform = graphic.Transform;
-            var reach = transform.WorldRect.Inflate(Overhang);
+            var clip = inherited.Clip.Transformed(painter.ScreenToDevice);
+            var reach = transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
             var look = default(RigLook);
             if (graphic is RigGraphic rig)
             {
                 var rect = transform.Rect;
-                var drawn = rig.FigureBounds(new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld, transform.Size);
-                (reach, look) = (Rect.Between(Vector2.Min(reach.Min, drawn.Min), Vector2.Max(reach.Max, drawn.Max)), rig.Look);
+                var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld * painter.ScreenToDevice;
+                var drawn = rig.FigureBounds(toDevice, transform.Size, inherited.Opacity).Intersect(clip);
+                reach = drawn.IsEmpty ? reach : reach.IsEmpty ? drawn : Rect.Between(Vector2.Min(reach.Min, drawn.Min), Vector2.Max(reach.Max, drawn.Max));
+                look = rig.Look;
             }
 
             // What else may draw by more than its own stamp tells is taken for changed in every frame.
             var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
             var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
-            graphic.Reach = reach.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
+            graphic.Reach = reach;
             damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach));
         }
     }

@@ -30,18 +30,11 @@ public sealed class RigGraphic(RigArt art) : Graphic
         }
     }
 
-    /// <summary>Encloses the figure as it is shown and as it stands now, rim and all, in the space that the matrix leads to.</summary>
-    /// <param name="toSpace">From the rectangle's space, y down from its top left corner.</param>
-    internal Rect FigureBounds(Matrix3x2 toSpace, Vector2 size)
-    {
-        if (Fit(size) is not { } fit)
-        {
-            return default;
-        }
-
-        var (shown, now) = (Rig.Bounds(Look.Time), Rig.Bounds());
-        return Rect.Between(Vector2.Min(shown.Min, now.Min), Vector2.Max(shown.Max, now.Max)).Transformed(fit * toSpace);
-    }
+    /// <summary>Encloses the figure as it would be drawn now, rim and all, in device pixels.</summary>
+    /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
+    /// <param name="opacity">Of the groups above.</param>
+    internal Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
+        Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity, Transform.LocalToWorld) : default;
 
     private Matrix3x2? Fit(Vector2 size)
     {

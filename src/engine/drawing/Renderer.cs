@@ -208,9 +208,9 @@ public static class Renderer
         if (isPartial is { } partial)
         {
             Damage.Begin(new Damage.View(width, height, Painter.ScreenToDevice, world, DisplayList.GraphicAt(cover)));
-            if (world is { } worldToDevice)
+            if (world is not null)
             {
-                WorldView.Mark(Damage, worldToDevice);
+                WorldView.Mark(Damage, Painter);
             }
 
             DisplayList.Mark(Damage, Painter, Math.Max(cover, 0));

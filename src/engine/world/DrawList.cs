@@ -55,18 +55,18 @@ internal sealed class DrawList
     }
 
     /// <summary>Marks what <see cref="Render"/> would draw, back to front, the members of a group in its place.</summary>
-    public void Mark(Damage damage, Matrix3x2 worldToDevice)
+    public void Mark(Damage damage, Matrix3x2 worldToScreen, Matrix3x2 screenToDevice)
     {
         Sort();
         foreach (var (item, _) in _entries)
         {
             if (item is SortingGroup group)
             {
-                group.Members.Mark(damage, worldToDevice);
+                group.Members.Mark(damage, worldToScreen, screenToDevice);
             }
             else if (item is WorldRenderer renderer)
             {
-                damage.Add(renderer.Mark(worldToDevice));
+                damage.Add(renderer.Mark(worldToScreen, screenToDevice));
             }
         }
     }

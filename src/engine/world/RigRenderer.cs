@@ -24,11 +24,8 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
 
     protected override void OnDestroyed() => _pose?.Dispose();
 
-    private protected override Rect Reach(Matrix3x2 artToDevice)
-    {
-        var (shown, now) = (Rig.Bounds(Look.Time), Rig.Bounds());
-        return Rect.Between(Vector2.Min(shown.Min, now.Min), Vector2.Max(shown.Max, now.Max)).Transformed(artToDevice);
-    }
+    private protected override Rect Reach(Matrix3x2 artToDevice) =>
+        Pose.Reach(Matrix3x2.Identity, artToDevice, Color, opacity: 1, Transform.LocalToWorld);
 
     private protected override void Draw(Painter painter) => Pose.Draw(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld);
 }

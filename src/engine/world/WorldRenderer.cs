@@ -38,11 +38,12 @@ public abstract class WorldRenderer : SortedComponent
 
     private Matrix3x2 ArtToLocal => Matrix3x2.CreateScale(Flip * new Vector2(1, -1) / ArtUnits);
 
-    /// <summary>What it draws by now, and the device pixels that it may touch, where the world lies on the device so.</summary>
-    internal Mark Mark(Matrix3x2 worldToDevice)
+    /// <summary>What it draws by now, and the device pixels that it may touch, where the world lies on the screen so.</summary>
+    internal Mark Mark(Matrix3x2 worldToScreen, Matrix3x2 screenToDevice)
     {
+        // Multiplied as drawing does, so that a figure can tell whether it is drawn where it was.
         var toWorld = Transform.LocalToWorld;
-        _reach = Reach(ArtToLocal * toWorld * worldToDevice).Inflate(Smoothing);
+        _reach = Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice).Inflate(Smoothing);
         return new Mark(this, Stamp, toWorld, default, Shown, _reach);
     }
 

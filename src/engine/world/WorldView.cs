@@ -20,7 +20,13 @@ internal static class WorldView
         return camera.WorldToScreenMatrix * painter.ScreenToDevice;
     }
 
-    public static void Mark(Damage damage, Matrix3x2 worldToDevice) => Everything.Mark(damage, worldToDevice);
+    public static void Mark(Damage damage, Painter painter)
+    {
+        if (Camera.Main is { } camera)
+        {
+            Everything.Mark(damage, camera.WorldToScreenMatrix, painter.ScreenToDevice);
+        }
+    }
 
     /// <summary>Draws what was gathered.</summary>
     public static void Draw(Painter painter)
