@@ -210,6 +210,20 @@ internal static class DisplayList
             layer.View = painter.ScreenToDevice;
             layer.Drop();
             DrawItems(painter, saved, ref clip, from, to);
+
+            // Its picture blends a little differently, so the frame that first copies it draws it there again.
+            if (painter.Damage is { } damage)
+            {
+                var bounds = default(Rect);
+                for (var i = from; i < to; i++)
+                {
+                    var box = Shows(Items[i]) ? Items[i].Graphic.Reach : default;
+                    bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+                }
+
+                damage.UnsettleDrawn(bounds);
+            }
+
             return;
         }
 

@@ -51,6 +51,25 @@ internal sealed class Damage
     /// </summary>
     public void Unsettle(Rect device) => _unsettled.Add(device);
 
+    /// <summary>Says so of what lies in an area, as far as this pass draws there.</summary>
+    public void UnsettleDrawn(Rect device)
+    {
+        if (!_isClipped)
+        {
+            _unsettled.Add(device);
+            return;
+        }
+
+        foreach (var area in _areas)
+        {
+            var drawn = device.Intersect(new Rect(area.Left, area.Top, area.Width, area.Height));
+            if (!drawn.IsEmpty)
+            {
+                _unsettled.Add(drawn);
+            }
+        }
+    }
+
     /// <summary>
     /// Where this pass must draw, as the areas of every pass of the frame so far: null when it is the whole surface. Within a
     /// frame the areas only grow, so that a second pass draws wherever the first did. The region is kept for the next call.

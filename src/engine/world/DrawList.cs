@@ -142,6 +142,19 @@ internal sealed class DrawList
         return placed.Transformed(Matrix3x2.CreateScale(flip) * look.Place * worldToDevice).Inflate(LayerMargin);
     }
 
+    /// <summary>The device pixels that a run of sprites may touch, or an empty rectangle.</summary>
+    private static Rect BoundsOf(List<Look> looks, Matrix3x2 worldToDevice)
+    {
+        var bounds = default(Rect);
+        foreach (var look in looks)
+        {
+            var box = BoundsOf(look, worldToDevice);
+            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+
+        return bounds;
+    }
+
     private void DrawLayer(Layer layer, int from, int to, Painter painter, Camera camera)
     {
         var view = camera.WorldToScreenMatrix * painter.ScreenToDevice;
@@ -154,13 +167,19 @@ internal sealed class DrawList
         var same = layer.View == view && layer.Looks.SequenceEqual(_looks);
         if (!same)
         {
-            // Something in the run moves: it is drawn as it is until it has held still for a frame.
+            // Something in the run moves: it is drawn as it is until it has held still for a frame. Its picture blends a
+            // little differently, so the frame that first copies it draws it there again.
             (layer.Looks, _looks, layer.View) = (_looks, layer.Looks, view);
             layer.Image?.Dispose();
             layer.Image = null;
             for (var i = from; i < to; i++)
             {
                 Draw(_entries[i].Item, painter, camera);
+            }
+
+            if (painter.Damage is { } damage)
+            {
+                damage.UnsettleDrawn(BoundsOf(layer.Looks, view));
             }
 
             return;
@@ -185,14 +204,7 @@ internal sealed class DrawList
     private SKImage? Make(Layer layer, int from, int to, Painter painter, Camera camera, Matrix3x2 view)
     {
         var clip = painter.DeviceBounds;
-        var bounds = default(Rect);
-        foreach (var look in layer.Looks)
-        {
-            var box = BoundsOf(look, view);
-            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
-        }
-
-        bounds = bounds.Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
+        var bounds = BoundsOf(layer.Looks, view).Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
         if (bounds.IsEmpty)
         {
             return null;
