@@ -113,18 +113,26 @@ internal sealed class Damage
             Add(device);
         }
 
-        var (around, covered) = (SKRectI.Empty, 0L);
+        do
+        {
+            if (_areas.Count > MostAreas)
+            {
+                var around = _areas[0];
+                foreach (var area in _areas)
+                {
+                    around = SKRectI.Union(around, area);
+                }
+
+                _areas.Clear();
+                _areas.Add(around);
+            }
+        }
+        while (TakeInUncut());
+
+        var covered = 0L;
         foreach (var area in _areas)
         {
-            around = around.IsEmpty ? area : SKRectI.Union(around, area);
             covered += (long)area.Width * area.Height;
-        }
-
-        if (_areas.Count > MostAreas)
-        {
-            _areas.Clear();
-            _areas.Add(around);
-            covered = (long)around.Width * around.Height;
         }
 
         if (covered > MostCovered * _view.Width * _view.Height)
@@ -172,6 +180,38 @@ internal sealed class Damage
             Add(before.Bounds);
             Add(after.Bounds);
         }
+    }
+
+    /// <summary>
+    /// Grows the areas over every uncut mark that one of them cuts, so that each lies wholly within one area or outside them all.
+    /// Where the bounds of the clip cross a shape with smoothed edges, Skia cuts its edges there and lays them out anew, and its
+    /// pixels within come out some levels apart from those of a frame drawn whole. Answers whether any area grew.
+    /// </summary>
+    private bool TakeInUncut()
+    {
+        var isGrown = false;
+        foreach (var mark in _marks)
+        {
+            if (!mark.IsUncut || Pixels(mark.Bounds) is not { IsEmpty: false } pixels)
+            {
+                continue;
+            }
+
+            var (isMet, isHeld) = (false, false);
+            foreach (var area in _areas)
+            {
+                isMet |= area.IntersectsWith(pixels);
+                isHeld |= area.Contains(pixels);
+            }
+
+            if (isMet && !isHeld)
+            {
+                Add(mark.Bounds);
+                isGrown = true;
+            }
+        }
+
+        return isGrown;
     }
 
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>

@@ -33,6 +33,8 @@ public sealed class LineRenderer : WorldRenderer
     /// <summary>Whether the last point is joined to the first.</summary>
     public bool Closed { get; init; }
 
+    private protected override bool IsUncut => true;
+
     private protected override void Draw(Painter painter)
     {
         _paint.Color = Color.ToSkia();

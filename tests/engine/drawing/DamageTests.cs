@@ -107,6 +107,28 @@ public class DamageTests
     });
 
     [Fact]
+    public void A_line_that_a_change_reaches_only_in_part_is_drawn_as_if_whole() => Sandbox.Run(() =>
+    {
+        var (stage, _, draw) = Start();
+        Stage.Spawn(new Camera { Size = 2 });
+        var square = Sprite.FromSvg("square", Square);
+        var (under, far) = (Stage.Spawn(new SpriteRenderer(square) { Color = Color.Grey }), Stage.Spawn(new SpriteRenderer(square)));
+        (under.Transform.Position, far.Transform.Position) = (new Vector2(0.3f, -0.4f), new Vector2(2.5f, -1.8f));
+        Stage.Spawn(new LineRenderer { Points = [new Vector2(-1.6f, 0.07f), new Vector2(0.8f, 0.13f)], Width = 0.37f, SortingOrder = 1 });
+        for (var frame = 0; frame < 3; frame++)
+        {
+            draw();
+            stage.Frames();
+        }
+
+        // The border of what the sprite covers cuts the line, whose round end lies within; the other makes the clip of two areas.
+        (under.Color, far.Color) = (new Color(0.8f, 0.3f, 0.3f), Color.Grey);
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
     public void A_new_surface_and_a_forced_frame_are_drawn_whole() => Sandbox.Run(() =>
     {
         var (stage, surface, draw) = Start();
