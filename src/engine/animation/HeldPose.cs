@@ -56,7 +56,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             rig.Draw(painter, fit, tint);
             if (rig.IsLooping)
             {
-                Unsettle(painter, rig.Bounds().Transformed(toDevice));
+                Unsettle(painter, rig.Bounds().Transformed(toDevice), isProvisional: !isSteady);
             }
 
             return;
@@ -277,7 +277,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>
-    private static void Unsettle(Painter painter, Rect device) => painter.Damage?.Unsettle(device.Inflate(1));
+    private static void Unsettle(Painter painter, Rect device, bool isProvisional = false) =>
+        painter.Damage?.Unsettle(device.Inflate(1), isProvisional);
 
     private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
     {

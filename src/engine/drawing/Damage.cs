@@ -18,6 +18,8 @@ internal sealed class Damage
     private readonly SKRegion _region = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
+    private readonly List<Rect> _drawnOnce = [];
+    private readonly List<Rect> _provisional = [];
     private List<Mark> _marks = [];
     private List<Mark> _kept = [];
     private View _view;
@@ -25,6 +27,12 @@ internal sealed class Damage
     private bool _isWhole;
     private bool _isClipped;
     private long _fresh;
+
+    /// <summary>
+    /// Where the frame that the surface holds drew what drawing it again would draw otherwise, though nothing changed: the next
+    /// frame draws there again.
+    /// </summary>
+    public IReadOnlyList<Rect> Provisional => _provisional;
 
     /// <summary>A stamp that no mark had before, for what cannot tell whether it changed.</summary>
     public long Fresh => --_fresh;
@@ -49,7 +57,18 @@ internal sealed class Damage
     /// Says that something was drawn in a way that the next frame draws a little differently though nothing changed, such as a
     /// look drawn straight until its copy is made: the next frame draws there again.
     /// </summary>
-    public void Unsettle(Rect device) => _unsettled.Add(device);
+    /// <param name="isProvisional">
+    /// Whether even the same frame drawn again would draw it otherwise, as a figure first seen at a size is posed part by part, and
+    /// copied from a picture of its nearest pose once it has been seen so.
+    /// </param>
+    public void Unsettle(Rect device, bool isProvisional = false)
+    {
+        _unsettled.Add(device);
+        if (isProvisional)
+        {
+            _drawnOnce.Add(device);
+        }
+    }
 
     /// <summary>Says so of what lies in an area, as far as this pass draws there.</summary>
     public void UnsettleDrawn(Rect device)
@@ -162,6 +181,9 @@ internal sealed class Damage
         _carried.Clear();
         _carried.AddRange(_unsettled);
         _unsettled.Clear();
+        _provisional.Clear();
+        _provisional.AddRange(_drawnOnce);
+        _drawnOnce.Clear();
     }
 
     /// <summary>Forgets what the surface holds, so that the next frame is drawn whole.</summary>
@@ -171,6 +193,8 @@ internal sealed class Damage
         _kept.Clear();
         _carried.Clear();
         _unsettled.Clear();
+        _provisional.Clear();
+        _drawnOnce.Clear();
     }
 
     private void Compare(in Mark before, in Mark after)

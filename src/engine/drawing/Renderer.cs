@@ -82,7 +82,8 @@ public static class Renderer
             _lastPicture = surface.Snapshot();
             if (isPartial)
             {
-                Verify(width, height, "was drawn where it changed");
+                // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
+                Verify(width, height, "was drawn where it changed", Damage.Provisional);
             }
         }
 
@@ -159,7 +160,8 @@ public static class Renderer
         }
     }
 
-    private static void Verify(int width, int height, string judged)
+    /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>
+    private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null)
     {
         if (_lastPicture is null)
         {
@@ -183,7 +185,16 @@ public static class Renderer
         for (var i = 0; i < a.Length; i += 4)
         {
             var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
-            differing += apart > RoundingLevels ? 1 : 0;
+            if (apart > RoundingLevels && !IsProvisional(i / 4))
+            {
+                differing++;
+            }
+        }
+
+        bool IsProvisional(int pixel)
+        {
+            var point = new Vector2((pixel % width) + 0.5f, (pixel / width) + 0.5f);
+            return provisional?.Any(area => area.Inflate(1).Contains(point)) == true;
         }
 
         if (differing > StrayPixels)

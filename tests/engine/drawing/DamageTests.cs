@@ -129,6 +129,30 @@ public class DamageTests
     });
 
     [Fact]
+    public void A_frame_is_verified_but_where_it_draws_what_the_next_frame_draws_again() => Sandbox.Run(() =>
+    {
+        var (stage, _, draw) = Start();
+        Stage.Spawn(new Camera { Size = 1 });
+        var other = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)));
+        other.Transform.Position = new Vector2(-1.5f, -0.5f);
+        draw();
+        stage.Frames();
+
+        // A figure is posed part by part in its first frame, at the second it has reached; drawn again, it is copied from a
+        // picture of the nearest pose, and so it is in the next frame.
+        var figure = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        figure.Rig.Outline = new Color(1, 0.8f, 0.2f);
+        figure.Rig.Play("Idle", loop: true);
+        figure.Rig.Advance(0.1f);
+        other.Color = Color.Grey;
+        stage.Frames();
+        Assert.True(draw());
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
     public void A_new_surface_and_a_forced_frame_are_drawn_whole() => Sandbox.Run(() =>
     {
         var (stage, surface, draw) = Start();
