@@ -13,6 +13,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>Looks that a figure goes back to, such as its idles, keep their pictures while it lives.</summary>
     private const int LooksHeld = 4;
 
+    /// <summary>Device pixels by which the poses of a looping motion held at different counts may differ.</summary>
+    private const float HeldSlack = 3;
+
     private static readonly Painter Offscreen = new();
     private static readonly Painter OffscreenRim = new();
 
@@ -51,6 +54,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         if (painter.IsAccelerated || !rig.IsLooping || !isSteady || tint.A <= 0 || painter.Opacity < 1)
         {
             rig.Draw(painter, fit, tint);
+            if (rig.IsLooping)
+            {
+                Unsettle(painter, rig.Bounds().Transformed(toDevice), isProvisional: !isSteady);
+            }
+
             return;
         }
 
@@ -63,7 +71,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         {
             var time = rig.HeldTime(frame, figure.Frames.Length);
             var reach = rig.Bounds(time).Transformed(toDevice);
-            var clip = painter.Canvas.DeviceClipBounds;
+            var clip = painter.DeviceBounds;
             if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
             {
                 // Out of sight: a picture is made only for what is seen.
@@ -73,6 +81,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             if (_isMoving)
             {
                 rig.Draw(painter, fit, tint, time);
+                Unsettle(painter, reach);
                 return;
             }
 
@@ -106,12 +115,30 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>What the figure would show with this tint, held to the poses of its pictures while it is drawn from them.</summary>
-    public RigLook LookWith(Color tint)
+    public RigLook LookWith(Color tint) => rig.LookWith(tint, IsHeld ? _held[0].Frames.Length : null);
+
+    /// <summary>
+    /// Encloses, in device pixels, what <see cref="Draw"/> would draw with the same arguments now: the pose of its pictures, and
+    /// where the figure would be posed part by part, the pose of the current second as well.
+    /// </summary>
+    public Rect Reach(Matrix3x2 fit, Matrix3x2 toDevice, Color tint, float opacity, Matrix3x2 place)
     {
-        var isHeld = rig.IsLooping && _held is [{ Look: var look }, ..] && look.Art == rig.Art && look.Motion == rig.Motion
-            && look.Mirrored == rig.Mirrored;
-        return rig.LookWith(tint, isHeld ? _held[0].Frames.Length : null);
+        var shown = rig.Bounds(LookWith(tint).Time);
+        var isMoving = _last.Frame == Time.FrameCount ? _isMoving : _last.Place is { } last && last != place;
+        var shape = (fit * toDevice) with { Translation = Vector2.Zero };
+        if (!rig.IsLooping || isMoving || shape != _lastShape || tint.A <= 0 || opacity < 1)
+        {
+            var now = rig.Bounds();
+            shown = Rect.Between(Vector2.Min(shown.Min, now.Min), Vector2.Max(shown.Max, now.Max));
+        }
+
+        // A looping motion is drawn at one of its pictures' poses, which may be of another count than those held last; the
+        // poses of two counts lie a pixel or so apart.
+        return shown.Transformed(fit * toDevice).Inflate(rig.IsLooping ? HeldSlack : 0);
     }
+
+    private bool IsHeld => rig.IsLooping && _held is [{ Look: var look }, ..] && look.Art == rig.Art && look.Motion == rig.Motion
+        && look.Mirrored == rig.Mirrored;
 
     public void Dispose()
     {
@@ -248,6 +275,10 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
         static uint Byte(float value) => (uint)MathF.Round(Math.Clamp(value, 0, 1) * 255);
     }
+
+    /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>
+    private static void Unsettle(Painter painter, Rect device, bool isProvisional = false) =>
+        painter.Damage?.Unsettle(device.Inflate(1), isProvisional);
 
     private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
     {

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Varnel.Engine.Video;
 
 namespace Varnel.Engine.Controls;
 
@@ -63,6 +64,41 @@ internal static class DisplayList
         }
 
         return -1;
+    }
+
+    /// <summary>The graphic at a place in the list, or null where there is none.</summary>
+    public static Graphic? GraphicAt(int index) => index >= 0 && index < Items.Count ? Items[index].Graphic : null;
+
+    /// <summary>Marks what <see cref="Draw"/> would draw from the first graphic, back to front.</summary>
+    public static void Mark(Damage damage, Painter painter, int first)
+    {
+        for (var i = first; i < Items.Count; i++)
+        {
+            if (!Shows(Items[i]))
+            {
+                continue;
+            }
+
+            var (graphic, inherited, _) = Items[i];
+            var transform = graphic.Transform;
+            var clip = inherited.Clip.Transformed(painter.ScreenToDevice);
+            var reach = transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
+            var look = default(RigLook);
+            if (graphic is RigGraphic rig)
+            {
+                var rect = transform.Rect;
+                var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld * painter.ScreenToDevice;
+                var drawn = rig.FigureBounds(toDevice, transform.Size, inherited.Opacity).Intersect(clip);
+                reach = drawn.IsEmpty ? reach : reach.IsEmpty ? drawn : Rect.Between(Vector2.Min(reach.Min, drawn.Min), Vector2.Max(reach.Max, drawn.Max));
+                look = rig.Look;
+            }
+
+            // What else may draw by more than its own stamp tells is taken for changed in every frame.
+            var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
+            var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
+            graphic.Reach = reach;
+            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach));
+        }
     }
 
     public static void Draw(Painter painter, int first)
@@ -134,7 +170,10 @@ internal static class DisplayList
             try
             {
                 item.Graphic.ShownIn = PictureChanges.Drawing;
-                Draw(painter, item);
+                if (painter.Damage?.Spares(item.Graphic.Reach) != true)
+                {
+                    Draw(painter, item);
+                }
             }
             catch (Exception exception)
             {
@@ -172,6 +211,20 @@ internal static class DisplayList
             (layer.View, layer.LookedFrom) = (painter.ScreenToDevice, Time.FrameCount);
             layer.Drop();
             DrawItems(painter, saved, ref clip, from, to);
+
+            // Its picture blends a little differently, so the frame that first copies it draws it there again.
+            if (painter.Damage is { } damage)
+            {
+                var bounds = default(Rect);
+                for (var i = from; i < to; i++)
+                {
+                    var box = Shows(Items[i]) ? Items[i].Graphic.Reach : default;
+                    bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+                }
+
+                damage.UnsettleDrawn(bounds);
+            }
+
             return;
         }
 
@@ -207,7 +260,7 @@ internal static class DisplayList
             }
         }
 
-        var device = painter.Canvas.DeviceClipBounds;
+        var device = painter.DeviceBounds;
         bounds = bounds.Transformed(painter.ScreenToDevice).Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
         if (bounds.IsEmpty || bounds.Width * bounds.Height > budget)
         {

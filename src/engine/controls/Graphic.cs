@@ -34,6 +34,9 @@ public abstract class Graphic : Component
     /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
     internal int ShownIn { get; set; }
 
+    /// <summary>The device pixels that it may touch, as its last mark found them.</summary>
+    internal Rect Reach { get; set; }
+
     /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
     internal long Stamp { get; private set; }
 

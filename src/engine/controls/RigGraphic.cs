@@ -24,12 +24,22 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {
-        var box = Rig.Art.ViewBox;
-        var scale = MathF.Min(size.X / box.Width, size.Y / box.Height);
-        if (scale > 0)
+        if (Fit(size) is { } fit)
         {
-            var fit = Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) };
             Pose.Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
         }
+    }
+
+    /// <summary>Encloses the figure as it would be drawn now, rim and all, in device pixels.</summary>
+    /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
+    /// <param name="opacity">Of the groups above.</param>
+    internal Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
+        Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity, Transform.LocalToWorld) : default;
+
+    private Matrix3x2? Fit(Vector2 size)
+    {
+        var box = Rig.Art.ViewBox;
+        var scale = MathF.Min(size.X / box.Width, size.Y / box.Height);
+        return scale > 0 ? Matrix3x2.CreateScale(scale) with { Translation = (size / 2) - (new Vector2(box.MidX, box.MidY) * scale) } : null;
     }
 }

@@ -43,6 +43,9 @@ internal static class CopyCache
     /// <summary>How many copies have been finished.</summary>
     internal static int Made { get; private set; }
 
+    /// <summary>Rises with each look that was asked for and is to be copied later, so that the caller draws it directly this once.</summary>
+    internal static int Deferred { get; private set; }
+
     /// <summary>How many looks are known, copied or seen once.</summary>
     internal static int Looks => Entries.Count;
 
@@ -61,6 +64,7 @@ internal static class CopyCache
         if (!wasSeen)
         {
             entry.LastFrame = _frame;
+            Deferred++;
             return null;
         }
 
@@ -82,7 +86,13 @@ internal static class CopyCache
         }
 
         entry.LastFrame = _frame;
-        return entry.Image is { } image ? new Copy(image, bounds.Location) : null;
+        if (entry.Image is null)
+        {
+            Deferred++;
+            return null;
+        }
+
+        return new Copy(entry.Image, bounds.Location);
     }
 
     /// <summary>

@@ -40,11 +40,18 @@ public sealed class Painter
     /// <summary>True when a graphics card does the drawing.</summary>
     internal bool IsAccelerated { get; private set; }
 
+    /// <summary>The device pixels of the whole surface, however much of it the clip lets this frame draw.</summary>
+    internal SKRectI DeviceBounds { get; private set; }
+
+    /// <summary>Told of what is drawn in a way that the next frame draws a little differently, if anything is.</summary>
+    internal Damage? Damage { get; set; }
+
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
         Canvas = canvas;
         IsAccelerated = canvas.Context is not null;
         ScreenToDevice = screenToDevice;
+        DeviceBounds = canvas.DeviceClipBounds;
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>
@@ -178,7 +185,13 @@ public sealed class Painter
         {
             // The placement changes from frame to frame, but the tint seldom does: that is made once.
             var look = new CopyCache.Look(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
+            var deferred = CopyCache.Deferred;
             var tinted = look.HasFilter && !IsAccelerated && CopyCache.Find(look) is { } copy ? copy.Image : null;
+            if (CopyCache.Deferred != deferred)
+            {
+                Unsettle(transform * Matrix, area);
+            }
+
             SetCanvasMatrix(transform * Matrix);
             Canvas.DrawImage(tinted ?? image, area, Smooth, tinted is null ? PaintFor(tint, false) : PaintFor(Color.White.WithAlpha(tint.A), false));
             SetCanvasMatrix(Matrix);
@@ -187,6 +200,10 @@ public sealed class Painter
 
     /// <summary>The kept raster of a picture for an area in the current space, or null while it waits to be made.</summary>
     internal SKImage? FindRaster(Sprite sprite, SKRect area) => RasterCache.Find(sprite, area.Width * RasterScale, area.Height * RasterScale);
+
+    /// <summary>Tells <see cref="Damage"/> of an area of a space, drawn in a way that the next frame draws a little differently.</summary>
+    internal void Unsettle(Matrix3x2 toDevice, SKRect area) =>
+        Damage?.Unsettle(new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice));
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < Epsilon;
 
@@ -219,8 +236,21 @@ public sealed class Painter
     /// <summary>Copies the finished look with its placement's corner at a device pixel, if it is kept. The canvas is at device pixels.</summary>
     private bool CopyFrom(in CopyCache.Look look, Vector2 corner, float alpha, Matrix3x2? placement = null)
     {
-        if (IsAccelerated || CopyCache.Find(look, placement) is not { } copy)
+        if (IsAccelerated)
         {
+            return false;
+        }
+
+        var deferred = CopyCache.Deferred;
+        if (CopyCache.Find(look, placement) is not { } copy)
+        {
+            if (CopyCache.Deferred != deferred)
+            {
+                // Drawn straight this time, and copied once the copy is made.
+                var bounds = look.Bounds;
+                Damage?.Unsettle(new Rect(corner.X + bounds.Left, corner.Y + bounds.Top, bounds.Width, bounds.Height));
+            }
+
             return false;
         }
 

@@ -6,6 +6,7 @@ namespace Varnel.Engine.Drawing;
 public static class Renderer
 {
     private static readonly Painter Painter = new();
+    private static readonly Damage Damage = new();
 
     /// <summary>
     /// How far apart a channel of a verified frame may be from the picture shown. A kept layer blends its faint edges among
@@ -23,8 +24,9 @@ public static class Renderer
     private static SKImage? _lastPicture;
 
     /// <summary>
-    /// Makes <see cref="DrawChanged"/> draw a frame that it judges unchanged all the same, aside, and compare it with the picture
-    /// that it last drew: a change that was not reported shows as a stale frame. Slow; for tests and measurements.
+    /// Makes <see cref="DrawChanged"/> draw a frame that it judges unchanged, or draws only where it changed, whole and aside as
+    /// well, and compare that with the picture on the surface: a change that was not reported shows as a stale frame. Slow; for
+    /// tests and measurements.
     /// </summary>
     public static bool IsVerifying
     {
@@ -38,12 +40,13 @@ public static class Renderer
         }
     }
 
-    /// <summary>The frames, since verifying began, that were judged unchanged but would have looked different.</summary>
+    /// <summary>The frames, since verifying began, that were judged unchanged or drawn in part, but would have looked different drawn whole.</summary>
     public static int StaleFrames { get; private set; }
 
     /// <summary>
     /// Draws onto the surface only when the picture may differ from the one that this left there, or when forced, as after the
-    /// window was uncovered. Answers whether it drew: a frame that was not drawn need not be shown either.
+    /// window was uncovered. Where the surface still holds the last frame, only what differs from it is drawn. Answers whether
+    /// it drew: a frame that was not drawn need not be shown either.
     /// </summary>
     public static bool DrawChanged(SKSurface surface, int width, int height, bool force = false)
     {
@@ -53,18 +56,35 @@ public static class Renderer
         {
             if (IsVerifying)
             {
-                Verify(width, height);
+                Verify(width, height, "was taken for unchanged");
             }
 
             return false;
         }
 
-        Draw(surface.Canvas, width, height);
+        // A graphics card draws the whole frame in less time than it takes to tell where it differs.
+        var isSoftware = surface.Context is null;
+        var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
+        _drawn = default;
+        if (isSoftware)
+        {
+            Draw(surface.Canvas, width, height, isPartial);
+        }
+        else
+        {
+            Draw(surface.Canvas, width, height);
+        }
+
         _drawn = (surface, width, height, version);
         if (IsVerifying)
         {
             _lastPicture?.Dispose();
             _lastPicture = surface.Snapshot();
+            if (isPartial)
+            {
+                // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
+                Verify(width, height, "was drawn where it changed", Damage.Provisional);
+            }
         }
 
         return true;
@@ -76,7 +96,7 @@ public static class Renderer
         RasterCache.IsDeferring = true;
         try
         {
-            DrawOnce(canvas, width, height);
+            DrawOnce(canvas, width, height, null);
         }
         finally
         {
@@ -86,7 +106,7 @@ public static class Renderer
         // Pictures drawn for the first time are left out of the first drawing, then made all together, and the frame drawn again.
         if (RasterCache.MakeMissing())
         {
-            DrawOnce(canvas, width, height);
+            DrawOnce(canvas, width, height, null);
         }
     }
 
@@ -106,7 +126,42 @@ public static class Renderer
         return DisplayList.Visible(Painter);
     }
 
-    private static void Verify(int width, int height)
+    /// <summary>Draws the frame as <see cref="Draw(SKCanvas, int, int)"/> does, keeping its marks for the next; only where they differ if partial.</summary>
+    private static void Draw(SKCanvas canvas, int width, int height, bool isPartial)
+    {
+        var isDrawn = false;
+        Damage.Start();
+        Painter.Damage = Damage;
+        RasterCache.IsDeferring = true;
+        try
+        {
+            DrawOnce(canvas, width, height, isPartial);
+            RasterCache.IsDeferring = false;
+            if (RasterCache.MakeMissing())
+            {
+                DrawOnce(canvas, width, height, isPartial);
+            }
+
+            isDrawn = true;
+        }
+        finally
+        {
+            RasterCache.IsDeferring = false;
+            Painter.Damage = null;
+            if (isDrawn)
+            {
+                Damage.Keep();
+            }
+            else
+            {
+                // Whatever the surface holds now, it is drawn whole next time.
+                Damage.Forget();
+            }
+        }
+    }
+
+    /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>
+    private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null)
     {
         if (_lastPicture is null)
         {
@@ -130,30 +185,59 @@ public static class Renderer
         for (var i = 0; i < a.Length; i += 4)
         {
             var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
-            differing += apart > RoundingLevels ? 1 : 0;
+            if (apart > RoundingLevels && !IsProvisional(i / 4))
+            {
+                differing++;
+            }
+        }
+
+        bool IsProvisional(int pixel)
+        {
+            var point = new Vector2((pixel % width) + 0.5f, (pixel / width) + 0.5f);
+            return provisional?.Any(area => area.Inflate(1).Contains(point)) == true;
         }
 
         if (differing > StrayPixels)
         {
             StaleFrames++;
-            Log.Error($"[Renderer]: Frame {Time.FrameCount} was taken for unchanged, but {differing} of its pixels differ from the picture shown.");
+            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ from the frame drawn whole.");
         }
     }
 
-    private static void DrawOnce(SKCanvas canvas, int width, int height)
+    /// <param name="isPartial">
+    /// Null to draw whole and keep no marks; otherwise the marks are kept, and if true the frame is drawn only where they differ
+    /// from those kept.
+    /// </param>
+    private static void DrawOnce(SKCanvas canvas, int width, int height, bool? isPartial)
     {
         var surface = new Vector2(width, height);
         PictureChanges.BeginDrawing();
         var saved = canvas.Save();
         Painter.Begin(canvas, Screen.FitInto(surface));
         var cover = DisplayList.CollectAndFindCover(Painter);
+        var world = cover < 0 ? WorldView.Collect(Painter) : null;
+        if (isPartial is { } partial)
+        {
+            Damage.Begin(new Damage.View(width, height, Painter.ScreenToDevice, world, DisplayList.GraphicAt(cover)));
+            if (world is not null)
+            {
+                WorldView.Mark(Damage, Painter);
+            }
+
+            DisplayList.Mark(Damage, Painter, Math.Max(cover, 0));
+            if (partial && Damage.Measure() is { } region)
+            {
+                canvas.ClipRegion(region);
+            }
+        }
+
         if (cover < 0 || Screen.Bounds.Transformed(Painter.ScreenToDevice).Size != surface)
         {
             canvas.Clear(SKColors.Black);
         }
 
         Painter.ClipToScreenRect(Screen.Bounds);
-        if (cover < 0)
+        if (world is not null)
         {
             WorldView.Draw(Painter);
         }

@@ -17,6 +17,7 @@ internal sealed class DrawList
     private readonly List<Entry> _entries = [];
     private readonly List<Layer> _layers = [];
     private List<Look> _looks = [];
+    private bool _isSorted;
 
     /// <summary>
     /// Keeps each run of sprites in a row of the drawing order that looked the same for two frames as one picture, and copies that
@@ -53,10 +54,27 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>Marks what <see cref="Render"/> would draw, back to front, the members of a group in its place.</summary>
+    public void Mark(Damage damage, Matrix3x2 worldToScreen, Matrix3x2 screenToDevice)
+    {
+        Sort();
+        foreach (var (item, _) in _entries)
+        {
+            if (item is SortingGroup group)
+            {
+                group.Members.Mark(damage, worldToScreen, screenToDevice);
+            }
+            else if (item is WorldRenderer renderer)
+            {
+                damage.Add(renderer.Mark(worldToScreen, screenToDevice));
+            }
+        }
+    }
+
     /// <summary>Draws back to front, and leaves the list empty.</summary>
     public void Render(Painter painter, Camera camera)
     {
-        _entries.Sort(static (a, b) => (a.Item.SortingOrder, a.Index).CompareTo((b.Item.SortingOrder, b.Index)));
+        Sort();
         var layers = 0;
         for (var i = 0; i < _entries.Count;)
         {
@@ -92,6 +110,16 @@ internal sealed class DrawList
         }
 
         _entries.Clear();
+        _isSorted = false;
+    }
+
+    private void Sort()
+    {
+        if (!_isSorted)
+        {
+            _entries.Sort(static (a, b) => (a.Item.SortingOrder, a.Index).CompareTo((b.Item.SortingOrder, b.Index)));
+            _isSorted = true;
+        }
     }
 
     private static void Draw(SortedComponent item, Painter painter, Camera camera) =>
@@ -114,6 +142,19 @@ internal sealed class DrawList
         return placed.Transformed(Matrix3x2.CreateScale(flip) * look.Place * worldToDevice).Inflate(LayerMargin);
     }
 
+    /// <summary>The device pixels that a run of sprites may touch, or an empty rectangle.</summary>
+    private static Rect BoundsOf(List<Look> looks, Matrix3x2 worldToDevice)
+    {
+        var bounds = default(Rect);
+        foreach (var look in looks)
+        {
+            var box = BoundsOf(look, worldToDevice);
+            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+
+        return bounds;
+    }
+
     private void DrawLayer(Layer layer, int from, int to, Painter painter, Camera camera)
     {
         var view = camera.WorldToScreenMatrix * painter.ScreenToDevice;
@@ -126,8 +167,9 @@ internal sealed class DrawList
         var same = layer.View == view && layer.Looks.SequenceEqual(_looks);
         if (!same)
         {
-            // Something in the run moves: it is drawn as it is until it has held still for a frame. A frame drawn again for the
-            // rasters that it lacked is the same frame.
+            // Something in the run moves: it is drawn as it is until it has held still for a frame. Its picture blends a
+            // little differently, so the frame that first copies it draws it there again. A frame drawn again for the rasters
+            // that it lacked is the same frame.
             (layer.Looks, _looks, layer.View, layer.LookedFrom) = (_looks, layer.Looks, view, Time.FrameCount);
             layer.Image?.Dispose();
             layer.Image = null;
@@ -138,6 +180,11 @@ internal sealed class DrawList
             for (var i = from; i < to; i++)
             {
                 Draw(_entries[i].Item, painter, camera);
+            }
+
+            if (painter.Damage is { } damage)
+            {
+                damage.UnsettleDrawn(BoundsOf(layer.Looks, view));
             }
 
             return;
@@ -161,15 +208,8 @@ internal sealed class DrawList
     /// <summary>Draws the run into a picture of its own. Null when the run leaves no mark.</summary>
     private SKImage? Make(Layer layer, int from, int to, Painter painter, Camera camera, Matrix3x2 view)
     {
-        var clip = painter.Canvas.DeviceClipBounds;
-        var bounds = default(Rect);
-        foreach (var look in layer.Looks)
-        {
-            var box = BoundsOf(look, view);
-            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
-        }
-
-        bounds = bounds.Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
+        var clip = painter.DeviceBounds;
+        var bounds = BoundsOf(layer.Looks, view).Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
         if (bounds.IsEmpty)
         {
             return null;

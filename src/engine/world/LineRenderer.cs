@@ -17,7 +17,7 @@ public sealed class LineRenderer : WorldRenderer
         set
         {
             field = [.. value];
-            PictureChanges.Notify();
+            Changed();
             _path?.Dispose();
             _path = null;
         }
@@ -27,17 +27,36 @@ public sealed class LineRenderer : WorldRenderer
     public float Width
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     } = 0.1f;
 
     /// <summary>Whether the last point is joined to the first.</summary>
     public bool Closed { get; init; }
+
+    private protected override bool IsUncut => true;
 
     private protected override void Draw(Painter painter)
     {
         _paint.Color = Color.ToSkia();
         _paint.StrokeWidth = Width * ArtUnits;
         painter.Canvas.DrawPath(_path ??= BuildPath(), _paint);
+    }
+
+    private protected override Rect Reach(Matrix3x2 artToDevice)
+    {
+        if (Points.Count == 0)
+        {
+            return default;
+        }
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in Points)
+        {
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        var ends = Rect.Between(new Vector2(min.X, -max.Y) * ArtUnits, new Vector2(max.X, -min.Y) * ArtUnits);
+        return ends.Inflate(MathF.Abs(Width) * ArtUnits / 2).Transformed(artToDevice);
     }
 
     private SKPath BuildPath()

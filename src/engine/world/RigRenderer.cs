@@ -10,6 +10,8 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
     public RigLook Look => Pose.LookWith(Color);
 
+    private protected override RigLook Shown => Look;
+
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 
     protected override void OnFrame()
@@ -21,6 +23,9 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     }
 
     protected override void OnDestroyed() => _pose?.Dispose();
+
+    private protected override Rect Reach(Matrix3x2 artToDevice) =>
+        Pose.Reach(Matrix3x2.Identity, artToDevice, Color, opacity: 1, Transform.LocalToWorld);
 
     private protected override void Draw(Painter painter) => Pose.Draw(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld);
 }

@@ -14,7 +14,7 @@ public sealed class TextRenderer(TextStyle style, string text = "") : WorldRende
         set
         {
             _block.Text = value;
-            PictureChanges.Notify();
+            Changed();
         }
     }
 
@@ -24,11 +24,19 @@ public sealed class TextRenderer(TextStyle style, string text = "") : WorldRende
         set
         {
             (_block.Style, _ink) = (value, value.Color);
-            PictureChanges.Notify();
+            Changed();
         }
     }
 
     protected override void OnDestroyed() => _block.Dispose();
+
+    private protected override Rect Reach(Matrix3x2 artToDevice)
+    {
+        // Glyphs may reach past the lines that they are laid out in, by less than their size.
+        var size = _block.NaturalSize;
+        var corner = -size * _block.Style.AlignFactor;
+        return new Rect(corner, size).Inflate(_block.Style.Size).Transformed(artToDevice);
+    }
 
     private protected override void Draw(Painter painter)
     {

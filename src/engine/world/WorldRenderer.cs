@@ -8,44 +8,102 @@ public abstract class WorldRenderer : SortedComponent
 
     private const float SameScale = 1e-5f;
 
+    /// <summary>Device pixels about what is drawn that smoothing may touch.</summary>
+    private const float Smoothing = 2;
+
     private float? _lastScale;
+
+    /// <summary>The device pixels that it may touch, as its last mark found them.</summary>
+    private Rect _reach;
+    private (float Scale, int Frame) _resting = (1, -1);
 
     /// <summary>Multiplies what is drawn.</summary>
     public Color Color
     {
         get;
-        set => PictureChanges.Set(ref field, value);
+        set => Set(ref field, value);
     } = Color.White;
 
     /// <summary>Applied about the object's position; a -1 mirrors.</summary>
     private protected virtual Vector2 Flip => Vector2.One;
 
+    /// <summary>The look of the figure that it draws, if it draws one.</summary>
+    private protected virtual RigLook Shown => default;
+
+    /// <summary>Whether it draws shapes with smoothed edges, which a frame drawn in part draws wholly or not at all.</summary>
+    private protected virtual bool IsUncut => false;
+
     /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
     internal int ShownIn { get; private set; }
+
+    /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
+    internal long Stamp { get; private set; }
+
+    private Matrix3x2 ArtToLocal => Matrix3x2.CreateScale(Flip * new Vector2(1, -1) / ArtUnits);
+
+    /// <summary>What it draws by now, and the device pixels that it may touch, where the world lies on the screen so.</summary>
+    internal Mark Mark(Matrix3x2 worldToScreen, Matrix3x2 screenToDevice)
+    {
+        // Multiplied as drawing does, so that a figure can tell whether it is drawn where it was.
+        var toWorld = Transform.LocalToWorld;
+        _reach = Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice).Inflate(Smoothing);
+        return new Mark(this, Stamp, toWorld, default, Shown, _reach, IsUncut);
+    }
 
     internal sealed override void Render(Painter painter, Camera camera)
     {
         ShownIn = PictureChanges.Drawing;
+        if (painter.Damage?.Spares(_reach) == true)
+        {
+            // Unchanged, and where nothing else is drawn: it would look as it does.
+            return;
+        }
+
         var toWorld = Transform.LocalToWorld;
         var scale = MathF.Max(toWorld.X.Length(), toWorld.Y.Length());
 
         // A scale that stays is worth a raster of its own, which is then copied pixel for pixel; one that is changing is not.
-        var restingScale = MathF.Abs(scale - (_lastScale ?? scale)) < SameScale ? scale : 1;
-        if (restingScale != scale)
+        // Each frame judges once, so that drawing it again within the frame draws it alike.
+        if (_resting.Frame != Time.FrameCount)
         {
-            // Once the scale rests, the next frame draws it from a raster of its own, which looks a little different.
-            PictureChanges.Notify();
+            _resting = (MathF.Abs(scale - (_lastScale ?? scale)) < SameScale ? scale : 1, Time.FrameCount);
+            if (_resting.Scale != scale)
+            {
+                // Once the scale rests, the next frame draws it from a raster of its own, which looks a little different.
+                Changed();
+            }
+
+            _lastScale = scale;
         }
 
-        _lastScale = scale;
         if (scale > 0 && Color.A > 0)
         {
-            var artToLocal = Matrix3x2.CreateScale(Flip * new Vector2(1, -1) / ArtUnits);
-            painter.Place(artToLocal * toWorld * camera.WorldToScreenMatrix, restingScale * camera.PixelsPerUnit / ArtUnits, opacity: 1);
+            painter.Place(ArtToLocal * toWorld * camera.WorldToScreenMatrix, _resting.Scale * camera.PixelsPerUnit / ArtUnits, opacity: 1);
             Draw(painter);
         }
     }
 
+    /// <summary>Says that something of its own that it draws by has changed.</summary>
+    private protected void Changed()
+    {
+        PictureChanges.Notify();
+        Stamp = PictureChanges.Version;
+    }
+
+    private protected bool Set<T>(ref T field, T value)
+    {
+        if (!PictureChanges.Set(ref field, value))
+        {
+            return false;
+        }
+
+        Stamp = PictureChanges.Version;
+        return true;
+    }
+
     /// <summary>Draws in art units, y down, with the origin at the object's position.</summary>
     private protected abstract void Draw(Painter painter);
+
+    /// <summary>Encloses what <see cref="Draw"/> draws, from art units to device pixels, or is empty.</summary>
+    private protected abstract Rect Reach(Matrix3x2 artToDevice);
 }

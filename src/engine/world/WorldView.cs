@@ -4,11 +4,12 @@ internal static class WorldView
 {
     private static readonly DrawList Everything = new() { KeepsLayers = true };
 
-    public static void Draw(Painter painter)
+    /// <summary>Gathers what the world draws, and answers how it lies on the device: null when there is no camera to draw it.</summary>
+    public static Matrix3x2? Collect(Painter painter)
     {
         if (Camera.Main is not { } camera)
         {
-            return;
+            return null;
         }
 
         for (var i = 0; i < SceneLoader.Roots.Count; i++)
@@ -16,6 +17,23 @@ internal static class WorldView
             Everything.Collect(SceneLoader.Roots[i]);
         }
 
-        Everything.Render(painter, camera);
+        return camera.WorldToScreenMatrix * painter.ScreenToDevice;
+    }
+
+    public static void Mark(Damage damage, Painter painter)
+    {
+        if (Camera.Main is { } camera)
+        {
+            Everything.Mark(damage, camera.WorldToScreenMatrix, painter.ScreenToDevice);
+        }
+    }
+
+    /// <summary>Draws what was gathered.</summary>
+    public static void Draw(Painter painter)
+    {
+        if (Camera.Main is { } camera)
+        {
+            Everything.Render(painter, camera);
+        }
     }
 }

@@ -1,0 +1,221 @@
+using System.Xml.Linq;
+using SkiaSharp;
+using static Varnel.Engine.Tests.Boxes;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+/// <summary>
+/// A frame is drawn only where it differs from the one that the surface holds. Every test verifies, so that a pixel left stale
+/// fails it, and marks a corner that nothing covers, which only a frame drawn whole would clear.
+/// </summary>
+public class DamageTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    private const string Figure = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -200 200 200" data-motions="moves">
+          <g data-part="shadow" data-pivot="0 0"><rect x="-40" y="-10" width="80" height="20" fill="#00f"/></g>
+          <g data-part="arm" data-pivot="0 -100"><rect x="0" y="-110" width="100" height="20" fill="#f00"/></g>
+        </svg>
+        """;
+
+    private const string Moves = """
+        { "Idle": { "length": 0.5, "loop": true, "parts": { "arm": { "rotation": [[0, 0], [0.25, -90], [0.5, 0]] } } },
+          "Raise": { "length": 0.2, "parts": { "arm": { "rotation": [[0, 0], [0.2, 120]] } } } }
+        """;
+
+    private static readonly SKPointI Corner = new(1, 1);
+
+    private static readonly XElement Square =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
+
+    public static TheoryData<string> Changes =>
+    [
+        "panel moved", "panel recoloured", "panel reordered", "panel appeared", "panel vanished", "caption retexted",
+        "sprite moved", "sprite recoloured", "sprite sorted", "sprite appeared", "sprite vanished", "line moved",
+        "figure posed", "figure moved", "figure outlined", "figure mirrored",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_drawn_only_where_it_changed_looks_as_if_drawn_whole(string change) => Sandbox.Run(() =>
+    {
+        var (stage, surface, draw) = Start();
+        var (back, panel, caption) = (Box("back", 500, 300).At(-200, 0), Box("panel", 400, 300).At(0, 50), new Label { Text = "Слово" });
+        back.Require<Image>().Color = new Color(0, 0.5f, 0);
+        panel.AddChild(new SceneObject("Caption").With(caption));
+        caption.Transform.Size = new Vector2(200, 60);
+        stage.Show(back, panel);
+        Stage.Spawn(new Camera());
+        var square = Sprite.FromSvg("square", Square);
+        var sprites = new[] { -3f, -2.5f, -2f, -1.5f }.Select(x => Stage.Spawn(new SpriteRenderer(square) { Color = Color.Grey })).ToArray();
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            sprites[i].Transform.Position = new Vector2(-3 + (0.5f * i), -2);
+            sprites[i].SortingOrder = i;
+        }
+
+        var line = Stage.Spawn(new LineRenderer { Points = [Vector2.Zero, Vector2.One] });
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        body.Transform.Position = new Vector2(3, -2);
+        body.Rig.Play("Idle", loop: true);
+
+        // Kept as pictures and copies by the third frame.
+        for (var frame = 0; frame < 4; frame++)
+        {
+            draw();
+            stage.Frames();
+        }
+
+        draw();
+        using (var pen = new SKPaint { Color = SKColors.Magenta })
+        {
+            surface.Canvas.DrawPoint(Corner.X, Corner.Y, pen);
+        }
+
+        var image = panel.Require<Image>();
+        Action make = change switch
+        {
+            "panel moved" => () => panel.Transform.AnchoredPosition = new Vector2(60, -20),
+            "panel recoloured" => () => image.Color = new Color(1, 0, 0),
+            "panel reordered" => () => panel.Transform.SiblingIndex = 0,
+            "panel appeared" => () => stage.Show(Box("new", 100, 100).At(300, -200)),
+            "panel vanished" => () => panel.SetActive(false),
+            "caption retexted" => () => caption.Text = "Другое",
+            "sprite moved" => () => sprites[1].Transform.Position = new Vector2(-2, -1),
+            "sprite recoloured" => () => sprites[2].Color = new Color(1, 0, 0),
+            "sprite sorted" => () => sprites[0].SortingOrder = 9,
+            "sprite appeared" => () => Stage.Spawn(new SpriteRenderer(square)).Transform.Position = new Vector2(-2.2f, -1.8f),
+            "sprite vanished" => () => sprites[2].Enabled = false,
+            "line moved" => () => line.Points = [Vector2.Zero, new Vector2(-2, 1)],
+            "figure posed" => () => body.Rig.Play("Raise"),
+            "figure moved" => () => body.Transform.Position = new Vector2(2.5f, -1.5f),
+            "figure outlined" => () => body.Rig.Outline = Color.White,
+            _ => () => body.Rig.Mirrored = true,
+        };
+
+        make();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stage.Frames();
+            draw();
+        }
+
+        Assert.Equal(SKColors.Magenta, ColorAt(surface, Corner));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_line_that_a_change_reaches_only_in_part_is_drawn_as_if_whole() => Sandbox.Run(() =>
+    {
+        var (stage, _, draw) = Start();
+        Stage.Spawn(new Camera { Size = 2 });
+        var square = Sprite.FromSvg("square", Square);
+        var (under, far) = (Stage.Spawn(new SpriteRenderer(square) { Color = Color.Grey }), Stage.Spawn(new SpriteRenderer(square)));
+        (under.Transform.Position, far.Transform.Position) = (new Vector2(0.3f, -0.4f), new Vector2(2.5f, -1.8f));
+        Stage.Spawn(new LineRenderer { Points = [new Vector2(-1.6f, 0.07f), new Vector2(0.8f, 0.13f)], Width = 0.37f, SortingOrder = 1 });
+        for (var frame = 0; frame < 3; frame++)
+        {
+            draw();
+            stage.Frames();
+        }
+
+        // The border of what the sprite covers cuts the line, whose round end lies within; the other makes the clip of two areas.
+        (under.Color, far.Color) = (new Color(0.8f, 0.3f, 0.3f), Color.Grey);
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_frame_is_verified_but_where_it_draws_what_the_next_frame_draws_again() => Sandbox.Run(() =>
+    {
+        var (stage, _, draw) = Start();
+        Stage.Spawn(new Camera { Size = 1 });
+        var other = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)));
+        other.Transform.Position = new Vector2(-1.5f, -0.5f);
+        draw();
+        stage.Frames();
+
+        // A figure is posed part by part in its first frame, at the second it has reached; drawn again, it is copied from a
+        // picture of the nearest pose, and so it is in the next frame.
+        var figure = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        figure.Rig.Outline = new Color(1, 0.8f, 0.2f);
+        figure.Rig.Play("Idle", loop: true);
+        figure.Rig.Advance(0.1f);
+        other.Color = Color.Grey;
+        stage.Frames();
+        Assert.True(draw());
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_new_surface_and_a_forced_frame_are_drawn_whole() => Sandbox.Run(() =>
+    {
+        var (stage, surface, draw) = Start();
+        stage.Show(Box("panel", 400, 300));
+        draw();
+        using (var pen = new SKPaint { Color = SKColors.Magenta })
+        {
+            surface.Canvas.DrawPoint(Corner.X, Corner.Y, pen);
+        }
+
+        Assert.True(Renderer.DrawChanged(surface, Width, Height, force: true));
+        Assert.Equal(SKColors.Black, ColorAt(surface, Corner));
+
+        using var other = SKSurface.Create(new SKImageInfo(Width, Height));
+        other.Canvas.Clear(SKColors.Magenta);
+        Assert.True(Renderer.DrawChanged(other, Width, Height));
+        Assert.Equal(SKColors.Black, ColorAt(other, Corner));
+    });
+
+    [Fact]
+    public void Verifying_finds_a_change_that_a_frame_drawn_in_part_left_out() => Sandbox.Run(() =>
+    {
+        var (stage, _, draw) = Start();
+        var quiet = new QuietImage();
+        var other = Box("other", 100, 100).At(500, 0);
+        stage.Show(new SceneObject("Quiet").With(quiet).At(-400, 0), other);
+        quiet.Transform.Size = new Vector2(400, 400);
+        draw();
+        stage.Frames();
+        Assert.False(draw());
+
+        quiet.Ink = Color.Black;
+        other.Require<Image>().Color = new Color(1, 0, 0);
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(1, Renderer.StaleFrames);
+        Assert.Contains(stage.Logged, entry => entry.Kind == LogKind.Error && entry.Message.Contains("differ", StringComparison.Ordinal));
+    });
+
+    private static (Stage Stage, SKSurface Surface, Func<bool> Draw) Start()
+    {
+        Content.Root = Folders.Data;
+        Directory.CreateDirectory(Content.PathOf("art/motions"));
+        File.WriteAllText(Art.PathOf("figure"), Figure);
+        File.WriteAllText(Content.PathOf("art/motions/moves.json"), Moves);
+        var stage = new Stage();
+        var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        Renderer.IsVerifying = true;
+        return (stage, surface, () => Renderer.DrawChanged(surface, Width, Height));
+    }
+
+    private static SKColor ColorAt(SKSurface surface, SKPointI point)
+    {
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelColor(point.X, point.Y);
+    }
+
+    /// <summary>An image that changes its colour behind the engine's back.</summary>
+    private sealed class QuietImage : Image
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+}
