@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
 
-/// <summary>Each picture at each pixel size in use. Past its budget it drops what has gone longest undrawn.</summary>
+/// <summary>
+/// Each picture at each pixel size in use. Past its budget it drops what has gone longest undrawn, and once a scene that was loaded
+/// has settled, whatever the scenes before it left that it has not drawn.
+/// </summary>
 internal static class RasterCache
 {
     private const long BudgetBytes = 64L << 20;
@@ -11,6 +14,12 @@ internal static class RasterCache
 
     // A backdrop is rasterised in bands on several cores anyway, and best side by side with the rest.
     private const long LargestAtOnce = 256 * 256;
+
+    /// <summary>
+    /// How long a scene that was loaded is shown before the rasters that it has not drawn go: by then it has drawn what it shows at
+    /// first, and whatever it shares with the scene before it.
+    /// </summary>
+    internal const double SettlingSeconds = 5;
 
     /// <summary>
     /// How long a frame may spend on rasters where they are wanted. A raster or two now and then is best made so: drawing the frame
@@ -23,6 +32,7 @@ internal static class RasterCache
     private static readonly List<Action> Later = [];
     private static long _bytes;
     private static TimeSpan _atOnceLeft;
+    private static (int LoadFrame, double Due)? _settling;
 
     /// <summary>
     /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
@@ -37,6 +47,9 @@ internal static class RasterCache
             _atOnceLeft = AtOnceBudget;
         }
     }
+
+    /// <summary>Rises with each raster made.</summary>
+    public static int Made { get; private set; }
 
     /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
     public static int Misses { get; private set; }
@@ -76,6 +89,25 @@ internal static class RasterCache
         Missing.Add(key);
         Misses++;
         return null;
+    }
+
+    /// <summary>
+    /// Notes that a scene was loaded. The rasters of the scenes before are kept while the new one settles, for it draws many of the
+    /// same; those that it has not drawn by then go, though the budget may have room for them. A scene that shows them again makes
+    /// them again as it did the first time, side by side on every core.
+    /// </summary>
+    public static void SceneLoaded() => _settling = (Time.FrameCount, Time.Elapsed + SettlingSeconds);
+
+    /// <summary>Once the scene last loaded has settled, drops the rasters that it has not drawn. Costs nothing in any other frame.</summary>
+    public static void DropLeftBehind()
+    {
+        if (_settling is not { } settling || Time.Elapsed < settling.Due)
+        {
+            return;
+        }
+
+        _settling = null;
+        DropUndrawnSince(settling.LoadFrame);
     }
 
     /// <summary>Whether a raster of so many pixels is to be made where it is wanted, rather than by <see cref="MakeMissing"/>.</summary>
@@ -140,6 +172,7 @@ internal static class RasterCache
     {
         var entry = Entries[key] = new Entry(image);
         _bytes += image.Info.BytesSize;
+        Made++;
         return entry;
     }
 
@@ -155,14 +188,28 @@ internal static class RasterCache
         // What the last frame drew stays whatever it costs, or a large window would rasterise everything every frame.
         foreach (var (key, entry) in Entries.Where(pair => pair.Value.LastFrame < Time.FrameCount - 1).OrderBy(pair => pair.Value.LastFrame))
         {
-            _bytes -= entry.Image.Info.BytesSize;
-            entry.Image.Dispose();
-            Entries.Remove(key);
+            Drop(key, entry);
             if (_bytes <= BudgetBytes * 3 / 4)
             {
                 break;
             }
         }
+    }
+
+    // Apart, so that a frame with nothing to drop allocates nothing for the closure.
+    private static void DropUndrawnSince(int frame)
+    {
+        foreach (var (key, entry) in Entries.Where(pair => pair.Value.LastFrame < frame).ToList())
+        {
+            Drop(key, entry);
+        }
+    }
+
+    private static void Drop((Sprite Sprite, int Width, int Height) key, Entry entry)
+    {
+        _bytes -= entry.Image.Info.BytesSize;
+        entry.Image.Dispose();
+        Entries.Remove(key);
     }
 
     private sealed record Entry(SKImage Image)

@@ -50,6 +50,9 @@ public static class Renderer
     /// </summary>
     public static bool DrawChanged(SKSurface surface, int width, int height, bool force = false)
     {
+        // Also in a frame that is not drawn, so that what the last scene left is let go while the picture holds still.
+        RasterCache.DropLeftBehind();
+
         // Taken before drawing, so that a change made while drawing has the next frame drawn too.
         var version = PictureChanges.Version;
         if (!force && _drawn == (surface, width, height, version))
@@ -93,6 +96,7 @@ public static class Renderer
     /// <summary>Fits the screen into a surface of the given size in pixels, between black bars where the shapes differ.</summary>
     public static void Draw(SKCanvas canvas, int width, int height)
     {
+        RasterCache.DropLeftBehind();
         RasterCache.IsDeferring = true;
         try
         {

@@ -158,6 +158,7 @@ public static class SceneLoader
         }
 
         roots.ForEach(Enlist);
+        RasterCache.SceneLoaded();
         SceneObject.RunHooks([.. roots.SelectMany(root => root.SettleFlags())]);
         Loaded.Invoke(index);
     }

@@ -1,0 +1,52 @@
+using System.Xml.Linq;
+using static Varnel.Engine.Tests.Boxes;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+public class RasterCacheTests
+{
+    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="{0}"/></svg>""";
+
+    [Fact]
+    public void The_rasters_that_a_loaded_scene_has_not_drawn_once_it_settles_go_and_those_it_drew_stay() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var (first, second, shared) = (Picture("first", "#f00"), Picture("second", "#0f0"), Picture("shared", "#00f"));
+        SceneLoader.Register(new("First", () => Scene(first, shared)), new("Second", () => Scene(second, shared)));
+        int MadeOnLoading(int scene, double seconds = 0)
+        {
+            var made = RasterCache.Made;
+            SceneLoader.Load(scene);
+            for (var frames = 1 + (int)(seconds / Stage.FrameTime.TotalSeconds); frames > 0; frames--)
+            {
+                stage.Frames();
+                Renderer.Capture(960, 540).Dispose();
+            }
+
+            return RasterCache.Made - made;
+        }
+
+        Assert.Equal(2, MadeOnLoading(0));
+        Assert.Equal(1, MadeOnLoading(1, seconds: RasterCache.SettlingSeconds - 0.1));
+
+        // Back before the second scene has settled, the first's own picture is still there.
+        Assert.Equal(0, MadeOnLoading(0));
+
+        // It goes once the second has settled; what they share stays.
+        Assert.Equal(0, MadeOnLoading(1, seconds: RasterCache.SettlingSeconds + 0.1));
+        Assert.Equal(1, MadeOnLoading(0));
+    });
+
+    private static Sprite Picture(string name, string color) => Sprite.FromSvg(name, XElement.Parse(string.Format(Square, color)));
+
+    private static SceneObject[] Scene(params Sprite[] sprites)
+    {
+        var boxes = sprites.Select((sprite, i) => Box(sprite.Name, 100, 100).At(-200 + (200 * i), 0)).ToArray();
+        foreach (var (box, sprite) in boxes.Zip(sprites))
+        {
+            box.Require<Image>().Sprite = sprite;
+        }
+
+        return [new SceneObject("Canvas", boxes).With(new Canvas())];
+    }
+}
