@@ -172,6 +172,7 @@ internal static class DisplayList
             layer.Looks.AddRange(Looks);
             (layer.View, layer.LookedFrom) = (painter.ScreenToDevice, Time.FrameCount);
             layer.Drop();
+            layer.Store.ReleaseIfIdle();
             DrawItems(painter, saved, ref clip, from, to);
             return;
         }

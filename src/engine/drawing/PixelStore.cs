@@ -10,18 +10,25 @@ namespace Varnel.Engine.Drawing;
 /// <remarks>An image that <see cref="Image"/> gives shares the memory: dispose of it before the next <see cref="Surface"/>.</remarks>
 internal sealed class PixelStore : IDisposable
 {
-    private nint _pixels;
-    private long _bytes;
+    /// <summary>Frames after which memory that no picture has been drawn into goes back, once its last picture is let go.</summary>
+    private const int IdleFrames = 60;
 
-    /// <summary>A cleared surface over the memory, grown to fit if need be.</summary>
+    private nint _pixels;
+    private int _drawnAt;
+
+    /// <summary>How much memory is held now.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>A cleared surface over the memory, made anew if the memory is too small or more than twice the size.</summary>
     public SKSurface Surface(SKImageInfo info)
     {
-        if (info.BytesSize64 > _bytes)
+        if (info.BytesSize64 > Bytes || info.BytesSize64 < Bytes / 2)
         {
             Dispose();
-            (_pixels, _bytes) = (Marshal.AllocHGlobal((nint)info.BytesSize64), info.BytesSize64);
+            (_pixels, Bytes) = (Marshal.AllocHGlobal((nint)info.BytesSize64), info.BytesSize64);
         }
 
+        _drawnAt = Time.FrameCount;
         var surface = SKSurface.Create(info, _pixels, info.RowBytes) ?? throw new InvalidOperationException($"No surface of {info.Size}.");
         surface.Canvas.Clear();
         return surface;
@@ -46,9 +53,21 @@ internal sealed class PixelStore : IDisposable
         return SKImage.FromPixels(shown) ?? throw new InvalidOperationException($"No image of {info.Size}.");
     }
 
+    /// <summary>
+    /// Gives the memory back if nothing has been drawn into it for a while, as when what it held keeps changing; call it only once
+    /// the last image is disposed of.
+    /// </summary>
+    public void ReleaseIfIdle()
+    {
+        if (Time.FrameCount - _drawnAt > IdleFrames)
+        {
+            Dispose();
+        }
+    }
+
     public void Dispose()
     {
         Marshal.FreeHGlobal(_pixels);
-        (_pixels, _bytes) = (0, 0);
+        (_pixels, Bytes) = (0, 0);
     }
 }

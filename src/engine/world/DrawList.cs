@@ -131,6 +131,7 @@ internal sealed class DrawList
             (layer.Looks, _looks, layer.View, layer.LookedFrom) = (_looks, layer.Looks, view, Time.FrameCount);
             layer.Image?.Dispose();
             layer.Image = null;
+            layer.Pixels.ReleaseIfIdle();
         }
 
         if (layer.Image is null && layer.LookedFrom == Time.FrameCount)

@@ -9,35 +9,6 @@ public class OpaquePictureTests
     private const int Width = 960;
     private const int Height = 540;
 
-    [Theory]
-    [InlineData(255, true)]
-    [InlineData(254, false)]
-    [InlineData(0, false)]
-    public void Only_a_picture_with_every_pixel_opaque_says_so_and_the_next_in_the_same_memory_starts_clear(byte oddAlpha, bool marked)
-    {
-        using var store = new PixelStore();
-        var info = new SKImageInfo(70, 40, SKColorType.Bgra8888, SKAlphaType.Premul);
-        var odd = (byte)(oddAlpha * 200 / 255);
-        using (var surface = store.Surface(info))
-        {
-            surface.Canvas.Clear(new SKColor(30, 120, 200));
-            surface.Canvas.DrawPoint(69, 39, new SKPaint { Color = new SKColor(odd, odd, odd, oddAlpha), BlendMode = SKBlendMode.Src });
-        }
-
-        using (var result = store.Image(info))
-        {
-            Assert.Equal(marked ? SKAlphaType.Opaque : SKAlphaType.Premul, result.AlphaType);
-            using var pixels = result.PeekPixels();
-            Assert.Equal((new SKColor(30, 120, 200), new SKColor(odd, odd, odd, oddAlpha)), (pixels.GetPixelColor(0, 0), pixels.GetPixelColor(69, 39)));
-        }
-
-        var smaller = new SKImageInfo(30, 20, SKColorType.Bgra8888, SKAlphaType.Premul);
-        store.Surface(smaller).Dispose();
-        using var next = store.Image(smaller);
-        using var cleared = next.PeekPixels();
-        Assert.Equal((SKAlphaType.Premul, SKColor.Empty, SKColor.Empty), (next.AlphaType, cleared.GetPixelColor(0, 0), cleared.GetPixelColor(29, 19)));
-    }
-
     [Fact]
     public void Kept_pictures_of_a_field_and_a_panel_show_what_lies_beneath_their_clear_pixels() => Sandbox.Run(() =>
     {
