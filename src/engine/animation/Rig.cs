@@ -153,11 +153,12 @@ public sealed class Rig(RigArt art)
 
         if (body is not null)
         {
-            // The outlined parts, drawn together for the rim, go on top as they are if every other part lies beneath them.
-            if (isKept && HasOutlinedOnTop(time))
+            // The outlined parts, drawn together for the rim, go in as they are if every other part lies beneath or above them all.
+            if (isKept && OutlinedRun(time) is var (first, last))
             {
-                DrawParts(body, figure, rasterScale, tint, time, Parts.NotOutlined);
+                DrawParts(body, figure, rasterScale, tint, time, Parts.NotOutlined, 0, first);
                 SilhouetteDrawing.DrawShapes(body);
+                DrawParts(body, figure, rasterScale, tint, time, Parts.NotOutlined, last + 1, Art.Parts.Length);
             }
             else
             {
@@ -182,9 +183,14 @@ public sealed class Rig(RigArt art)
     }
 
     private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, float time, Parts which)
+        => DrawParts(painter, figure, rasterScale, tint, time, which, 0, Art.Parts.Length);
+
+    /// <param name="from">The first part that may be drawn.</param>
+    /// <param name="to">The part after the last.</param>
+    private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, float time, Parts which, int from, int to)
     {
         var rootOpacity = PoseOf(Root, time).Opacity ?? 1;
-        for (var i = 0; i < Art.Parts.Length; i++)
+        for (var i = from; i < to; i++)
         {
             var opacity = OpacityOf(i, time, rootOpacity);
             var isDrawn = which switch
@@ -200,24 +206,36 @@ public sealed class Rig(RigArt art)
         }
     }
 
-    /// <summary>Whether every part that shows but is not outlined is drawn before every outlined one.</summary>
-    private bool HasOutlinedOnTop(float time)
+    /// <summary>
+    /// The first and last of the outlined parts that are drawn, if no part that shows but is not outlined is drawn between them;
+    /// otherwise null.
+    /// </summary>
+    private (int First, int Last)? OutlinedRun(float time)
     {
-        var (rootOpacity, isOutlining) = (PoseOf(Root, time).Opacity ?? 1, false);
+        var (rootOpacity, first, last, between) = (PoseOf(Root, time).Opacity ?? 1, -1, -1, -1);
         for (var i = 0; i < Art.Parts.Length; i++)
         {
-            var opacity = OpacityOf(i, time, rootOpacity);
-            if (IsOutlined(i, opacity) && Art.Parts[i].Picture.Exists)
+            if (!Art.Parts[i].Picture.Exists)
             {
-                isOutlining = true;
+                continue;
             }
-            else if (isOutlining && opacity > 0 && Art.Parts[i].Picture.Exists)
+
+            var opacity = OpacityOf(i, time, rootOpacity);
+            if (IsOutlined(i, opacity))
             {
-                return false;
+                (first, last) = (first < 0 ? i : first, i);
+                if (between > first)
+                {
+                    return null;
+                }
+            }
+            else if (opacity > 0)
+            {
+                between = i;
             }
         }
 
-        return true;
+        return first < 0 ? null : (first, last);
     }
 
     private float OpacityOf(int index, float time, float rootOpacity)

@@ -139,6 +139,7 @@ internal static class DisplayList
         for (var i = Layers.Count - 1; i >= layers; i--)
         {
             Layers[i].Drop();
+            Layers[i].Store.Dispose();
             Layers.RemoveAt(i);
         }
 
@@ -210,6 +211,7 @@ internal static class DisplayList
             layer.Looks.AddRange(Looks);
             (layer.View, layer.LookedFrom) = (painter.ScreenToDevice, Time.FrameCount);
             layer.Drop();
+            layer.Store.ReleaseIfIdle();
             DrawItems(painter, saved, ref clip, from, to);
 
             // Its picture blends a little differently, so the frame that first copies it draws it there again.
@@ -269,32 +271,33 @@ internal static class DisplayList
 
         var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
         var size = new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Clear();
-        Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
-        var clip = Screen.Bounds;
-        Offscreen.ClipToScreenRect(clip);
-        var saved = surface.Canvas.Save();
+        var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
         // A picture whose raster is still to be made leaves a gap, which must not be kept.
         var misses = RasterCache.Misses;
-        DrawItems(Offscreen, saved, ref clip, from, to);
-        var picture = surface.Snapshot();
-        (layer.Corner, layer.IsPartial, layer.Pixels, layer.IsMade) = (corner, RasterCache.Misses != misses, picture.Width * picture.Height, true);
-        AddPieces(layer.Pieces, picture);
+        using (var surface = layer.Store.Surface(info))
+        {
+            Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+            var clip = Screen.Bounds;
+            Offscreen.ClipToScreenRect(clip);
+            DrawItems(Offscreen, surface.Canvas.Save(), ref clip, from, to);
+        }
+
+        (layer.Corner, layer.IsPartial, layer.Pixels, layer.IsMade) = (corner, RasterCache.Misses != misses, info.Width * info.Height, true);
+        using var pixels = layer.Store.Pixels(info);
+        AddPieces(layer.Pieces, pixels);
         return true;
     }
 
     /// <summary>
-    /// The parts of a picture that are not clear, as runs of tiles along each band of its rows, those wholly opaque apart. A panel's
+    /// The parts of a picture that are not clear, each a view of its pixels, as runs of tiles along each band of its rows, those wholly opaque apart. A panel's
     /// picture often spans the screen with little in its middle, and copying a clear pixel costs what copying any other does; an
     /// opaque one is copied without blending.
     /// </summary>
-    private static void AddPieces(List<(SKImage Image, SKPointI At)> pieces, SKImage picture)
+    private static void AddPieces(List<(SKImage Image, SKPointI At)> pieces, SKPixmap pixels)
     {
         const int Tile = 64;
-        var (width, height) = (picture.Width, picture.Height);
-        using var pixels = picture.PeekPixels();
+        var (width, height) = (pixels.Width, pixels.Height);
         var rows = pixels.GetPixelSpan<uint>();
         var stride = pixels.RowBytes / 4;
         var areas = new List<(SKRectI Area, Coverage Coverage)>();
@@ -321,19 +324,12 @@ internal static class DisplayList
             }
         }
 
-        if (areas is [(var only, Coverage.Partial)] && only.Width == width && only.Height == height)
-        {
-            pieces.Add((picture, default));
-            return;
-        }
-
         foreach (var (area, coverage) in areas)
         {
-            var piece = coverage == Coverage.Opaque ? OpaquePictures.Copy(pixels, area) : picture.Subset(area);
-            pieces.Add((piece, new SKPointI(area.Left, area.Top)));
+            using var piece = pixels.ExtractSubset(area) ?? throw new ArgumentOutOfRangeException(nameof(pixels));
+            using var shown = coverage == Coverage.Opaque ? piece.WithAlphaType(SKAlphaType.Opaque) : null;
+            pieces.Add((SKImage.FromPixels(shown ?? piece), new SKPointI(area.Left, area.Top)));
         }
-
-        picture.Dispose();
 
         static bool IsClear(ReadOnlySpan<uint> rows, int stride, SKRectI area)
         {
@@ -468,6 +464,9 @@ internal static class DisplayList
 
         /// <summary>The frame from which the graphics have looked as <see cref="Looks"/> says.</summary>
         public int LookedFrom { get; set; }
+
+        /// <summary>The picture's pixels, kept for the next picture when the run changes.</summary>
+        public PixelStore Store { get; } = new();
 
         /// <summary>What is not clear of the layer's picture, each piece where it lies from the corner.</summary>
         public List<(SKImage Image, SKPointI At)> Pieces { get; } = [];

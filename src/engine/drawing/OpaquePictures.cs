@@ -28,31 +28,4 @@ internal static class OpaquePictures
         return true;
     }
 
-    /// <summary>A copy of an area of the pixels that says it is opaque; the caller has made sure that it is.</summary>
-    public static SKImage Copy(SKPixmap pixels, SKRectI area)
-    {
-        using var subset = pixels.ExtractSubset(area) ?? throw new ArgumentOutOfRangeException(nameof(area));
-        var info = new SKImageInfo(area.Width, area.Height, pixels.ColorType, SKAlphaType.Opaque);
-        return SKImage.FromPixelCopy(info, subset.GetPixels(), subset.RowBytes);
-    }
-
-    /// <summary>The picture itself, or, when every pixel of it is opaque, a copy that says so in its place.</summary>
-    public static SKImage Marked(SKImage picture)
-    {
-        using var pixels = picture.PeekPixels();
-        if (pixels is null || pixels.BytesPerPixel != 4 || picture.AlphaType == SKAlphaType.Opaque)
-        {
-            return picture;
-        }
-
-        var whole = SKRectI.Create(pixels.Width, pixels.Height);
-        if (!IsOpaque(pixels.GetPixelSpan<uint>(), pixels.RowBytes / 4, whole))
-        {
-            return picture;
-        }
-
-        var marked = Copy(pixels, whole);
-        picture.Dispose();
-        return marked;
-    }
 }

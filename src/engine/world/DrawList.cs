@@ -105,7 +105,7 @@ internal sealed class DrawList
 
         for (var i = _layers.Count - 1; i >= layers; i--)
         {
-            _layers[i].Image?.Dispose();
+            _layers[i].Dispose();
             _layers.RemoveAt(i);
         }
 
@@ -173,6 +173,7 @@ internal sealed class DrawList
             (layer.Looks, _looks, layer.View, layer.LookedFrom) = (_looks, layer.Looks, view, Time.FrameCount);
             layer.Image?.Dispose();
             layer.Image = null;
+            layer.Pixels.ReleaseIfIdle();
         }
 
         if (layer.Image is null && layer.LookedFrom == Time.FrameCount)
@@ -217,18 +218,20 @@ internal sealed class DrawList
 
         var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
         var size = new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Clear();
-        Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+        var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
         // A sprite whose raster is still to be made leaves a gap, which must not be kept.
         var misses = RasterCache.Misses;
-        for (var i = from; i < to; i++)
+        using (var surface = layer.Pixels.Surface(info))
         {
-            Draw(_entries[i].Item, Offscreen, camera);
+            Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+            for (var i = from; i < to; i++)
+            {
+                Draw(_entries[i].Item, Offscreen, camera);
+            }
         }
 
-        (layer.Image, layer.Corner, layer.IsPartial) = (OpaquePictures.Marked(surface.Snapshot()), corner, RasterCache.Misses != misses);
+        (layer.Image, layer.Corner, layer.IsPartial) = (layer.Pixels.Image(info), corner, RasterCache.Misses != misses);
         return layer.Image;
     }
 
@@ -239,8 +242,11 @@ internal sealed class DrawList
     /// <summary>What decides how a sprite looks, but for the camera.</summary>
     private readonly record struct Look(SpriteRenderer Renderer, Sprite? Sprite, Color Color, bool FlipX, bool FlipY, Matrix3x2 Place);
 
-    private sealed class Layer
+    private sealed class Layer : IDisposable
     {
+        /// <summary>What <see cref="Image"/> shows, kept for the next picture when the run changes.</summary>
+        public PixelStore Pixels { get; } = new();
+
         public List<Look> Looks { get; set; } = [];
 
         public Matrix3x2 View { get; set; }
@@ -253,5 +259,12 @@ internal sealed class DrawList
         public Vector2 Corner { get; set; }
 
         public bool IsPartial { get; set; }
+
+        public void Dispose()
+        {
+            Image?.Dispose();
+            Image = null;
+            Pixels.Dispose();
+        }
     }
 }

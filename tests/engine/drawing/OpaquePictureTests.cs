@@ -9,26 +9,6 @@ public class OpaquePictureTests
     private const int Width = 960;
     private const int Height = 540;
 
-    [Theory]
-    [InlineData(255, true)]
-    [InlineData(254, false)]
-    [InlineData(0, false)]
-    public void Only_a_picture_with_every_pixel_opaque_is_marked_so(byte oddAlpha, bool marked)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(70, 40, SKColorType.Bgra8888, SKAlphaType.Premul));
-        bitmap.Erase(new SKColor(30, 120, 200));
-        var odd = (byte)(oddAlpha * 200 / 255);
-        bitmap.SetPixel(69, 39, new SKColor(odd, odd, odd, oddAlpha));
-        var picture = SKImage.FromBitmap(bitmap);
-
-        using var result = OpaquePictures.Marked(picture);
-
-        Assert.Equal(marked ? SKAlphaType.Opaque : SKAlphaType.Premul, result.AlphaType);
-        Assert.Equal(marked, !ReferenceEquals(picture, result));
-        using var pixels = result.PeekPixels();
-        Assert.Equal((new SKColor(30, 120, 200), new SKColor(odd, odd, odd, oddAlpha)), (pixels.GetPixelColor(0, 0), pixels.GetPixelColor(69, 39)));
-    }
-
     [Fact]
     public void Kept_pictures_of_a_field_and_a_panel_show_what_lies_beneath_their_clear_pixels() => Sandbox.Run(() =>
     {

@@ -6,7 +6,7 @@ public class SilhouetteDrawingTests
 {
     private const int Side = 240;
 
-    // Round and slanting edges, a glow that the rim ignores, and a part that turns on its joint.
+    // Round and slanting edges, a glow that the rim ignores, a part that turns on its joint, and a spark above it all that has no rim.
     private const string Figure = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -200 200 200" data-motions="common">
           <g data-part="shadow" data-pivot="0 0"><ellipse cx="0" cy="-4" rx="50" ry="10" fill="#000" opacity="0.4"/></g>
@@ -14,11 +14,12 @@ public class SilhouetteDrawingTests
             <circle cx="0" cy="-70" r="48" fill="#ff8" opacity="0.3"/></g>
           <g data-part="head" data-pivot="0 -130" data-parent="body"><circle cx="0" cy="-150" r="24" fill="#eca"/></g>
           <g data-part="arm" data-pivot="25 -100" data-parent="body"><path d="M20 -110 L90 -60 L80 -45 L15 -92 Z" fill="#36c"/></g>
+          <g data-part="spark" data-pivot="85 -52" data-parent="arm" data-hidden="true" opacity="0"><circle cx="85" cy="-52" r="18" fill="#fff"/></g>
         </svg>
         """;
 
     private const string Motions = """
-        { "Strike": { "length": 1, "parts": { "arm": { "rotation": [[0, 0], [1, -70]] }, "root": { "y": [[0, 0], [1, -9]] } } } }
+        { "Strike": { "length": 1, "parts": { "arm": { "rotation": [[0, 0], [1, -70]] }, "root": { "y": [[0, 0], [1, -9]] }, "spark": { "opacity": [[0, 0.8]] } } } }
         """;
 
     public static TheoryData<float, float, bool, float, bool> Looks => new()

@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+public class PixelStoreTests
+{
+    [Theory]
+    [InlineData(255, true)]
+    [InlineData(254, false)]
+    [InlineData(0, false)]
+    public void Only_a_picture_with_every_pixel_opaque_says_so_and_the_next_in_the_same_memory_starts_clear(byte oddAlpha, bool marked)
+    {
+        using var store = new PixelStore();
+        var info = new SKImageInfo(70, 40, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var odd = (byte)(oddAlpha * 200 / 255);
+        using (var surface = store.Surface(info))
+        {
+            surface.Canvas.Clear(new SKColor(30, 120, 200));
+            surface.Canvas.DrawPoint(69, 39, new SKPaint { Color = new SKColor(odd, odd, odd, oddAlpha), BlendMode = SKBlendMode.Src });
+        }
+
+        using (var result = store.Image(info))
+        {
+            Assert.Equal(marked ? SKAlphaType.Opaque : SKAlphaType.Premul, result.AlphaType);
+            using var pixels = result.PeekPixels();
+            Assert.Equal((new SKColor(30, 120, 200), new SKColor(odd, odd, odd, oddAlpha)), (pixels.GetPixelColor(0, 0), pixels.GetPixelColor(69, 39)));
+        }
+
+        var smaller = new SKImageInfo(30, 20, SKColorType.Bgra8888, SKAlphaType.Premul);
+        store.Surface(smaller).Dispose();
+        using var next = store.Image(smaller);
+        using var cleared = next.PeekPixels();
+        Assert.Equal((SKAlphaType.Premul, SKColor.Empty, SKColor.Empty), (next.AlphaType, cleared.GetPixelColor(0, 0), cleared.GetPixelColor(29, 19)));
+    }
+
+    [Fact]
+    public void Memory_is_made_anew_for_a_picture_of_less_than_half_its_size_and_goes_back_once_left_undrawn() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        using var store = new PixelStore();
+        var (large, small) = (new SKImageInfo(200, 100), new SKImageInfo(90, 100));
+        store.Surface(large).Dispose();
+        store.Surface(new SKImageInfo(150, 100)).Dispose();
+        Assert.Equal(large.BytesSize64, store.Bytes);
+        store.Surface(small).Dispose();
+        Assert.Equal(small.BytesSize64, store.Bytes);
+
+        stage.Frames(30);
+        store.ReleaseIfIdle();
+        Assert.Equal(small.BytesSize64, store.Bytes);
+        stage.Frames(40);
+        store.ReleaseIfIdle();
+        Assert.Equal(0, store.Bytes);
+    });
+}
