@@ -13,10 +13,19 @@ internal static class DisplayList
     /// <summary>Fewer graphics in a row than this are cheaper drawn than kept.</summary>
     private const int ShortestLayer = 4;
 
+    /// <summary>
+    /// A run's picture is made once the run has looked the same for this many frames. A turn queue steps its portraits along with a
+    /// few frames' pause between steps, and a picture made in such a pause is thrown away at the next step.
+    /// </summary>
+    internal const int StillFrames = 5;
+
     /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
     private const float KeptPixels = 2 * 1920 * 1080;
 
     private static readonly List<Item> Items = [];
+
+    /// <summary>How many pictures of runs have been made.</summary>
+    internal static int PicturesMade { get; private set; }
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
     private static long _collectedAt = -1;
     private static readonly List<Layer> Layers = [];
@@ -230,7 +239,7 @@ internal static class DisplayList
             return;
         }
 
-        if (!layer.IsMade && (layer.LookedFrom == Time.FrameCount || !Make(layer, painter, from, to, budget)))
+        if (!layer.IsMade && (Time.FrameCount - layer.LookedFrom < StillFrames || !Make(layer, painter, from, to, budget)))
         {
             DrawItems(painter, saved, ref clip, from, to);
             return;
@@ -284,6 +293,7 @@ internal static class DisplayList
         }
 
         (layer.Corner, layer.IsPartial, layer.Pixels, layer.IsMade) = (corner, RasterCache.Misses != misses, info.Width * info.Height, true);
+        PicturesMade++;
         using var pixels = layer.Store.Pixels(info);
         AddPieces(layer.Pieces, pixels);
         return true;

@@ -152,6 +152,37 @@ public class StillFrameTests
         }
     });
 
+    [Fact]
+    public void A_run_that_steps_with_short_pauses_is_not_kept_until_it_holds_still() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var tiles = new[] { -300f, -150, 0, 150 }.Select(x => Box("tile", 100, 100).At(x, 0)).ToArray();
+        stage.Show(tiles);
+        var point = (Screen.Size / 2) + new Vector2(2 * 150, 0);
+        void Step(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                stage.Frames();
+                Assert.Equal(SKColors.White, Stage.ColorAt(point));
+            }
+        }
+
+        Step(DisplayList.StillFrames + 1);
+        var made = DisplayList.PicturesMade;
+
+        // A queue that slides one tile along with a pause of a few frames between steps.
+        for (var step = 1; step <= 6; step++)
+        {
+            tiles[3].Transform.AnchoredPosition = new Vector2(150 + step, 0);
+            Step(DisplayList.StillFrames - 1);
+        }
+
+        Assert.Equal(made, DisplayList.PicturesMade);
+        Step(2);
+        Assert.Equal(made + 1, DisplayList.PicturesMade);
+    });
+
     private static (Stage Stage, Func<bool> Draw) Start()
     {
         var stage = new Stage();
