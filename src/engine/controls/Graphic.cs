@@ -3,6 +3,8 @@ namespace Varnel.Engine.Controls;
 /// <summary>Something drawn in its object's rectangle under a canvas. <see cref="Component.Enabled"/> is its drawn switch.</summary>
 public abstract class Graphic : Component
 {
+    private long _stamp;
+
     public Color Color
     {
         get;
@@ -38,7 +40,7 @@ public abstract class Graphic : Component
     internal Rect Reach { get; set; }
 
     /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
-    internal long Stamp { get; private set; }
+    internal long Stamp => _stamp;
 
     /// <summary>Draws into (0, 0) to <paramref name="size"/>, y down.</summary>
     protected internal abstract void Draw(Painter painter, Vector2 size);
@@ -47,20 +49,7 @@ public abstract class Graphic : Component
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
 
     /// <summary>Says that something of its own that it draws by has changed.</summary>
-    private protected void Changed()
-    {
-        PictureChanges.Notify();
-        Stamp = PictureChanges.Version;
-    }
+    private protected void Changed() => PictureChanges.Notify(ref _stamp);
 
-    private protected bool Set<T>(ref T field, T value)
-    {
-        if (!PictureChanges.Set(ref field, value))
-        {
-            return false;
-        }
-
-        Stamp = PictureChanges.Version;
-        return true;
-    }
+    private protected bool Set<T>(ref T field, T value) => PictureChanges.Set(ref field, value, ref _stamp);
 }

@@ -26,6 +26,21 @@ public static class PictureChanges
 
     internal static void BeginDrawing() => Drawing++;
 
+    /// <summary>Says that the picture may have changed, and stamps what changed with the new count.</summary>
+    internal static void Notify(ref long stamp) => stamp = ++Version;
+
+    /// <summary>As <see cref="Set{T}(ref T, T)"/>, and stamps what changed with the new count.</summary>
+    internal static bool Set<T>(ref T field, T value, ref long stamp)
+    {
+        if (!Set(ref field, value))
+        {
+            return false;
+        }
+
+        stamp = Version;
+        return true;
+    }
+
     /// <summary>Stores the value, and notifies when it differs from the one stored.</summary>
     internal static bool Set<T>(ref T field, T value)
     {

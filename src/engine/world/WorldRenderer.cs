@@ -16,6 +16,7 @@ public abstract class WorldRenderer : SortedComponent
     /// <summary>The device pixels that it may touch, as its last mark found them.</summary>
     private Rect _reach;
     private (float Scale, int Frame) _resting = (1, -1);
+    private long _stamp;
 
     /// <summary>Multiplies what is drawn.</summary>
     public Color Color
@@ -37,7 +38,7 @@ public abstract class WorldRenderer : SortedComponent
     internal int ShownIn { get; private set; }
 
     /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
-    internal long Stamp { get; private set; }
+    internal long Stamp => _stamp;
 
     private Matrix3x2 ArtToLocal => Matrix3x2.CreateScale(Flip * new Vector2(1, -1) / ArtUnits);
 
@@ -84,22 +85,9 @@ public abstract class WorldRenderer : SortedComponent
     }
 
     /// <summary>Says that something of its own that it draws by has changed.</summary>
-    private protected void Changed()
-    {
-        PictureChanges.Notify();
-        Stamp = PictureChanges.Version;
-    }
+    private protected void Changed() => PictureChanges.Notify(ref _stamp);
 
-    private protected bool Set<T>(ref T field, T value)
-    {
-        if (!PictureChanges.Set(ref field, value))
-        {
-            return false;
-        }
-
-        Stamp = PictureChanges.Version;
-        return true;
-    }
+    private protected bool Set<T>(ref T field, T value) => PictureChanges.Set(ref field, value, ref _stamp);
 
     /// <summary>Draws in art units, y down, with the origin at the object's position.</summary>
     private protected abstract void Draw(Painter painter);
