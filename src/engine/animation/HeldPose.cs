@@ -16,8 +16,17 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>Device pixels by which the poses of a looping motion held at different counts may differ.</summary>
     private const float HeldSlack = 3;
 
-    private static readonly Painter Offscreen = new();
-    private static readonly Painter OffscreenRim = new();
+    /// <summary>Figures that a frame wants made are made side by side on no more threads than this, the main one among them.</summary>
+    private const int MostMakers = 4;
+
+    private static readonly ParallelOptions Makers = new() { MaxDegreeOfParallelism = Math.Min(MostMakers, Environment.ProcessorCount) };
+
+    // Each thread that poses figures for pictures has painters of its own.
+    [ThreadStatic]
+    private static Painter? _offscreen;
+
+    [ThreadStatic]
+    private static Painter? _offscreenRim;
 
     /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
     private static uint[] _finishing = [];
@@ -37,16 +46,21 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private (FigurePictures.Picture? Of, Color Tint, Color? Rim) _finishedFrom;
     private SKImage? _finished;
 
+    /// <summary>Whether <see cref="MakeAll"/> makes anything; when not, every figure makes its own where it is drawn.</summary>
+    internal static bool MakesSideBySide { get; set; } = true;
+
+    /// <summary>Rises with every picture that <see cref="MakeAll"/> makes.</summary>
+    internal static int MadeSideBySide { get; private set; }
+
+    /// <summary>A picture made with others for this drawing of the frame, and not kept, to be copied once and let go.</summary>
+    private Order? _unkept;
+
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
     /// <param name="place">Where the owner stands in the scene. A figure that walks keeps none of the pictures it makes on its way.</param>
     public void Draw(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place)
     {
-        if (_last.Frame != Time.FrameCount)
-        {
-            (_isMoving, _last) = (_last.Place is { } last && last != place, (place, Time.FrameCount));
-        }
-
+        Track(place);
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var isSteady = shape == _lastShape;
@@ -67,6 +81,14 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         figure.LastDrawn = Time.FrameCount;
         var frame = rig.HeldFrame(figure.Frames.Length);
         var picture = figure.Frames[frame];
+        if (picture is null && _unkept is { } unkept && unkept.Figure == figure && unkept.Frame == frame)
+        {
+            _unkept = null;
+            Copy(painter, unkept.Made!, tint, Vector2.Round(toDevice.Translation));
+            unkept.Made!.Dispose();
+            return;
+        }
+
         if (picture is null)
         {
             var time = rig.HeldTime(frame, figure.Frames.Length);
@@ -86,9 +108,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             }
 
             // A part whose raster is still to be made leaves a gap, which must not be kept.
-            var misses = RasterCache.Misses;
-            picture = Make(painter, fit, fade, shape, time, figure.Look.HasRim);
-            var isKept = RasterCache.Misses == misses ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
+            var misses = RasterCache.MissesHere;
+            picture = Make(rig, painter.Matrix, painter.RasterScale, fit, fade, shape, time, figure.Look.HasRim);
+            var isKept = RasterCache.MissesHere == misses ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
             if (!isKept)
             {
                 Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
@@ -98,6 +120,83 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         }
 
         Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+    }
+
+    /// <summary>
+    /// Answers what <see cref="Draw"/> with the same arguments would make a picture of now, to be made with others by <see cref="MakeAll"/>
+    /// before it is drawn, or null if it would make none, or only in a way that must stay on the main thread.
+    /// </summary>
+    public Order? Plan(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place)
+    {
+        _unkept?.Made?.Dispose();
+        _unkept = null;
+        Track(place);
+        var toDevice = fit * painter.Matrix;
+        var shape = toDevice with { Translation = Vector2.Zero };
+        var fade = tint.A < 1 ? tint : Color.White;
+        if (painter.IsAccelerated || !rig.IsLooping || shape != _lastShape || tint.A <= 0 || painter.Opacity < 1 || _isMoving
+            || fade.WithAlpha(1) != Color.White)
+        {
+            // A coloured fade tints each part through a cache of the main thread's.
+            return null;
+        }
+
+        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, painter.RasterScale * fit.M22));
+        figure.LastDrawn = Time.FrameCount;
+        var frame = rig.HeldFrame(figure.Frames.Length);
+        if (figure.Frames[frame] is not null)
+        {
+            return null;
+        }
+
+        var time = rig.HeldTime(frame, figure.Frames.Length);
+        var reach = rig.Bounds(time).Transformed(toDevice);
+        var clip = painter.DeviceBounds;
+        if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
+        {
+            return null;
+        }
+
+        return new Order(this, rig, figure, frame, painter.Matrix, painter.RasterScale, fit, fade, shape, time);
+    }
+
+    /// <summary>
+    /// Makes the pictures of the orders side by side, and keeps them as <see cref="Draw"/> would; one that is not kept is drawn once
+    /// by the figure that ordered it. Orders for the same picture are made once.
+    /// </summary>
+    public static void MakeAll(List<Order> orders)
+    {
+        if (!MakesSideBySide)
+        {
+            return;
+        }
+
+        Parallel.For(0, orders.Count, Makers, i =>
+        {
+            var order = orders[i];
+            if (orders.FindIndex(other => other.Figure == order.Figure && other.Frame == order.Frame) < i)
+            {
+                return;
+            }
+
+            var misses = RasterCache.MissesHere;
+            order.Made = Make(order.Rig, order.Matrix, order.RasterScale, order.Fit, order.Fade, order.Shape, order.Time, order.Figure.Look.HasRim);
+            order.IsWhole = RasterCache.MissesHere == misses;
+        });
+
+        foreach (var order in orders)
+        {
+            if (order.Made is not { } picture)
+            {
+                continue;
+            }
+
+            MadeSideBySide++;
+            if (!(order.IsWhole ? FigurePictures.Keep(order.Figure, order.Frame, picture) : FigurePictures.Discard()))
+            {
+                order.Pose._unkept = order;
+            }
+        }
     }
 
     /// <summary>Moves the motion on, and answers whether the look that the figure would show with this tint has changed since the last call.</summary>
@@ -142,6 +241,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
     public void Dispose()
     {
+        _unkept?.Made?.Dispose();
+        _unkept = null;
         _held.ForEach(FigurePictures.Release);
         _held.Clear();
         _finished?.Dispose();
@@ -322,7 +423,18 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         return figure;
     }
 
-    private FigurePictures.Picture Make(Painter painter, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
+    /// <summary>Notes, once a frame, whether the figure stands where it stood in the last frame it was drawn in.</summary>
+    private void Track(Matrix3x2 place)
+    {
+        if (_last.Frame != Time.FrameCount)
+        {
+            (_isMoving, _last) = (_last.Place is { } last && last != place, (place, Time.FrameCount));
+        }
+    }
+
+    /// <summary>Poses the figure for a picture, on any thread: it reads the rig and the rasters only.</summary>
+    /// <param name="matrix">The painter's, from the owner's space to device pixels.</param>
+    private static FigurePictures.Picture Make(Rig rig, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
     {
         var bounds = rig.Bounds(time).Transformed(shape);
         var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
@@ -330,10 +442,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
         // The owner's space, moved so that the figure's origin falls on the pictures' corner.
-        var matrix = painter.Matrix with { Translation = painter.Matrix.Translation - (fit * painter.Matrix).Translation - corner };
-        using var body = Surface(Offscreen);
-        using var rim = hasRim ? Surface(OffscreenRim) : null;
-        rig.Draw(Offscreen, hasRim ? OffscreenRim : null, fit, fade, time);
+        var placed = matrix with { Translation = matrix.Translation - (fit * matrix).Translation - corner };
+        var (offscreen, offscreenRim) = (_offscreen ??= new(), _offscreenRim ??= new());
+        using var body = Surface(offscreen);
+        using var rim = hasRim ? Surface(offscreenRim) : null;
+        rig.Draw(offscreen, hasRim ? offscreenRim : null, fit, fade, time);
         using var bodyPixels = body.PeekPixels();
         using var rimPixels = rim?.PeekPixels();
 
@@ -357,8 +470,18 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             var surface = SKSurface.Create(info);
             surface.Canvas.Clear();
             offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
-            offscreen.Place(matrix, painter.RasterScale, opacity: 1);
+            offscreen.Place(placed, rasterScale, opacity: 1);
             return surface;
         }
+    }
+
+    /// <summary>A picture that a figure would make in this drawing of the frame, with all that it is made from.</summary>
+    /// <param name="Matrix">The painter's, from the owner's space to device pixels.</param>
+    internal sealed record Order(HeldPose Pose, Rig Rig, FigurePictures.Figure Figure, int Frame, Matrix3x2 Matrix, float RasterScale, Matrix3x2 Fit, Color Fade, Matrix3x2 Shape, float Time)
+    {
+        public FigurePictures.Picture? Made { get; set; }
+
+        /// <summary>Whether every raster of its parts was there to be drawn.</summary>
+        public bool IsWhole { get; set; }
     }
 }

@@ -54,6 +54,13 @@ public sealed class Painter
         DeviceBounds = canvas.DeviceClipBounds;
     }
 
+    /// <summary>Begins on another painter's canvas, as that one began, and told of what it is told of.</summary>
+    internal void BeginLike(Painter other)
+    {
+        (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
+        Damage = other.Damage;
+    }
+
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>
     /// <param name="restingScale">Screen pixels per local unit while nothing is scaled.</param>
     /// <param name="opacity">Multiplies the alpha of whatever is drawn next.</param>

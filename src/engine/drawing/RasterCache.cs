@@ -7,6 +7,10 @@ namespace Varnel.Engine.Drawing;
 /// Each picture at each pixel size in use. Past its budget it drops what has gone longest undrawn, and once a scene that was loaded
 /// has settled, whatever the scenes before it left that it has not drawn.
 /// </summary>
+/// <remarks>
+/// <see cref="Get"/> and <see cref="Find"/> may also be called by the threads on which figures are posed side by side, while the
+/// main thread waits for them; everything else only on the main thread.
+/// </remarks>
 internal static class RasterCache
 {
     private const long BudgetBytes = 64L << 20;
@@ -34,6 +38,9 @@ internal static class RasterCache
     private static TimeSpan _atOnceLeft;
     private static (int LoadFrame, double Due)? _settling;
 
+    [ThreadStatic]
+    private static int _missesHere;
+
     /// <summary>
     /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
     /// milliseconds, and notes the rest for <see cref="MakeMissing"/>.
@@ -54,41 +61,51 @@ internal static class RasterCache
     /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
     public static int Misses { get; private set; }
 
+    /// <summary>As <see cref="Misses"/>, for the rasters wanted by the calling thread only.</summary>
+    public static int MissesHere => _missesHere;
+
     /// <summary>The raster, made now if need be.</summary>
     public static SKImage Get(Sprite sprite, float width, float height)
     {
         var key = (sprite, Pixels(width), Pixels(height));
-        if (!Entries.TryGetValue(key, out var entry))
+        lock (Entries)
         {
-            Trim();
-            entry = Add(key, sprite.Rasterise(key.Item2, key.Item3));
-        }
+            if (!Entries.TryGetValue(key, out var entry))
+            {
+                Trim();
+                entry = Add(key, sprite.Rasterise(key.Item2, key.Item3));
+            }
 
-        entry.LastFrame = Time.FrameCount;
-        return entry.Image;
+            entry.LastFrame = Time.FrameCount;
+            return entry.Image;
+        }
     }
 
     /// <summary>The raster, or null while deferring if it has not been made yet.</summary>
     public static SKImage? Find(Sprite sprite, float width, float height)
     {
         var key = (sprite, Pixels(width), Pixels(height));
-        if (Entries.TryGetValue(key, out var entry))
+        lock (Entries)
         {
-            entry.LastFrame = Time.FrameCount;
-            return entry.Image;
-        }
+            if (Entries.TryGetValue(key, out var entry))
+            {
+                entry.LastFrame = Time.FrameCount;
+                return entry.Image;
+            }
 
-        if (MakesAtOnce((long)key.Item2 * key.Item3))
-        {
-            var start = Stopwatch.GetTimestamp();
-            var image = Get(sprite, width, height);
-            Spend(Stopwatch.GetElapsedTime(start));
-            return image;
-        }
+            if (MakesAtOnce((long)key.Item2 * key.Item3))
+            {
+                var start = Stopwatch.GetTimestamp();
+                var image = Get(sprite, width, height);
+                Spend(Stopwatch.GetElapsedTime(start));
+                return image;
+            }
 
-        Missing.Add(key);
-        Misses++;
-        return null;
+            Missing.Add(key);
+            Misses++;
+            _missesHere++;
+            return null;
+        }
     }
 
     /// <summary>

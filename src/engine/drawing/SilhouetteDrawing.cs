@@ -32,26 +32,12 @@ internal static class SilhouetteDrawing
 
     private static readonly byte[] Solid = Ramp(SolidFrom, SolidTo);
     private static readonly byte[] Grown = Ramp(GrownFrom, GrownTo);
-    private static readonly Painter Shapes = new();
-    private static readonly SKPaint Copy = new();
-    private static readonly uint[] Shades = new uint[256];
 
-    // Kept from one silhouette to the next, so that a frame allocates nothing for them. The layer is as wide as the widest yet, and a
-    // silhouette uses its top left corner.
-    private static readonly SKBitmap Rim = new();
-    private static readonly SKBitmap Drawn = new();
-    private static uint[] _layer = [];
-    private static SKSurface? _layerSurface;
-    private static (int Width, int Height) _layerSize;
-    private static int[] _sums = [];
-    private static int[] _spread = [];
-    private static byte[] _across = [];
-    private static uint[] _pixels = [];
+    /// <summary>The calling thread's: figures are posed side by side, each on a thread of its own.</summary>
+    [ThreadStatic]
+    private static Workspace? _workspace;
 
-    private static Silhouette _current;
-
-    /// <summary>The colour that <see cref="Shades"/> holds at every alpha.</summary>
-    private static Color? _shaded;
+    private static Workspace Own => _workspace ??= new();
 
     /// <summary>Whether silhouettes are made with Skia's filters on a layer, as they are on a graphics card, even on the processor.</summary>
     internal static bool OnLayer { get; set; }
@@ -60,158 +46,20 @@ internal static class SilhouetteDrawing
     /// <param name="painter">Where the silhouette is drawn at <see cref="End"/>.</param>
     /// <param name="bounds">Encloses the shapes with their rim, in the painter's space.</param>
     /// <param name="unitsToCanvas">The painter's units to one unit of the shapes.</param>
-    public static Painter? Begin(Painter painter, Rect bounds, Color color, float unitsToCanvas)
-    {
-        // A turned canvas has the silhouette made upright at the same scale, and turned as it is drawn, as Skia's layer has it.
-        var m = painter.Matrix;
-        var scale = new Vector2(m.X.Length(), m.Y.Length());
-        var isUpright = m.M12 == 0 && m.M21 == 0;
-        var toLayer = isUpright ? m : Matrix3x2.CreateScale(scale);
-        var blur = Blur * MathF.Abs(unitsToCanvas);
-        var (across, down) = (Box.For(blur * scale.X), Box.For(blur * scale.Y));
-        var isTurned = !isUpright && MathF.Abs(scale.X - scale.Y) < 1e-3f * scale.X && MathF.Abs(Vector2.Dot(m.X, m.Y)) < 1e-3f * scale.X * scale.Y;
-        if (OnLayer || painter.IsAccelerated || !(isUpright || isTurned) || across.Width > WidestBox || down.Width > WidestBox)
-        {
-            _current = new(painter, color, default, default, Matrix3x2.Identity, across, down, IsLayer: true);
-            using var paint = CreatePaint(color, unitsToCanvas);
-            painter.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), paint);
-            return painter;
-        }
-
-        // As Skia's layer: what the clip shows, and as much beside it as the blur reaches in from.
-        var toDevice = isUpright ? Matrix3x2.Identity : Matrix3x2.CreateScale(1 / scale.X, 1 / scale.Y) * m;
-        Matrix3x2.Invert(toDevice, out var fromDevice);
-        var (layer, device) = (bounds.Transformed(toLayer), painter.Canvas.DeviceClipBounds);
-        var clip = WholePixels(new Rect(device.Left, device.Top, device.Width, device.Height).Transformed(fromDevice));
-        var drawn = SKRectI.Intersect(
-            WholePixels(layer),
-            new SKRectI(clip.Left - across.Reach, clip.Top - down.Reach, clip.Right + across.Reach, clip.Bottom + down.Reach));
-        var shown = SKRectI.Intersect(drawn, clip);
-        if (shown.IsEmpty)
-        {
-            return null;
-        }
-
-        if (drawn.Width > _layerSize.Width || drawn.Height > _layerSize.Height)
-        {
-            _layerSize = (Math.Max(drawn.Width, _layerSize.Width), Math.Max(drawn.Height, _layerSize.Height));
-            _layer = GC.AllocateArray<uint>(_layerSize.Width * _layerSize.Height, pinned: true);
-            _layerSurface?.Dispose();
-            var info = new SKImageInfo(_layerSize.Width, _layerSize.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            _layerSurface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, 0), _layerSize.Width * 4);
-        }
-
-        for (var y = 0; y < drawn.Height; y++)
-        {
-            Array.Clear(_layer, y * _layerSize.Width, drawn.Width);
-        }
-
-        _current = new(painter, color, drawn, shown, toDevice, across, down, IsLayer: false);
-        var canvas = _layerSurface!.Canvas;
-        canvas.Save();
-        canvas.ClipRect(new SKRect(0, 0, drawn.Width, drawn.Height));
-        Shapes.Begin(canvas, Matrix3x2.Identity);
-        Shapes.Place(toLayer * Matrix3x2.CreateTranslation(-drawn.Left, -drawn.Top), painter.RasterScale, painter.Opacity);
-        return Shapes;
-
-        static SKRectI WholePixels(Rect rect) =>
-            new((int)MathF.Floor(rect.Min.X), (int)MathF.Floor(rect.Min.Y), (int)MathF.Ceiling(rect.Max.X), (int)MathF.Ceiling(rect.Max.Y));
-    }
+    public static Painter? Begin(Painter painter, Rect bounds, Color color, float unitsToCanvas) => Own.Begin(painter, bounds, color, unitsToCanvas);
 
     /// <summary>
     /// Draws the silhouette whose shapes were drawn since <see cref="Begin"/> where the painter's clip lets it show. Answers whether
     /// <see cref="DrawShapes"/> can then draw the shapes over it.
     /// </summary>
-    public static bool End()
-    {
-        var (painter, color) = (_current.Painter, _current.Color);
-        if (_current.IsLayer)
-        {
-            painter.Canvas.Restore();
-            _current = default;
-            return false;
-        }
-
-        // Turned, the spread coverage is turned first, and made solid as it is drawn.
-        var isUpright = _current.ToDevice.IsIdentity;
-        Spread(isUpright);
-        var shown = _current.Shown;
-        if (_shaded != color)
-        {
-            var isBgra = SKImageInfo.PlatformColorType == SKColorType.Bgra8888;
-            for (var alpha = 0; alpha < 256; alpha++)
-            {
-                Shades[alpha] = Pack(color, alpha, isBgra);
-            }
-
-            _shaded = color;
-        }
-
-        // Only the rows and columns that the rim reaches are copied.
-        var (width, height) = (shown.Width, shown.Height);
-        Fit(ref _pixels, width * height);
-        var (left, top, right, bottom) = (width, height, 0, 0);
-        for (var y = 0; y < height; y++)
-        {
-            var row = _across.AsSpan(y * width, width);
-            var pixels = _pixels.AsSpan(y * width, width);
-            for (var x = 0; x < row.Length; x++)
-            {
-                pixels[x] = isUpright ? Shades[row[x]] : row[x] * 0x01010101u;
-            }
-
-            var first = row.IndexOfAnyExcept((byte)0);
-            if (first >= 0)
-            {
-                (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept((byte)0) + 1));
-                (top, bottom) = (Math.Min(top, y), y + 1);
-            }
-        }
-
-        if (right > left)
-        {
-            // Turned, the picture is smoothed at its edges, which must stay clear.
-            (left, top, right, bottom) = isUpright ? (left, top, right, bottom) : (0, 0, width, height);
-            var info = new SKImageInfo(right - left, bottom - top, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            Rim.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, (top * width) + left), width * 4);
-            painter.Canvas.Save();
-            if (isUpright)
-            {
-                painter.Canvas.ResetMatrix();
-                painter.Canvas.DrawBitmap(Rim, shown.Left + left, shown.Top + top, Painter.Exact, Copy);
-            }
-            else
-            {
-                using var image = SKImage.FromBitmap(Rim);
-                using var grown = Solidify(color, GrownFrom, GrownTo);
-                using var paint = new SKPaint { ColorFilter = grown };
-                painter.Canvas.SetMatrix(Painter.ToSkia(Matrix3x2.CreateTranslation(shown.Left + left, shown.Top + top) * _current.ToDevice));
-                painter.Canvas.DrawImage(image, 0, 0, Painter.Smooth, paint);
-            }
-
-            painter.Canvas.Restore();
-        }
-
-        return _current.ToDevice.IsIdentity;
-    }
+    public static bool End() => Own.End();
 
     /// <summary>
     /// Draws the shapes of the silhouette that <see cref="End"/> has just drawn, as they were drawn on their own, where the clip lets
     /// them show. Over what lies beneath, they come out as if drawn one by one, within a level, and cost a copy.
     /// </summary>
     /// <param name="painter">The silhouette's, or one placed alike on a canvas alike.</param>
-    public static void DrawShapes(Painter painter)
-    {
-        var (drawn, shown) = (_current.Drawn, _current.Shown);
-        var info = new SKImageInfo(shown.Width, shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        var corner = ((shown.Top - drawn.Top) * _layerSize.Width) + shown.Left - drawn.Left;
-        Drawn.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, corner), _layerSize.Width * 4);
-        painter.Canvas.Save();
-        painter.Canvas.ResetMatrix();
-        painter.Canvas.DrawBitmap(Drawn, shown.Left, shown.Top, Painter.Exact, Copy);
-        painter.Canvas.Restore();
-        _current = default;
-    }
+    public static void DrawShapes(Painter painter) => Own.DrawShapes(painter);
 
     /// <summary>A paint for a layer into which the shapes are drawn, and out of which their silhouette comes.</summary>
     /// <param name="unitsToCanvas">The canvas's units to one unit of the shapes, at the time the layer is saved.</param>
@@ -258,83 +106,255 @@ internal static class SilhouetteDrawing
         static uint Byte(float value) => (uint)((Math.Clamp(value, 0, 1) * 255) + 0.5f);
     }
 
-    /// <summary>Makes the coverage solid and spreads it, into <see cref="_across"/>, over the part of it that is shown; solid again if grown.</summary>
-    private static void Spread(bool isGrown)
+    /// <summary>What one thread keeps from one silhouette to the next, so that a frame allocates nothing for it.</summary>
+    private sealed class Workspace
     {
-        _layerSurface!.Canvas.Restore();
-        var (drawn, shown, across, down) = (_current.Drawn, _current.Shown, _current.Across, _current.Down);
-        var (width, height) = (drawn.Width, drawn.Height);
+        private readonly Painter _shapes = new();
+        private readonly SKPaint _copy = new();
+        private readonly uint[] _shades = new uint[256];
 
-        // Along rows, for the columns shown: each column of the layer becomes a line of sums, so that the boxes slide down whole lines.
-        var (from, to) = (shown.Left - drawn.Left, shown.Right - drawn.Left);
-        var lines = to - from + (2 * across.Reach);
-        Fit(ref _sums, lines * height);
-        Fit(ref _spread, lines * height);
-        var (left, right) = (Math.Max(0, from - across.Reach), Math.Min(width, to + across.Reach));
-        Array.Clear(_sums, 0, (left - from + across.Reach) * height);
-        Array.Clear(_sums, (right - from + across.Reach) * height, (lines - (right - from + across.Reach)) * height);
-        for (var y = 0; y < height; y++)
+        // Kept from one silhouette to the next, so that a frame allocates nothing for them. The layer is as wide as the widest yet, and a
+        // silhouette uses its top left corner.
+        private readonly SKBitmap _rim = new();
+        private readonly SKBitmap _drawn = new();
+        private uint[] _layer = [];
+        private SKSurface? _layerSurface;
+        private (int Width, int Height) _layerSize;
+        private int[] _sums = [];
+        private int[] _spread = [];
+        private byte[] _across = [];
+        private uint[] _pixels = [];
+
+        private Silhouette _current;
+
+        /// <summary>The colour that <see cref="_shades"/> holds at every alpha.</summary>
+        private Color? _shaded;
+
+        /// <inheritdoc cref="SilhouetteDrawing.Begin"/>
+        public Painter? Begin(Painter painter, Rect bounds, Color color, float unitsToCanvas)
         {
-            var row = _layer.AsSpan((y * _layerSize.Width) + left, right - left);
-            var line = ((left - from + across.Reach) * height) + y;
-            for (var x = 0; x < row.Length; x++, line += height)
+            // A turned canvas has the silhouette made upright at the same scale, and turned as it is drawn, as Skia's layer has it.
+            var m = painter.Matrix;
+            var scale = new Vector2(m.X.Length(), m.Y.Length());
+            var isUpright = m.M12 == 0 && m.M21 == 0;
+            var toLayer = isUpright ? m : Matrix3x2.CreateScale(scale);
+            var blur = Blur * MathF.Abs(unitsToCanvas);
+            var (across, down) = (Box.For(blur * scale.X), Box.For(blur * scale.Y));
+            var isTurned = !isUpright && MathF.Abs(scale.X - scale.Y) < 1e-3f * scale.X && MathF.Abs(Vector2.Dot(m.X, m.Y)) < 1e-3f * scale.X * scale.Y;
+            if (OnLayer || painter.IsAccelerated || !(isUpright || isTurned) || across.Width > WidestBox || down.Width > WidestBox)
             {
-                _sums[line] = Solid[row[x] >> 24];
+                _current = new(painter, color, default, default, Matrix3x2.Identity, across, down, IsLayer: true);
+                using var paint = CreatePaint(color, unitsToCanvas);
+                painter.Canvas.SaveLayer(new SKRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y), paint);
+                return painter;
             }
+
+            // As Skia's layer: what the clip shows, and as much beside it as the blur reaches in from.
+            var toDevice = isUpright ? Matrix3x2.Identity : Matrix3x2.CreateScale(1 / scale.X, 1 / scale.Y) * m;
+            Matrix3x2.Invert(toDevice, out var fromDevice);
+            var (layer, device) = (bounds.Transformed(toLayer), painter.Canvas.DeviceClipBounds);
+            var clip = WholePixels(new Rect(device.Left, device.Top, device.Width, device.Height).Transformed(fromDevice));
+            var drawn = SKRectI.Intersect(
+                WholePixels(layer),
+                new SKRectI(clip.Left - across.Reach, clip.Top - down.Reach, clip.Right + across.Reach, clip.Bottom + down.Reach));
+            var shown = SKRectI.Intersect(drawn, clip);
+            if (shown.IsEmpty)
+            {
+                return null;
+            }
+
+            if (drawn.Width > _layerSize.Width || drawn.Height > _layerSize.Height)
+            {
+                _layerSize = (Math.Max(drawn.Width, _layerSize.Width), Math.Max(drawn.Height, _layerSize.Height));
+                _layer = GC.AllocateArray<uint>(_layerSize.Width * _layerSize.Height, pinned: true);
+                _layerSurface?.Dispose();
+                var info = new SKImageInfo(_layerSize.Width, _layerSize.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+                _layerSurface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, 0), _layerSize.Width * 4);
+            }
+
+            for (var y = 0; y < drawn.Height; y++)
+            {
+                Array.Clear(_layer, y * _layerSize.Width, drawn.Width);
+            }
+
+            _current = new(painter, color, drawn, shown, toDevice, across, down, IsLayer: false);
+            var canvas = _layerSurface!.Canvas;
+            canvas.Save();
+            canvas.ClipRect(new SKRect(0, 0, drawn.Width, drawn.Height));
+            _shapes.Begin(canvas, Matrix3x2.Identity);
+            _shapes.Place(toLayer * Matrix3x2.CreateTranslation(-drawn.Left, -drawn.Top), painter.RasterScale, painter.Opacity);
+            return _shapes;
+
+            static SKRectI WholePixels(Rect rect) =>
+                new((int)MathF.Floor(rect.Min.X), (int)MathF.Floor(rect.Min.Y), (int)MathF.Ceiling(rect.Max.X), (int)MathF.Ceiling(rect.Max.Y));
         }
 
-        var spread = across.Sum(_sums, _spread, height, lines);
-        var columns = to - from;
-        Fit(ref _across, columns * height);
-        for (var column = 0; column < columns; column++)
+        /// <inheritdoc cref="SilhouetteDrawing.End"/>
+        public bool End()
         {
-            var sums = spread.AsSpan((column + across.Reach) * height, height);
+            var (painter, color) = (_current.Painter, _current.Color);
+            if (_current.IsLayer)
+            {
+                painter.Canvas.Restore();
+                _current = default;
+                return false;
+            }
+
+            // Turned, the spread coverage is turned first, and made solid as it is drawn.
+            var isUpright = _current.ToDevice.IsIdentity;
+            Spread(isUpright);
+            var shown = _current.Shown;
+            if (_shaded != color)
+            {
+                var isBgra = SKImageInfo.PlatformColorType == SKColorType.Bgra8888;
+                for (var alpha = 0; alpha < 256; alpha++)
+                {
+                    _shades[alpha] = Pack(color, alpha, isBgra);
+                }
+
+                _shaded = color;
+            }
+
+            // Only the rows and columns that the rim reaches are copied.
+            var (width, height) = (shown.Width, shown.Height);
+            Fit(ref _pixels, width * height);
+            var (left, top, right, bottom) = (width, height, 0, 0);
             for (var y = 0; y < height; y++)
             {
-                _across[(y * columns) + column] = across.Divide(sums[y]);
-            }
-        }
-
-        // Then along columns, for the rows shown.
-        var (first, last) = (shown.Top - drawn.Top, shown.Bottom - drawn.Top);
-        lines = last - first + (2 * down.Reach);
-        Fit(ref _sums, lines * columns);
-        Fit(ref _spread, lines * columns);
-        for (var line = 0; line < lines; line++)
-        {
-            var y = first - down.Reach + line;
-            var sums = _sums.AsSpan(line * columns, columns);
-            if (y >= 0 && y < height)
-            {
-                for (var x = 0; x < columns; x++)
+                var row = _across.AsSpan(y * width, width);
+                var pixels = _pixels.AsSpan(y * width, width);
+                for (var x = 0; x < row.Length; x++)
                 {
-                    sums[x] = _across[(y * columns) + x];
+                    pixels[x] = isUpright ? _shades[row[x]] : row[x] * 0x01010101u;
+                }
+
+                var first = row.IndexOfAnyExcept((byte)0);
+                if (first >= 0)
+                {
+                    (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept((byte)0) + 1));
+                    (top, bottom) = (Math.Min(top, y), y + 1);
                 }
             }
-            else
+
+            if (right > left)
             {
-                sums.Clear();
+                // Turned, the picture is smoothed at its edges, which must stay clear.
+                (left, top, right, bottom) = isUpright ? (left, top, right, bottom) : (0, 0, width, height);
+                var info = new SKImageInfo(right - left, bottom - top, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+                _rim.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, (top * width) + left), width * 4);
+                painter.Canvas.Save();
+                if (isUpright)
+                {
+                    painter.Canvas.ResetMatrix();
+                    painter.Canvas.DrawBitmap(_rim, shown.Left + left, shown.Top + top, Painter.Exact, _copy);
+                }
+                else
+                {
+                    using var image = SKImage.FromBitmap(_rim);
+                    using var grown = Solidify(color, GrownFrom, GrownTo);
+                    using var paint = new SKPaint { ColorFilter = grown };
+                    painter.Canvas.SetMatrix(Painter.ToSkia(Matrix3x2.CreateTranslation(shown.Left + left, shown.Top + top) * _current.ToDevice));
+                    painter.Canvas.DrawImage(image, 0, 0, Painter.Smooth, paint);
+                }
+
+                painter.Canvas.Restore();
+            }
+
+            return _current.ToDevice.IsIdentity;
+        }
+
+        /// <inheritdoc cref="SilhouetteDrawing.DrawShapes"/>
+        public void DrawShapes(Painter painter)
+        {
+            var (drawn, shown) = (_current.Drawn, _current.Shown);
+            var info = new SKImageInfo(shown.Width, shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            var corner = ((shown.Top - drawn.Top) * _layerSize.Width) + shown.Left - drawn.Left;
+            _drawn.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_layer, corner), _layerSize.Width * 4);
+            painter.Canvas.Save();
+            painter.Canvas.ResetMatrix();
+            painter.Canvas.DrawBitmap(_drawn, shown.Left, shown.Top, Painter.Exact, _copy);
+            painter.Canvas.Restore();
+            _current = default;
+        }
+
+        /// <summary>Makes the coverage solid and spreads it, into <see cref="_across"/>, over the part of it that is shown; solid again if grown.</summary>
+        private void Spread(bool isGrown)
+        {
+            _layerSurface!.Canvas.Restore();
+            var (drawn, shown, across, down) = (_current.Drawn, _current.Shown, _current.Across, _current.Down);
+            var (width, height) = (drawn.Width, drawn.Height);
+
+            // Along rows, for the columns shown: each column of the layer becomes a line of sums, so that the boxes slide down whole lines.
+            var (from, to) = (shown.Left - drawn.Left, shown.Right - drawn.Left);
+            var lines = to - from + (2 * across.Reach);
+            Fit(ref _sums, lines * height);
+            Fit(ref _spread, lines * height);
+            var (left, right) = (Math.Max(0, from - across.Reach), Math.Min(width, to + across.Reach));
+            Array.Clear(_sums, 0, (left - from + across.Reach) * height);
+            Array.Clear(_sums, (right - from + across.Reach) * height, (lines - (right - from + across.Reach)) * height);
+            for (var y = 0; y < height; y++)
+            {
+                var row = _layer.AsSpan((y * _layerSize.Width) + left, right - left);
+                var line = ((left - from + across.Reach) * height) + y;
+                for (var x = 0; x < row.Length; x++, line += height)
+                {
+                    _sums[line] = Solid[row[x] >> 24];
+                }
+            }
+
+            var spread = across.Sum(_sums, _spread, height, lines);
+            var columns = to - from;
+            Fit(ref _across, columns * height);
+            for (var column = 0; column < columns; column++)
+            {
+                var sums = spread.AsSpan((column + across.Reach) * height, height);
+                for (var y = 0; y < height; y++)
+                {
+                    _across[(y * columns) + column] = across.Divide(sums[y]);
+                }
+            }
+
+            // Then along columns, for the rows shown.
+            var (first, last) = (shown.Top - drawn.Top, shown.Bottom - drawn.Top);
+            lines = last - first + (2 * down.Reach);
+            Fit(ref _sums, lines * columns);
+            Fit(ref _spread, lines * columns);
+            for (var line = 0; line < lines; line++)
+            {
+                var y = first - down.Reach + line;
+                var sums = _sums.AsSpan(line * columns, columns);
+                if (y >= 0 && y < height)
+                {
+                    for (var x = 0; x < columns; x++)
+                    {
+                        sums[x] = _across[(y * columns) + x];
+                    }
+                }
+                else
+                {
+                    sums.Clear();
+                }
+            }
+
+            spread = down.Sum(_sums, _spread, columns, lines);
+            var rows = last - first;
+            for (var row = 0; row < rows; row++)
+            {
+                var sums = spread.AsSpan((row + down.Reach) * columns, columns);
+                for (var x = 0; x < columns; x++)
+                {
+                    var alpha = down.Divide(sums[x]);
+                    _across[(row * columns) + x] = isGrown ? Grown[alpha] : alpha;
+                }
             }
         }
 
-        spread = down.Sum(_sums, _spread, columns, lines);
-        var rows = last - first;
-        for (var row = 0; row < rows; row++)
+        private static void Fit<T>(ref T[] buffer, int length)
         {
-            var sums = spread.AsSpan((row + down.Reach) * columns, columns);
-            for (var x = 0; x < columns; x++)
+            if (buffer.Length < length)
             {
-                var alpha = down.Divide(sums[x]);
-                _across[(row * columns) + x] = isGrown ? Grown[alpha] : alpha;
+                buffer = GC.AllocateArray<T>(Math.Max(length, buffer.Length * 2), pinned: true);
             }
-        }
-    }
-
-    private static void Fit<T>(ref T[] buffer, int length)
-    {
-        if (buffer.Length < length)
-        {
-            buffer = GC.AllocateArray<T>(Math.Max(length, buffer.Length * 2), pinned: true);
         }
     }
 

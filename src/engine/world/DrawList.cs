@@ -12,10 +12,12 @@ internal sealed class DrawList
     private const float LayerMargin = 2;
 
     private static readonly Painter Offscreen = new();
+    private static readonly Painter Planner = new();
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly List<Entry> _entries = [];
     private readonly List<Layer> _layers = [];
+    private readonly List<HeldPose.Order> _orders = [];
     private List<Look> _looks = [];
     private bool _isSorted;
 
@@ -71,6 +73,27 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>
+    /// Has the figures that <see cref="Render"/> would have make pictures make them first, side by side: at the start of a battle
+    /// every figure makes the poses of its idle at once.
+    /// </summary>
+    public void MakeFigures(Painter painter, Camera camera)
+    {
+        var canvas = painter.Canvas;
+        var matrix = canvas.TotalMatrix;
+        Planner.BeginLike(painter);
+        Plan(Planner, camera);
+        canvas.SetMatrix(matrix);
+
+        // One is made where it is drawn.
+        if (_orders.Count > 1)
+        {
+            HeldPose.MakeAll(_orders);
+        }
+
+        _orders.Clear();
+    }
+
     /// <summary>Draws back to front, and leaves the list empty.</summary>
     public void Render(Painter painter, Camera camera)
     {
@@ -111,6 +134,25 @@ internal sealed class DrawList
 
         _entries.Clear();
         _isSorted = false;
+    }
+
+    private void Plan(Painter painter, Camera camera)
+    {
+        Sort();
+        foreach (var (item, _) in _entries)
+        {
+            if (item is SortingGroup group)
+            {
+                group.Members._orders.Clear();
+                group.Members.Plan(painter, camera);
+                _orders.AddRange(group.Members._orders);
+                group.Members._orders.Clear();
+            }
+            else if (item is WorldRenderer renderer)
+            {
+                renderer.Plan(painter, camera, _orders);
+            }
+        }
     }
 
     private void Sort()

@@ -27,5 +27,13 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     private protected override Rect Reach(Matrix3x2 artToDevice) =>
         Pose.Reach(Matrix3x2.Identity, artToDevice, Color, opacity: 1, Transform.LocalToWorld);
 
+    internal override void Plan(Painter painter, Camera camera, List<HeldPose.Order> orders)
+    {
+        if (PlaceFor(painter, camera) && Pose.Plan(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld) is { } order)
+        {
+            orders.Add(order);
+        }
+    }
+
     private protected override void Draw(Painter painter) => Pose.Draw(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld);
 }

@@ -54,10 +54,25 @@ public abstract class WorldRenderer : SortedComponent
     internal sealed override void Render(Painter painter, Camera camera)
     {
         ShownIn = PictureChanges.Drawing;
+        if (PlaceFor(painter, camera))
+        {
+            Draw(painter);
+        }
+    }
+
+    /// <summary>Adds what it would have made side by side with others before the frame draws it; most make nothing.</summary>
+    /// <param name="painter">One like that which will draw it, to be placed as it will be.</param>
+    internal virtual void Plan(Painter painter, Camera camera, List<HeldPose.Order> orders)
+    {
+    }
+
+    /// <summary>Places the painter where it draws in art units, and answers whether it draws anything there.</summary>
+    private protected bool PlaceFor(Painter painter, Camera camera)
+    {
         if (painter.Damage?.Spares(_reach) == true)
         {
             // Unchanged, and where nothing else is drawn: it would look as it does.
-            return;
+            return false;
         }
 
         var toWorld = Transform.LocalToWorld;
@@ -77,11 +92,13 @@ public abstract class WorldRenderer : SortedComponent
             _lastScale = scale;
         }
 
-        if (scale > 0 && Color.A > 0)
+        if (scale <= 0 || Color.A <= 0)
         {
-            painter.Place(ArtToLocal * toWorld * camera.WorldToScreenMatrix, _resting.Scale * camera.PixelsPerUnit / ArtUnits, opacity: 1);
-            Draw(painter);
+            return false;
         }
+
+        painter.Place(ArtToLocal * toWorld * camera.WorldToScreenMatrix, _resting.Scale * camera.PixelsPerUnit / ArtUnits, opacity: 1);
+        return true;
     }
 
     /// <summary>Says that something of its own that it draws by has changed.</summary>

@@ -33,6 +33,7 @@ internal static class WorldView
     {
         if (Camera.Main is { } camera)
         {
+            Everything.MakeFigures(painter, camera);
             Everything.Render(painter, camera);
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Varnel.Engine.Tests.Animation;
@@ -254,6 +255,37 @@ public class RigTests
         Assert.NotEqual(white, body.Look);
         Assert.Equal([SKColors.White, SKColors.Red], [At(0.5f, 1.12f), At(0.5f, 1)]);
     });
+
+    [Fact]
+    public void Figures_that_want_pictures_in_one_frame_make_them_side_by_side_as_each_would_alone()
+    {
+        byte[] Drawn(bool sideBySide)
+        {
+            var pixels = new StrongBox<byte[]>();
+            Sandbox.Run(() =>
+            {
+                StageWithCamera();
+                HeldPose.MakesSideBySide = sideBySide;
+                Color[] tints = [Color.White, Color.White, Color.White, new(1, 1, 1, 0.5f)];
+                var bodies = tints.Select(tint => Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Color = tint })).ToList();
+                (bodies[1].Rig.Mirrored, bodies[2].Rig.Outline) = (true, Color.White);
+                for (var i = 0; i < bodies.Count; i++)
+                {
+                    bodies[i].Transform.Position = new Vector2((i * 2.5f) - 4, 0);
+                    bodies[i].Rig.Play("Idle", loop: true);
+                }
+
+                // The first drawing poses them part by part; they stand still, so the next makes their pictures.
+                Draw();
+                using var frame = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
+                pixels.Value = SKBitmap.FromImage(frame).Bytes;
+                Assert.Equal((4, sideBySide ? 4 : 0), (FigurePictures.Made, HeldPose.MadeSideBySide));
+            });
+            return pixels.Value!;
+        }
+
+        Assert.Equal(Drawn(sideBySide: false), Drawn(sideBySide: true));
+    }
 
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
 
