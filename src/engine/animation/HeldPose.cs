@@ -28,6 +28,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     [ThreadStatic]
     private static Painter? _offscreenRim;
 
+    [ThreadStatic]
+    private static Scratch? _bodyScratch;
+
+    [ThreadStatic]
+    private static Scratch? _rimScratch;
+
     /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
     private static uint[] _finishing = [];
 
@@ -444,8 +450,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         // The owner's space, moved so that the figure's origin falls on the pictures' corner.
         var placed = matrix with { Translation = matrix.Translation - (fit * matrix).Translation - corner };
         var (offscreen, offscreenRim) = (_offscreen ??= new(), _offscreenRim ??= new());
-        using var body = Surface(offscreen);
-        using var rim = hasRim ? Surface(offscreenRim) : null;
+        using var body = Surface(offscreen, _bodyScratch ??= new());
+        using var rim = hasRim ? Surface(offscreenRim, _rimScratch ??= new()) : null;
         rig.Draw(offscreen, hasRim ? offscreenRim : null, fit, fade, time);
         using var bodyPixels = body.PeekPixels();
         using var rimPixels = rim?.PeekPixels();
@@ -462,16 +468,37 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             drawn = new SKRectI(0, 0, 1, 1);
         }
 
-        var image = body.Snapshot(drawn);
+        using var figure = bodyPixels.ExtractSubset(drawn) ?? throw new InvalidOperationException($"No pixels in {drawn}.");
+        var image = SKImage.FromPixelCopy(figure);
         return new(image, rimPixels is null ? null : MaskOf(rimPixels, drawn), corner + new Vector2(drawn.Left, drawn.Top));
 
-        SKSurface Surface(Painter offscreen)
+        SKSurface Surface(Painter offscreen, Scratch scratch)
         {
-            var surface = SKSurface.Create(info);
+            var surface = scratch.Surface(info);
             surface.Canvas.Clear();
             offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
             offscreen.Place(placed, rasterScale, opacity: 1);
             return surface;
+        }
+    }
+
+    /// <summary>
+    /// Memory that a thread poses figures in, as large as the largest yet: fresh memory costs more to touch the first time than
+    /// posing a figure in it does.
+    /// </summary>
+    private sealed class Scratch
+    {
+        private byte[] _pixels = [];
+
+        public SKSurface Surface(SKImageInfo info)
+        {
+            if (_pixels.Length < info.BytesSize)
+            {
+                _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(info.BytesSize, _pixels.Length * 3 / 2), pinned: true);
+            }
+
+            return SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
+                ?? throw new InvalidOperationException($"No surface of {info.Size}.");
         }
     }
 
