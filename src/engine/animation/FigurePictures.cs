@@ -72,6 +72,9 @@ internal static class FigurePictures
         return true;
     }
 
+    /// <summary>Keeps a picture if there is room for it without letting any other go, and answers whether it did.</summary>
+    public static bool KeepIfRoom(Figure figure, int frame, Picture picture) => Bytes + picture.Bytes <= BudgetBytes ? Keep(figure, frame, picture) : Discard();
+
     /// <summary>Counts a picture that was made and is not to be kept, and answers false.</summary>
     public static bool Discard()
     {

@@ -19,8 +19,6 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>Figures that a frame wants made are made side by side on no more threads than this, the main one among them.</summary>
     private const int MostMakers = 4;
 
-    private static readonly ParallelOptions Makers = new() { MaxDegreeOfParallelism = Math.Min(MostMakers, Environment.ProcessorCount) };
-
     // Each thread that poses figures for pictures has painters of its own.
     [ThreadStatic]
     private static Painter? _offscreen;
@@ -54,6 +52,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
     /// <summary>Whether <see cref="MakeAll"/> makes anything; when not, every figure makes its own where it is drawn.</summary>
     internal static bool MakesSideBySide { get; set; } = true;
+
+    /// <summary>How many threads make pictures side by side, the main one among them.</summary>
+    internal static int Makers { get; set; } = Math.Min(MostMakers, Environment.ProcessorCount);
 
     /// <summary>Rises with every picture that <see cref="MakeAll"/> makes.</summary>
     internal static int MadeSideBySide { get; private set; }
@@ -129,10 +130,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>
-    /// Answers what <see cref="Draw"/> with the same arguments would make a picture of now, to be made with others by <see cref="MakeAll"/>
-    /// before it is drawn, or null if it would make none, or only in a way that must stay on the main thread.
+    /// Adds the picture that <see cref="Draw"/> with the same arguments would make now, to be made with others by <see cref="MakeAll"/>
+    /// before it is drawn, if it would make one and not only in a way that must stay on the main thread; and the picture of the pose
+    /// that comes next, if that is still to be made, for a thread that would otherwise wait.
     /// </summary>
-    public Order? Plan(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place)
+    public void Plan(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place, List<Order> orders)
     {
         _unkept?.Made?.Dispose();
         _unkept = null;
@@ -144,63 +146,89 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             || fade.WithAlpha(1) != Color.White)
         {
             // A coloured fade tints each part through a cache of the main thread's.
-            return null;
+            return;
         }
 
         var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, painter.RasterScale * fit.M22));
         figure.LastDrawn = Time.FrameCount;
         var frame = rig.HeldFrame(figure.Frames.Length);
-        if (figure.Frames[frame] is not null)
-        {
-            return null;
-        }
+        Add(frame, isAhead: false);
+        Add((frame + 1) % figure.Frames.Length, isAhead: true);
 
-        var time = rig.HeldTime(frame, figure.Frames.Length);
-        var reach = rig.Bounds(time).Transformed(toDevice);
-        var clip = painter.DeviceBounds;
-        if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
+        void Add(int frame, bool isAhead)
         {
-            return null;
-        }
-
-        return new Order(this, rig, figure, frame, painter.Matrix, painter.RasterScale, fit, fade, shape, time);
-    }
-
-    /// <summary>
-    /// Makes the pictures of the orders side by side, and keeps them as <see cref="Draw"/> would; one that is not kept is drawn once
-    /// by the figure that ordered it. Orders for the same picture are made once.
-    /// </summary>
-    public static void MakeAll(List<Order> orders)
-    {
-        if (!MakesSideBySide)
-        {
-            return;
-        }
-
-        Parallel.For(0, orders.Count, Makers, i =>
-        {
-            var order = orders[i];
-            if (orders.FindIndex(other => other.Figure == order.Figure && other.Frame == order.Frame) < i)
+            if (figure.Frames[frame] is not null)
             {
                 return;
             }
 
+            var time = rig.HeldTime(frame, figure.Frames.Length);
+            var reach = rig.Bounds(time).Transformed(toDevice);
+            var clip = painter.DeviceBounds;
+            if (reach.Max.X >= clip.Left && reach.Max.Y >= clip.Top && reach.Min.X <= clip.Right && reach.Min.Y <= clip.Bottom)
+            {
+                orders.Add(new Order(this, rig, figure, frame, painter.Matrix, painter.RasterScale, fit, fade, shape, time) { IsAhead = isAhead });
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the pictures of the orders side by side, and keeps them as <see cref="Draw"/> would; one that is wanted now but not kept
+    /// is drawn once by the figure that ordered it. Orders for the same picture are made once, and those for a pose to come only by
+    /// threads that would otherwise wait for the others, while several are wanted now, and only where the budget has room for them.
+    /// A single picture wanted now is left to be made where it is drawn.
+    /// </summary>
+    public static void MakeAll(List<Order> orders)
+    {
+        var made = new List<Order>();
+        foreach (var order in orders.Where(order => !order.IsAhead))
+        {
+            if (!made.Exists(other => other.Figure == order.Figure && other.Frame == order.Frame))
+            {
+                made.Add(order);
+            }
+        }
+
+        var (wanted, makers) = (made.Count, Makers);
+        var spare = wanted < 2 ? 0 : (((wanted + makers - 1) / makers) * makers) - wanted;
+        foreach (var order in orders.Where(order => order.IsAhead))
+        {
+            if (spare > 0 && !made.Exists(other => other.Figure == order.Figure && other.Frame == order.Frame))
+            {
+                made.Add(order);
+                spare--;
+            }
+        }
+
+        if (!MakesSideBySide || made.Count < 2)
+        {
+            return;
+        }
+
+        Parallel.For(0, made.Count, new ParallelOptions { MaxDegreeOfParallelism = makers }, i =>
+        {
+            var order = made[i];
             var misses = RasterCache.MissesHere;
             order.Made = Make(order.Rig, order.Matrix, order.RasterScale, order.Fit, order.Fade, order.Shape, order.Time, order.Figure.Look.HasRim);
             order.IsWhole = RasterCache.MissesHere == misses;
         });
 
-        foreach (var order in orders)
+        foreach (var order in made)
         {
-            if (order.Made is not { } picture)
-            {
-                continue;
-            }
-
+            var picture = order.Made!;
             MadeSideBySide++;
-            if (!(order.IsWhole ? FigurePictures.Keep(order.Figure, order.Frame, picture) : FigurePictures.Discard()))
+            var isKept = !order.IsWhole ? FigurePictures.Discard()
+                : order.IsAhead ? FigurePictures.KeepIfRoom(order.Figure, order.Frame, picture) : FigurePictures.Keep(order.Figure, order.Frame, picture);
+            if (!isKept)
             {
-                order.Pose._unkept = order;
+                if (order.IsAhead)
+                {
+                    picture.Dispose();
+                }
+                else
+                {
+                    order.Pose._unkept = order;
+                }
             }
         }
     }
@@ -510,5 +538,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
         /// <summary>Whether every raster of its parts was there to be drawn.</summary>
         public bool IsWhole { get; set; }
+
+        /// <summary>Whether it is of the pose to come, not of the pose now.</summary>
+        public bool IsAhead { get; init; }
     }
 }

@@ -84,13 +84,7 @@ internal sealed class DrawList
         Planner.BeginLike(painter);
         Plan(Planner, camera);
         canvas.SetMatrix(matrix);
-
-        // One is made where it is drawn.
-        if (_orders.Count > 1)
-        {
-            HeldPose.MakeAll(_orders);
-        }
-
+        HeldPose.MakeAll(_orders);
         _orders.Clear();
     }
 

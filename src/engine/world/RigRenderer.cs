@@ -29,9 +29,9 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
 
     internal override void Plan(Painter painter, Camera camera, List<HeldPose.Order> orders)
     {
-        if (PlaceFor(painter, camera) && Pose.Plan(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld) is { } order)
+        if (PlaceFor(painter, camera))
         {
-            orders.Add(order);
+            Pose.Plan(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld, orders);
         }
     }
 

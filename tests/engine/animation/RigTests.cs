@@ -256,35 +256,45 @@ public class RigTests
         Assert.Equal([SKColors.White, SKColors.Red], [At(0.5f, 1.12f), At(0.5f, 1)]);
     });
 
-    [Fact]
-    public void Figures_that_want_pictures_in_one_frame_make_them_side_by_side_as_each_would_alone()
+    [Theory]
+    [InlineData(4, 4, 4)]
+    [InlineData(3, 4, 4)]
+    [InlineData(3, 3, 3)]
+    [InlineData(1, 4, 1)]
+    public void Figures_that_want_pictures_in_one_frame_make_them_side_by_side_as_each_would_alone(int figures, int makers, int made)
     {
-        byte[] Drawn(bool sideBySide)
+        Assert.Equal(Drawn(figures, makers, sideBySide: false), Drawn(figures, makers, sideBySide: true));
+
+        byte[] Drawn(int figures, int makers, bool sideBySide)
         {
             var pixels = new StrongBox<byte[]>();
             Sandbox.Run(() =>
             {
                 StageWithCamera();
-                HeldPose.MakesSideBySide = sideBySide;
+                (HeldPose.MakesSideBySide, HeldPose.Makers) = (sideBySide, makers);
+
+                // Every raster is made where it is first wanted, however long that takes, so that no picture waits for one.
+                RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+                // Rimmed, plain, mirrored and faded: each of another look.
                 Color[] tints = [Color.White, Color.White, Color.White, new(1, 1, 1, 0.5f)];
-                var bodies = tints.Select(tint => Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Color = tint })).ToList();
-                (bodies[1].Rig.Mirrored, bodies[2].Rig.Outline) = (true, Color.White);
+                var bodies = tints.Take(figures).Select(tint => Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Color = tint })).ToList();
+                bodies[0].Rig.Outline = Color.White;
                 for (var i = 0; i < bodies.Count; i++)
                 {
+                    bodies[i].Rig.Mirrored = i == 2;
                     bodies[i].Transform.Position = new Vector2((i * 2.5f) - 4, 0);
                     bodies[i].Rig.Play("Idle", loop: true);
                 }
 
-                // The first drawing poses them part by part; they stand still, so the next makes their pictures.
+                // The first drawing poses them part by part; they stand still, so the next makes their pictures. Threads that
+                // would wait for the others make the pose to come of a figure; a single picture is made where it is drawn.
                 Draw();
                 using var frame = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
                 pixels.Value = SKBitmap.FromImage(frame).Bytes;
-                Assert.Equal((4, sideBySide ? 4 : 0), (FigurePictures.Made, HeldPose.MadeSideBySide));
+                Assert.Equal((sideBySide ? made : figures, sideBySide && made > 1 ? made : 0), (FigurePictures.Made, HeldPose.MadeSideBySide));
             });
             return pixels.Value!;
         }
-
-        Assert.Equal(Drawn(sideBySide: false), Drawn(sideBySide: true));
     }
 
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
