@@ -180,6 +180,15 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// </summary>
     public static void MakeAll(List<Order> orders)
     {
+        if (orders.Count > 0)
+        {
+            MakeSome(orders);
+        }
+    }
+
+    // Apart, so that a frame with nothing to make allocates nothing for the closures.
+    private static void MakeSome(List<Order> orders)
+    {
         var made = new List<Order>();
         foreach (var order in orders.Where(order => !order.IsAhead))
         {

@@ -79,11 +79,11 @@ internal sealed class DrawList
     /// </summary>
     public void MakeFigures(Painter painter, Camera camera)
     {
-        var canvas = painter.Canvas;
-        var matrix = canvas.TotalMatrix;
+        // Placing the planner places the canvas too.
+        var saved = painter.Canvas.Save();
         Planner.BeginLike(painter);
         Plan(Planner, camera);
-        canvas.SetMatrix(matrix);
+        painter.Canvas.RestoreToCount(saved);
         HeldPose.MakeAll(_orders);
         _orders.Clear();
     }
