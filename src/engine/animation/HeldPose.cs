@@ -6,7 +6,8 @@ namespace Varnel.Engine.Animation;
 /// <summary>
 /// Draws a rig whose motion loops from the pictures of <see cref="FigurePictures"/>, copied pixel for pixel where the figure stands.
 /// Turning each part is the dearest thing that the processor draws; a copy costs a fraction of it. A motion played once, and a
-/// figure whose size or turn is changing, are posed part by part, and so is a pose missing from a figure on the move.
+/// figure whose size or turn is changing, are posed part by part. A figure that walks comes back to the poses of its loop as one
+/// that stands does, wherever it is.
 /// </summary>
 internal sealed class HeldPose(Rig rig) : IDisposable
 {
@@ -41,8 +42,6 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     // The most recent first.
     private readonly List<FigurePictures.Figure> _held = [];
     private Matrix3x2? _lastShape;
-    private (Matrix3x2? Place, int Frame) _last;
-    private bool _isMoving;
     private RigLook _advancedTo;
 
     // The last picture given its rim's colour or multiplied by an opaque tint, remade only when one of them changes. Drawn
@@ -64,10 +63,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
-    /// <param name="place">Where the owner stands in the scene. A figure that walks keeps none of the pictures it makes on its way.</param>
-    public void Draw(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place)
+    public void Draw(Painter painter, Matrix3x2 fit, Color tint)
     {
-        Track(place);
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var isSteady = shape == _lastShape;
@@ -107,13 +104,6 @@ internal sealed class HeldPose(Rig rig) : IDisposable
                 return;
             }
 
-            if (_isMoving)
-            {
-                rig.Draw(painter, fit, tint, time);
-                Unsettle(painter, reach);
-                return;
-            }
-
             // A part whose raster is still to be made leaves a gap, which must not be kept.
             var misses = RasterCache.MissesHere;
             picture = Make(rig, painter.Matrix, painter.RasterScale, fit, fade, shape, time, figure.Look.HasRim);
@@ -134,16 +124,14 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// before it is drawn, if it would make one and not only in a way that must stay on the main thread; and the picture of the pose
     /// that comes next, if that is still to be made, for a thread that would otherwise wait.
     /// </summary>
-    public void Plan(Painter painter, Matrix3x2 fit, Color tint, Matrix3x2 place, List<Order> orders)
+    public void Plan(Painter painter, Matrix3x2 fit, Color tint, List<Order> orders)
     {
         _unkept?.Made?.Dispose();
         _unkept = null;
-        Track(place);
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var fade = tint.A < 1 ? tint : Color.White;
-        if (painter.IsAccelerated || !rig.IsLooping || shape != _lastShape || tint.A <= 0 || painter.Opacity < 1 || _isMoving
-            || fade.WithAlpha(1) != Color.White)
+        if (painter.IsAccelerated || !rig.IsLooping || shape != _lastShape || tint.A <= 0 || painter.Opacity < 1 || fade.WithAlpha(1) != Color.White)
         {
             // A coloured fade tints each part through a cache of the main thread's.
             return;
@@ -263,12 +251,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// Encloses, in device pixels, what <see cref="Draw"/> would draw with the same arguments now: the pose of its pictures, and
     /// where the figure would be posed part by part, the pose of the current second as well.
     /// </summary>
-    public Rect Reach(Matrix3x2 fit, Matrix3x2 toDevice, Color tint, float opacity, Matrix3x2 place)
+    public Rect Reach(Matrix3x2 fit, Matrix3x2 toDevice, Color tint, float opacity)
     {
         var shown = rig.Bounds(LookWith(tint).Time);
-        var isMoving = _last.Frame == Time.FrameCount ? _isMoving : _last.Place is { } last && last != place;
         var shape = (fit * toDevice) with { Translation = Vector2.Zero };
-        if (!rig.IsLooping || isMoving || shape != _lastShape || tint.A <= 0 || opacity < 1)
+        if (!rig.IsLooping || shape != _lastShape || tint.A <= 0 || opacity < 1)
         {
             var now = rig.Bounds();
             shown = Rect.Between(Vector2.Min(shown.Min, now.Min), Vector2.Max(shown.Max, now.Max));
@@ -464,15 +451,6 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         }
 
         return figure;
-    }
-
-    /// <summary>Notes, once a frame, whether the figure stands where it stood in the last frame it was drawn in.</summary>
-    private void Track(Matrix3x2 place)
-    {
-        if (_last.Frame != Time.FrameCount)
-        {
-            (_isMoving, _last) = (_last.Place is { } last && last != place, (place, Time.FrameCount));
-        }
     }
 
     /// <summary>Poses the figure for a picture, on any thread: it reads the rig and the rasters only.</summary>

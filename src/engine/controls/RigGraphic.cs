@@ -26,7 +26,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
     {
         if (Fit(size) is { } fit)
         {
-            Pose.Draw(painter, fit, DrawnColor, Transform.LocalToWorld);
+            Pose.Draw(painter, fit, DrawnColor);
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
     /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
     /// <param name="opacity">Of the groups above.</param>
     internal Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
-        Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity, Transform.LocalToWorld) : default;
+        Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity) : default;
 
     private Matrix3x2? Fit(Vector2 size)
     {

@@ -25,15 +25,15 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     protected override void OnDestroyed() => _pose?.Dispose();
 
     private protected override Rect Reach(Matrix3x2 artToDevice) =>
-        Pose.Reach(Matrix3x2.Identity, artToDevice, Color, opacity: 1, Transform.LocalToWorld);
+        Pose.Reach(Matrix3x2.Identity, artToDevice, Color, opacity: 1);
 
     internal override void Plan(Painter painter, Camera camera, List<HeldPose.Order> orders)
     {
         if (PlaceFor(painter, camera))
         {
-            Pose.Plan(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld, orders);
+            Pose.Plan(painter, Matrix3x2.Identity, Color, orders);
         }
     }
 
-    private protected override void Draw(Painter painter) => Pose.Draw(painter, Matrix3x2.Identity, Color, Transform.LocalToWorld);
+    private protected override void Draw(Painter painter) => Pose.Draw(painter, Matrix3x2.Identity, Color);
 }

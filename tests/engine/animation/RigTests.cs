@@ -173,6 +173,31 @@ public class RigTests
     });
 
     [Fact]
+    public void A_figure_that_walks_is_drawn_from_the_pictures_of_its_loop_pass_after_pass() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        body.Rig.Play("Idle", loop: true);
+        Draw();
+        var passes = new List<int>();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var frame = 0; frame < 30; frame++)
+            {
+                body.Transform.Position += new Vector2(0.013f, 0);
+                stage.Frames();
+                Draw();
+            }
+
+            passes.Add(FigurePictures.Made);
+        }
+
+        Assert.InRange(passes[0], 8, 15);
+        Assert.Equal(passes[0], passes[1]);
+        Assert.Equal(SKColors.Lime, At(body.Transform.Position.X, 2.3f));
+    });
+
+    [Fact]
     public void Pictures_stay_within_the_budget_and_go_with_the_last_figure_that_shows_them() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();
