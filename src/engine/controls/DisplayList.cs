@@ -110,6 +110,24 @@ internal static class DisplayList
         }
     }
 
+    /// <summary>
+    /// Starts on other cores the rasters that <see cref="Draw"/> from the first graphic will want and that are not kept yet, so
+    /// that they are made while what lies beneath is drawn.
+    /// </summary>
+    public static void StartRasters(Painter painter, int first)
+    {
+        for (var i = first; i < Items.Count; i++)
+        {
+            var (graphic, inherited, _) = Items[i];
+            if (Shows(Items[i]) && painter.Damage?.Spares(graphic.Reach) != true)
+            {
+                var rect = graphic.Transform.Rect;
+                var topLeftDown = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y);
+                graphic.StartRasters(painter.RasterScaleAt(topLeftDown * graphic.Transform.LocalToWorld, inherited.CanvasScale), graphic.Transform.Size);
+            }
+        }
+    }
+
     public static void Draw(Painter painter, int first)
     {
         var canvas = painter.Canvas;

@@ -45,6 +45,11 @@ public abstract class Graphic : Component
     /// <summary>Draws into (0, 0) to <paramref name="size"/>, y down.</summary>
     protected internal abstract void Draw(Painter painter, Vector2 size);
 
+    /// <summary>Starts on other cores the rasters that drawing it at a raster scale will want and that are not kept yet.</summary>
+    internal virtual void StartRasters(float rasterScale, Vector2 size)
+    {
+    }
+
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
 
