@@ -19,6 +19,12 @@ internal static class DisplayList
     /// </summary>
     internal const int StillFrames = 5;
 
+    /// <summary>
+    /// How many frames a graphic that changed in two frames in a row stays in runs apart from the still ones. A pulse or a fade
+    /// comes back within a turn, and joining the runs again has the joined run made anew.
+    /// </summary>
+    internal const int ApartFrames = 300;
+
     /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
     private const float KeptPixels = 2 * 1920 * 1080;
 
@@ -136,8 +142,8 @@ internal static class DisplayList
         var (layers, budget) = (0, KeptPixels * painter.ScreenToDevice.M11 * painter.ScreenToDevice.M11);
         for (var i = first; i < Items.Count;)
         {
-            var (end, shown) = (i, 0);
-            while (!painter.IsAccelerated && end < Items.Count && (!Shows(Items[end]) || CanKeep(Items[end].Graphic)))
+            var (end, shown, apart) = (i, 0, IsApart(Items[i]));
+            while (!painter.IsAccelerated && end < Items.Count && Joins(Items[end], apart))
             {
                 shown += Shows(Items[end++]) ? 1 : 0;
             }
@@ -171,6 +177,36 @@ internal static class DisplayList
         }
 
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// Whether a graphic may lie in a run of those that are kept apart or not. One hidden for now parts no run that it lies in,
+    /// unless it is kept apart and that run is not.
+    /// </summary>
+    private static bool Joins(Item item, bool apart) =>
+        IsApart(item) == apart ? !Shows(item) || CanKeep(item.Graphic) : apart && !Shows(item);
+
+    /// <summary>
+    /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
+    /// own, apart from the still ones beside them, so that those are copied while they move.
+    /// </summary>
+    private static bool IsApart(Item item)
+    {
+        var graphic = item.Graphic;
+        var (look, seen, changed, apartUntil) = graphic.Motion;
+        var now = Time.FrameCount;
+        if (seen != now)
+        {
+            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, item.Inherited);
+            if (seen != 0 && current != look)
+            {
+                (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
+            }
+
+            graphic.Motion = (current, now, changed, apartUntil);
+        }
+
+        return now < apartUntil;
     }
 
     /// <summary>Whether a graphic looks the same for as long as its own stamp, its place and what it inherits stay.</summary>

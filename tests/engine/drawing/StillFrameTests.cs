@@ -183,6 +183,35 @@ public class StillFrameTests
         Assert.Equal(made + 1, DisplayList.PicturesMade);
     });
 
+    [Fact]
+    public void The_runs_beside_a_graphic_that_pulses_are_kept_while_it_pulses_and_when_it_fades_out() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var tiles = new[] { -400f, -300, -200, -100, 0, 100, 200, 300, 400 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
+        var pulse = tiles[4].Require<Image>();
+        stage.Show(tiles);
+        var (still, pulsing) = ((Screen.Size / 2) + new Vector2(2 * 300, 0), (Screen.Size / 2) + new Vector2(0, 0));
+        void Pulse(int frames, float from)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                var alpha = Math.Max(from - (0.05f * frame), 0);
+                pulse.Color = new Color(1, 0, 0, alpha);
+                stage.Frames();
+                Assert.Equal(SKColors.White, Stage.ColorAt(still));
+                Assert.InRange(Stage.ColorAt(pulsing).Red, (alpha * 255) - 2, (alpha * 255) + 2);
+            }
+        }
+
+        Pulse(DisplayList.StillFrames + 6, from: 1);
+        var made = DisplayList.PicturesMade;
+        Pulse(10, from: 0.5f);
+        Pulse(10, from: 0.2f);
+
+        Assert.NotEqual(0, made);
+        Assert.Equal(made, DisplayList.PicturesMade);
+    });
+
     private static (Stage Stage, Func<bool> Draw) Start()
     {
         var stage = new Stage();
