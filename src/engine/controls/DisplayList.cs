@@ -34,6 +34,10 @@ internal static class DisplayList
     internal static int PicturesMade { get; private set; }
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
     private static long _collectedAt = -1;
+
+    /// <summary>The frame in which a run's picture was last made.</summary>
+    private static int _madeIn = -1;
+
     private static readonly List<Layer> Layers = [];
     private static readonly List<Look> Looks = [];
     private static readonly Painter Offscreen = new();
@@ -293,10 +297,17 @@ internal static class DisplayList
             return;
         }
 
-        if (!layer.IsMade && (Time.FrameCount - layer.LookedFrom < StillFrames || !Make(layer, painter, from, to, budget)))
+        // Runs that come to rest in the same frame are made one a frame, and drawn as they are until their turn.
+        var wasMade = layer.IsMade;
+        if (!wasMade && (Time.FrameCount - layer.LookedFrom < StillFrames || _madeIn == Time.FrameCount || !Make(layer, painter, from, to, budget)))
         {
             DrawItems(painter, saved, ref clip, from, to);
             return;
+        }
+
+        if (!wasMade)
+        {
+            _madeIn = Time.FrameCount;
         }
 
         budget -= layer.Pixels;

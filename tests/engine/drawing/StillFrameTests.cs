@@ -212,6 +212,27 @@ public class StillFrameTests
         Assert.Equal(made, DisplayList.PicturesMade);
     });
 
+    [Fact]
+    public void Runs_that_hold_still_from_the_same_frame_are_made_one_a_frame() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var between = new SceneObject("Between").With(new Unreported { Ink = new Color(0, 0, 1) });
+        between.Transform.Size = new Vector2(100, 100);
+        var (left, right) = (new[] { -400f, -350, -300, -250 }, new[] { 250f, 300, 350, 400 });
+        stage.Show([.. left.Select(x => Box("tile", 40, 40).At(x, 0)), between, .. right.Select(x => Box("tile", 40, 40).At(x, 0))]);
+        var made = new List<int>();
+        for (var frame = 0; frame < DisplayList.StillFrames + 4; frame++)
+        {
+            var before = DisplayList.PicturesMade;
+            stage.Frames();
+            Assert.Equal([SKColors.White, SKColors.Blue, SKColors.White], new[] { -400f, 0, 400 }.Select(x => Stage.ColorAt((Screen.Size / 2) + new Vector2(2 * x, 0))));
+            made.Add(DisplayList.PicturesMade - before);
+        }
+
+        Assert.Equal(2, made.Sum());
+        Assert.All(made, count => Assert.InRange(count, 0, 1));
+    });
+
     private static (Stage Stage, Func<bool> Draw) Start()
     {
         var stage = new Stage();
