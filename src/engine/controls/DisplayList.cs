@@ -169,7 +169,7 @@ internal static class DisplayList
             canvas.RestoreToCount(saved);
             canvas.Save();
             clip = Screen.Bounds;
-            DrawLayer(Layers[layers++], painter, saved, (i, end), ref budget);
+            DrawLayer(Layers[layers++], painter, saved, ref clip, (i, end), ref budget);
             i = end;
         }
 
@@ -256,7 +256,8 @@ internal static class DisplayList
     /// have looked the same for two frames, and copied pixel for pixel after that. A frame drawn twice, for the rasters that it
     /// lacked the first time, counts once: the picture is made in a frame of its own, not on top of a screen's first.
     /// </summary>
-    private static void DrawLayer(Layer layer, Painter painter, int saved, (int From, int To) run, ref float budget)
+    /// <param name="clip">The rectangle that the canvas is cut to, which drawing the graphics as they are moves on.</param>
+    private static void DrawLayer(Layer layer, Painter painter, int saved, ref Rect clip, (int From, int To) run, ref float budget)
     {
         var (from, to) = run;
         Looks.Clear();
@@ -270,7 +271,6 @@ internal static class DisplayList
         }
 
         var canvas = painter.Canvas;
-        var clip = Screen.Bounds;
         var same = layer.View == painter.ScreenToDevice && layer.Looks.SequenceEqual(Looks);
         if (!same)
         {

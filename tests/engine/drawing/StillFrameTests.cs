@@ -233,6 +233,22 @@ public class StillFrameTests
         Assert.All(made, count => Assert.InRange(count, 0, 1));
     });
 
+    [Fact]
+    public void A_graphic_after_a_run_drawn_as_it_is_is_not_cut_by_the_clip_of_the_run_s_last() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var clipped = Box("clipped", 100, 100, Box("inside", 40, 40)).At(100, 0).With(new Clip());
+        var after = new SceneObject("After").With(new Unreported { Ink = new Color(0, 0, 1) });
+        after.Transform.Size = new Vector2(100, 100);
+        stage.Show([.. new[] { -400f, -300, -200 }.Select(x => Box("tile", 90, 90).At(x, 0)), clipped, after.At(300, 0)]);
+
+        for (var frame = 0; frame < DisplayList.StillFrames + 2; frame++)
+        {
+            stage.Frames();
+            Assert.Equal([SKColors.White, SKColors.White, SKColors.Blue], new[] { -400f, 100, 300 }.Select(x => Stage.ColorAt((Screen.Size / 2) + new Vector2(2 * x, 0))));
+        }
+    });
+
     private static (Stage Stage, Func<bool> Draw) Start()
     {
         var stage = new Stage();
