@@ -110,9 +110,13 @@ internal static class RasterCache
         var key = (sprite, Pixels(width), Pixels(height));
         if (!Entries.ContainsKey(key) && !Early.ContainsKey(key))
         {
-            Early[key] = Task.Run(() => sprite.Rasterise(key.Item2, key.Item3));
+            Early[key] = RasteriseElsewhere(key);
         }
     }
+
+    // Apart, so that a frame with nothing to start allocates nothing for the closure.
+    private static Task<SKImage> RasteriseElsewhere((Sprite Sprite, int Width, int Height) key) =>
+        Task.Run(() => key.Sprite.Rasterise(key.Width, key.Height));
 
     /// <summary>Keeps the rasters started early that are made by now, though nothing drew them; the others are kept once made.</summary>
     public static void KeepEarly()
