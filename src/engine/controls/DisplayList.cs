@@ -19,6 +19,12 @@ internal static class DisplayList
     /// </summary>
     internal const int StillFrames = 5;
 
+    /// <summary>
+    /// How many frames a graphic that changed in two frames in a row stays in runs apart from the still ones. A pulse or a fade
+    /// comes back within a turn, and joining the runs again has the joined run made anew.
+    /// </summary>
+    internal const int ApartFrames = 300;
+
     /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
     private const float KeptPixels = 2 * 1920 * 1080;
 
@@ -28,6 +34,10 @@ internal static class DisplayList
     internal static int PicturesMade { get; private set; }
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
     private static long _collectedAt = -1;
+
+    /// <summary>The frame in which a run's picture was last made.</summary>
+    private static int _madeIn = -1;
+
     private static readonly List<Layer> Layers = [];
     private static readonly List<Look> Looks = [];
     private static readonly Painter Offscreen = new();
@@ -110,6 +120,24 @@ internal static class DisplayList
         }
     }
 
+    /// <summary>
+    /// Starts on other cores the rasters that <see cref="Draw"/> from the first graphic will want and that are not kept yet, so
+    /// that they are made while what lies beneath is drawn.
+    /// </summary>
+    public static void StartRasters(Painter painter, int first)
+    {
+        for (var i = first; i < Items.Count; i++)
+        {
+            var (graphic, inherited, _) = Items[i];
+            if (Shows(Items[i]) && painter.Damage?.Spares(graphic.Reach) != true)
+            {
+                var rect = graphic.Transform.Rect;
+                var topLeftDown = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y);
+                graphic.StartRasters(painter.RasterScaleAt(topLeftDown * graphic.Transform.LocalToWorld, inherited.CanvasScale), graphic.Transform.Size);
+            }
+        }
+    }
+
     public static void Draw(Painter painter, int first)
     {
         var canvas = painter.Canvas;
@@ -118,8 +146,8 @@ internal static class DisplayList
         var (layers, budget) = (0, KeptPixels * painter.ScreenToDevice.M11 * painter.ScreenToDevice.M11);
         for (var i = first; i < Items.Count;)
         {
-            var (end, shown) = (i, 0);
-            while (!painter.IsAccelerated && end < Items.Count && (!Shows(Items[end]) || CanKeep(Items[end].Graphic)))
+            var (end, shown, apart) = (i, 0, IsApart(Items[i]));
+            while (!painter.IsAccelerated && end < Items.Count && Joins(Items[end], apart))
             {
                 shown += Shows(Items[end++]) ? 1 : 0;
             }
@@ -141,7 +169,7 @@ internal static class DisplayList
             canvas.RestoreToCount(saved);
             canvas.Save();
             clip = Screen.Bounds;
-            DrawLayer(Layers[layers++], painter, saved, (i, end), ref budget);
+            DrawLayer(Layers[layers++], painter, saved, ref clip, (i, end), ref budget);
             i = end;
         }
 
@@ -153,6 +181,36 @@ internal static class DisplayList
         }
 
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// Whether a graphic may lie in a run of those that are kept apart or not. One hidden for now parts no run that it lies in,
+    /// unless it is kept apart and that run is not.
+    /// </summary>
+    private static bool Joins(Item item, bool apart) =>
+        IsApart(item) == apart ? !Shows(item) || CanKeep(item.Graphic) : apart && !Shows(item);
+
+    /// <summary>
+    /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
+    /// own, apart from the still ones beside them, so that those are copied while they move.
+    /// </summary>
+    private static bool IsApart(Item item)
+    {
+        var graphic = item.Graphic;
+        var (look, seen, changed, apartUntil) = graphic.Motion;
+        var now = Time.FrameCount;
+        if (seen != now)
+        {
+            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, item.Inherited);
+            if (seen != 0 && current != look)
+            {
+                (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
+            }
+
+            graphic.Motion = (current, now, changed, apartUntil);
+        }
+
+        return now < apartUntil;
     }
 
     /// <summary>Whether a graphic looks the same for as long as its own stamp, its place and what it inherits stay.</summary>
@@ -198,7 +256,8 @@ internal static class DisplayList
     /// have looked the same for two frames, and copied pixel for pixel after that. A frame drawn twice, for the rasters that it
     /// lacked the first time, counts once: the picture is made in a frame of its own, not on top of a screen's first.
     /// </summary>
-    private static void DrawLayer(Layer layer, Painter painter, int saved, (int From, int To) run, ref float budget)
+    /// <param name="clip">The rectangle that the canvas is cut to, which drawing the graphics as they are moves on.</param>
+    private static void DrawLayer(Layer layer, Painter painter, int saved, ref Rect clip, (int From, int To) run, ref float budget)
     {
         var (from, to) = run;
         Looks.Clear();
@@ -212,7 +271,6 @@ internal static class DisplayList
         }
 
         var canvas = painter.Canvas;
-        var clip = Screen.Bounds;
         var same = layer.View == painter.ScreenToDevice && layer.Looks.SequenceEqual(Looks);
         if (!same)
         {
@@ -239,10 +297,17 @@ internal static class DisplayList
             return;
         }
 
-        if (!layer.IsMade && (Time.FrameCount - layer.LookedFrom < StillFrames || !Make(layer, painter, from, to, budget)))
+        // Runs that come to rest in the same frame are made one a frame, and drawn as they are until their turn.
+        var wasMade = layer.IsMade;
+        if (!wasMade && (Time.FrameCount - layer.LookedFrom < StillFrames || _madeIn == Time.FrameCount || !Make(layer, painter, from, to, budget)))
         {
             DrawItems(painter, saved, ref clip, from, to);
             return;
+        }
+
+        if (!wasMade)
+        {
+            _madeIn = Time.FrameCount;
         }
 
         budget -= layer.Pixels;

@@ -39,11 +39,22 @@ public abstract class Graphic : Component
     /// <summary>The device pixels that it may touch, as its last mark found them.</summary>
     internal Rect Reach { get; set; }
 
+    /// <summary>
+    /// What its look in the controls' order came to, the frame that was seen and the last in which it changed, and until which
+    /// frame it is kept apart from the runs of still ones.
+    /// </summary>
+    internal (int Look, int Seen, int Changed, int ApartUntil) Motion { get; set; }
+
     /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
     internal long Stamp => _stamp;
 
     /// <summary>Draws into (0, 0) to <paramref name="size"/>, y down.</summary>
     protected internal abstract void Draw(Painter painter, Vector2 size);
+
+    /// <summary>Starts on other cores the rasters that drawing it at a raster scale will want and that are not kept yet.</summary>
+    internal virtual void StartRasters(float rasterScale, Vector2 size)
+    {
+    }
 
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;

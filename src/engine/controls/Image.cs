@@ -112,6 +112,28 @@ public class Image : Graphic
         painter.Canvas.RestoreToCount(saved);
     }
 
+    internal override void StartRasters(float rasterScale, Vector2 size)
+    {
+        if (FillAmount <= 0 || Sprite is null)
+        {
+            return;
+        }
+
+        var box = SKRect.Create(size.X, size.Y);
+        if (FillMethod == FillMethod.FromLeft && Sprite is { Slice: { Horizontal: > 0, Vertical: 0 } })
+        {
+            Painter.StartSliced(Sprite, box with { Right = size.X * FillAmount }, rasterScale);
+        }
+        else if (Sprite.Slice != default)
+        {
+            Painter.StartSliced(Sprite, box, rasterScale, BorderScale);
+        }
+        else
+        {
+            Painter.StartSprite(Sprite, AreaOf(Sprite, size), rasterScale);
+        }
+    }
+
     protected internal override bool IsOpaque(Painter painter, Vector2 size) =>
         DrawnColor.A >= 1 && !IsCut && !KeepAspect && Sprite switch
         {

@@ -67,14 +67,15 @@ public sealed class Painter
     public void Place(Matrix3x2 localToScreen, float restingScale, float opacity)
     {
         var matrix = localToScreen * ScreenToDevice;
-        var resting = restingScale * ScreenToDevice.M11;
-        var zoom = MathF.Max(matrix.X.Length(), matrix.Y.Length()) / resting;
-        RasterScale = zoom <= 1 + Epsilon ? resting : resting * MathF.Pow(ZoomStep, MathF.Ceiling(MathF.Log(zoom, ZoomStep)));
+        RasterScale = RasterScaleOf(matrix, restingScale);
         IsPixelAligned = Near(matrix.M11, RasterScale) && Near(matrix.M22, RasterScale) && Near(matrix.M12, 0) && Near(matrix.M21, 0);
         Matrix = matrix;
         Opacity = opacity;
         SetCanvasMatrix(matrix);
     }
+
+    /// <summary>The <see cref="RasterScale"/> that <see cref="Place"/> would choose, without placing anything.</summary>
+    public float RasterScaleAt(Matrix3x2 localToScreen, float restingScale) => RasterScaleOf(localToScreen * ScreenToDevice, restingScale);
 
     /// <summary>Narrows the canvas's clip to whole pixels of a rectangle of the screen. Call <see cref="Place"/> again afterwards.</summary>
     public void ClipToScreenRect(Rect rect)
@@ -94,13 +95,28 @@ public sealed class Painter
     /// <summary>Stretches the whole picture over the area.</summary>
     public void DrawSprite(Sprite sprite, SKRect area, Color tint, bool greyscale = false)
     {
+        if (Bled(sprite, area) is { } bled && RasterCache.Find(sprite, bled.Width * RasterScale, bled.Height * RasterScale) is { } image)
+        {
+            DrawImage(image, bled, tint, greyscale);
+        }
+    }
+
+    /// <summary>Starts on another core the raster that <see cref="DrawSprite"/> would want at a raster scale, unless it is kept.</summary>
+    internal static void StartSprite(Sprite sprite, SKRect area, float rasterScale)
+    {
+        if (Bled(sprite, area) is { } bled)
+        {
+            RasterCache.StartEarly(sprite, bled.Width * rasterScale, bled.Height * rasterScale);
+        }
+    }
+
+    /// <summary>Starts on another core the raster that <see cref="DrawSliced"/> would want at a raster scale, unless it is kept.</summary>
+    internal static void StartSliced(Sprite sprite, SKRect area, float rasterScale, float borderScale = 1)
+    {
         if (sprite.Exists && area.Width > 0 && area.Height > 0)
         {
-            area.Inflate(sprite.Bleed * area.Width / sprite.Size.X, sprite.Bleed * area.Height / sprite.Size.Y);
-            if (RasterCache.Find(sprite, area.Width * RasterScale, area.Height * RasterScale) is { } image)
-            {
-                DrawImage(image, area, tint, greyscale);
-            }
+            var scale = rasterScale * BorderScaleOf(sprite, area, borderScale);
+            RasterCache.StartEarly(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale);
         }
     }
 
@@ -133,13 +149,7 @@ public sealed class Painter
             return;
         }
 
-        // A picture that is sliced along one axis only, such as a bar with round ends, keeps its ends in proportion.
-        borderScale = sprite.Slice switch
-        {
-            { Vertical: 0 } => area.Height / sprite.Size.Y,
-            { Horizontal: 0 } => area.Width / sprite.Size.X,
-            _ => borderScale,
-        };
+        borderScale = BorderScaleOf(sprite, area, borderScale);
         area.Inflate(sprite.Bleed * borderScale, sprite.Bleed * borderScale);
 
         var scale = RasterScale * borderScale;
@@ -211,6 +221,33 @@ public sealed class Painter
     /// <summary>Tells <see cref="Damage"/> of an area of a space, drawn in a way that the next frame draws a little differently.</summary>
     internal void Unsettle(Matrix3x2 toDevice, SKRect area) =>
         Damage?.Unsettle(new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice));
+
+    /// <summary>The area that a picture's raster covers, its bleed included, or null if nothing is drawn there.</summary>
+    private static SKRect? Bled(Sprite sprite, SKRect area)
+    {
+        if (!sprite.Exists || area.Width <= 0 || area.Height <= 0)
+        {
+            return null;
+        }
+
+        area.Inflate(sprite.Bleed * area.Width / sprite.Size.X, sprite.Bleed * area.Height / sprite.Size.Y);
+        return area;
+    }
+
+    // A picture that is sliced along one axis only, such as a bar with round ends, keeps its ends in proportion.
+    private static float BorderScaleOf(Sprite sprite, SKRect area, float borderScale) => sprite.Slice switch
+    {
+        { Vertical: 0 } => area.Height / sprite.Size.Y,
+        { Horizontal: 0 } => area.Width / sprite.Size.X,
+        _ => borderScale,
+    };
+
+    private float RasterScaleOf(Matrix3x2 matrix, float restingScale)
+    {
+        var resting = restingScale * ScreenToDevice.M11;
+        var zoom = MathF.Max(matrix.X.Length(), matrix.Y.Length()) / resting;
+        return zoom <= 1 + Epsilon ? resting : resting * MathF.Pow(ZoomStep, MathF.Ceiling(MathF.Log(zoom, ZoomStep)));
+    }
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < Epsilon;
 

@@ -34,6 +34,7 @@ internal static class RasterCache
     private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
     private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
     private static readonly List<Action> Later = [];
+    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Task<SKImage>> Early = [];
     private static long _bytes;
     private static TimeSpan _atOnceLeft;
     private static (int LoadFrame, double Due)? _settling;
@@ -73,7 +74,7 @@ internal static class RasterCache
             if (!Entries.TryGetValue(key, out var entry))
             {
                 Trim();
-                entry = Add(key, sprite.Rasterise(key.Item2, key.Item3));
+                entry = TakeEarly(key) ?? Add(key, sprite.Rasterise(key.Item2, key.Item3));
             }
 
             entry.LastFrame = Time.FrameCount;
@@ -93,6 +94,15 @@ internal static class RasterCache
                 return entry.Image;
             }
 
+            if (Early.ContainsKey(key))
+            {
+                var start = Stopwatch.GetTimestamp();
+                var early = TakeEarly(key)!;
+                Spend(Stopwatch.GetElapsedTime(start));
+                early.LastFrame = Time.FrameCount;
+                return early.Image;
+            }
+
             if (MakesAtOnce((long)key.Item2 * key.Item3))
             {
                 var start = Stopwatch.GetTimestamp();
@@ -105,6 +115,45 @@ internal static class RasterCache
             Misses++;
             _missesHere++;
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Starts making a raster on another core, if it is not kept yet, for a drawing later in the frame that will want it. A
+    /// picture shown for the first time is so made while the world is drawn, and its frame need not be drawn twice.
+    /// </summary>
+    public static void StartEarly(Sprite sprite, float width, float height)
+    {
+        var key = (sprite, Pixels(width), Pixels(height));
+        if (!Entries.ContainsKey(key) && !Early.ContainsKey(key))
+        {
+            Early[key] = RasteriseElsewhere(key);
+        }
+    }
+
+    // Apart, so that a frame with nothing to start allocates nothing for the closure.
+    private static Task<SKImage> RasteriseElsewhere((Sprite Sprite, int Width, int Height) key) =>
+        Task.Run(() => key.Sprite.Rasterise(key.Width, key.Height));
+
+    /// <summary>Keeps the rasters started early that are made by now, though nothing drew them; the others are kept once made.</summary>
+    public static void KeepEarly()
+    {
+        if (Early.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var key in Early.Where(pair => pair.Value.IsCompleted).Select(pair => pair.Key).ToList())
+        {
+            // One that failed is left to fail where it is drawn, as it would have without being started early.
+            if (Early[key].IsCompletedSuccessfully)
+            {
+                TakeEarly(key)!.LastFrame = Time.FrameCount;
+            }
+            else
+            {
+                Early.Remove(key);
+            }
         }
     }
 
@@ -183,6 +232,19 @@ internal static class RasterCache
             }
         });
         return images;
+    }
+
+    /// <summary>The raster started early, waited for if it is still being made, and kept; null if none was started.</summary>
+    private static Entry? TakeEarly((Sprite Sprite, int Width, int Height) key)
+    {
+        if (!Early.Remove(key, out var task))
+        {
+            return null;
+        }
+
+        var image = task.GetAwaiter().GetResult();
+        Trim();
+        return Add(key, image);
     }
 
     private static Entry Add((Sprite Sprite, int Width, int Height) key, SKImage image)

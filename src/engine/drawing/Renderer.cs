@@ -112,6 +112,8 @@ public static class Renderer
         {
             DrawOnce(canvas, width, height, null);
         }
+
+        RasterCache.KeepEarly();
     }
 
     /// <summary>The current frame as an image, which the caller owns.</summary>
@@ -150,6 +152,7 @@ public static class Renderer
         }
         finally
         {
+            RasterCache.KeepEarly();
             RasterCache.IsDeferring = false;
             Painter.Damage = null;
             if (isDrawn)
@@ -240,6 +243,7 @@ public static class Renderer
             canvas.Clear(SKColors.Black);
         }
 
+        DisplayList.StartRasters(Painter, Math.Max(cover, 0));
         Painter.ClipToScreenRect(Screen.Bounds);
         if (world is not null)
         {

@@ -12,6 +12,10 @@ public class RendererTests
         </svg>
         """;
 
+    private const string RoundBar = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 10" data-slice="5 0 5 0"><rect width="40" height="10" rx="5" fill="#0f0"/></svg>
+        """;
+
     [Fact]
     public void An_image_is_drawn_upright_filled_faded_and_cut() => Sandbox.Run(() =>
     {
@@ -56,6 +60,31 @@ public class RendererTests
         var lit = Enumerable.Range((int)area.Min.X, (int)area.Width).Count(x => pixels.GetPixelColor(x, (int)(Screen.Height - area.Center.Y)).Red > 128);
         Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red], boxes.Select(box => Stage.ColorAt(box.Transform.WorldRect.Center + new Vector2(0, 20))));
         Assert.InRange(lit, 20, 300);
+    });
+
+    [Fact]
+    public void Pictures_shown_for_the_first_time_are_made_before_the_frame_draws_them_and_it_is_drawn_once() => Sandbox.Run(() =>
+    {
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        var stage = new Stage();
+        var flag = Sprite.FromSvg("flag", XElement.Parse(RedOverBlue));
+        var boxes = Enumerable.Range(0, 3).Select(i => Box($"picture {i}", 100 + (20 * i), 100).At(-300 + (200 * i), 0)).ToArray();
+        foreach (var box in boxes)
+        {
+            box.Require<Image>().Sprite = flag;
+        }
+
+        (boxes[2].Require<Image>().FillMethod, boxes[2].Require<Image>().FillAmount) = (FillMethod.FromLeft, 0.5f);
+        var bar = Box("bar", 300, 40).At(0, -200);
+        bar.Require<Image>().Sprite = Sprite.FromSvg("bar", XElement.Parse(RoundBar));
+        stage.Show([.. boxes, bar]);
+        var (misses, made) = (RasterCache.Misses, RasterCache.Made);
+
+        Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
+
+        Assert.Equal((misses, made + 4), (RasterCache.Misses, RasterCache.Made));
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red], boxes.Select(box => Stage.ColorAt(box.Transform.WorldRect.Center + new Vector2(-40, 20))));
+        Assert.Equal(SKColors.Lime, Stage.ColorAt(bar.Transform.WorldRect.Center));
     });
 
     [Fact]

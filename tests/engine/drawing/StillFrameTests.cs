@@ -183,6 +183,72 @@ public class StillFrameTests
         Assert.Equal(made + 1, DisplayList.PicturesMade);
     });
 
+    [Fact]
+    public void The_runs_beside_a_graphic_that_pulses_are_kept_while_it_pulses_and_when_it_fades_out() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var tiles = new[] { -400f, -300, -200, -100, 0, 100, 200, 300, 400 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
+        var pulse = tiles[4].Require<Image>();
+        stage.Show(tiles);
+        var (still, pulsing) = ((Screen.Size / 2) + new Vector2(2 * 300, 0), (Screen.Size / 2) + new Vector2(0, 0));
+        void Pulse(int frames, float from)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                var alpha = Math.Max(from - (0.05f * frame), 0);
+                pulse.Color = new Color(1, 0, 0, alpha);
+                stage.Frames();
+                Assert.Equal(SKColors.White, Stage.ColorAt(still));
+                Assert.InRange(Stage.ColorAt(pulsing).Red, (alpha * 255) - 2, (alpha * 255) + 2);
+            }
+        }
+
+        Pulse(DisplayList.StillFrames + 6, from: 1);
+        var made = DisplayList.PicturesMade;
+        Pulse(10, from: 0.5f);
+        Pulse(10, from: 0.2f);
+
+        Assert.NotEqual(0, made);
+        Assert.Equal(made, DisplayList.PicturesMade);
+    });
+
+    [Fact]
+    public void Runs_that_hold_still_from_the_same_frame_are_made_one_a_frame() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var between = new SceneObject("Between").With(new Unreported { Ink = new Color(0, 0, 1) });
+        between.Transform.Size = new Vector2(100, 100);
+        var (left, right) = (new[] { -400f, -350, -300, -250 }, new[] { 250f, 300, 350, 400 });
+        stage.Show([.. left.Select(x => Box("tile", 40, 40).At(x, 0)), between, .. right.Select(x => Box("tile", 40, 40).At(x, 0))]);
+        var made = new List<int>();
+        for (var frame = 0; frame < DisplayList.StillFrames + 4; frame++)
+        {
+            var before = DisplayList.PicturesMade;
+            stage.Frames();
+            Assert.Equal([SKColors.White, SKColors.Blue, SKColors.White], new[] { -400f, 0, 400 }.Select(x => Stage.ColorAt((Screen.Size / 2) + new Vector2(2 * x, 0))));
+            made.Add(DisplayList.PicturesMade - before);
+        }
+
+        Assert.Equal(2, made.Sum());
+        Assert.All(made, count => Assert.InRange(count, 0, 1));
+    });
+
+    [Fact]
+    public void A_graphic_after_a_run_drawn_as_it_is_is_not_cut_by_the_clip_of_the_run_s_last() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var clipped = Box("clipped", 100, 100, Box("inside", 40, 40)).At(100, 0).With(new Clip());
+        var after = new SceneObject("After").With(new Unreported { Ink = new Color(0, 0, 1) });
+        after.Transform.Size = new Vector2(100, 100);
+        stage.Show([.. new[] { -400f, -300, -200 }.Select(x => Box("tile", 90, 90).At(x, 0)), clipped, after.At(300, 0)]);
+
+        for (var frame = 0; frame < DisplayList.StillFrames + 2; frame++)
+        {
+            stage.Frames();
+            Assert.Equal([SKColors.White, SKColors.White, SKColors.Blue], new[] { -400f, 100, 300 }.Select(x => Stage.ColorAt((Screen.Size / 2) + new Vector2(2 * x, 0))));
+        }
+    });
+
     private static (Stage Stage, Func<bool> Draw) Start()
     {
         var stage = new Stage();
