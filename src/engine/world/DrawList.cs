@@ -25,7 +25,8 @@ internal sealed class DrawList
 
     /// <summary>
     /// Keeps each run of sprites in a row of the drawing order that looked the same for two frames as one picture, and copies that
-    /// pixel for pixel while it stays so. What sorts between runs is drawn between them, so the order holds.
+    /// pixel for pixel while it stays so; where some of its sprites change, only what they cover is drawn into it again. What sorts
+    /// between runs is drawn between them, so the order holds.
     /// </summary>
     public bool KeepsLayers { get; init; }
 
