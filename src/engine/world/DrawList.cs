@@ -16,6 +16,7 @@ internal sealed class DrawList
 
     private readonly List<Entry> _entries = [];
     private readonly List<Layer> _layers = [];
+    private readonly List<Look> _over = [];
     private List<Look> _looks = [];
     private List<SKRectI> _drawing = [];
     private bool _isSorted;
@@ -173,12 +174,34 @@ internal sealed class DrawList
             _looks.Add(LookOf((SpriteRenderer)_entries[i].Item));
         }
 
-        if (IsLaidOver(layer, view, painter.DeviceBounds))
+        var isOver = IsLaidOver(layer, view, painter.DeviceBounds);
+        if (isOver)
         {
             // A few sprites newly laid over a picture that hides all beneath it, and within it, come out over its copy as they
-            // would in it; the picture stays as it was, and is as it is when they go.
-            _looks.RemoveRange(layer.Looks.Count, _looks.Count - layer.Looks.Count);
+            // would in it; the picture stays as it was, and is as it is when they go. Once they hold still, they are copied
+            // from a second picture, of the first with them over it.
+            _over.Clear();
+            for (var i = layer.Looks.Count; i < _looks.Count; i++)
+            {
+                _over.Add(_looks[i]);
+            }
+
+            _looks.RemoveRange(layer.Looks.Count, _over.Count);
             to = from + layer.Looks.Count;
+            if (!layer.OverLooks.SequenceEqual(_over))
+            {
+                layer.DropOver();
+                layer.OverLooks.AddRange(_over);
+                layer.OverFrom = Time.FrameCount;
+            }
+        }
+        else if (layer.OverLooks.Count > 0)
+        {
+            layer.DropOver();
+        }
+        else
+        {
+            layer.OverPixels.ReleaseIfIdle();
         }
 
         if (layer.View != view || !layer.Looks.SequenceEqual(_looks))
@@ -221,6 +244,12 @@ internal sealed class DrawList
 
         var canvas = painter.Canvas;
         canvas.ResetMatrix();
+        if (isOver && (layer.OverImage ?? MakeOver(layer, image, to, painter, camera)) is { } over)
+        {
+            canvas.DrawImage(over, layer.Area.Left, layer.Area.Top, Exact);
+            return to + layer.OverLooks.Count;
+        }
+
         canvas.DrawImage(image, layer.Area.Left, layer.Area.Top, Exact);
         if (layer.Stale.Count > 0)
         {
@@ -229,6 +258,46 @@ internal sealed class DrawList
         }
 
         return to;
+    }
+
+    /// <summary>
+    /// Draws the run's picture with the sprites laid over it into a second picture, once they have held still for a frame. Null
+    /// while they have not, or when one of them cannot be drawn as it will be, or the picture would not hide all beneath it.
+    /// </summary>
+    private SKImage? MakeOver(Layer layer, SKImage picture, int from, Painter painter, Camera camera)
+    {
+        if (Time.FrameCount <= layer.OverFrom)
+        {
+            return null;
+        }
+
+        var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
+        using (var surface = layer.OverPixels.Surface(layer.Info))
+        {
+            surface.Canvas.DrawImage(picture, 0, 0, Exact);
+            Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-layer.Area.Left, -layer.Area.Top));
+            for (var i = 0; i < layer.OverLooks.Count; i++)
+            {
+                Draw(_entries[from + i].Item, Offscreen, camera);
+            }
+        }
+
+        if (RasterCache.Misses != misses || CopyCache.Deferred != deferred)
+        {
+            return null;
+        }
+
+        var image = layer.OverPixels.Image(layer.Info);
+        if (image.AlphaType != SKAlphaType.Opaque)
+        {
+            // Copied, it would blend with what lies beneath, as the sprites drawn over the first picture do not.
+            image.Dispose();
+            layer.OverFrom = int.MaxValue;
+            return null;
+        }
+
+        layer.OverImage = image;
+        return image;
     }
 
     /// <summary>Whether the run is its picture's sprites, unchanged, and a few more that lie within it, and the picture is opaque.</summary>
@@ -429,6 +498,26 @@ internal sealed class DrawList
 
         public SKImageInfo Info { get; set; }
 
+        /// <summary>The sprites laid over the picture, as they were first seen so or last changed.</summary>
+        public List<Look> OverLooks { get; } = [];
+
+        /// <summary>The frame from which the sprites laid over the picture have looked as <see cref="OverLooks"/> says.</summary>
+        public int OverFrom { get; set; }
+
+        /// <summary>What <see cref="OverImage"/> shows.</summary>
+        public PixelStore OverPixels { get; } = new();
+
+        /// <summary>The picture with the sprites laid over it, if it is made.</summary>
+        public SKImage? OverImage { get; set; }
+
+        public void DropOver()
+        {
+            OverImage?.Dispose();
+            OverImage = null;
+            OverLooks.Clear();
+            OverPixels.ReleaseIfIdle();
+        }
+
         /// <summary>Adds the whole pixels of the picture about device pixels to those to draw again, joined with any they meet.</summary>
         public void AddStale(Rect device)
         {
@@ -471,6 +560,8 @@ internal sealed class DrawList
             Image = null;
             IsMade = false;
             Pixels.Dispose();
+            DropOver();
+            OverPixels.Dispose();
         }
     }
 }

@@ -144,7 +144,7 @@ public class WorldTests
         shade.Transform.LocalScale = new Vector2(20, 12);
         field.AddChild(shade);
         draw(2);
-        using var over = Renderer.Capture(FieldWidth, FieldHeight);
+        using var copied = Renderer.Capture(FieldWidth, FieldHeight);
         shade.SetActive(false);
         draw(2);
         shade.SetActive(true);
@@ -152,7 +152,7 @@ public class WorldTests
         Assert.Equal(made, DrawList.PixelsMade);
 
         using var whole = MadeWhole(draw, out _);
-        Assert.Equal(Pixels(whole), Pixels(over));
+        Assert.Equal(Pixels(whole), Pixels(copied));
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
