@@ -9,7 +9,10 @@ namespace Varnel.Engine.Drawing;
 internal static class OpaquePictures
 {
     /// <summary>Whether every pixel of the area is opaque. Pixels are 32 bits, alpha in the top byte.</summary>
-    public static bool IsOpaque(ReadOnlySpan<uint> rows, int stride, SKRectI area)
+    public static bool IsOpaque(ReadOnlySpan<uint> rows, int stride, SKRectI area) => RowNotOpaque(rows, stride, area) < 0;
+
+    /// <summary>The first row of the area that holds a pixel that is not opaque, or -1 when every pixel is.</summary>
+    public static int RowNotOpaque(ReadOnlySpan<uint> rows, int stride, SKRectI area)
     {
         var all = uint.MaxValue;
         for (var y = area.Top; y < area.Bottom; y++)
@@ -21,11 +24,10 @@ internal static class OpaquePictures
 
             if (all >> 24 != 0xFF)
             {
-                return false;
+                return y;
             }
         }
 
-        return true;
+        return -1;
     }
-
 }

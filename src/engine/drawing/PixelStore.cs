@@ -16,6 +16,12 @@ internal sealed class PixelStore : IDisposable
     private nint _pixels;
     private int _drawnAt;
 
+    /// <summary>The picture whose opacity <see cref="_rowNotOpaque"/> tells, if the memory still holds it but for what was drawn again.</summary>
+    private SKImageInfo? _scanned;
+
+    /// <summary>A row of that picture with a pixel that is not opaque, or -1 when every pixel is.</summary>
+    private int _rowNotOpaque;
+
     /// <summary>How much memory is held now.</summary>
     public long Bytes { get; private set; }
 
@@ -29,9 +35,25 @@ internal sealed class PixelStore : IDisposable
         }
 
         _drawnAt = Time.FrameCount;
+        _scanned = null;
         var surface = SKSurface.Create(info, _pixels, info.RowBytes) ?? throw new InvalidOperationException($"No surface of {info.Size}.");
         surface.Canvas.Clear();
         return surface;
+    }
+
+    /// <summary>
+    /// A surface over the memory as the last picture of the same size left it, to draw some of it again; the caller clips and
+    /// clears what it draws again, and tells <see cref="Image"/> where.
+    /// </summary>
+    public SKSurface Reopen(SKImageInfo info)
+    {
+        if (_pixels == 0 || info.BytesSize64 > Bytes)
+        {
+            throw new InvalidOperationException($"No picture of {info.Size} is kept to draw into.");
+        }
+
+        _drawnAt = Time.FrameCount;
+        return SKSurface.Create(info, _pixels, info.RowBytes) ?? throw new InvalidOperationException($"No surface of {info.Size}.");
     }
 
     /// <summary>The pixels that were drawn on the last surface, as they are.</summary>
@@ -41,16 +63,43 @@ internal sealed class PixelStore : IDisposable
     /// The last surface's pixels as an image, without a copy; one that says it is opaque when every pixel is, so that it is copied
     /// without blending.
     /// </summary>
-    public SKImage Image(SKImageInfo info)
+    /// <param name="drawnAgain">
+    /// Where alone the surface drew, if it kept the rest of the last picture of the same size: only there need the pixels be looked at.
+    /// </param>
+    public SKImage Image(SKImageInfo info, IReadOnlyList<SKRectI>? drawnAgain = null)
     {
-        bool isOpaque;
-        using (var pixels = Pixels(info))
+        if (info.BytesPerPixel != 4)
         {
-            isOpaque = info.BytesPerPixel == 4 && OpaquePictures.IsOpaque(pixels.GetPixelSpan<uint>(), info.RowBytes / 4, SKRectI.Create(info.Width, info.Height));
+            _scanned = null;
+            return FromPixels(info);
         }
 
-        using var shown = Pixels(isOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info);
-        return SKImage.FromPixels(shown) ?? throw new InvalidOperationException($"No image of {info.Size}.");
+        using (var pixels = Pixels(info))
+        {
+            var rows = pixels.GetPixelSpan<uint>();
+            var stride = info.RowBytes / 4;
+            if (drawnAgain is null || _scanned != info || (_rowNotOpaque >= 0 && drawnAgain.Any(area => area.Top <= _rowNotOpaque && _rowNotOpaque < area.Bottom)))
+            {
+                _rowNotOpaque = OpaquePictures.RowNotOpaque(rows, stride, SKRectI.Create(info.Width, info.Height));
+            }
+            else if (_rowNotOpaque < 0)
+            {
+                // Opaque but for what was drawn again, if that is.
+                foreach (var area in drawnAgain)
+                {
+                    var row = OpaquePictures.RowNotOpaque(rows, stride, SKRectI.Intersect(area, SKRectI.Create(info.Width, info.Height)));
+                    if (row >= 0)
+                    {
+                        _rowNotOpaque = row;
+                        break;
+                    }
+                }
+            }
+
+            _scanned = info;
+        }
+
+        return FromPixels(_rowNotOpaque < 0 ? info.WithAlphaType(SKAlphaType.Opaque) : info);
     }
 
     /// <summary>
@@ -68,6 +117,12 @@ internal sealed class PixelStore : IDisposable
     public void Dispose()
     {
         Marshal.FreeHGlobal(_pixels);
-        (_pixels, Bytes) = (0, 0);
+        (_pixels, Bytes, _scanned) = (0, 0, null);
+    }
+
+    private SKImage FromPixels(SKImageInfo info)
+    {
+        using var shown = Pixels(info);
+        return SKImage.FromPixels(shown) ?? throw new InvalidOperationException($"No image of {info.Size}.");
     }
 }

@@ -18,12 +18,18 @@ internal sealed class DrawList
     private readonly List<Entry> _entries = [];
     private readonly List<Layer> _layers = [];
     private readonly List<HeldPose.Order> _orders = [];
+    private readonly List<Look> _over = [];
     private List<Look> _looks = [];
+    private List<SKRectI> _drawing = [];
     private bool _isSorted;
+
+    /// <summary>Pixels drawn into the pictures of runs so far, whole or in part.</summary>
+    internal static long PixelsMade { get; private set; }
 
     /// <summary>
     /// Keeps each run of sprites in a row of the drawing order that looked the same for two frames as one picture, and copies that
-    /// pixel for pixel while it stays so. What sorts between runs is drawn between them, so the order holds.
+    /// pixel for pixel while it stays so; where some of its sprites change, only what they cover is drawn into it again. What sorts
+    /// between runs is drawn between them, so the order holds.
     /// </summary>
     public bool KeepsLayers { get; init; }
 
@@ -108,8 +114,11 @@ internal sealed class DrawList
                     _layers.Add(new Layer());
                 }
 
-                DrawLayer(_layers[layers++], i, end, painter, camera);
-                i = end;
+                // What lies over the run's picture but is not in it is drawn over it.
+                for (i = DrawLayer(_layers[layers++], i, end, painter, camera); i < end; i++)
+                {
+                    Draw(_entries[i].Item, painter, camera);
+                }
             }
             else
             {
@@ -191,7 +200,8 @@ internal sealed class DrawList
         return bounds;
     }
 
-    private void DrawLayer(Layer layer, int from, int to, Painter painter, Camera camera)
+    /// <summary>Draws the run from its picture, made or brought up to date as need be; answers where the picture's sprites end.</summary>
+    private int DrawLayer(Layer layer, int from, int to, Painter painter, Camera camera)
     {
         var view = camera.WorldToScreenMatrix * painter.ScreenToDevice;
         _looks.Clear();
@@ -200,19 +210,55 @@ internal sealed class DrawList
             _looks.Add(LookOf((SpriteRenderer)_entries[i].Item));
         }
 
-        var same = layer.View == view && layer.Looks.SequenceEqual(_looks);
-        if (!same)
+        var isOver = IsLaidOver(layer, view, painter.DeviceBounds);
+        if (isOver)
         {
-            // Something in the run moves: it is drawn as it is until it has held still for a frame. Its picture blends a
-            // little differently, so the frame that first copies it draws it there again. A frame drawn again for the rasters
-            // that it lacked is the same frame.
+            // A few sprites newly laid over a picture that hides all beneath it, and within it, come out over its copy as they
+            // would in it; the picture stays as it was, and is as it is when they go. Once they hold still, they are copied
+            // from a second picture, of the first with them over it.
+            _over.Clear();
+            for (var i = layer.Looks.Count; i < _looks.Count; i++)
+            {
+                _over.Add(_looks[i]);
+            }
+
+            _looks.RemoveRange(layer.Looks.Count, _over.Count);
+            to = from + layer.Looks.Count;
+            if (!layer.OverLooks.SequenceEqual(_over))
+            {
+                layer.DropOver();
+                layer.OverLooks.AddRange(_over);
+                layer.OverFrom = Time.FrameCount;
+            }
+        }
+        else if (layer.OverLooks.Count > 0)
+        {
+            layer.DropOver();
+        }
+        else
+        {
+            layer.OverPixels.ReleaseIfIdle();
+        }
+
+        if (layer.View != view || !layer.Looks.SequenceEqual(_looks))
+        {
+            // Where the picture keeps its place, only what the sprites that changed cover is drawn again. Otherwise something in
+            // the run moves: it is drawn as it is until it has held still for a frame. Its picture blends a little differently,
+            // so the frame that first copies it draws it there again. A frame drawn again for the rasters that it lacked is the
+            // same frame.
+            var isKept = layer.IsMade && layer.View == view && TakeChanges(layer, view, painter.DeviceBounds);
             (layer.Looks, _looks, layer.View, layer.LookedFrom) = (_looks, layer.Looks, view, Time.FrameCount);
             layer.Image?.Dispose();
             layer.Image = null;
-            layer.Pixels.ReleaseIfIdle();
+            if (!isKept)
+            {
+                layer.IsMade = false;
+                layer.Stale.Clear();
+                layer.Pixels.ReleaseIfIdle();
+            }
         }
 
-        if (layer.Image is null && layer.LookedFrom == Time.FrameCount)
+        if (!layer.IsMade && layer.LookedFrom == Time.FrameCount)
         {
             for (var i = from; i < to; i++)
             {
@@ -224,50 +270,231 @@ internal sealed class DrawList
                 damage.UnsettleDrawn(BoundsOf(layer.Looks, view));
             }
 
-            return;
+            return to;
         }
 
-        if ((layer.Image ?? Make(layer, from, to, painter, camera, view)) is not { } image)
+        if ((layer.Image ?? Make(layer, from, painter, camera)) is not { } image)
         {
-            return;
+            return to;
         }
 
         var canvas = painter.Canvas;
         canvas.ResetMatrix();
-        canvas.DrawImage(image, layer.Corner.X, layer.Corner.Y, Exact);
-        if (layer.IsPartial)
+        if (isOver && (layer.OverImage ?? MakeOver(layer, image, to, painter, camera)) is { } over)
+        {
+            canvas.DrawImage(over, layer.Area.Left, layer.Area.Top, Exact);
+            return to + layer.OverLooks.Count;
+        }
+
+        canvas.DrawImage(image, layer.Area.Left, layer.Area.Top, Exact);
+        if (layer.Stale.Count > 0)
         {
             image.Dispose();
             layer.Image = null;
         }
+
+        return to;
     }
 
-    /// <summary>Draws the run into a picture of its own. Null when the run leaves no mark.</summary>
-    private SKImage? Make(Layer layer, int from, int to, Painter painter, Camera camera, Matrix3x2 view)
+    /// <summary>
+    /// Draws the run's picture with the sprites laid over it into a second picture, once they have held still for a frame. Null
+    /// while they have not, or when one of them cannot be drawn as it will be, or the picture would not hide all beneath it.
+    /// </summary>
+    private SKImage? MakeOver(Layer layer, SKImage picture, int from, Painter painter, Camera camera)
     {
-        var clip = painter.DeviceBounds;
-        var bounds = BoundsOf(layer.Looks, view).Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
-        if (bounds.IsEmpty)
+        if (Time.FrameCount <= layer.OverFrom)
         {
             return null;
         }
 
-        var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
-        var size = new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner;
-        var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-
-        // A sprite whose raster is still to be made leaves a gap, which must not be kept.
-        var misses = RasterCache.Misses;
-        using (var surface = layer.Pixels.Surface(info))
+        var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
+        using (var surface = layer.OverPixels.Surface(layer.Info))
         {
-            Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
-            for (var i = from; i < to; i++)
+            surface.Canvas.DrawImage(picture, 0, 0, Exact);
+            Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-layer.Area.Left, -layer.Area.Top));
+            for (var i = 0; i < layer.OverLooks.Count; i++)
             {
-                Draw(_entries[i].Item, Offscreen, camera);
+                Draw(_entries[from + i].Item, Offscreen, camera);
             }
         }
 
-        (layer.Image, layer.Corner, layer.IsPartial) = (layer.Pixels.Image(info), corner, RasterCache.Misses != misses);
+        if (RasterCache.Misses != misses || CopyCache.Deferred != deferred)
+        {
+            return null;
+        }
+
+        var image = layer.OverPixels.Image(layer.Info);
+        if (image.AlphaType != SKAlphaType.Opaque)
+        {
+            // Copied, it would blend with what lies beneath, as the sprites drawn over the first picture do not.
+            image.Dispose();
+            layer.OverFrom = int.MaxValue;
+            return null;
+        }
+
+        layer.OverImage = image;
+        return image;
+    }
+
+    /// <summary>Whether the run is its picture's sprites, unchanged, and a few more that lie within it, and the picture is opaque.</summary>
+    private bool IsLaidOver(Layer layer, Matrix3x2 view, SKRectI clip)
+    {
+        var count = layer.Looks.Count;
+        if (layer.Image is not { AlphaType: SKAlphaType.Opaque } || layer.View != view || _looks.Count <= count || _looks.Count - count >= ShortestLayer)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (_looks[i] != layer.Looks[i])
+            {
+                return false;
+            }
+        }
+
+        for (var i = count; i < _looks.Count; i++)
+        {
+            if (Placement(BoundsOf(_looks[i], view), clip) is { IsEmpty: false } area && !layer.Area.Contains(area))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The whole device pixels of the surface that a picture of what lies within the bounds takes up.</summary>
+    private static SKRectI Placement(Rect bounds, SKRectI clip)
+    {
+        var within = bounds.Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
+        if (within.IsEmpty)
+        {
+            return SKRectI.Empty;
+        }
+
+        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
+    }
+
+    /// <summary>
+    /// Adds to what the run's picture must draw again the areas where the sprites that changed lay and lie now, if the picture
+    /// keeps its place; answers whether it does. Every pixel outside those areas is covered by the same sprites, looking the same,
+    /// in the same order, as when the picture was drawn.
+    /// </summary>
+    private bool TakeChanges(Layer layer, Matrix3x2 view, SKRectI clip)
+    {
+        var (before, after) = (layer.Looks, _looks);
+        if (Placement(BoundsOf(after, view), clip) != layer.Area)
+        {
+            return false;
+        }
+
+        if (before.Count == after.Count)
+        {
+            for (var i = 0; i < after.Count; i++)
+            {
+                if (before[i] != after[i])
+                {
+                    layer.AddStale(BoundsOf(before[i], view));
+                    layer.AddStale(BoundsOf(after[i], view));
+                }
+            }
+
+            return true;
+        }
+
+        // Sprites the same at both ends keep their place in the order; between, all that was and is there is drawn again.
+        var start = 0;
+        while (start < before.Count && start < after.Count && before[start] == after[start])
+        {
+            start++;
+        }
+
+        var (end, oldEnd) = (after.Count, before.Count);
+        while (end > start && oldEnd > start && before[oldEnd - 1] == after[end - 1])
+        {
+            (end, oldEnd) = (end - 1, oldEnd - 1);
+        }
+
+        for (var i = start; i < oldEnd; i++)
+        {
+            layer.AddStale(BoundsOf(before[i], view));
+        }
+
+        for (var i = start; i < end; i++)
+        {
+            layer.AddStale(BoundsOf(after[i], view));
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the run into a picture of its own, or into the areas of its picture that are stale, over the rest of it. Null when
+    /// the run leaves no mark.
+    /// </summary>
+    private SKImage? Make(Layer layer, int from, Painter painter, Camera camera)
+    {
+        var isWhole = !layer.IsMade;
+        if (isWhole)
+        {
+            layer.Area = Placement(BoundsOf(layer.Looks, layer.View), painter.DeviceBounds);
+            if (layer.Area.IsEmpty)
+            {
+                return null;
+            }
+
+            layer.Info = new SKImageInfo(layer.Area.Width, layer.Area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            layer.Stale.Clear();
+            layer.Stale.Add(SKRectI.Create(layer.Area.Width, layer.Area.Height));
+        }
+
+        (layer.Stale, _drawing) = (_drawing, layer.Stale);
+        layer.Stale.Clear();
+        var corner = new Vector2(layer.Area.Left, layer.Area.Top);
+        using (var surface = isWhole ? layer.Pixels.Surface(layer.Info) : layer.Pixels.Reopen(layer.Info))
+        {
+            var canvas = surface.Canvas;
+            Offscreen.Begin(canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+            foreach (var area in _drawing)
+            {
+                canvas.Save();
+                if (!isWhole)
+                {
+                    canvas.ResetMatrix();
+                    canvas.ClipRect(area);
+                    canvas.Clear();
+                }
+
+                var device = new Rect(area.Left + corner.X, area.Top + corner.Y, area.Width, area.Height);
+                for (var i = 0; i < layer.Looks.Count; i++)
+                {
+                    var bounds = BoundsOf(layer.Looks[i], layer.View);
+                    if (isWhole || bounds.Overlaps(device))
+                    {
+                        // A sprite whose raster is still to be made leaves a gap, which is drawn again once it is. One drawn
+                        // straight until its copy is made is drawn again from the copy, and so is the surface there.
+                        var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
+                        Draw(_entries[from + i].Item, Offscreen, camera);
+                        if (CopyCache.Deferred != deferred)
+                        {
+                            painter.Damage?.Unsettle(bounds);
+                        }
+
+                        if (RasterCache.Misses != misses || CopyCache.Deferred != deferred)
+                        {
+                            layer.AddStale(bounds);
+                        }
+                    }
+                }
+
+                canvas.Restore();
+                PixelsMade += (long)area.Width * area.Height;
+            }
+        }
+
+        layer.IsMade = true;
+        layer.Image = layer.Pixels.Image(layer.Info, isWhole ? null : _drawing);
         return layer.Image;
     }
 
@@ -280,6 +507,9 @@ internal sealed class DrawList
 
     private sealed class Layer : IDisposable
     {
+        /// <summary>Past so many separate areas to draw again, the rectangle around them all is drawn.</summary>
+        private const int MostStale = 8;
+
         /// <summary>What <see cref="Image"/> shows, kept for the next picture when the run changes.</summary>
         public PixelStore Pixels { get; } = new();
 
@@ -290,17 +520,84 @@ internal sealed class DrawList
         /// <summary>The frame from which the sprites have looked as <see cref="Looks"/> says.</summary>
         public int LookedFrom { get; set; }
 
+        /// <summary>Whether <see cref="Pixels"/> hold the picture of the run as it looks, but for the <see cref="Stale"/> areas.</summary>
+        public bool IsMade { get; set; }
+
+        /// <summary>Areas of the picture, in its own pixels, that show something other than the run as it looks now.</summary>
+        public List<SKRectI> Stale { get; set; } = [];
+
+        /// <summary>The picture, while it holds nothing stale.</summary>
         public SKImage? Image { get; set; }
 
-        public Vector2 Corner { get; set; }
+        /// <summary>The device pixels that the picture covers.</summary>
+        public SKRectI Area { get; set; }
 
-        public bool IsPartial { get; set; }
+        public SKImageInfo Info { get; set; }
+
+        /// <summary>The sprites laid over the picture, as they were first seen so or last changed.</summary>
+        public List<Look> OverLooks { get; } = [];
+
+        /// <summary>The frame from which the sprites laid over the picture have looked as <see cref="OverLooks"/> says.</summary>
+        public int OverFrom { get; set; }
+
+        /// <summary>What <see cref="OverImage"/> shows.</summary>
+        public PixelStore OverPixels { get; } = new();
+
+        /// <summary>The picture with the sprites laid over it, if it is made.</summary>
+        public SKImage? OverImage { get; set; }
+
+        public void DropOver()
+        {
+            OverImage?.Dispose();
+            OverImage = null;
+            OverLooks.Clear();
+            OverPixels.ReleaseIfIdle();
+        }
+
+        /// <summary>Adds the whole pixels of the picture about device pixels to those to draw again, joined with any they meet.</summary>
+        public void AddStale(Rect device)
+        {
+            var within = Placement(device, Area);
+            if (within.IsEmpty)
+            {
+                return;
+            }
+
+            var area = SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height);
+            for (var i = Stale.Count - 1; i >= 0; i--)
+            {
+                if (Stale[i].IntersectsWith(area))
+                {
+                    area = SKRectI.Union(area, Stale[i]);
+                    Stale.RemoveAt(i);
+
+                    // Grown, it may meet one that it passed.
+                    i = Stale.Count;
+                }
+            }
+
+            Stale.Add(area);
+            if (Stale.Count > MostStale)
+            {
+                var around = Stale[0];
+                foreach (var other in Stale)
+                {
+                    around = SKRectI.Union(around, other);
+                }
+
+                Stale.Clear();
+                Stale.Add(around);
+            }
+        }
 
         public void Dispose()
         {
             Image?.Dispose();
             Image = null;
+            IsMade = false;
             Pixels.Dispose();
+            DropOver();
+            OverPixels.Dispose();
         }
     }
 }

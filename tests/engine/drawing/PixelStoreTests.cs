@@ -33,6 +33,46 @@ public class PixelStoreTests
         Assert.Equal((SKAlphaType.Premul, SKColor.Empty, SKColor.Empty), (next.AlphaType, cleared.GetPixelColor(0, 0), cleared.GetPixelColor(29, 19)));
     }
 
+    [Theory]
+    [InlineData(255, 255, true)]
+    [InlineData(255, 0, false)]
+    [InlineData(0, 255, true)]
+    [InlineData(0, 0, false)]
+    public void A_picture_drawn_again_in_part_keeps_the_rest_and_looks_at_the_part_for_whether_it_is_opaque(byte cornerAlpha, byte partAlpha, bool marked)
+    {
+        using var store = new PixelStore();
+        var info = new SKImageInfo(70, 40, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var (blue, corner) = (new SKColor(30, 120, 200), new SKColor(0, 0, 0, cornerAlpha));
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+        using (var surface = store.Surface(info))
+        {
+            surface.Canvas.Clear(blue);
+            paint.Color = corner;
+            surface.Canvas.DrawRect(0, 30, 10, 10, paint);
+        }
+
+        store.Image(info).Dispose();
+
+        // Drawn again away from the corner, then over it and across the picture.
+        paint.Color = new SKColor(0, 0, 0, partAlpha);
+        var parts = new[] { (Areas: new[] { new SKRectI(40, 5, 60, 15) }, Opaque: cornerAlpha == 255 && partAlpha == 255) };
+        foreach (var (drawn, opaque) in parts.Append(([new SKRectI(0, 30, 10, 40), new SKRectI(20, 0, 30, 40)], marked)))
+        {
+            using (var surface = store.Reopen(info))
+            {
+                foreach (var area in drawn)
+                {
+                    surface.Canvas.DrawRect(area, paint);
+                }
+            }
+
+            using var image = store.Image(info, drawn);
+            using var pixels = image.PeekPixels();
+            Assert.Equal((blue, partAlpha), (pixels.GetPixelColor(69, 0), pixels.GetPixelColor(50, 10).Alpha));
+            Assert.Equal(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul, image.AlphaType);
+        }
+    }
+
     [Fact]
     public void Memory_is_made_anew_for_a_picture_of_less_than_half_its_size_and_goes_back_once_left_undrawn() => Sandbox.Run(() =>
     {

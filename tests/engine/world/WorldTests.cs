@@ -103,12 +103,128 @@ public class WorldTests
         static SKColor ColorAtWorld(float x) => Stage.ColorAt(Camera.Main!.WorldToScreen(new Vector2(x, 0.5f)));
     });
 
+    [Theory]
+    [InlineData("recoloured")]
+    [InlineData("moved")]
+    [InlineData("flipped")]
+    [InlineData("two recoloured far apart")]
+    [InlineData("added between")]
+    [InlineData("hidden")]
+    public void A_kept_run_draws_again_only_where_its_sprites_changed_and_looks_as_if_made_whole(string change) => Sandbox.Run(() =>
+    {
+        var (_, draw, field, discs) = Field();
+        var made = DrawList.PixelsMade;
+        var renderer = discs[9].Require<SpriteRenderer>();
+        Action make = change switch
+        {
+            "recoloured" => () => renderer.Color = new Color(0, 0, 1, 0.5f),
+            "moved" => () => discs[9].Transform.Position += new Vector2(0.31f, 0.17f),
+            "flipped" => () => renderer.FlipX = true,
+            "two recoloured far apart" => () => (renderer.Color, discs[23].Require<SpriteRenderer>().Color) = (Color.White, Color.Grey),
+            "added between" => () => field.AddChild(Placed(Disc(Color.White), 0.4f, 0.3f)).Transform.SiblingIndex = 5,
+            _ => () => discs[9].SetActive(false),
+        };
+        make();
+        draw(2);
+        var drawn = DrawList.PixelsMade - made;
+        using var partly = Renderer.Capture(FieldWidth, FieldHeight);
+
+        using var whole = MadeWhole(draw, out var drawnWhole);
+        Assert.InRange(drawn, 1, drawnWhole / 8);
+        Assert.Equal(Pixels(whole), Pixels(partly));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_sprite_laid_over_a_kept_run_is_drawn_over_its_picture_which_stays_as_it_was() => Sandbox.Run(() =>
+    {
+        var (_, draw, field, discs) = Field();
+        var made = DrawList.PixelsMade;
+        var shade = Placed(Square(new Color(0, 0, 0, 0.5f), order: 0), -10, -6);
+        shade.Transform.LocalScale = new Vector2(20, 12);
+        field.AddChild(shade);
+        draw(2);
+        using var copied = Renderer.Capture(FieldWidth, FieldHeight);
+        shade.SetActive(false);
+        draw(2);
+        shade.SetActive(true);
+        draw(2);
+        Assert.Equal(made, DrawList.PixelsMade);
+
+        using var whole = MadeWhole(draw, out _);
+        Assert.Equal(Pixels(whole), Pixels(copied));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    private const int FieldWidth = 640;
+    private const int FieldHeight = 360;
+
+    /// <summary>
+    /// Faded discs off the pixel grid, turned and overlapping each other, on a ground that covers the screen, drawn and verified
+    /// until their picture is kept.
+    /// </summary>
+    private static (Stage Stage, Action<int> Draw, SceneObject Field, SceneObject[] Discs) Field()
+    {
+        var stage = new Stage();
+        Stage.Spawn(new Camera());
+        var surface = SKSurface.Create(new SKImageInfo(FieldWidth, FieldHeight));
+        Renderer.IsVerifying = true;
+        void Draw(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                stage.Frames();
+                Renderer.DrawChanged(surface, FieldWidth, FieldHeight);
+            }
+        }
+
+        var ground = Placed(Square(new Color(0.2f, 0.3f, 0.2f), order: 0), -10, -6);
+        ground.Transform.LocalScale = new Vector2(20, 12);
+        var discs = Enumerable.Range(0, 24).Select(i =>
+        {
+            var disc = Placed(Disc(new Color(1, 0.1f * (i % 10), 0.5f, 0.7f)), -5.13f + (0.83f * (i % 8)), -2.77f + (1.31f * (i / 8)));
+            disc.Transform.LocalRotation = 7 * i;
+            return disc;
+        }).ToArray();
+        var field = new SceneObject("Field", [ground, .. discs]);
+        SceneLoader.Add(field);
+        Draw(3);
+        return (stage, Draw, field, discs);
+    }
+
+    /// <summary>The field drawn as it is while the camera moves, then made into a picture whole once it holds still.</summary>
+    private static SKImage MadeWhole(Action<int> draw, out long drawn)
+    {
+        var camera = Camera.Main!.Transform;
+        camera.Position = new Vector2(0.01f, 0);
+        draw(1);
+        camera.Position = Vector2.Zero;
+        var made = DrawList.PixelsMade;
+        draw(2);
+        drawn = DrawList.PixelsMade - made;
+        return Renderer.Capture(FieldWidth, FieldHeight);
+    }
+
+    private static byte[] Pixels(SKImage image)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Bytes;
+    }
+
     /// <summary>Covers the world from (0, 0) to (1, 1).</summary>
     private static SceneObject Square(Color tint, int order)
     {
         var svg = XElement.Parse(
             """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
         return new SceneObject().With(new SpriteRenderer(Sprite.FromSvg("square", svg)) { Color = tint, SortingOrder = order });
+    }
+
+    /// <summary>A disc with smoothed edges over the world from (0, 0) to (1, 1).</summary>
+    private static SceneObject Disc(Color tint)
+    {
+        var svg = XElement.Parse(
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><circle cx="50" cy="-50" r="48" fill="#fff"/></svg>""");
+        return new SceneObject().With(new SpriteRenderer(Sprite.FromSvg("disc", svg)) { Color = tint });
     }
 
     private static SceneObject Placed(SceneObject square, float x, float y)
