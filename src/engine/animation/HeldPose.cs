@@ -408,7 +408,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>
-    private static void Unsettle(Painter painter, Rect device, bool isProvisional = false) =>
+    private static void Unsettle(Painter painter, Rect device, bool isProvisional) =>
         painter.Damage?.Unsettle(device.Inflate(1), isProvisional);
 
     private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
