@@ -17,6 +17,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>Device pixels by which the poses of a looping motion held at different counts may differ.</summary>
     private const float HeldSlack = 3;
 
+    /// <summary>Device pixels by which a picture of a pose, copied to a whole pixel or turned and smoothed, may reach past the pose.</summary>
+    private const float OnceSlack = 2;
+
     /// <summary>Figures that a frame wants made are made side by side on no more threads than this, the main one among them.</summary>
     private const int MostMakers = 4;
 
@@ -42,6 +45,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     // The most recent first.
     private readonly List<FigurePictures.Figure> _held = [];
     private Matrix3x2? _lastShape;
+    private Matrix3x2? _lastUpright;
+    private int _shakenIn = -1;
     private RigLook _advancedTo;
 
     // The last picture given its rim's colour or multiplied by an opaque tint, remade only when one of them changes. Drawn
@@ -61,34 +66,88 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>A picture made with others for this drawing of the frame, and not kept, to be copied once and let go.</summary>
     private Order? _unkept;
 
+    /// <summary>
+    /// The poses of a motion played once that this figure shows or will show within a few frames, made ahead on other threads,
+    /// and let go once it has passed them. They are never shared: few figures strike the same blow at the same size at once.
+    /// </summary>
+    private readonly List<Coming> _coming = [];
+
+    /// <summary>The frame in which a motion played once was last drawn from its poses, and its second then.</summary>
+    private (int Frame, float Second) _lastSecond;
+
+    /// <summary>Whether the figure was last drawn from the poses of a motion played once, not posed part by part.</summary>
+    private bool _isDrawnOnce;
+
+    /// <summary>Into how many steps the last look drawn from the poses of a motion played once parts the motion.</summary>
+    private (FigurePictures.Look Look, int Steps) _onceSteps;
+
+    /// <summary>Whether the poses that a motion played once will show next are made ahead on other threads.</summary>
+    internal static bool MakesAhead { get; set; } = true;
+
+    /// <summary>Rises with every pose of a motion played once that is made ahead.</summary>
+    internal static int MadeAhead { get; private set; }
+
+    /// <summary>Rises with every picture copied turned, for a figure that is shaken.</summary>
+    internal static int CopiedTurned { get; private set; }
+
+    /// <summary>At most as many poses are made ahead at once as there are makers beside the main thread.</summary>
+    private static TaskScheduler? AheadMakers => field ??= Makers > 1 ? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Makers - 1).ConcurrentScheduler : null;
+
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
     public void Draw(Painter painter, Matrix3x2 fit, Color tint)
     {
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
-        var isSteady = shape == _lastShape;
-        _lastShape = shape;
-        if (painter.IsAccelerated || !rig.IsLooping || !isSteady || tint.A <= 0 || painter.Opacity < 1)
+        var upright = Upright(shape, _lastUpright, out var turn);
+        // A frame drawn again draws a shaken figure as it did the first time.
+        var isSteady = shape == _lastShape && _shakenIn != Time.FrameCount;
+        var isShaken = !isSteady && turn != 0 && upright == _lastUpright;
+        (_lastShape, _lastUpright, _shakenIn) = (shape, upright, isShaken ? Time.FrameCount : -1);
+        var fade = tint.A < 1 ? tint : Color.White;
+
+        // A motion played once is drawn from its pictures only where they can be made on another thread, as a colourless fade can.
+        var isHeldOnce = !rig.IsLooping && fade.WithAlpha(1) == Color.White;
+        _isDrawnOnce = false;
+        if (painter.IsAccelerated || !(rig.IsLooping || isHeldOnce) || !(isSteady || isShaken) || tint.A <= 0 || painter.Opacity < 1)
         {
             rig.Draw(painter, fit, tint);
-            if (rig.IsLooping)
+            if (rig.IsLooping || (isHeldOnce && !isSteady))
             {
                 Unsettle(painter, rig.Bounds().Transformed(toDevice), isProvisional: !isSteady);
+            }
+
+            if (_coming.Count > 0)
+            {
+                LetGo(null, 0);
             }
 
             return;
         }
 
-        var fade = tint.A < 1 ? tint : Color.White;
-        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, painter.RasterScale * fit.M22));
+        // A figure that is shaken, turned a little another way in every frame, is drawn from its upright pictures turned so.
+        var place = isShaken
+            ? new Place(painter.Matrix * Matrix3x2.CreateRotation(-turn), upright, toDevice, Matrix3x2.CreateRotation(turn) with { Translation = toDevice.Translation })
+            : new Place(painter.Matrix, shape, toDevice, null);
+        if (isHeldOnce)
+        {
+            DrawOnce(painter, fit, tint, fade, place);
+            return;
+        }
+
+        if (_coming.Count > 0)
+        {
+            LetGo(null, 0);
+        }
+
+        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, place.Shape, Keyed(painter.RasterScale * fit.M22)));
         figure.LastDrawn = Time.FrameCount;
         var frame = rig.HeldFrame(figure.Frames.Length);
         var picture = figure.Frames[frame];
         if (picture is null && _unkept is { } unkept && unkept.Figure == figure && unkept.Frame == frame)
         {
             _unkept = null;
-            Copy(painter, unkept.Made!, tint, Vector2.Round(toDevice.Translation));
+            Copy(painter, unkept.Made!, tint, place);
             unkept.Made!.Dispose();
             return;
         }
@@ -96,9 +155,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         if (picture is null)
         {
             var time = rig.HeldTime(frame, figure.Frames.Length);
-            var reach = rig.Bounds(time).Transformed(toDevice);
-            var clip = painter.DeviceBounds;
-            if (reach.Max.X < clip.Left || reach.Max.Y < clip.Top || reach.Min.X > clip.Right || reach.Min.Y > clip.Bottom)
+            if (!IsInSight(painter, rig.Bounds(time).Transformed(toDevice)))
             {
                 // Out of sight: a picture is made only for what is seen.
                 return;
@@ -106,17 +163,171 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
             // A part whose raster is still to be made leaves a gap, which must not be kept.
             var misses = RasterCache.MissesHere;
-            picture = Make(rig, painter.Matrix, painter.RasterScale, fit, fade, shape, time, figure.Look.HasRim);
+            picture = Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, figure.Look.HasRim);
             var isKept = RasterCache.MissesHere == misses ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
             if (!isKept)
             {
-                Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+                Copy(painter, picture, tint, place);
                 picture.Dispose();
                 return;
             }
         }
 
-        Copy(painter, picture, tint, Vector2.Round(toDevice.Translation));
+        Copy(painter, picture, tint, place);
+    }
+
+    /// <summary>
+    /// The shape without its turn, if it is a turned one that scales both axes alike, and the turn in radians; otherwise the shape
+    /// itself and no turn. One that lies within rounding of the last is the last, so that a figure turned about keeps its look.
+    /// </summary>
+    private static Matrix3x2 Upright(Matrix3x2 shape, Matrix3x2? last, out float turn)
+    {
+        const float Within = 1e-4f;
+        turn = MathF.Atan2(shape.M12, shape.M11);
+        var upright = shape * Matrix3x2.CreateRotation(-turn);
+        var scale = MathF.Abs(upright.M11);
+        if (turn == 0 || MathF.Abs(turn) > MathF.PI / 4 || MathF.Abs(upright.M12) > scale * Within || MathF.Abs(upright.M21) > scale * Within || MathF.Abs(MathF.Abs(upright.M22) - scale) > scale * Within)
+        {
+            turn = 0;
+            return shape;
+        }
+
+        upright = new Matrix3x2(upright.M11, 0, 0, upright.M22, 0, 0);
+        return last is { } kept && MathF.Abs(kept.M11 - upright.M11) <= scale * Within && MathF.Abs(kept.M22 - upright.M22) <= scale * Within
+            && kept.M12 == 0 && kept.M21 == 0 ? kept : upright;
+    }
+
+    /// <summary>
+    /// Draws a motion played once from pictures of the poses at the ends of its steps, at whole pixels as a looping one: the pose
+    /// of now, made here unless it was made ahead, and those of the next few frames started on other threads.
+    /// </summary>
+    private void DrawOnce(Painter painter, Matrix3x2 fit, Color tint, Color fade, Place place)
+    {
+        var look = new FigurePictures.Look(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, place.Shape, Keyed(painter.RasterScale * fit.M22));
+        if (_onceSteps.Look != look)
+        {
+            _onceSteps = (look, rig.HeldFramesAt(place.Shape));
+        }
+
+        var steps = _onceSteps.Steps;
+        var frame = rig.HeldFrame(steps);
+        _isDrawnOnce = true;
+        LetGo(look, frame);
+        var picture = ComingAt(frame) is { } coming ? Made(coming) : null;
+        if (picture is null)
+        {
+            var time = rig.HeldTime(frame, steps);
+            if (!IsInSight(painter, rig.Bounds(time).Transformed(place.ToDevice)))
+            {
+                return;
+            }
+
+            // A part whose raster is still to be made leaves a gap: such a picture is drawn once, and nothing is made ahead of it.
+            var misses = RasterCache.MissesHere;
+            picture = Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, look.HasRim);
+            if (RasterCache.MissesHere != misses)
+            {
+                Copy(painter, picture, tint, place);
+                picture.Dispose();
+                return;
+            }
+
+            _coming.Add(new Coming(look, frame, Task.FromResult<(FigurePictures.Picture, bool)>((picture, true))));
+        }
+
+        Copy(painter, picture, tint, place);
+        MakeAhead(painter, fit, fade, place, look, steps, frame);
+    }
+
+    /// <summary>Starts the poses that the next few frames will show, if they are in sight and not started yet.</summary>
+    private void MakeAhead(Painter painter, Matrix3x2 fit, Color fade, Place place, FigurePictures.Look look, int steps, int frame)
+    {
+        const int FramesAhead = 3;
+        var (last, now) = (_lastSecond, (Time.FrameCount, rig.ClipTime));
+        _lastSecond = now;
+        if (!MakesAhead || rig.Frozen || AheadMakers is not { } makers)
+        {
+            return;
+        }
+
+        // A figure plays at its own rate or as an animator poses it: at the pace it moved since the last frame, if it did.
+        var step = last.Frame == now.FrameCount - 1 && now.ClipTime > last.Second ? now.ClipTime - last.Second : Time.Delta > 0 ? Time.Delta : 1 / 60f;
+        var (matrix, shape, rasterScale) = (place.Matrix, place.Shape, painter.RasterScale);
+        for (var ahead = 1; ahead <= FramesAhead; ahead++)
+        {
+            var next = rig.HeldFrameAt(rig.ClipTime + (ahead * step), steps);
+            var time = rig.HeldTime(next, steps);
+            if (next > frame && ComingAt(next) is null && IsInSight(painter, rig.Bounds(time).Transformed(place.ToDevice)))
+            {
+                var standing = rig.StandingAt(time);
+                var made = Task.Factory.StartNew(
+                    () => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, look.HasRim), CancellationToken.None, TaskCreationOptions.None, makers);
+                _coming.Add(new Coming(look, next, made));
+                MadeAhead++;
+            }
+        }
+    }
+
+    /// <summary>Poses a figure for a picture on a thread beside the main one, and tells whether every raster was there for it.</summary>
+    private static (FigurePictures.Picture Picture, bool IsWhole) MakeElsewhere(Rig rig, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
+    {
+        using var lent = RasterCache.Lend();
+        var misses = RasterCache.MissesHere;
+        var picture = Make(rig, matrix, rasterScale, fit, fade, shape, time, hasRim);
+        return (picture, RasterCache.MissesHere == misses);
+    }
+
+    private Coming? ComingAt(int frame)
+    {
+        foreach (var coming in _coming)
+        {
+            if (coming.Frame == frame)
+            {
+                return coming;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The picture of a pose made ahead, waited for if need be; null, and let go, if a raster was missing when it was made.</summary>
+    private FigurePictures.Picture? Made(Coming coming)
+    {
+        var (picture, isWhole) = coming.Made.GetAwaiter().GetResult();
+        if (isWhole)
+        {
+            return picture;
+        }
+
+        picture.Dispose();
+        _coming.Remove(coming);
+        return null;
+    }
+
+    /// <summary>Lets go of the poses of another look than this one, or before this frame of it; of all of them for a null look.</summary>
+    private void LetGo(FigurePictures.Look? look, int frame)
+    {
+        for (var i = _coming.Count - 1; i >= 0; i--)
+        {
+            var coming = _coming[i];
+            if (coming.Look != look || coming.Frame < frame)
+            {
+                _coming.RemoveAt(i);
+                coming.LetGo();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A raster scale as a look is known by: to within a few millionths, for a figure turned about is placed with the same scale
+    /// rounded a little differently from frame to frame.
+    /// </summary>
+    private static float Keyed(float rasterScale) => BitConverter.Int32BitsToSingle((BitConverter.SingleToInt32Bits(rasterScale) + 0x40) & ~0x7F);
+
+    private static bool IsInSight(Painter painter, Rect reach)
+    {
+        var clip = painter.DeviceBounds;
+        return reach.Max.X >= clip.Left && reach.Max.Y >= clip.Top && reach.Min.X <= clip.Right && reach.Min.Y <= clip.Bottom;
     }
 
     /// <summary>
@@ -137,7 +348,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, painter.RasterScale * fit.M22));
+        var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, shape, Keyed(painter.RasterScale * fit.M22)));
         figure.LastDrawn = Time.FrameCount;
         var frame = rig.HeldFrame(figure.Frames.Length);
         Add(frame, isAhead: false);
@@ -245,7 +456,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>What the figure would show with this tint, held to the poses of its pictures while it is drawn from them.</summary>
-    public RigLook LookWith(Color tint) => rig.LookWith(tint, IsHeld ? _held[0].Frames.Length : null);
+    public RigLook LookWith(Color tint) => rig.LookWith(tint, IsHeld ? _held[0].Frames.Length : IsHeldOnce ? _onceSteps.Steps : null);
 
     /// <summary>
     /// Encloses, in device pixels, what <see cref="Draw"/> would draw with the same arguments now: the pose of its pictures, and
@@ -262,17 +473,21 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         }
 
         // A looping motion is drawn at one of its pictures' poses, which may be of another count than those held last; the
-        // poses of two counts lie a pixel or so apart.
-        return shown.Transformed(fit * toDevice).Inflate(rig.IsLooping ? HeldSlack : 0);
+        // poses of two counts lie a pixel or so apart. A picture is copied to the nearest whole pixel, or turned and smoothed.
+        return shown.Transformed(fit * toDevice).Inflate(rig.IsLooping ? HeldSlack : OnceSlack);
     }
 
     private bool IsHeld => rig.IsLooping && _held is [{ Look: var look }, ..] && look.Art == rig.Art && look.Motion == rig.Motion
         && look.Mirrored == rig.Mirrored;
 
+    private bool IsHeldOnce => _isDrawnOnce && !rig.IsLooping && _onceSteps.Look is var look && look.Art == rig.Art && look.Motion == rig.Motion
+        && look.Motion is not null && look.Mirrored == rig.Mirrored;
+
     public void Dispose()
     {
         _unkept?.Made?.Dispose();
         _unkept = null;
+        LetGo(null, 0);
         _held.ForEach(FigurePictures.Release);
         _held.Clear();
         _finished?.Dispose();
@@ -411,12 +626,14 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private static void Unsettle(Painter painter, Rect device, bool isProvisional) =>
         painter.Damage?.Unsettle(device.Inflate(1), isProvisional);
 
-    private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Vector2 origin)
+    /// <summary>Copies a picture where a figure placed so stands: at the nearest whole pixel, or turned about where it stands.</summary>
+    private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Place place)
     {
+        var origin = Vector2.Round(place.ToDevice.Translation);
         var rim = tint == Color.White && picture.Rim is not null ? rig.Outline : null;
         if (tint.A < 1 || (tint == Color.White && rim is null))
         {
-            painter.CopyImage(picture.Figure, origin + picture.Corner);
+            CopyImage(picture.Figure);
             return;
         }
 
@@ -426,7 +643,20 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             (_finished, _finishedFrom) = (Finished(picture, tint, rim), (picture, tint, rim));
         }
 
-        painter.CopyImage(_finished!, origin + picture.Corner);
+        CopyImage(_finished!);
+
+        void CopyImage(SKImage image)
+        {
+            if (place.Turn is { } turn)
+            {
+                painter.DrawTurned(image, picture.Corner, turn);
+                CopiedTurned++;
+            }
+            else
+            {
+                painter.CopyImage(image, origin + picture.Corner);
+            }
+        }
     }
 
     private FigurePictures.Figure Hold(FigurePictures.Look look)
@@ -514,6 +744,37 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
             return SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
                 ?? throw new InvalidOperationException($"No surface of {info.Size}.");
+        }
+    }
+
+    /// <summary>How a figure's pictures are made and copied.</summary>
+    /// <param name="Matrix">The painter's, or one that stands the figure upright, to make pictures with.</param>
+    /// <param name="Shape">Of the pictures: the figure's from the file's coordinates to device pixels, but for where it stands.</param>
+    /// <param name="ToDevice">Where the figure is drawn, from the file's coordinates.</param>
+    /// <param name="Turn">From an upright picture's pixels about the figure's origin to the device's, or null to copy it upright.</param>
+    private readonly record struct Place(Matrix3x2 Matrix, Matrix3x2 Shape, Matrix3x2 ToDevice, Matrix3x2? Turn);
+
+    /// <summary>A pose of a motion played once, made or being made.</summary>
+    private sealed record Coming(FigurePictures.Look Look, int Frame, Task<(FigurePictures.Picture Picture, bool IsWhole)> Made)
+    {
+        public void LetGo()
+        {
+            if (Made.IsCompleted)
+            {
+                Dispose(Made);
+            }
+            else
+            {
+                Made.ContinueWith(Dispose, TaskScheduler.Default);
+            }
+
+            static void Dispose(Task<(FigurePictures.Picture Picture, bool IsWhole)> made)
+            {
+                if (made.IsCompletedSuccessfully)
+                {
+                    made.Result.Picture.Dispose();
+                }
+            }
         }
     }
 

@@ -19,6 +19,8 @@ public sealed class Rig(RigArt art)
     private bool _playing;
     private bool _loop;
     private int _passes;
+    private bool _mirrored;
+    private Color? _outline;
 
     /// <summary>Raised with the motion's name at the end of a motion that is played once, and of every pass of a looping one.</summary>
     public event Action<string>? Completed;
@@ -33,15 +35,15 @@ public sealed class Rig(RigArt art)
 
     public bool Mirrored
     {
-        get;
-        set => PictureChanges.Set(ref field, value);
+        get => _mirrored;
+        set => PictureChanges.Set(ref _mirrored, value);
     }
 
     /// <summary>The colour of a rim around the figure, its shadow and hidden parts aside. A tinted or faded figure has none.</summary>
     public Color? Outline
     {
-        get;
-        set => PictureChanges.Set(ref field, value);
+        get => _outline;
+        set => PictureChanges.Set(ref _outline, value);
     }
 
     /// <summary>Holds the motion that the rig plays by itself where it is.</summary>
@@ -54,9 +56,11 @@ public sealed class Rig(RigArt art)
     internal bool IsLooping => Motion is not { } motion || (_playing ? _loop : motion.Loop);
 
     /// <summary>
-    /// How many poses of the current looping motion to show in one pass at a size, from half the rate its keys were made for
-    /// up to that rate: the fewest from which no corner of a part moves by more than a pixel, nor a part fades by more than a
-    /// step, to the next. More would differ in their anti-aliasing only.
+    /// Into how many steps to part one pass of the current motion at a size, from half the rate its keys were made for up to that
+    /// rate: the fewest from which no corner of a part moves by more than a pixel, nor a part fades by more than a step, to the
+    /// next. More would differ in their anti-aliasing only. A looping motion shows a pose at the start of each step; one played
+    /// once also shows the pose it ends on, and may take steps as short as a frame at twice that rate, so that a quick blow moves
+    /// as smoothly as it does posed at every second.
     /// </summary>
     /// <param name="toDevice">From the file's coordinates to device pixels.</param>
     internal int HeldFramesAt(Matrix3x2 toDevice)
@@ -67,17 +71,36 @@ public sealed class Rig(RigArt art)
         }
 
         var most = Math.Max(1, (int)MathF.Round(motion.Length * motion.FrameRate));
-        int[] choices = [(most + 1) / 2, (most * 2) / 3, (most * 5) / 6];
+        int[] choices = IsLooping ? [(most + 1) / 2, (most * 2) / 3, (most * 5) / 6] : [(most + 1) / 2, (most * 2) / 3, (most * 5) / 6, most];
         var figure = (Mirrored ? Matrix3x2.CreateScale(-1, 1) : Matrix3x2.Identity) * toDevice;
-        return choices.Where(frames => frames >= 1).FirstOrDefault(frames => IsSmoothIn(frames, figure), most);
+        return choices.Where(frames => frames >= 1).FirstOrDefault(frames => IsSmoothIn(frames, figure), IsLooping ? most : most * 2);
     }
 
-    /// <summary>Which of so many poses in a pass the current second falls in.</summary>
-    internal int HeldFrame(int frames) =>
-        Motion is { Length: > 0 } motion ? Math.Clamp((int)(_time / motion.Length * frames), 0, frames - 1) : 0;
+    /// <summary>
+    /// Which pose of a pass parted into so many steps the current second shows: of a looping motion, the step it falls in; of one
+    /// played once, the nearest of the steps' ends, the last of them its end.
+    /// </summary>
+    internal int HeldFrame(int frames) => Motion is not { Length: > 0 } motion ? 0
+        : IsLooping ? Math.Clamp((int)(_time / motion.Length * frames), 0, frames - 1)
+        : Math.Clamp((int)MathF.Round(_time / motion.Length * frames), 0, frames);
 
     /// <summary>The second at which one of so many poses in a pass is posed.</summary>
     internal float HeldTime(int frame, int frames) => frame * Length / frames;
+
+    /// <summary>The pose that a pass parted into so many steps shows at a second of the current motion, as <see cref="HeldFrame"/>.</summary>
+    internal int HeldFrameAt(float time, int frames) => Motion is not { Length: > 0 } motion ? 0
+        : Math.Clamp((int)MathF.Round(Math.Min(time, motion.Length) / motion.Length * frames), 0, frames);
+
+    /// <summary>
+    /// A rig of its own that stands in the current look at a second of the current motion, to be posed on another thread while
+    /// this one moves on.
+    /// </summary>
+    internal Rig StandingAt(float time)
+    {
+        var copy = new Rig(Art) { Motion = Motion, _time = time, _playing = _playing, _loop = _loop };
+        (copy._mirrored, copy._outline) = (_mirrored, _outline);
+        return copy;
+    }
 
     /// <summary>What the figure shows with this tint, its second held to one of so many poses, or as it is if null.</summary>
     internal RigLook LookWith(Color tint, int? frames) => new(
@@ -254,7 +277,7 @@ public sealed class Rig(RigArt art)
         var (corners, fades) = (new Vector2[Art.Parts.Length * 4], new float[Art.Parts.Length]);
         for (var frame = 0; frame <= frames; frame++)
         {
-            var time = HeldTime(frame % frames, frames);
+            var time = HeldTime(IsLooping ? frame % frames : frame, frames);
             var rootOpacity = PoseOf(Root, time).Opacity ?? 1;
             for (var i = 0; i < Art.Parts.Length; i++)
             {

@@ -350,6 +350,15 @@ public sealed class Painter
         return _picturePaint;
     }
 
+    /// <summary>Draws an image smoothed, its top left corner at an offset from a point, turned about that point as a matrix says.</summary>
+    /// <param name="turn">From the offset's pixels to the device's.</param>
+    internal void DrawTurned(SKImage image, Vector2 corner, Matrix3x2 turn)
+    {
+        SetCanvasMatrix(turn);
+        Canvas.DrawImage(image, corner.X, corner.Y, Smooth, PaintFor(Color.White, false));
+        SetCanvasMatrix(Matrix);
+    }
+
     /// <summary>Copies an image pixel for pixel, with its top left corner at a device pixel.</summary>
     internal void CopyImage(SKImage image, Vector2 corner)
     {

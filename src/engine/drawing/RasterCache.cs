@@ -8,8 +8,9 @@ namespace Varnel.Engine.Drawing;
 /// has settled, whatever the scenes before it left that it has not drawn.
 /// </summary>
 /// <remarks>
-/// <see cref="Get"/> and <see cref="Find"/> may also be called by the threads on which figures are posed side by side, while the
-/// main thread waits for them; everything else only on the main thread.
+/// <see cref="Get"/> and <see cref="Find"/> may also be called by the threads on which figures are posed side by side, and by
+/// those that pose them ahead while the main thread goes on, each of those within a <see cref="Lend"/>; everything else only on
+/// the main thread. Whatever changes the kept rasters holds the same lock, and none goes while one is lent.
 /// </remarks>
 internal static class RasterCache
 {
@@ -42,6 +43,9 @@ internal static class RasterCache
     [ThreadStatic]
     private static int _missesHere;
 
+    /// <summary>How many threads beside the main one may be drawing with kept rasters now.</summary>
+    private static int _lent;
+
     /// <summary>
     /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
     /// milliseconds, and notes the rest for <see cref="MakeMissing"/>.
@@ -64,6 +68,16 @@ internal static class RasterCache
 
     /// <summary>As <see cref="Misses"/>, for the rasters wanted by the calling thread only.</summary>
     public static int MissesHere => _missesHere;
+
+    /// <summary>
+    /// Keeps every raster, made or still to be made, until the lease is disposed: a thread that draws while the main one goes on
+    /// holds one while it draws.
+    /// </summary>
+    public static Lease Lend()
+    {
+        Interlocked.Increment(ref _lent);
+        return default;
+    }
 
     /// <summary>The raster, made now if need be.</summary>
     public static SKImage Get(Sprite sprite, float width, float height)
@@ -125,9 +139,12 @@ internal static class RasterCache
     public static void StartEarly(Sprite sprite, float width, float height)
     {
         var key = (sprite, Pixels(width), Pixels(height));
-        if (!Entries.ContainsKey(key) && !Early.ContainsKey(key))
+        lock (Entries)
         {
-            Early[key] = RasteriseElsewhere(key);
+            if (!Entries.ContainsKey(key) && !Early.ContainsKey(key))
+            {
+                Early[key] = RasteriseElsewhere(key);
+            }
         }
     }
 
@@ -143,16 +160,19 @@ internal static class RasterCache
             return;
         }
 
-        foreach (var key in Early.Where(pair => pair.Value.IsCompleted).Select(pair => pair.Key).ToList())
+        lock (Entries)
         {
-            // One that failed is left to fail where it is drawn, as it would have without being started early.
-            if (Early[key].IsCompletedSuccessfully)
+            foreach (var key in Early.Where(pair => pair.Value.IsCompleted).Select(pair => pair.Key).ToList())
             {
-                TakeEarly(key)!.LastFrame = Time.FrameCount;
-            }
-            else
-            {
-                Early.Remove(key);
+                // One that failed is left to fail where it is drawn, as it would have without being started early.
+                if (Early[key].IsCompletedSuccessfully)
+                {
+                    TakeEarly(key)!.LastFrame = Time.FrameCount;
+                }
+                else
+                {
+                    Early.Remove(key);
+                }
             }
         }
     }
@@ -172,8 +192,14 @@ internal static class RasterCache
             return;
         }
 
-        _settling = null;
-        DropUndrawnSince(settling.LoadFrame);
+        lock (Entries)
+        {
+            if (_lent == 0)
+            {
+                _settling = null;
+                DropUndrawnSince(settling.LoadFrame);
+            }
+        }
     }
 
     /// <summary>Whether a raster of so many pixels is to be made where it is wanted, rather than by <see cref="MakeMissing"/>.</summary>
@@ -203,14 +229,22 @@ internal static class RasterCache
             return false;
         }
 
-        var keys = Missing.OrderByDescending(key => (long)key.Width * key.Height).ToArray();
-        Missing.Clear();
+        (Sprite Sprite, int Width, int Height)[] keys;
+        lock (Entries)
+        {
+            keys = [.. Missing.OrderByDescending(key => (long)key.Width * key.Height)];
+            Missing.Clear();
+        }
+
         var images = RasteriseAll(keys);
         Later.Clear();
-        Trim();
-        for (var i = 0; i < keys.Length; i++)
+        lock (Entries)
         {
-            Add(keys[i], images[i]).LastFrame = Time.FrameCount;
+            Trim();
+            for (var i = 0; i < keys.Length; i++)
+            {
+                Add(keys[i], images[i]).LastFrame = Time.FrameCount;
+            }
         }
 
         return true;
@@ -259,7 +293,7 @@ internal static class RasterCache
 
     private static void Trim()
     {
-        if (_bytes <= BudgetBytes)
+        if (_bytes <= BudgetBytes || Volatile.Read(ref _lent) > 0)
         {
             return;
         }
@@ -289,6 +323,12 @@ internal static class RasterCache
         _bytes -= entry.Image.Info.BytesSize;
         entry.Image.Dispose();
         Entries.Remove(key);
+    }
+
+    /// <summary>Ends a <see cref="Lend"/>.</summary>
+    public readonly struct Lease : IDisposable
+    {
+        public void Dispose() => Interlocked.Decrement(ref _lent);
     }
 
     private sealed record Entry(SKImage Image)

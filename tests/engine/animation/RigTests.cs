@@ -322,9 +322,79 @@ public class RigTests
         }
     }
 
+    [Fact]
+    public void A_motion_played_once_is_drawn_from_poses_made_ahead_as_from_those_made_where_drawn_and_ends_on_its_last()
+    {
+        var (ahead, here) = (Played(makesAhead: true), Played(makesAhead: false));
+        Assert.Equal(here.Frames.Count, ahead.Frames.Count);
+        Assert.All(Enumerable.Range(0, here.Frames.Count), i => Assert.True(here.Frames[i].AsSpan().SequenceEqual(ahead.Frames[i]), $"frame {i}"));
+        Assert.InRange(ahead.MadeAhead, 20, 70);
+        Assert.Equal(0, here.MadeAhead);
+
+        // Held to its steps, the look changes only when the pose shown does, and the last is the end of the motion.
+        Assert.InRange(here.Seconds.Distinct().Count(), 20, 61);
+        Assert.Equal(1f, here.Seconds[^1]);
+
+        static (List<byte[]> Frames, List<float> Seconds, int MadeAhead) Played(bool makesAhead)
+        {
+            var (frames, seconds, made) = (new List<byte[]>(), new List<float>(), new StrongBox<int>());
+            Sandbox.Run(() =>
+            {
+                var stage = StageWithCamera();
+                HeldPose.MakesAhead = makesAhead;
+                RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+                var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Outline = Color.White } });
+                body.Rig.Play("Raise");
+                Draw();
+                for (var frame = 0; frame < 70; frame++)
+                {
+                    stage.Frames();
+                    using var picture = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
+                    frames.Add(SKBitmap.FromImage(picture).Bytes);
+                    seconds.Add(body.Look.Time);
+                }
+
+                made.Value = HeldPose.MadeAhead;
+                Assert.Equal([SKColors.Red, SKColors.Lime, SKColors.White, SKColors.Blue], [At(2, 1.5f), At(2, 2.2f), At(1.2f, 1.8f), At(0, 0)]);
+            });
+            return (frames, seconds, made.Value);
+        }
+    }
+
+    [Fact]
+    public void A_figure_turned_another_way_in_every_frame_is_drawn_from_its_upright_pictures_turned() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Outline = Color.White } });
+        body.Rig.Play("Idle", loop: true);
+        stage.Seconds(0.3);
+        body.Rig.Frozen = true;
+        Draw();
+        Draw();
+        Assert.Equal(1, FigurePictures.Made);
+
+        // Shaken, as by a blow, with its arm raised: no picture of its own for each turn, and every part where the turn puts it.
+        var made = FigurePictures.Made;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            body.Transform.LocalRotation = frame % 2 == 0 ? 30 : -25;
+            stage.Frames();
+            Draw();
+            Assert.Equal([SKColors.Blue, SKColors.Red, SKColors.Lime], [At(Turned(0, 0.05f)), At(Turned(0, 1.5f)), At(Turned(0, 2.2f))]);
+        }
+
+        Assert.Equal(made, FigurePictures.Made);
+        Assert.True(HeldPose.CopiedTurned >= 40, $"{HeldPose.CopiedTurned} turned copies");
+
+        Vector2 Turned(float x, float y) => Vector2.Transform(new Vector2(x, y), body.Transform.LocalToWorld);
+    });
+
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
 
-    private static SKColor At(float x, float y) => Stage.ColorAt(Camera.Main!.WorldToScreen(new Vector2(x, y)));
+    private static SKColor At(float x, float y) => At(new Vector2(x, y));
+
+    private static SKColor At(Vector2 world) => Stage.ColorAt(Camera.Main!.WorldToScreen(world));
 
     private static Stage StageWithCamera()
     {
