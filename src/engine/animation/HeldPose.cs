@@ -119,7 +119,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
             if (_coming.Count > 0)
             {
-                LetGo(null, 0);
+                LetGo(null, 0, 0);
             }
 
             return;
@@ -135,15 +135,33 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        if (_coming.Count > 0)
-        {
-            LetGo(null, 0);
-        }
-
         var figure = Hold(new(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, place.Shape, Keyed(painter.RasterScale * fit.M22)));
         figure.LastDrawn = Time.FrameCount;
         var frame = rig.HeldFrame(figure.Frames.Length);
+        if (_coming.Count > 0)
+        {
+            LetGo(figure.Look, frame, figure.Frames.Length);
+            Harvest(figure);
+        }
+
         var picture = figure.Frames[frame];
+        if (picture is null && ComingAt(figure.Look, frame) is { } coming && Made(coming) is { } made)
+        {
+            // Made ahead, or not kept for want of room: copied while it is shown, and let go once passed.
+            if (!coming.IsRefused && FigurePictures.Keep(figure, frame, made))
+            {
+                _coming.Remove(coming);
+            }
+            else
+            {
+                coming.IsRefused = true;
+            }
+
+            Copy(painter, made, tint, place);
+            MakeAhead(painter, fit, fade, place, figure.Look, figure.Frames.Length, frame, figure);
+            return;
+        }
+
         if (picture is null && _unkept is { } unkept && unkept.Figure == figure && unkept.Frame == frame)
         {
             _unkept = null;
@@ -164,16 +182,28 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             // A part whose raster is still to be made leaves a gap, which must not be kept.
             var misses = RasterCache.MissesHere;
             picture = Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, figure.Look.HasRim);
-            var isKept = RasterCache.MissesHere == misses ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
+            var isWhole = RasterCache.MissesHere == misses;
+            var isKept = isWhole ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
             if (!isKept)
             {
+                // Not kept for want of room, it is copied while it is shown, as are the poses made ahead of it.
                 Copy(painter, picture, tint, place);
-                picture.Dispose();
+                if (isWhole)
+                {
+                    _coming.Add(new Coming(figure.Look, frame, Job.Done(picture)) { IsRefused = true });
+                    MakeAhead(painter, fit, fade, place, figure.Look, figure.Frames.Length, frame, figure);
+                }
+                else
+                {
+                    picture.Dispose();
+                }
+
                 return;
             }
         }
 
         Copy(painter, picture, tint, place);
+        MakeAhead(painter, fit, fade, place, figure.Look, figure.Frames.Length, frame, figure);
     }
 
     /// <summary>
@@ -212,8 +242,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         var steps = _onceSteps.Steps;
         var frame = rig.HeldFrame(steps);
         _isDrawnOnce = true;
-        LetGo(look, frame);
-        var picture = ComingAt(frame) is { } coming ? Made(coming) : null;
+        LetGo(look, frame, loop: 0);
+        var picture = ComingAt(look, frame) is { } coming ? Made(coming) : null;
         if (picture is null)
         {
             var time = rig.HeldTime(frame, steps);
@@ -232,15 +262,19 @@ internal sealed class HeldPose(Rig rig) : IDisposable
                 return;
             }
 
-            _coming.Add(new Coming(look, frame, Task.FromResult<(FigurePictures.Picture, bool)>((picture, true))));
+            _coming.Add(new Coming(look, frame, Job.Done(picture)));
         }
 
         Copy(painter, picture, tint, place);
-        MakeAhead(painter, fit, fade, place, look, steps, frame);
+        MakeAhead(painter, fit, fade, place, look, steps, frame, null);
     }
 
-    /// <summary>Starts the poses that the next few frames will show, if they are in sight and not started yet.</summary>
-    private void MakeAhead(Painter painter, Matrix3x2 fit, Color fade, Place place, FigurePictures.Look look, int steps, int frame)
+    /// <summary>
+    /// Starts the poses that the next few frames will show, if they are in sight and neither kept nor started yet: of a motion
+    /// played once every one, of a looping figure's the nearest, so that figures that all want theirs at once take turns.
+    /// </summary>
+    /// <param name="figure">The pictures kept of a looping figure's look; null for a motion played once.</param>
+    private void MakeAhead(Painter painter, Matrix3x2 fit, Color fade, Place place, FigurePictures.Look look, int steps, int frame, FigurePictures.Figure? figure)
     {
         const int FramesAhead = 3;
         var (last, now) = (_lastSecond, (Time.FrameCount, rig.ClipTime));
@@ -256,14 +290,55 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         for (var ahead = 1; ahead <= FramesAhead; ahead++)
         {
             var next = rig.HeldFrameAt(rig.ClipTime + (ahead * step), steps);
+            var isWanted = figure is null ? next > frame : next != frame && figure.Frames[next] is null;
+            if (!isWanted || ComingAt(look, next) is not null)
+            {
+                continue;
+            }
+
             var time = rig.HeldTime(next, steps);
-            if (next > frame && ComingAt(next) is null && IsInSight(painter, rig.Bounds(time).Transformed(place.ToDevice)))
+            if (IsInSight(painter, rig.Bounds(time).Transformed(place.ToDevice)))
             {
                 var standing = rig.StandingAt(time);
-                var made = Task.Factory.StartNew(
-                    () => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, look.HasRim), CancellationToken.None, TaskCreationOptions.None, makers);
-                _coming.Add(new Coming(look, next, made));
+                var job = new Job(() => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, look.HasRim));
+                Task.Factory.StartNew(job.Run, CancellationToken.None, TaskCreationOptions.None, makers);
+                _coming.Add(new Coming(look, next, job));
                 MadeAhead++;
+                if (figure is not null)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps the poses of a looping figure's look that were made ahead and are done, where there is room for them without letting
+    /// another go, and lets go of those that another figure of the same look has kept meanwhile.
+    /// </summary>
+    private void Harvest(FigurePictures.Figure figure)
+    {
+        for (var i = _coming.Count - 1; i >= 0; i--)
+        {
+            var coming = _coming[i];
+            if (coming.Look != figure.Look || !coming.Job.IsDone || coming.IsRefused)
+            {
+                continue;
+            }
+
+            var (picture, isWhole) = coming.Job.Result;
+            if (figure.Frames[coming.Frame] is not null || !isWhole)
+            {
+                _coming.RemoveAt(i);
+                picture.Dispose();
+            }
+            else if (FigurePictures.KeepIfRoom(figure, coming.Frame, picture))
+            {
+                _coming.RemoveAt(i);
+            }
+            else
+            {
+                coming.IsRefused = true;
             }
         }
     }
@@ -277,11 +352,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         return (picture, RasterCache.MissesHere == misses);
     }
 
-    private Coming? ComingAt(int frame)
+    private Coming? ComingAt(FigurePictures.Look look, int frame)
     {
         foreach (var coming in _coming)
         {
-            if (coming.Frame == frame)
+            if (coming.Frame == frame && coming.Look == look)
             {
                 return coming;
             }
@@ -293,7 +368,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>The picture of a pose made ahead, waited for if need be; null, and let go, if a raster was missing when it was made.</summary>
     private FigurePictures.Picture? Made(Coming coming)
     {
-        var (picture, isWhole) = coming.Made.GetAwaiter().GetResult();
+        var (picture, isWhole) = coming.Job.Take();
         if (isWhole)
         {
             return picture;
@@ -304,13 +379,18 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         return null;
     }
 
-    /// <summary>Lets go of the poses of another look than this one, or before this frame of it; of all of them for a null look.</summary>
-    private void LetGo(FigurePictures.Look? look, int frame)
+    /// <summary>
+    /// Lets go of the poses of another look than this one, or passed in it; of all of them for a null look.
+    /// </summary>
+    /// <param name="loop">How many poses a pass of a looping motion has, or 0 for one played once.</param>
+    private void LetGo(FigurePictures.Look? look, int frame, int loop)
     {
+        const int Window = 4;
         for (var i = _coming.Count - 1; i >= 0; i--)
         {
             var coming = _coming[i];
-            if (coming.Look != look || coming.Frame < frame)
+            var isPassed = loop > 0 ? (coming.Frame - frame + loop) % loop > Window : coming.Frame < frame;
+            if (coming.Look != look || isPassed)
             {
                 _coming.RemoveAt(i);
                 coming.LetGo();
@@ -356,7 +436,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
         void Add(int frame, bool isAhead)
         {
-            if (figure.Frames[frame] is not null)
+            if (figure.Frames[frame] is not null || ComingAt(figure.Look, frame) is not null)
             {
                 return;
             }
@@ -487,7 +567,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     {
         _unkept?.Made?.Dispose();
         _unkept = null;
-        LetGo(null, 0);
+        LetGo(null, 0, 0);
         _held.ForEach(FigurePictures.Release);
         _held.Clear();
         _finished?.Dispose();
@@ -754,27 +834,74 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <param name="Turn">From an upright picture's pixels about the figure's origin to the device's, or null to copy it upright.</param>
     private readonly record struct Place(Matrix3x2 Matrix, Matrix3x2 Shape, Matrix3x2 ToDevice, Matrix3x2? Turn);
 
-    /// <summary>A pose of a motion played once, made or being made.</summary>
-    private sealed record Coming(FigurePictures.Look Look, int Frame, Task<(FigurePictures.Picture Picture, bool IsWhole)> Made)
+    /// <summary>A pose made or being made ahead, or made here and not kept.</summary>
+    private sealed record Coming(FigurePictures.Look Look, int Frame, Job Job)
     {
-        public void LetGo()
+        /// <summary>Whether the pictures of the look had no room for it: it is copied while it is shown, and then let go.</summary>
+        public bool IsRefused { get; set; }
+
+        public void LetGo() => Job.LetGo();
+    }
+
+    /// <summary>
+    /// The making of a picture, run by whichever thread comes to it first: a maker beside the main thread, or the main thread when
+    /// it wants the picture before a maker has begun on it. Let go before either has, it is never made.
+    /// </summary>
+    private sealed class Job(Func<(FigurePictures.Picture Picture, bool IsWhole)>? make)
+    {
+        private readonly TaskCompletionSource<(FigurePictures.Picture Picture, bool IsWhole)> _made = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _isClaimed;
+
+        public bool IsDone => _made.Task.IsCompletedSuccessfully;
+
+        public (FigurePictures.Picture Picture, bool IsWhole) Result => _made.Task.Result;
+
+        /// <summary>A job of a picture made already.</summary>
+        public static Job Done(FigurePictures.Picture picture)
         {
-            if (Made.IsCompleted)
+            var job = new Job(null) { _isClaimed = 1 };
+            job._made.SetResult((picture, true));
+            return job;
+        }
+
+        public void Run()
+        {
+            if (Interlocked.Exchange(ref _isClaimed, 1) != 0)
             {
-                Dispose(Made);
-            }
-            else
-            {
-                Made.ContinueWith(Dispose, TaskScheduler.Default);
+                return;
             }
 
-            static void Dispose(Task<(FigurePictures.Picture Picture, bool IsWhole)> made)
+            try
+            {
+                _made.SetResult(make!());
+            }
+            catch (Exception error)
+            {
+                _made.SetException(error);
+            }
+        }
+
+        /// <summary>The picture, made here if no maker has begun on it, or waited for.</summary>
+        public (FigurePictures.Picture Picture, bool IsWhole) Take()
+        {
+            Run();
+            return _made.Task.GetAwaiter().GetResult();
+        }
+
+        public void LetGo()
+        {
+            if (Interlocked.Exchange(ref _isClaimed, 1) == 0)
+            {
+                return;
+            }
+
+            _made.Task.ContinueWith(static made =>
             {
                 if (made.IsCompletedSuccessfully)
                 {
                     made.Result.Picture.Dispose();
                 }
-            }
+            }, TaskScheduler.Default);
         }
     }
 

@@ -87,8 +87,9 @@ public sealed class Rig(RigArt art)
     /// <summary>The second at which one of so many poses in a pass is posed.</summary>
     internal float HeldTime(int frame, int frames) => frame * Length / frames;
 
-    /// <summary>The pose that a pass parted into so many steps shows at a second of the current motion, as <see cref="HeldFrame"/>.</summary>
+    /// <summary>The pose that a pass parted into so many steps shows at a second of the current motion, as <see cref="HeldFrame"/>; a looping one goes round.</summary>
     internal int HeldFrameAt(float time, int frames) => Motion is not { Length: > 0 } motion ? 0
+        : IsLooping ? Math.Clamp((int)(Playhead.Within(time, motion.Length, loop: true) / motion.Length * frames), 0, frames - 1)
         : Math.Clamp((int)MathF.Round(Math.Min(time, motion.Length) / motion.Length * frames), 0, frames);
 
     /// <summary>

@@ -132,6 +132,7 @@ public class RigTests
     public void Looping_figures_that_look_alike_share_one_picture_for_each_frame_pass_after_pass() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();
+        HeldPose.MakesAhead = false;
         var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
         bodies[1].Transform.Position = new Vector2(-2, 0);
         bodies.ForEach(body => body.Rig.Play("Idle", loop: true));
@@ -176,6 +177,7 @@ public class RigTests
     public void A_figure_that_walks_is_drawn_from_the_pictures_of_its_loop_pass_after_pass() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();
+        HeldPose.MakesAhead = false;
         var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
         body.Rig.Play("Idle", loop: true);
         Draw();
@@ -201,6 +203,7 @@ public class RigTests
     public void Pictures_stay_within_the_budget_and_go_with_the_last_figure_that_shows_them() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();
+        HeldPose.MakesAhead = false;
         var bodies = Enumerable.Range(0, 2).Select(_ => Stage.Spawn(new RigRenderer(RigArt.Get("figure")))).ToList();
         bodies.ForEach(body => body.Rig.Play("Idle", loop: true));
         Draw();
@@ -231,6 +234,7 @@ public class RigTests
     public void Past_the_budget_only_as_many_of_the_figures_out_of_view_go_as_make_room() => Sandbox.Run(() =>
     {
         var stage = StageWithCamera();
+        HeldPose.MakesAhead = false;
         var (first, second) = (Stage.Spawn(new RigRenderer(RigArt.Get("figure"))), Stage.Spawn(new RigRenderer(RigArt.Get("figure"))));
         second.Rig.Mirrored = true;
         Draw();
@@ -296,6 +300,7 @@ public class RigTests
             Sandbox.Run(() =>
             {
                 StageWithCamera();
+                HeldPose.MakesAhead = false;
                 (HeldPose.MakesSideBySide, HeldPose.Makers) = (sideBySide, makers);
 
                 // Every raster is made where it is first wanted, however long that takes, so that no picture waits for one.
@@ -319,6 +324,43 @@ public class RigTests
                 Assert.Equal((sideBySide ? made : figures, sideBySide && made > 1 ? made : 0), (FigurePictures.Made, HeldPose.MadeSideBySide));
             });
             return pixels.Value!;
+        }
+    }
+
+    [Fact]
+    public void Poses_of_a_loop_made_ahead_are_drawn_as_those_made_where_drawn_and_past_the_budget_each_is_made_once_a_pass()
+    {
+        var (ahead, here) = (Played(makesAhead: true), Played(makesAhead: false));
+        Assert.All(Enumerable.Range(0, here.Frames.Count), i => Assert.True(here.Frames[i].AsSpan().SequenceEqual(ahead.Frames[i]), $"frame {i}"));
+        Assert.True(ahead.MadeAhead > 0);
+
+        // Nothing can be kept: a pose is made once while it is shown, however many frames show it.
+        Assert.InRange(here.Made, here.Poses, here.Poses + 1);
+
+        static (List<byte[]> Frames, int MadeAhead, int Made, int Poses) Played(bool makesAhead)
+        {
+            var (frames, counts) = (new List<byte[]>(), new StrongBox<(int, int, int)>());
+            Sandbox.Run(() =>
+            {
+                var stage = StageWithCamera();
+                (HeldPose.MakesAhead, FigurePictures.BudgetBytes) = (makesAhead, 0);
+                RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+                var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Outline = Color.White } });
+                body.Rig.Play("Idle", loop: true);
+                Draw();
+                var (made, seconds) = (FigurePictures.Made, new List<float>());
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    stage.Frames();
+                    using var picture = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
+                    frames.Add(SKBitmap.FromImage(picture).Bytes);
+                    seconds.Add(body.Look.Time);
+                }
+
+                var poses = Enumerable.Range(1, seconds.Count - 1).Count(i => seconds[i] != seconds[i - 1]);
+                counts.Value = (HeldPose.MadeAhead, FigurePictures.Made - made, poses);
+            });
+            return (frames, counts.Value.Item1, counts.Value.Item2, counts.Value.Item3);
         }
     }
 
