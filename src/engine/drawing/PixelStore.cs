@@ -16,6 +16,9 @@ internal sealed class PixelStore : IDisposable
     private nint _pixels;
     private int _drawnAt;
 
+    /// <summary>Memory being made ready for the next surface, and how much.</summary>
+    private Task<(nint Pixels, long Bytes)>? _preparing;
+
     /// <summary>The picture whose opacity <see cref="_rowNotOpaque"/> tells, if the memory still holds it but for what was drawn again.</summary>
     private SKImageInfo? _scanned;
 
@@ -26,20 +29,70 @@ internal sealed class PixelStore : IDisposable
     public long Bytes { get; private set; }
 
     /// <summary>A cleared surface over the memory, made anew if the memory is too small or more than twice the size.</summary>
-    public SKSurface Surface(SKImageInfo info)
+    /// <param name="isCovered">Whether the caller first covers all of it with an opaque picture, so that it need not be cleared.</param>
+    public SKSurface Surface(SKImageInfo info, bool isCovered = false)
     {
-        if (info.BytesSize64 > Bytes || info.BytesSize64 < Bytes / 2)
+        if (_preparing is { } preparing)
         {
-            Dispose();
+            // Memory made ready on another core, for a picture of this size.
+            _preparing = null;
+            var (pixels, bytes) = preparing.GetAwaiter().GetResult();
+            Free();
+            (_pixels, Bytes) = (pixels, bytes);
+        }
+
+        if (!Fits(info))
+        {
+            Free();
             (_pixels, Bytes) = (Marshal.AllocHGlobal((nint)info.BytesSize64), info.BytesSize64);
         }
 
         _drawnAt = Time.FrameCount;
         _scanned = null;
         var surface = SKSurface.Create(info, _pixels, info.RowBytes) ?? throw new InvalidOperationException($"No surface of {info.Size}.");
-        surface.Canvas.Clear();
+        if (!isCovered)
+        {
+            surface.Canvas.Clear();
+        }
+
         return surface;
     }
+
+    /// <summary>
+    /// Has memory for a picture of this size made ready on another core, touched page by page, if the memory held would not do:
+    /// the next <see cref="Surface"/> then costs what it does over memory kept.
+    /// </summary>
+    public void Prepare(SKImageInfo info)
+    {
+        if (_preparing is not null || Fits(info))
+        {
+            return;
+        }
+
+        var bytes = info.BytesSize64;
+        _preparing = Task.Run(() =>
+        {
+            var pixels = Marshal.AllocHGlobal((nint)bytes);
+            for (long page = 0; page < bytes; page += 4096)
+            {
+                Marshal.WriteByte(pixels, (int)page, 0);
+            }
+
+            return (pixels, bytes);
+        });
+    }
+
+    /// <summary>
+    /// The last surface's pixels as an image that says it is opaque, without looking: for one that was covered with an opaque
+    /// picture of its size and then drawn over in ways that blend, which leave every pixel opaque.
+    /// </summary>
+    public SKImage OpaqueImage(SKImageInfo info)
+    {
+        (_scanned, _rowNotOpaque) = (info, -1);
+        return FromPixels(info.WithAlphaType(SKAlphaType.Opaque));
+    }
+
+    private bool Fits(SKImageInfo info) => info.BytesSize64 <= Bytes && info.BytesSize64 >= Bytes / 2;
 
     /// <summary>
     /// A surface over the memory as the last picture of the same size left it, to draw some of it again; the caller clips and
@@ -114,7 +167,18 @@ internal sealed class PixelStore : IDisposable
         }
     }
 
+    /// <summary>Gives back the memory held and any being made ready.</summary>
     public void Dispose()
+    {
+        Free();
+        if (_preparing is { } preparing)
+        {
+            _preparing = null;
+            Marshal.FreeHGlobal(preparing.GetAwaiter().GetResult().Pixels);
+        }
+    }
+
+    private void Free()
     {
         Marshal.FreeHGlobal(_pixels);
         (_pixels, Bytes, _scanned) = (0, 0, null);

@@ -302,13 +302,21 @@ internal sealed class DrawList
     /// </summary>
     private SKImage? MakeOver(Layer layer, SKImage picture, int from, Painter painter, Camera camera)
     {
+        if (picture.AlphaType != SKAlphaType.Opaque)
+        {
+            // Copied, it would blend with what lies beneath, as the sprites drawn over the first picture do not.
+            layer.OverFrom = int.MaxValue;
+            return null;
+        }
+
         if (Time.FrameCount <= layer.OverFrom)
         {
+            layer.OverPixels.Prepare(layer.Info);
             return null;
         }
 
         var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
-        using (var surface = layer.OverPixels.Surface(layer.Info))
+        using (var surface = layer.OverPixels.Surface(layer.Info, isCovered: true))
         {
             surface.Canvas.DrawImage(picture, 0, 0, Exact);
             Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-layer.Area.Left, -layer.Area.Top));
@@ -323,17 +331,9 @@ internal sealed class DrawList
             return null;
         }
 
-        var image = layer.OverPixels.Image(layer.Info);
-        if (image.AlphaType != SKAlphaType.Opaque)
-        {
-            // Copied, it would blend with what lies beneath, as the sprites drawn over the first picture do not.
-            image.Dispose();
-            layer.OverFrom = int.MaxValue;
-            return null;
-        }
-
-        layer.OverImage = image;
-        return image;
+        // The first picture is opaque, and sprites blend over it: so is this one.
+        layer.OverImage = layer.OverPixels.OpaqueImage(layer.Info);
+        return layer.OverImage;
     }
 
     /// <summary>Whether the run is its picture's sprites, unchanged, and a few more that lie within it, and the picture is opaque.</summary>

@@ -92,4 +92,28 @@ public class PixelStoreTests
         store.ReleaseIfIdle();
         Assert.Equal(0, store.Bytes);
     });
+
+    [Fact]
+    public void Memory_made_ready_elsewhere_is_the_next_surface_s_and_a_picture_covered_by_an_opaque_one_is_opaque_over_it()
+    {
+        using var store = new PixelStore();
+        var (small, large) = (new SKImageInfo(20, 10), new SKImageInfo(200, 100));
+        store.Surface(small).Dispose();
+
+        // Ready memory that would not do for the size stays unused; it does for the next surface of this one.
+        store.Prepare(small);
+        store.Prepare(large);
+        Assert.Equal(small.BytesSize64, store.Bytes);
+        using (var surface = store.Surface(large, isCovered: true))
+        {
+            Assert.Equal(large.BytesSize64, store.Bytes);
+            surface.Canvas.DrawColor(SKColors.Navy);
+            surface.Canvas.DrawRect(10, 10, 50, 50, new SKPaint { Color = SKColors.Red.WithAlpha(128) });
+        }
+
+        using var image = store.OpaqueImage(large);
+        using var pixels = image.PeekPixels();
+        Assert.Equal((SKAlphaType.Opaque, (byte)255, (byte)255), (image.AlphaType, pixels.GetPixelColor(20, 20).Alpha, pixels.GetPixelColor(150, 80).Alpha));
+        Assert.Equal(SKColors.Navy, pixels.GetPixelColor(150, 80));
+    }
 }
