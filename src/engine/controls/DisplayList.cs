@@ -415,6 +415,7 @@ internal static class DisplayList
     /// </summary>
     private static void DrawAgain(Layer layer, Painter painter, int from, int to)
     {
+        TakeInCutSmooth(layer, painter, from, to);
         (layer.Stale, _drawing) = (_drawing, layer.Stale);
         layer.Stale.Clear();
 
@@ -497,6 +498,39 @@ internal static class DisplayList
         foreach (var (first, last) in Bands)
         {
             Cut(layer, pixels, first, last);
+        }
+    }
+
+    /// <summary>
+    /// Grows the stale areas of a run's picture over every graphic cut to a smoothed shape that one of them cuts, so that each lies
+    /// wholly within one area or outside them all, and is drawn again as it was drawn whole.
+    /// </summary>
+    private static void TakeInCutSmooth(Layer layer, Painter painter, int from, int to)
+    {
+        for (var isGrown = true; isGrown;)
+        {
+            isGrown = false;
+            for (var i = from; i < to && !isGrown; i++)
+            {
+                if (!Shows(Items[i]) || !Items[i].Graphic.IsCutSmooth)
+                {
+                    continue;
+                }
+
+                // Smoothing, and the bleed of a picture, reach a few pixels beyond its rectangle.
+                var device = Items[i].Graphic.Transform.WorldRect.Transformed(painter.ScreenToDevice).Inflate(4);
+                var shape = Placement(device, layer.Area);
+                shape.Offset(-layer.Area.Left, -layer.Area.Top);
+                foreach (var area in layer.Stale)
+                {
+                    if (area.IntersectsWith(shape) && !area.Contains(shape))
+                    {
+                        layer.AddStale(device);
+                        isGrown = true;
+                        break;
+                    }
+                }
+            }
         }
     }
 

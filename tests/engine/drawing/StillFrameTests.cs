@@ -261,7 +261,7 @@ public class StillFrameTests
         Sandbox.Run(() =>
         {
             var (stage, make) = Row(change);
-            var picture = Draw(stage, DisplayList.StillFrames + 2);
+            Draw(stage, DisplayList.StillFrames + 2);
             Assert.Equal(1, DisplayList.PicturesMade);
             var whole = DisplayList.PixelsMade;
             make();
@@ -323,20 +323,55 @@ public class StillFrameTests
                 _ => () => row.Require<Group>().BlocksPointer = false,
             });
         }
+    }
 
-        static byte[] Draw(Stage stage, int frames)
+    [Fact]
+    public void A_graphic_with_round_corners_that_a_change_beside_it_cuts_is_drawn_again_whole()
+    {
+        var pictures = new List<byte[]>();
+        Sandbox.Run(() =>
         {
-            var picture = Array.Empty<byte>();
-            for (var frame = 0; frame < frames; frame++)
-            {
-                stage.Frames();
-                using var image = Renderer.Capture(Width, Height);
-                using var pixels = image.PeekPixels();
-                picture = pixels.GetPixelSpan().ToArray();
-            }
+            var (stage, tile) = Scene();
+            Draw(stage, DisplayList.StillFrames + 2);
+            tile.Color = Color.White;
+            pictures.Add(Draw(stage, 1));
+            Assert.Equal(1, DisplayList.PicturesMade);
+        });
+        Sandbox.Run(() =>
+        {
+            var (stage, tile) = Scene();
+            tile.Color = Color.White;
+            pictures.Add(Draw(stage, DisplayList.StillFrames + 2));
+        });
 
-            return picture;
+        Assert.Equal(pictures[1], pictures[0]);
+
+        // What the tile's change draws again ends a third of a pixel short of the rounded one's lowest row, in its round corner.
+        static (Stage Stage, Image Tile) Scene()
+        {
+            var stage = new Stage();
+            var tile = Box("tile", 20, 20);
+            tile.Require<Image>().Color = new Color(1, 0, 0);
+            var rounded = Box("rounded", 100, 100).At(70, -2);
+            (rounded.Require<Image>().CornerRadius, rounded.Require<Image>().Color) = (20, new Color(0, 0.5f, 1));
+            stage.Show(Box("far", 20, 20).At(-300, 0), Box("farther", 20, 20).At(-350, 0), rounded, tile);
+            return (stage, tile.Require<Image>());
         }
+    }
+
+    /// <summary>The frame's pixels after so many frames, each drawn whole.</summary>
+    private static byte[] Draw(Stage stage, int frames)
+    {
+        var picture = Array.Empty<byte>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            stage.Frames();
+            using var image = Renderer.Capture(Width, Height);
+            using var pixels = image.PeekPixels();
+            picture = pixels.GetPixelSpan().ToArray();
+        }
+
+        return picture;
     }
 
     private static (Stage Stage, Func<bool> Draw) Start()
