@@ -32,7 +32,7 @@ internal static class DisplayList
     /// Device pixels of room about what a run's picture must hold, so that a panel that shifts a little, or a graphic that appears
     /// at its edge, still lies within it.
     /// </summary>
-    private const float Room = 32;
+    private const float Room = 16;
 
     /// <summary>Past so many separate areas of a run's picture to draw again, the rectangle around them all is drawn.</summary>
     private const int MostStale = 8;

@@ -314,7 +314,7 @@ public class StillFrameTests
             return (stage, change switch
             {
                 "recoloured" => () => tiles[2].Require<Image>().Color = Color.White,
-                "moved" => () => tiles[2].Transform.AnchoredPosition += new Vector2(7, 50),
+                "moved" => () => tiles[2].Transform.AnchoredPosition += new Vector2(7, 45),
                 "hidden" => () => tiles[2].Require<Image>().Enabled = false,
                 "shown" => () => extra.SetActive(true),
                 "reordered" => () => tiles[1].Transform.SiblingIndex = 0,
