@@ -25,6 +25,18 @@ internal static class DisplayList
     /// </summary>
     internal const int ApartFrames = 300;
 
+    /// <summary>The rows of a band, and the columns of a tile, into which a run's picture is cut to be copied.</summary>
+    private const int Tile = 64;
+
+    /// <summary>
+    /// Device pixels of room about what a run's picture must hold, so that a panel that shifts a little, or a graphic that appears
+    /// at its edge, still lies within it.
+    /// </summary>
+    private const float Room = 16;
+
+    /// <summary>Past so many separate areas of a run's picture to draw again, the rectangle around them all is drawn.</summary>
+    private const int MostStale = 8;
+
     /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
     private const float KeptPixels = 2 * 1920 * 1080;
 
@@ -32,6 +44,9 @@ internal static class DisplayList
 
     /// <summary>How many pictures of runs have been made.</summary>
     internal static int PicturesMade { get; private set; }
+
+    /// <summary>Pixels drawn into the pictures of runs so far, whole or in part.</summary>
+    internal static long PixelsMade { get; private set; }
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
     private static long _collectedAt = -1;
 
@@ -42,6 +57,10 @@ internal static class DisplayList
     private static readonly List<Look> Looks = [];
     private static readonly Painter Offscreen = new();
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    private static readonly List<(int First, int Last)> Bands = [];
+    private static readonly Dictionary<Graphic, int> Before = [];
+    private static readonly Dictionary<Graphic, int> After = [];
+    private static List<SKRectI> _drawing = [];
 
     public static Graphic? HitTest(Vector2 point)
     {
@@ -201,7 +220,8 @@ internal static class DisplayList
         var now = Time.FrameCount;
         if (seen != now)
         {
-            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, item.Inherited);
+            var inherited = item.Inherited;
+            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
             if (seen != 0 && current != look)
             {
                 (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
@@ -252,9 +272,10 @@ internal static class DisplayList
     }
 
     /// <summary>
-    /// Draws a run of graphics that may be kept: as they are while something in them changes, from a picture of them made once they
-    /// have looked the same for two frames, and copied pixel for pixel after that. A frame drawn twice, for the rasters that it
-    /// lacked the first time, counts once: the picture is made in a frame of its own, not on top of a screen's first.
+    /// Draws a run of graphics that may be kept: as they are while something in them moves, from a picture of them made once they
+    /// have looked the same for a few frames, and copied pixel for pixel after that. Where some of them change within the picture,
+    /// only what they cover is drawn into it again. A frame drawn twice, for the rasters that it lacked the first time, counts
+    /// once: the picture is made in a frame of its own, not on top of a screen's first.
     /// </summary>
     /// <param name="clip">The rectangle that the canvas is cut to, which drawing the graphics as they are moves on.</param>
     private static void DrawLayer(Layer layer, Painter painter, int saved, ref Rect clip, (int From, int To) run, ref float budget)
@@ -266,7 +287,9 @@ internal static class DisplayList
             if (Shows(Items[i]))
             {
                 var (graphic, inherited, _) = Items[i];
-                Looks.Add(new Look(graphic, graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited));
+                var transform = graphic.Transform;
+                var box = transform.WorldRect.Inflate(Overhang).Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
+                Looks.Add(new Look(graphic, graphic.Stamp, transform.LocalToWorld, transform.Size, (inherited.CanvasScale, inherited.Opacity, inherited.Clip), box));
             }
         }
 
@@ -274,27 +297,25 @@ internal static class DisplayList
         var same = layer.View == painter.ScreenToDevice && layer.Looks.SequenceEqual(Looks);
         if (!same)
         {
+            // A turn's change of a caption or a portrait leaves the rest of a panel's picture as it was.
+            var isKept = layer.IsMade && layer.View == painter.ScreenToDevice && TakeChanges(layer, painter.DeviceBounds);
             layer.Looks.Clear();
             layer.Looks.AddRange(Looks);
             (layer.View, layer.LookedFrom) = (painter.ScreenToDevice, Time.FrameCount);
-            layer.Drop();
-            layer.Store.ReleaseIfIdle();
-            DrawItems(painter, saved, ref clip, from, to);
-
-            // Its picture blends a little differently, so the frame that first copies it draws it there again.
-            if (painter.Damage is { } damage)
+            if (!isKept)
             {
-                var bounds = default(Rect);
-                for (var i = from; i < to; i++)
+                layer.Drop();
+                layer.Store.ReleaseIfIdle();
+                DrawItems(painter, saved, ref clip, from, to);
+
+                // Its picture blends a little differently, so the frame that first copies it draws it there again.
+                if (painter.Damage is { } damage)
                 {
-                    var box = Shows(Items[i]) ? Items[i].Graphic.Reach : default;
-                    bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+                    damage.UnsettleDrawn(BoundsOf(Looks));
                 }
 
-                damage.UnsettleDrawn(bounds);
+                return;
             }
-
-            return;
         }
 
         // Runs that come to rest in the same frame are made one a frame, and drawn as they are until their turn.
@@ -309,12 +330,16 @@ internal static class DisplayList
         {
             _madeIn = Time.FrameCount;
         }
+        else if (layer.Stale.Count > 0)
+        {
+            DrawAgain(layer, painter, from, to);
+        }
 
-        budget -= layer.Pixels;
+        budget -= layer.Info.Width * layer.Info.Height;
         canvas.ResetMatrix();
         foreach (var (piece, at) in layer.Pieces)
         {
-            canvas.DrawImage(piece, layer.Corner.X + at.X, layer.Corner.Y + at.Y, Exact);
+            canvas.DrawImage(piece, layer.Area.Left + at.X, layer.Area.Top + at.Y, Exact);
         }
 
         if (layer.IsPartial)
@@ -323,29 +348,204 @@ internal static class DisplayList
         }
     }
 
-    /// <summary>False when the run leaves no mark, or its picture would not fit in what is left to keep.</summary>
-    private static bool Make(Layer layer, Painter painter, int from, int to, float budget)
+    /// <summary>
+    /// Adds to what the run's picture must draw again the areas where the graphics that changed lay and lie now, if the picture
+    /// holds all of the run as it looks now; answers whether it does. Every pixel outside those areas is covered by the same
+    /// graphics, looking the same, in the same order, as when the picture was drawn.
+    /// </summary>
+    private static bool TakeChanges(Layer layer, SKRectI device)
     {
-        var bounds = default(Rect);
-        for (var i = from; i < to; i++)
-        {
-            if (Shows(Items[i]))
-            {
-                var box = Items[i].Graphic.Transform.WorldRect.Inflate(Overhang).Intersect(Items[i].Inherited.Clip);
-                bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
-            }
-        }
-
-        var device = painter.DeviceBounds;
-        bounds = bounds.Transformed(painter.ScreenToDevice).Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
-        if (bounds.IsEmpty || bounds.Width * bounds.Height > budget)
+        var (before, after) = (layer.Looks, Looks);
+        var area = Placement(BoundsOf(after), device);
+        if (area.IsEmpty || !layer.Area.Contains(area))
         {
             return false;
         }
 
-        var corner = new Vector2(MathF.Floor(bounds.Min.X), MathF.Floor(bounds.Min.Y));
-        var size = new Vector2(MathF.Ceiling(bounds.Max.X), MathF.Ceiling(bounds.Max.Y)) - corner;
-        var info = new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        // The graphics that both hold in the same order are drawn again where they changed; the others where they were or are. A
+        // graphic is passed over as gone, or as new, whichever keeps more of the others in step.
+        Place(before, Before);
+        Place(after, After);
+        var (i, j) = (0, 0);
+        while (i < before.Count || j < after.Count)
+        {
+            if (i < before.Count && j < after.Count && before[i].Graphic == after[j].Graphic)
+            {
+                TakeChange(layer, before[i++], after[j++]);
+                continue;
+            }
+
+            var toNew = j < after.Count && Before.TryGetValue(after[j].Graphic, out var at) && at > i ? at - i : int.MaxValue;
+            var toOld = i < before.Count && After.TryGetValue(before[i].Graphic, out at) && at > j ? at - j : int.MaxValue;
+            if (j == after.Count || (i < before.Count && toOld >= toNew))
+            {
+                layer.AddStale(before[i++].Box);
+            }
+            else
+            {
+                layer.AddStale(after[j++].Box);
+            }
+        }
+
+        return true;
+
+        static void Place(List<Look> looks, Dictionary<Graphic, int> places)
+        {
+            places.Clear();
+            for (var i = 0; i < looks.Count; i++)
+            {
+                places[looks[i].Graphic] = i;
+            }
+        }
+    }
+
+    private static void TakeChange(Layer layer, in Look before, in Look after)
+    {
+        if (before != after)
+        {
+            layer.AddStale(before.Box);
+            layer.AddStale(after.Box);
+        }
+    }
+
+    /// <summary>
+    /// Draws into the run's picture again, over the rest of it, the graphics that lie in its stale areas, and lays out anew the
+    /// pieces of the bands of rows that those cross. What still lacks a raster, or is drawn straight until its copy is made, is
+    /// drawn again the next time, on the screen as well.
+    /// </summary>
+    private static void DrawAgain(Layer layer, Painter painter, int from, int to)
+    {
+        TakeInCutSmooth(layer, painter, from, to);
+        (layer.Stale, _drawing) = (_drawing, layer.Stale);
+        layer.Stale.Clear();
+
+        // The bands of rows to draw again, as runs of bands from top to bottom, lose their pieces, and are cut anew once drawn.
+        Bands.Clear();
+        foreach (var area in _drawing)
+        {
+            Bands.Add((area.Top / Tile, ((area.Bottom + Tile - 1) / Tile) - 1));
+        }
+
+        Bands.Sort();
+        var runs = 0;
+        for (var i = 0; i < Bands.Count; runs++)
+        {
+            var (first, last) = Bands[i++];
+            while (i < Bands.Count && Bands[i].First <= last + 1)
+            {
+                last = Math.Max(last, Bands[i++].Last);
+            }
+
+            Bands[runs] = (first, last);
+            for (var j = layer.Pieces.Count - 1; j >= 0; j--)
+            {
+                if (layer.Pieces[j].At.Y / Tile is var band && band >= first && band <= last)
+                {
+                    layer.Pieces[j].Image.Dispose();
+                    layer.Pieces.RemoveAt(j);
+                }
+            }
+        }
+
+        Bands.RemoveRange(runs, Bands.Count - runs);
+        var corner = new Vector2(layer.Area.Left, layer.Area.Top);
+        using (var surface = layer.Store.Reopen(layer.Info))
+        {
+            var canvas = surface.Canvas;
+            Offscreen.Begin(canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-corner));
+            foreach (var area in _drawing)
+            {
+                var saved = canvas.Save();
+                canvas.ResetMatrix();
+                canvas.ClipRect(area);
+                canvas.Clear();
+                var clip = Screen.Bounds;
+                Offscreen.ClipToScreenRect(clip);
+                var inner = canvas.Save();
+                var device = new Rect(area.Left + corner.X, area.Top + corner.Y, area.Width, area.Height);
+                for (var i = from; i < to; i++)
+                {
+                    var box = Shows(Items[i]) ? Items[i].Graphic.Transform.WorldRect.Inflate(Overhang).Intersect(Items[i].Inherited.Clip).Transformed(painter.ScreenToDevice) : default;
+                    if (!box.Overlaps(device))
+                    {
+                        continue;
+                    }
+
+                    var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
+                    DrawItems(Offscreen, inner, ref clip, i, i + 1);
+                    if (CopyCache.Deferred != deferred)
+                    {
+                        painter.Damage?.Unsettle(box);
+                    }
+
+                    if (RasterCache.Misses != misses || CopyCache.Deferred != deferred)
+                    {
+                        layer.AddStale(box);
+                    }
+                }
+
+                canvas.RestoreToCount(saved);
+                PixelsMade += (long)area.Width * area.Height;
+            }
+        }
+
+        using var pixels = layer.Store.Pixels(layer.Info);
+        foreach (var area in _drawing)
+        {
+            Scan(layer, pixels, area);
+        }
+
+        foreach (var (first, last) in Bands)
+        {
+            Cut(layer, pixels, first, last);
+        }
+    }
+
+    /// <summary>
+    /// Grows the stale areas of a run's picture over every graphic cut to a smoothed shape that one of them cuts, so that each lies
+    /// wholly within one area or outside them all, and is drawn again as it was drawn whole.
+    /// </summary>
+    private static void TakeInCutSmooth(Layer layer, Painter painter, int from, int to)
+    {
+        for (var isGrown = true; isGrown;)
+        {
+            isGrown = false;
+            for (var i = from; i < to && !isGrown; i++)
+            {
+                if (!Shows(Items[i]) || !Items[i].Graphic.IsCutSmooth)
+                {
+                    continue;
+                }
+
+                // Smoothing, and the bleed of a picture, reach a few pixels beyond its rectangle.
+                var device = Items[i].Graphic.Transform.WorldRect.Transformed(painter.ScreenToDevice).Inflate(4);
+                var shape = Placement(device, layer.Area);
+                shape.Offset(-layer.Area.Left, -layer.Area.Top);
+                foreach (var area in layer.Stale)
+                {
+                    if (area.IntersectsWith(shape) && !area.Contains(shape))
+                    {
+                        layer.AddStale(device);
+                        isGrown = true;
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>False when the run leaves no mark, or its picture would not fit in what is left to keep.</summary>
+    private static bool Make(Layer layer, Painter painter, int from, int to, float budget)
+    {
+        var bounds = BoundsOf(Looks);
+        var area = bounds.IsEmpty ? SKRectI.Empty : Placement(bounds.Inflate(Room), painter.DeviceBounds);
+        if (area.IsEmpty || (float)area.Width * area.Height > budget)
+        {
+            return false;
+        }
+
+        var corner = new Vector2(area.Left, area.Top);
+        var info = new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
         // A picture whose raster is still to be made leaves a gap, which must not be kept.
         var misses = RasterCache.Misses;
@@ -357,53 +557,62 @@ internal static class DisplayList
             DrawItems(Offscreen, surface.Canvas.Save(), ref clip, from, to);
         }
 
-        (layer.Corner, layer.IsPartial, layer.Pixels, layer.IsMade) = (corner, RasterCache.Misses != misses, info.Width * info.Height, true);
+        (layer.Area, layer.Info, layer.IsPartial, layer.IsMade) = (area, info, RasterCache.Misses != misses, true);
+        layer.Stale.Clear();
+        layer.Columns = (info.Width + Tile - 1) / Tile;
+        var bands = (info.Height + Tile - 1) / Tile;
+        if (layer.Tiles.Length < layer.Columns * bands)
+        {
+            layer.Tiles = new Coverage[layer.Columns * bands];
+        }
+
         PicturesMade++;
+        PixelsMade += (long)info.Width * info.Height;
         using var pixels = layer.Store.Pixels(info);
-        AddPieces(layer.Pieces, pixels);
+        Scan(layer, pixels, SKRectI.Create(info.Width, info.Height));
+        Cut(layer, pixels, 0, bands - 1);
         return true;
     }
 
-    /// <summary>
-    /// The parts of a picture that are not clear, each a view of its pixels, as runs of tiles along each band of its rows, those wholly opaque apart. A panel's
-    /// picture often spans the screen with little in its middle, and copying a clear pixel costs what copying any other does; an
-    /// opaque one is copied without blending.
-    /// </summary>
-    private static void AddPieces(List<(SKImage Image, SKPointI At)> pieces, SKPixmap pixels)
+    /// <summary>The device pixels that the graphics may touch, or an empty rectangle.</summary>
+    private static Rect BoundsOf(List<Look> looks)
     {
-        const int Tile = 64;
+        var bounds = default(Rect);
+        foreach (var look in looks)
+        {
+            var box = look.Box;
+            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+
+        return bounds;
+    }
+
+    /// <summary>The whole device pixels of the surface that a picture of what lies within the bounds takes up.</summary>
+    private static SKRectI Placement(Rect bounds, SKRectI device)
+    {
+        var within = bounds.Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
+        if (within.IsEmpty)
+        {
+            return SKRectI.Empty;
+        }
+
+        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
+    }
+
+    /// <summary>Tells of each tile of a run's picture that meets an area whether it is clear, opaque or neither.</summary>
+    private static void Scan(Layer layer, SKPixmap pixels, SKRectI area)
+    {
         var (width, height) = (pixels.Width, pixels.Height);
         var rows = pixels.GetPixelSpan<uint>();
         var stride = pixels.RowBytes / 4;
-        var areas = new List<(SKRectI Area, Coverage Coverage)>();
-        for (var top = 0; top < height; top += Tile)
+        for (var top = area.Top / Tile * Tile; top < Math.Min(area.Bottom, height); top += Tile)
         {
-            var bottom = Math.Min(top + Tile, height);
-            var (start, run) = (0, Coverage.Clear);
-            for (var left = 0; left < width + Tile; left += Tile)
+            for (var left = area.Left / Tile * Tile; left < Math.Min(area.Right, width); left += Tile)
             {
-                var tile = SKRectI.Create(left, top, Math.Min(Tile, width - left), bottom - top);
-                var coverage = left >= width || IsClear(rows, stride, tile) ? Coverage.Clear
+                var tile = SKRectI.Create(left, top, Math.Min(Tile, width - left), Math.Min(Tile, height - top));
+                layer.Tiles[(top / Tile * layer.Columns) + (left / Tile)] = IsClear(rows, stride, tile) ? Coverage.Clear
                     : OpaquePictures.IsOpaque(rows, stride, tile) ? Coverage.Opaque : Coverage.Partial;
-                if (coverage == run)
-                {
-                    continue;
-                }
-
-                if (run != Coverage.Clear)
-                {
-                    areas.Add((new SKRectI(start, top, Math.Min(left, width), bottom), run));
-                }
-
-                (start, run) = (left, coverage);
             }
-        }
-
-        foreach (var (area, coverage) in areas)
-        {
-            using var piece = pixels.ExtractSubset(area) ?? throw new ArgumentOutOfRangeException(nameof(pixels));
-            using var shown = coverage == Coverage.Opaque ? piece.WithAlphaType(SKAlphaType.Opaque) : null;
-            pieces.Add((SKImage.FromPixels(shown ?? piece), new SKPointI(area.Left, area.Top)));
         }
 
         static bool IsClear(ReadOnlySpan<uint> rows, int stride, SKRectI area)
@@ -417,6 +626,40 @@ internal static class DisplayList
             }
 
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Cuts bands of a run's picture, which have no pieces yet, into the parts that are not clear, each a view of its pixels, as runs of alike tiles
+    /// along each band, those wholly opaque apart. A panel's picture often spans the screen with little in its middle, and copying a
+    /// clear pixel costs what copying any other does; an opaque one is copied without blending.
+    /// </summary>
+    private static void Cut(Layer layer, SKPixmap pixels, int firstBand, int lastBand)
+    {
+        var (width, height) = (pixels.Width, pixels.Height);
+        var pieces = layer.Pieces;
+        for (var band = firstBand; band <= lastBand; band++)
+        {
+            var (top, bottom) = (band * Tile, Math.Min((band + 1) * Tile, height));
+            var (start, run) = (0, Coverage.Clear);
+            for (var column = 0; column <= layer.Columns; column++)
+            {
+                var coverage = column < layer.Columns ? layer.Tiles[(band * layer.Columns) + column] : Coverage.Clear;
+                if (coverage == run)
+                {
+                    continue;
+                }
+
+                if (run != Coverage.Clear)
+                {
+                    var area = new SKRectI(start * Tile, top, Math.Min(column * Tile, width), bottom);
+                    using var piece = pixels.ExtractSubset(area) ?? throw new ArgumentOutOfRangeException(nameof(pixels));
+                    using var shown = run == Coverage.Opaque ? piece.WithAlphaType(SKAlphaType.Opaque) : null;
+                    pieces.Add((SKImage.FromPixels(shown ?? piece), new SKPointI(area.Left, area.Top)));
+                }
+
+                (start, run) = (column, coverage);
+            }
         }
     }
 
@@ -528,8 +771,11 @@ internal static class DisplayList
         Opaque,
     }
 
-    /// <summary>What decides how a graphic that may be kept looks.</summary>
-    private readonly record struct Look(Graphic Graphic, long Stamp, Matrix3x2 Place, Vector2 Size, Inherited Inherited);
+    /// <summary>
+    /// What decides how a graphic that may be kept looks, of its own and of what it inherits, and the device pixels that it may
+    /// touch. Whether it may take the pointer changes nothing of its look.
+    /// </summary>
+    private readonly record struct Look(Graphic Graphic, long Stamp, Matrix3x2 Place, Vector2 Size, (float Scale, float Opacity, Rect Clip) Inherited, Rect Box);
 
     private sealed class Layer
     {
@@ -549,18 +795,65 @@ internal static class DisplayList
         /// <summary>Whether the picture is made, though it may have no pieces.</summary>
         public bool IsMade { get; set; }
 
-        /// <summary>Of the whole picture, as counted against what may be kept.</summary>
-        public int Pixels { get; set; }
+        /// <summary>The device pixels that the picture covers.</summary>
+        public SKRectI Area { get; set; }
 
-        public Vector2 Corner { get; set; }
+        /// <summary>The picture's pixels as kept in <see cref="Store"/>.</summary>
+        public SKImageInfo Info { get; set; }
 
+        /// <summary>Whether the picture lacks a raster that was still to be made, and is to be copied only the once.</summary>
         public bool IsPartial { get; set; }
+
+        /// <summary>Areas of the picture, in its own pixels, that show something other than the run as it looks now.</summary>
+        public List<SKRectI> Stale { get; set; } = [];
+
+        /// <summary>How the picture's tiles are covered, band after band of <see cref="Columns"/>.</summary>
+        public Coverage[] Tiles { get; set; } = [];
+
+        public int Columns { get; set; }
 
         public void Drop()
         {
             Pieces.ForEach(piece => piece.Image.Dispose());
             Pieces.Clear();
+            Stale.Clear();
             IsMade = false;
+        }
+
+        /// <summary>Adds the whole pixels of the picture about device pixels to those to draw again, joined with any they meet.</summary>
+        public void AddStale(Rect device)
+        {
+            var within = Placement(device, Area);
+            if (within.IsEmpty)
+            {
+                return;
+            }
+
+            var area = SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height);
+            for (var i = Stale.Count - 1; i >= 0; i--)
+            {
+                if (Stale[i].IntersectsWith(area))
+                {
+                    area = SKRectI.Union(area, Stale[i]);
+                    Stale.RemoveAt(i);
+
+                    // Grown, it may meet one that it passed.
+                    i = Stale.Count;
+                }
+            }
+
+            Stale.Add(area);
+            if (Stale.Count > MostStale)
+            {
+                var around = Stale[0];
+                foreach (var other in Stale)
+                {
+                    around = SKRectI.Union(around, other);
+                }
+
+                Stale.Clear();
+                Stale.Add(around);
+            }
         }
     }
 }

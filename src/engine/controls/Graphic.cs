@@ -56,6 +56,12 @@ public abstract class Graphic : Component
     {
     }
 
+    /// <summary>
+    /// Whether it is cut to a shape with smoothed edges within its rectangle. Drawn again within a clip whose edge crosses that
+    /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart.
+    /// </summary>
+    internal virtual bool IsCutSmooth => false;
+
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
 

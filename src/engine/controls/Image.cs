@@ -134,6 +134,8 @@ public class Image : Graphic
         }
     }
 
+    internal override bool IsCutSmooth => CornerRadius > 0 || (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise);
+
     protected internal override bool IsOpaque(Painter painter, Vector2 size) =>
         DrawnColor.A >= 1 && !IsCut && !KeepAspect && Sprite switch
         {

@@ -158,7 +158,7 @@ public class StillFrameTests
         var stage = new Stage();
         var tiles = new[] { -300f, -150, 0, 150 }.Select(x => Box("tile", 100, 100).At(x, 0)).ToArray();
         stage.Show(tiles);
-        var point = (Screen.Size / 2) + new Vector2(2 * 150, 0);
+        var point = (Screen.Size / 2) + new Vector2(2 * -300, 0);
         void Step(int frames)
         {
             for (var frame = 0; frame < frames; frame++)
@@ -171,10 +171,10 @@ public class StillFrameTests
         Step(DisplayList.StillFrames + 1);
         var made = DisplayList.PicturesMade;
 
-        // A queue that slides one tile along with a pause of a few frames between steps.
+        // A queue that slides one tile along, out of the run's picture, with a pause of a few frames between steps.
         for (var step = 1; step <= 6; step++)
         {
-            tiles[3].Transform.AnchoredPosition = new Vector2(150 + step, 0);
+            tiles[3].Transform.AnchoredPosition = new Vector2(150 + (20 * step), 0);
             Step(DisplayList.StillFrames - 1);
         }
 
@@ -248,6 +248,131 @@ public class StillFrameTests
             Assert.Equal([SKColors.White, SKColors.White, SKColors.Blue], new[] { -400f, 100, 300 }.Select(x => Stage.ColorAt((Screen.Size / 2) + new Vector2(2 * x, 0))));
         }
     });
+
+    public static TheoryData<string> RunChanges =>
+        ["recoloured", "moved", "hidden", "shown", "reordered", "faded", "retexted", "no longer taking the pointer"];
+
+    [Theory]
+    [MemberData(nameof(RunChanges))]
+    public void A_kept_run_is_drawn_again_only_where_it_changed_and_looks_as_if_made_anew(string change)
+    {
+        // Drawing into a picture kept since before the change, and into one made after it.
+        var (pictures, counts) = (new List<byte[]>(), new List<long>());
+        Sandbox.Run(() =>
+        {
+            var (stage, make) = Row(change);
+            Draw(stage, DisplayList.StillFrames + 2);
+            Assert.Equal(1, DisplayList.PicturesMade);
+            var whole = DisplayList.PixelsMade;
+            make();
+            pictures.Add(Draw(stage, 1));
+            counts.AddRange([DisplayList.PicturesMade - 1, DisplayList.PixelsMade - whole, whole]);
+            Draw(stage, DisplayList.StillFrames + 2);
+            counts.Add(DisplayList.PicturesMade - 1);
+        });
+        Sandbox.Run(() =>
+        {
+            var (stage, make) = Row(change);
+            make();
+            pictures.Add(Draw(stage, DisplayList.StillFrames + 2));
+            Assert.Equal(1, DisplayList.PicturesMade);
+        });
+
+        var (anew, drawnAgain, whole, later) = (counts[0], counts[1], counts[2], counts[3]);
+        Assert.Equal((0, 0), (anew, later));
+        if (change == "no longer taking the pointer")
+        {
+            Assert.Equal(0, drawnAgain);
+        }
+        else
+        {
+            Assert.InRange(drawnAgain, 1, whole / 2);
+        }
+
+        var differing = Enumerable.Range(0, pictures[0].Length / 4).Count(i => !pictures[0].AsSpan(4 * i, 4).SequenceEqual(pictures[1].AsSpan(4 * i, 4)));
+        Assert.Equal(0, differing);
+
+        // Overlapping tiles in a row, one of them with a caption, and one more still hidden.
+        static (Stage Stage, Action Make) Row(string change)
+        {
+            var stage = new Stage();
+            var colors = new[] { new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1), new Color(1, 1, 0), new Color(0, 1, 1), new Color(1, 0, 1) };
+            var tiles = colors.Select((color, i) => Box("tile", 60, 60).At(-250 + (50 * i), 0)).ToArray();
+            foreach (var (tile, color) in tiles.Zip(colors))
+            {
+                tile.Require<Image>().Color = color;
+            }
+
+            var caption = new Label { Text = "Слово", Color = Color.Black };
+            tiles[3].AddChild(new SceneObject("Caption").With(caption));
+            caption.Transform.Size = new Vector2(60, 30);
+            var extra = Box("extra", 40, 40).At(50, 40);
+            extra.SetActive(false);
+            var row = new SceneObject("Row", [.. tiles, extra]).With(new Group());
+            row.Transform.Size = new Vector2(800, 200);
+            stage.Show(row);
+            return (stage, change switch
+            {
+                "recoloured" => () => tiles[2].Require<Image>().Color = Color.White,
+                "moved" => () => tiles[2].Transform.AnchoredPosition += new Vector2(7, 45),
+                "hidden" => () => tiles[2].Require<Image>().Enabled = false,
+                "shown" => () => extra.SetActive(true),
+                "reordered" => () => tiles[1].Transform.SiblingIndex = 0,
+                "faded" => () => tiles[2].Add(new Group { Opacity = 0.5f }),
+                "retexted" => () => caption.Text = "Другое",
+                _ => () => row.Require<Group>().BlocksPointer = false,
+            });
+        }
+    }
+
+    [Fact]
+    public void A_graphic_with_round_corners_that_a_change_beside_it_cuts_is_drawn_again_whole()
+    {
+        var pictures = new List<byte[]>();
+        Sandbox.Run(() =>
+        {
+            var (stage, tile) = Scene();
+            Draw(stage, DisplayList.StillFrames + 2);
+            tile.Color = Color.White;
+            pictures.Add(Draw(stage, 1));
+            Assert.Equal(1, DisplayList.PicturesMade);
+        });
+        Sandbox.Run(() =>
+        {
+            var (stage, tile) = Scene();
+            tile.Color = Color.White;
+            pictures.Add(Draw(stage, DisplayList.StillFrames + 2));
+        });
+
+        Assert.Equal(pictures[1], pictures[0]);
+
+        // What the tile's change draws again ends a third of a pixel short of the rounded one's lowest row, in its round corner.
+        static (Stage Stage, Image Tile) Scene()
+        {
+            var stage = new Stage();
+            var tile = Box("tile", 20, 20);
+            tile.Require<Image>().Color = new Color(1, 0, 0);
+            var rounded = Box("rounded", 100, 100).At(70, -2);
+            (rounded.Require<Image>().CornerRadius, rounded.Require<Image>().Color) = (20, new Color(0, 0.5f, 1));
+            stage.Show(Box("far", 20, 20).At(-300, 0), Box("farther", 20, 20).At(-350, 0), rounded, tile);
+            return (stage, tile.Require<Image>());
+        }
+    }
+
+    /// <summary>The frame's pixels after so many frames, each drawn whole.</summary>
+    private static byte[] Draw(Stage stage, int frames)
+    {
+        var picture = Array.Empty<byte>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            stage.Frames();
+            using var image = Renderer.Capture(Width, Height);
+            using var pixels = image.PeekPixels();
+            picture = pixels.GetPixelSpan().ToArray();
+        }
+
+        return picture;
+    }
 
     private static (Stage Stage, Func<bool> Draw) Start()
     {
