@@ -15,9 +15,9 @@ public static class GameStart
         // Read first in a battle's first frames and as its turns change hands.
         WireJson.Prepare(
             typeof(PlacementQueryModel), typeof(TurnQueryModel), typeof(BattleObjectsChangeQueryModel), typeof(EndBattleModel));
-        _ = BattleHintMessageConfig.Instance;
-        _ = CharacterSkillsInfo.Instance;
-        _ = CharacterBuffInfo.Instance;
+
+        // Otherwise each is read at its first use, in the middle of a frame.
+        CatalogFile.LoadAll(typeof(GameStart).Assembly);
     }
 
     /// <summary>The first scene comes up in the next frame.</summary>
