@@ -1,3 +1,6 @@
+using Varnel.Server;
+using Varnel.Server.Combat;
+
 namespace Varnel.GameScenes;
 
 /// <summary>The game's entry point, for a host that has started the engine's loop.</summary>
@@ -8,6 +11,13 @@ public static class GameStart
     {
         ArtPreloader.ParseAll();
         CodePreloader.CompileAll(typeof(GameLoop).Assembly, typeof(GameStart).Assembly);
+
+        // Read first in a battle's first frames and as its turns change hands.
+        WireJson.Prepare(
+            typeof(PlacementQueryModel), typeof(TurnQueryModel), typeof(BattleObjectsChangeQueryModel), typeof(EndBattleModel));
+
+        // Otherwise each is read at its first use, in the middle of a frame.
+        CatalogFile.LoadAll(typeof(GameStart).Assembly);
     }
 
     /// <summary>The first scene comes up in the next frame.</summary>

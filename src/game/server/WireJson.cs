@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -77,6 +78,43 @@ public static class WireJson
         }
 
         return token.ToObject<T>(Reader);
+    }
+
+    /// <summary>
+    /// Does ahead what reading and writing these records does the first time: it resolves their contracts, and runs once the code
+    /// that makes them and sets and gets their members, which is made and compiled when it first runs. A sample of each, in which
+    /// every member of theirs has a value, is read and written again; records of other assemblies in them are left null. So it is
+    /// for records that only hold values, and may then be called on any thread.
+    /// </summary>
+    public static void Prepare(params Type[] records)
+    {
+        foreach (var record in records)
+        {
+            Write(Sample(record, record.Assembly, []).ToObject(record, Reader));
+        }
+    }
+
+    private static JToken Sample(Type type, Assembly owner, HashSet<Type> open)
+    {
+        switch (Reader.ContractResolver.ResolveContract(type))
+        {
+            case JsonPrimitiveContract primitive:
+                var plain = Nullable.GetUnderlyingType(primitive.UnderlyingType) ?? primitive.UnderlyingType;
+                return plain.IsValueType ? JToken.FromObject(Activator.CreateInstance(plain)!) : plain == typeof(string) ? "" : JValue.CreateNull();
+            case JsonArrayContract { CollectionItemType: { } item }:
+                return new JArray(Sample(item, owner, open));
+            case JsonObjectContract record when record.UnderlyingType.Assembly == owner && open.Add(record.UnderlyingType):
+                var sample = new JObject();
+                foreach (var member in record.Properties.Where(member => member is { Ignored: false, PropertyType: not null }))
+                {
+                    sample[member.PropertyName!] = Sample(member.PropertyType!, owner, open);
+                }
+
+                open.Remove(record.UnderlyingType);
+                return sample;
+            default:
+                return JValue.CreateNull();
+        }
     }
 
     private static bool HoldsRecords(JsonContract contract) => contract switch

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json;
 
 namespace Varnel.App.Configs;
@@ -18,6 +19,21 @@ public static class CatalogFile
         var path = Content.PathOf($"catalogs/{name}.json");
         return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), Settings) ?? throw new InvalidDataException($"{path} is empty.");
     }
+
+    /// <summary>Reads ahead the catalog of every <see cref="SingletonConfigAsset{T}"/> of the assembly, and names them.</summary>
+    public static List<Type> LoadAll(Assembly assembly)
+    {
+        List<Type> catalogs = [.. assembly.GetTypes().Where(type => !type.IsAbstract && IsSingleAsset(type))];
+        foreach (var catalog in catalogs)
+        {
+            catalog.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.GetValue(null);
+        }
+
+        return catalogs;
+    }
+
+    private static bool IsSingleAsset(Type type) => type.BaseType is { } parent
+        && ((parent.IsGenericType && parent.GetGenericTypeDefinition() == typeof(SingletonConfigAsset<>)) || IsSingleAsset(parent));
 
     private sealed class FromText<T>(Func<string, T> parse) : JsonConverter<T>
     {

@@ -4,5 +4,6 @@ namespace Varnel.App.Configs;
 public abstract class SingletonConfigAsset<T>
     where T : SingletonConfigAsset<T>
 {
-    public static T Instance => field ??= CatalogFile.Load<T>(typeof(T).Name);
+    /// <summary>Every thread gets the same one, though two that ask at once may both read the file.</summary>
+    public static T Instance => LazyInitializer.EnsureInitialized(ref field, static () => CatalogFile.Load<T>(typeof(T).Name));
 }

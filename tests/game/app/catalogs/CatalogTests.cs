@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Varnel.Arena.Leagues;
 
 namespace Varnel.Game.Tests.App.Catalogs;
 
@@ -17,6 +18,15 @@ public class CatalogTests
         Assert.Contains("heroes/19/front#card", pictures);
         Assert.Empty(pictures.Where(name => !Art.Get(name).Exists).ToList());
     }
+
+    [Fact]
+    public void Reading_ahead_reads_the_file_of_every_asset_of_a_kind_that_is_kept_for_the_run() => Sandbox.Run(() =>
+    {
+        // The leagues' pictures are read by a factory of their own.
+        Assert.Equal(
+            Directory.GetFiles(Content.PathOf("catalogs")).Select(Path.GetFileNameWithoutExtension).Where(name => name != nameof(LegaueSpriteFactory)).Order(),
+            CatalogFile.LoadAll(typeof(MConfig).Assembly).Select(type => type.Name).Order());
+    });
 
     [Fact]
     public void A_lookup_without_a_row_gives_its_catalogs_fallback()

@@ -171,8 +171,17 @@ internal sealed class UnitDirector : Component
 
     private void ShowBlow(UnitAnimationClips.StateInfo state)
     {
-        foreach (var (unit, change) in _unitsHealthChanged.Where(entry => entry.Key.IsAlive()).ToList())
+        // Copied, as showing a blow may change what is held: into an array, since a query's code for these pairs would be compiled
+        // only when the battle's first blow lands.
+        var held = new KeyValuePair<UnitInBattlefield, BattleObject>[_unitsHealthChanged.Count];
+        ((ICollection<KeyValuePair<UnitInBattlefield, BattleObject>>)_unitsHealthChanged).CopyTo(held, 0);
+        foreach (var (unit, change) in held)
         {
+            if (!unit.IsAlive())
+            {
+                continue;
+            }
+
             if (state.ShowDeltaHealth)
             {
                 unit.UnitCanvas.SetHealthChangesNumber(unit.Unit, change, isAction: true);
