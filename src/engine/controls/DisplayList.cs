@@ -34,9 +34,6 @@ internal static class DisplayList
     /// </summary>
     private const float Room = 16;
 
-    /// <summary>Past so many separate areas of a run's picture to draw again, the rectangle around them all is drawn.</summary>
-    private const int MostStale = 8;
-
     /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
     private const float KeptPixels = 2 * 1920 * 1080;
 
@@ -587,17 +584,7 @@ internal static class DisplayList
         return bounds;
     }
 
-    /// <summary>The whole device pixels of the surface that a picture of what lies within the bounds takes up.</summary>
-    private static SKRectI Placement(Rect bounds, SKRectI device)
-    {
-        var within = bounds.Intersect(new Rect(device.Left, device.Top, device.Width, device.Height));
-        if (within.IsEmpty)
-        {
-            return SKRectI.Empty;
-        }
-
-        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
-    }
+    private static SKRectI Placement(Rect bounds, SKRectI clip) => StaleAreas.Placement(bounds, clip);
 
     /// <summary>Tells of each tile of a run's picture that meets an area whether it is clear, opaque or neither.</summary>
     private static void Scan(Layer layer, SKPixmap pixels, SKRectI area)
@@ -829,31 +816,7 @@ internal static class DisplayList
                 return;
             }
 
-            var area = SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height);
-            for (var i = Stale.Count - 1; i >= 0; i--)
-            {
-                if (Stale[i].IntersectsWith(area))
-                {
-                    area = SKRectI.Union(area, Stale[i]);
-                    Stale.RemoveAt(i);
-
-                    // Grown, it may meet one that it passed.
-                    i = Stale.Count;
-                }
-            }
-
-            Stale.Add(area);
-            if (Stale.Count > MostStale)
-            {
-                var around = Stale[0];
-                foreach (var other in Stale)
-                {
-                    around = SKRectI.Union(around, other);
-                }
-
-                Stale.Clear();
-                Stale.Add(around);
-            }
+            StaleAreas.Add(Stale, SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height));
         }
     }
 }

@@ -364,17 +364,7 @@ internal sealed class DrawList
         return true;
     }
 
-    /// <summary>The whole device pixels of the surface that a picture of what lies within the bounds takes up.</summary>
-    private static SKRectI Placement(Rect bounds, SKRectI clip)
-    {
-        var within = bounds.Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
-        if (within.IsEmpty)
-        {
-            return SKRectI.Empty;
-        }
-
-        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
-    }
+    private static SKRectI Placement(Rect bounds, SKRectI clip) => StaleAreas.Placement(bounds, clip);
 
     /// <summary>
     /// Adds to what the run's picture must draw again the areas where the sprites that changed lay and lie now, if the picture
@@ -507,9 +497,6 @@ internal sealed class DrawList
 
     private sealed class Layer : IDisposable
     {
-        /// <summary>Past so many separate areas to draw again, the rectangle around them all is drawn.</summary>
-        private const int MostStale = 8;
-
         /// <summary>What <see cref="Image"/> shows, kept for the next picture when the run changes.</summary>
         public PixelStore Pixels { get; } = new();
 
@@ -563,31 +550,7 @@ internal sealed class DrawList
                 return;
             }
 
-            var area = SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height);
-            for (var i = Stale.Count - 1; i >= 0; i--)
-            {
-                if (Stale[i].IntersectsWith(area))
-                {
-                    area = SKRectI.Union(area, Stale[i]);
-                    Stale.RemoveAt(i);
-
-                    // Grown, it may meet one that it passed.
-                    i = Stale.Count;
-                }
-            }
-
-            Stale.Add(area);
-            if (Stale.Count > MostStale)
-            {
-                var around = Stale[0];
-                foreach (var other in Stale)
-                {
-                    around = SKRectI.Union(around, other);
-                }
-
-                Stale.Clear();
-                Stale.Add(around);
-            }
+            StaleAreas.Add(Stale, SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height));
         }
 
         public void Dispose()
