@@ -309,10 +309,19 @@ internal static class RasterCache
         }
     }
 
-    // Apart, so that a frame with nothing to drop allocates nothing for the closure.
+    // A plain loop: a query here had its code compiled in the frame that first dropped what a scene left, a few milliseconds.
     private static void DropUndrawnSince(int frame)
     {
-        foreach (var (key, entry) in Entries.Where(pair => pair.Value.LastFrame < frame).ToList())
+        var undrawn = new List<((Sprite Sprite, int Width, int Height) Key, Entry Entry)>();
+        foreach (var (key, entry) in Entries)
+        {
+            if (entry.LastFrame < frame)
+            {
+                undrawn.Add((key, entry));
+            }
+        }
+
+        foreach (var (key, entry) in undrawn)
         {
             Drop(key, entry);
         }
