@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -278,6 +279,11 @@ internal static class SilhouetteDrawing
         }
 
         /// <summary>Makes the coverage solid and spreads it, into <see cref="_across"/>, over the part of it that is shown; solid again if grown.</summary>
+        /// <remarks>
+        /// Compiled whole at its first call: its code is not compiled ahead, and first compiled quickly its loops were compiled again
+        /// in mid-loop, on the main thread, in a battle's frame.
+        /// </remarks>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Spread(bool isGrown)
         {
             _layerSurface!.Canvas.Restore();
