@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -90,8 +91,34 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>Rises with every picture copied turned, for a figure that is shaken.</summary>
     internal static int CopiedTurned { get; private set; }
 
-    /// <summary>At most as many poses are made ahead at once as there are makers beside the main thread.</summary>
-    private static TaskScheduler? AheadMakers => field ??= Makers > 1 ? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Makers - 1).ConcurrentScheduler : null;
+    /// <summary>
+    /// Poses are made ahead by as many threads of their own as there are makers beside the main thread: each keeps painters and
+    /// memory to pose in, so that these are not kept by every thread of the pool that would happen to run one.
+    /// </summary>
+    private static BlockingCollection<Job>? AheadMakers
+    {
+        get
+        {
+            if (field is null && Makers > 1)
+            {
+                field = [];
+                for (var i = 0; i < Makers - 1; i++)
+                {
+                    var jobs = field;
+                    new Thread(() =>
+                    {
+                        foreach (var job in jobs.GetConsumingEnumerable())
+                        {
+                            job.Run();
+                        }
+                    })
+                    { IsBackground = true, Name = "Figure maker" }.Start();
+                }
+            }
+
+            return field;
+        }
+    }
 
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
@@ -301,7 +328,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             {
                 var standing = rig.StandingAt(time);
                 var job = new Job(() => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, look.HasRim));
-                Task.Factory.StartNew(job.Run, CancellationToken.None, TaskCreationOptions.None, makers);
+                makers.Add(job);
                 _coming.Add(new Coming(look, next, job));
                 MadeAhead++;
                 if (figure is not null)
