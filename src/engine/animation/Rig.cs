@@ -126,8 +126,6 @@ public sealed class Rig(RigArt art)
         PictureChanges.Notify();
     }
 
-    internal bool IsMoving => _playing && !Frozen && Motion is not null;
-
     internal void Advance(float seconds)
     {
         if (!_playing || Frozen || Motion is not { } motion)
