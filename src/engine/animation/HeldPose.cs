@@ -40,6 +40,10 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
     private static uint[] _finishing = [];
 
+    /// <summary>Where a thread gathers a rim's mask before it is copied into a picture.</summary>
+    [ThreadStatic]
+    private static byte[]? _mask;
+
     /// <summary>How much of a rim shows beneath a pixel of the figure, by the rim's coverage times 256 and the pixel's alpha.</summary>
     private static readonly byte[] Uncovered = [.. Enumerable.Range(0, 256 * 256).Select(index => (byte)((index >> 8) * (255 - (index & 0xFF)) / 255))];
 
@@ -326,8 +330,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             var time = rig.HeldTime(next, steps);
             if (IsInSight(painter, rig.Bounds(time).Transformed(place.ToDevice)))
             {
-                var standing = rig.StandingAt(time);
-                var job = new Job(() => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, look.HasRim));
+                var job = Ahead(rig.StandingAt(time), matrix, rasterScale, fit, fade, shape, time, look.HasRim);
                 makers.Add(job);
                 _coming.Add(new Coming(look, next, job));
                 MadeAhead++;
@@ -369,6 +372,10 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             }
         }
     }
+
+    // Apart, so that only a job started allocates what it is made from: the frames that start none allocate nothing.
+    private static Job Ahead(Rig standing, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim) =>
+        new(() => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, hasRim));
 
     /// <summary>Poses a figure for a picture on a thread beside the main one, and tells whether every raster was there for it.</summary>
     private static (FigurePictures.Picture Picture, bool IsWhole) MakeElsewhere(Rig rig, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
@@ -625,7 +632,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private static SKImage MaskOf(SKPixmap pixels, SKRectI area)
     {
         var rows = pixels.GetPixelSpan<uint>();
-        var mask = new byte[area.Width * area.Height];
+        if ((_mask?.Length ?? 0) < area.Width * area.Height)
+        {
+            _mask = new byte[Math.Max(area.Width * area.Height, (_mask?.Length ?? 0) * 3 / 2)];
+        }
+
+        var mask = _mask!;
         for (var y = 0; y < area.Height; y++)
         {
             var row = rows.Slice(((area.Top + y) * (pixels.RowBytes / 4)) + area.Left, area.Width);
@@ -635,7 +647,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             }
         }
 
-        return SKImage.FromPixelCopy(new SKImageInfo(area.Width, area.Height, SKColorType.Alpha8, SKAlphaType.Premul), mask);
+        return SKImage.FromPixelCopy(new SKImageInfo(area.Width, area.Height, SKColorType.Alpha8, SKAlphaType.Premul), mask.AsSpan(0, area.Width * area.Height));
     }
 
     /// <summary>
@@ -773,7 +785,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             return _held[0];
         }
 
-        var index = _held.FindIndex(figure => figure.Look == look);
+        var index = -1;
+        for (var i = 1; i < _held.Count && index < 0; i++)
+        {
+            index = _held[i].Look == look ? i : -1;
+        }
+
         var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(look, rig.HeldFramesAt(look.Shape));
         if (index >= 0)
         {
