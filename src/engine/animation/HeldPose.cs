@@ -609,14 +609,14 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>The smallest rectangle that holds every pixel that is not clear, or an empty one.</summary>
-    private static SKRectI DrawnArea(SKPixmap pixels)
+    private static SKRectI DrawnArea(Scratch pixels, SKSizeI size)
     {
-        var (width, height) = (pixels.Width, pixels.Height);
-        var rows = pixels.GetPixelSpan<uint>();
+        var (width, height) = (size.Width, size.Height);
+        var rows = pixels.Rows;
         var (left, top, right, bottom) = (width, height, 0, 0);
         for (var y = 0; y < height; y++)
         {
-            var row = rows.Slice(y * (pixels.RowBytes / 4), width);
+            var row = rows.Slice(y * pixels.Stride, width);
             var first = row.IndexOfAnyExcept(0u);
             if (first >= 0)
             {
@@ -629,9 +629,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>The alpha of an area of the pixels, as a mask.</summary>
-    private static SKImage MaskOf(SKPixmap pixels, SKRectI area)
+    private static SKImage MaskOf(Scratch pixels, SKRectI area)
     {
-        var rows = pixels.GetPixelSpan<uint>();
+        var rows = pixels.Rows;
         if ((_mask?.Length ?? 0) < area.Width * area.Height)
         {
             _mask = new byte[Math.Max(area.Width * area.Height, (_mask?.Length ?? 0) * 3 / 2)];
@@ -640,7 +640,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         var mask = _mask!;
         for (var y = 0; y < area.Height; y++)
         {
-            var row = rows.Slice(((area.Top + y) * (pixels.RowBytes / 4)) + area.Left, area.Width);
+            var row = rows.Slice(((area.Top + y) * pixels.Stride) + area.Left, area.Width);
             for (var x = 0; x < row.Length; x++)
             {
                 mask[(y * area.Width) + x] = (byte)(row[x] >> 24);
@@ -819,17 +819,17 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         // The owner's space, moved so that the figure's origin falls on the pictures' corner.
         var placed = matrix with { Translation = matrix.Translation - (fit * matrix).Translation - corner };
         var (offscreen, offscreenRim) = (_offscreen ??= new(), _offscreenRim ??= new());
-        using var body = Surface(offscreen, _bodyScratch ??= new());
-        using var rim = hasRim ? Surface(offscreenRim, _rimScratch ??= new()) : null;
-        rig.Draw(offscreen, hasRim ? offscreenRim : null, fit, fade, time);
-        using var bodyPixels = body.PeekPixels();
-        using var rimPixels = rim?.PeekPixels();
+        var body = Begin(offscreen, _bodyScratch ??= new());
+        var rim = hasRim ? Begin(offscreenRim, _rimScratch ??= new()) : null;
+        rig.Draw(offscreen, rim is null ? null : offscreenRim, fit, fade, time);
+        body.End();
+        rim?.End();
 
         // The rims of the parts' boxes leave a clear border, often a third of the picture.
-        var drawn = DrawnArea(bodyPixels);
-        if (rimPixels is not null)
+        var drawn = DrawnArea(body, info.Size);
+        if (rim is not null)
         {
-            drawn.Union(DrawnArea(rimPixels));
+            drawn.Union(DrawnArea(rim, info.Size));
         }
 
         if (drawn.IsEmpty)
@@ -837,37 +837,68 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             drawn = new SKRectI(0, 0, 1, 1);
         }
 
-        using var figure = bodyPixels.ExtractSubset(drawn) ?? throw new InvalidOperationException($"No pixels in {drawn}.");
-        var image = SKImage.FromPixelCopy(figure);
-        return new(image, rimPixels is null ? null : MaskOf(rimPixels, drawn), corner + new Vector2(drawn.Left, drawn.Top));
+        var image = body.Copy(drawn, info);
+        return new(image, rim is null ? null : MaskOf(rim, drawn), corner + new Vector2(drawn.Left, drawn.Top));
 
-        SKSurface Surface(Painter offscreen, Scratch scratch)
+        Scratch Begin(Painter offscreen, Scratch scratch)
         {
-            var surface = scratch.Surface(info);
-            surface.Canvas.Clear();
-            offscreen.Begin(surface.Canvas, Matrix3x2.Identity);
+            offscreen.Begin(scratch.Begin(info), Matrix3x2.Identity);
             offscreen.Place(placed, rasterScale, opacity: 1);
-            return surface;
+            return scratch;
         }
     }
 
     /// <summary>
-    /// Memory that a thread poses figures in, as large as the largest yet: fresh memory costs more to touch the first time than
-    /// posing a figure in it does.
+    /// Memory that a thread poses figures in, as wide and as high as the largest yet, with a canvas over it that it keeps: fresh
+    /// memory costs more to touch the first time than posing a figure in it does, and a canvas made for every pose is garbage.
+    /// A pose is drawn in its top left corner, cut to its size, as on a canvas of that size.
     /// </summary>
     private sealed class Scratch
     {
         private byte[] _pixels = [];
+        private SKSurface? _surface;
+        private SKCanvas? _canvas;
+        private SKImageInfo _whole;
+        private int _saved;
 
-        public SKSurface Surface(SKImageInfo info)
+        /// <summary>The pixels' rows, <see cref="Stride"/> apart.</summary>
+        public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _whole.BytesSize));
+
+        public int Stride => _whole.Width;
+
+        /// <summary>A clear canvas of the size and kind of the info, until <see cref="End"/>.</summary>
+        public SKCanvas Begin(SKImageInfo info)
         {
-            if (_pixels.Length < info.BytesSize)
+            if (_surface is null || info.Width > _whole.Width || info.Height > _whole.Height || info.ColorType != _whole.ColorType || info.AlphaType != _whole.AlphaType)
             {
-                _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(info.BytesSize, _pixels.Length * 3 / 2), pinned: true);
+                _surface?.Dispose();
+                _whole = info.WithSize(Math.Max(info.Width, _whole.Width), Math.Max(info.Height, _whole.Height));
+                if (_pixels.Length < _whole.BytesSize)
+                {
+                    _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(_whole.BytesSize, _pixels.Length * 3 / 2), pinned: true);
+                }
+
+                _surface = SKSurface.Create(_whole, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), _whole.RowBytes)
+                    ?? throw new InvalidOperationException($"No surface of {_whole.Size}.");
+                _canvas = _surface.Canvas;
             }
 
-            return SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
-                ?? throw new InvalidOperationException($"No surface of {info.Size}.");
+            var canvas = _canvas!;
+            canvas.ResetMatrix();
+            _saved = canvas.Save();
+            canvas.ClipRect(SKRect.Create(info.Width, info.Height));
+            canvas.Clear();
+            return canvas;
+        }
+
+        public void End() => _canvas!.RestoreToCount(_saved);
+
+        /// <summary>An area of the pixels as a picture of its own.</summary>
+        public SKImage Copy(SKRectI area, SKImageInfo info)
+        {
+            var offset = (area.Top * _whole.RowBytes) + (area.Left * _whole.BytesPerPixel);
+            using var pixels = new SKPixmap(info.WithSize(area.Width, area.Height), Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, offset), _whole.RowBytes);
+            return SKImage.FromPixelCopy(pixels) ?? throw new InvalidOperationException($"No pixels in {area}.");
         }
     }
 
