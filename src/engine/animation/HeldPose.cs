@@ -38,7 +38,13 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private static Scratch? _rimScratch;
 
     /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
-    private static uint[] _finishing = [];
+    private static uint[] _finishing = GC.AllocateUninitializedArray<uint>(0, pinned: true);
+
+    // The views through which Finished reads a picture and its rim's mask, and hands on its pixels: kept, so that a frame that
+    // finishes a figure makes no garbage of them.
+    private static readonly SKPixmap FinishedFrom = new();
+    private static readonly SKPixmap FinishedUnder = new();
+    private static readonly SKPixmap FinishedTo = new();
 
     /// <summary>Where a thread gathers a rim's mask before it is copied into a picture.</summary>
     [ThreadStatic]
@@ -656,14 +662,14 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// </summary>
     private static SKImage Finished(FigurePictures.Picture picture, Color tint, Color? rim)
     {
-        using var source = picture.Figure.PeekPixels();
-        using var mask = rim is null ? null : picture.Rim?.PeekPixels();
+        var source = picture.Figure.PeekPixels(FinishedFrom) ? FinishedFrom : throw new InvalidOperationException("A figure's picture has no pixels.");
+        var mask = rim is not null && picture.Rim is { } rimMask ? (rimMask.PeekPixels(FinishedUnder) ? FinishedUnder : throw new InvalidOperationException("A rim's mask has no pixels.")) : null;
         var (width, height) = (source.Width, source.Height);
         var isBgra = source.ColorType == SKColorType.Bgra8888;
         var from = source.GetPixelSpan<uint>();
         if (_finishing.Length < width * height)
         {
-            _finishing = new uint[Math.Max(width * height, _finishing.Length * 2)];
+            _finishing = GC.AllocateUninitializedArray<uint>(Math.Max(width * height, _finishing.Length * 2), pinned: true);
         }
 
         var to = _finishing;
@@ -715,8 +721,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             }
         }
 
-        var info = new SKImageInfo(width, height, source.ColorType, source.AlphaType);
-        return SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(to.AsSpan(0, width * height)));
+        FinishedTo.Reset(new SKImageInfo(width, height, source.ColorType, source.AlphaType), Marshal.UnsafeAddrOfPinnedArrayElement(to, 0), width * 4);
+        return SKImage.FromPixelCopy(FinishedTo) ?? throw new InvalidOperationException($"No picture of {width}x{height}.");
 
         // Each byte of a pixel times the same byte of the factors, over 255, where the mask lets it.
         static uint Channels(uint pixel, uint factors, uint mask)

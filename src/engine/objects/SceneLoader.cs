@@ -58,10 +58,34 @@ public static class SceneLoader
 
     /// <summary>The first one in the whole scene, in tree order.</summary>
     public static T? Find<T>(bool includeInactive = false)
-        where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        for (var i = 0; i < RootObjects.Count; i++)
+        {
+            var root = RootObjects[i];
+            if ((includeInactive || root.ActiveSelf) && root.GetInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
 
-    public static List<T> FindAll<T>(bool includeInactive = false) =>
-        [.. RootObjects.Where(root => includeInactive || root.ActiveSelf).SelectMany(root => root.GetAllInChildren<T>(includeInactive))];
+        return null;
+    }
+
+    public static List<T> FindAll<T>(bool includeInactive = false)
+    {
+        var found = new List<T>();
+        for (var i = 0; i < RootObjects.Count; i++)
+        {
+            var root = RootObjects[i];
+            if (includeInactive || root.ActiveSelf)
+            {
+                root.CollectAll(found, includeInactive);
+            }
+        }
+
+        return found;
+    }
 
     internal static void RemoveRoot(SceneObject root)
     {

@@ -103,11 +103,56 @@ public sealed class SceneObject
 
     /// <summary>The first one on this object or below it, in tree order.</summary>
     public T? GetInChildren<T>(bool includeInactive = false)
-        where T : class => Tree(includeInactive).SelectMany(node => node._components).OfType<T>().FirstOrDefault();
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        for (var i = 0; i < Transform.Children.Count; i++)
+        {
+            var child = Transform.Children[i].SceneObject;
+            if ((includeInactive || child.ActiveSelf) && child.GetInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>All on this object and below it, in tree order.</summary>
-    public List<T> GetAllInChildren<T>(bool includeInactive = false) =>
-        [.. Tree(includeInactive).SelectMany(node => node._components).OfType<T>()];
+    public List<T> GetAllInChildren<T>(bool includeInactive = false)
+    {
+        var found = new List<T>();
+        CollectAll(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds those on this object and below it, in tree order, without the lists of a walk of its own.</summary>
+    internal void CollectAll<T>(List<T> found, bool includeInactive)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T component)
+            {
+                found.Add(component);
+            }
+        }
+
+        for (var i = 0; i < Transform.Children.Count; i++)
+        {
+            var child = Transform.Children[i].SceneObject;
+            if (includeInactive || child.ActiveSelf)
+            {
+                child.CollectAll(found, includeInactive);
+            }
+        }
+    }
 
     /// <summary>The nearest one on this object or above it, active or not.</summary>
     public T? GetInParent<T>()

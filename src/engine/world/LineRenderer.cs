@@ -50,9 +50,10 @@ public sealed class LineRenderer : WorldRenderer
         }
 
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var point in Points)
+        var points = Points;
+        for (var i = 0; i < points.Count; i++)
         {
-            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            (min, max) = (Vector2.Min(min, points[i]), Vector2.Max(max, points[i]));
         }
 
         var ends = Rect.Between(new Vector2(min.X, -max.Y) * ArtUnits, new Vector2(max.X, -min.Y) * ArtUnits);
