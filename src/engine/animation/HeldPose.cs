@@ -102,8 +102,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     internal static int CopiedTurned { get; private set; }
 
     /// <summary>
-    /// Poses are made ahead by as many threads of their own as there are makers beside the main thread: each keeps painters and
-    /// memory to pose in, so that these are not kept by every thread of the pool that would happen to run one.
+    /// Poses are made beside the main thread by as many threads of their own as there are makers beside it: each keeps painters and
+    /// memory to pose in, so that these are not kept by every thread of the pool that would happen to run one. They take the poses
+    /// that a frame waits for (<see cref="NowMakers"/>) before those made ahead.
     /// </summary>
     private static BlockingCollection<Job>? AheadMakers
     {
@@ -111,15 +112,17 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         {
             if (field is null && Makers > 1)
             {
-                field = [];
+                var (now, ahead) = (new BlockingCollection<Job>(), new BlockingCollection<Job>());
+                (field, NowMakers) = (ahead, now);
+                var queues = new[] { now, ahead };
                 for (var i = 0; i < Makers - 1; i++)
                 {
-                    var jobs = field;
                     new Thread(() =>
                     {
-                        foreach (var job in jobs.GetConsumingEnumerable())
+                        while (true)
                         {
-                            job.Run();
+                            BlockingCollection<Job>.TakeFromAny(queues, out var job);
+                            job?.Run();
                         }
                     })
                     { IsBackground = true, Name = "Figure maker" }.Start();
@@ -129,6 +132,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             return field;
         }
     }
+
+    /// <summary>The poses that the main thread waits for while the makers beside it make them with it.</summary>
+    private static BlockingCollection<Job>? NowMakers { get; set; }
 
     /// <param name="painter">Placed in the owner's space.</param>
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
@@ -383,6 +389,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private static Job Ahead(Rig standing, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim) =>
         new(() => MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, hasRim));
 
+    private static Job Now(Order order) =>
+        new(() => MakeElsewhere(order.Rig, order.Matrix, order.RasterScale, order.Fit, order.Fade, order.Shape, order.Time, order.Figure.Look.HasRim));
+
     /// <summary>Poses a figure for a picture on a thread beside the main one, and tells whether every raster was there for it.</summary>
     private static (FigurePictures.Picture Picture, bool IsWhole) MakeElsewhere(Rig rig, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
     {
@@ -533,13 +542,26 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        Parallel.For(0, made.Count, new ParallelOptions { MaxDegreeOfParallelism = makers }, i =>
+        // The makers take the orders from the first, the main thread from the last, until none is left to begin.
+        var jobs = new Job[made.Count];
+        for (var i = 0; i < jobs.Length; i++)
         {
-            var order = made[i];
-            var misses = RasterCache.MissesHere;
-            order.Made = Make(order.Rig, order.Matrix, order.RasterScale, order.Fit, order.Fade, order.Shape, order.Time, order.Figure.Look.HasRim);
-            order.IsWhole = RasterCache.MissesHere == misses;
-        });
+            jobs[i] = Now(made[i]);
+            if (AheadMakers is not null)
+            {
+                NowMakers!.Add(jobs[i]);
+            }
+        }
+
+        for (var i = jobs.Length - 1; i >= 0; i--)
+        {
+            jobs[i].Run();
+        }
+
+        for (var i = 0; i < jobs.Length; i++)
+        {
+            (made[i].Made, made[i].IsWhole) = jobs[i].Take();
+        }
 
         foreach (var order in made)
         {
