@@ -888,6 +888,8 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         private SKCanvas? _canvas;
         private SKImageInfo _whole;
         private int _saved;
+        private byte[] _gathered = [];
+        private readonly SKPixmap _area = new();
 
         /// <summary>The pixels' rows, <see cref="Stride"/> apart.</summary>
         public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _whole.BytesSize));
@@ -921,12 +923,22 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
         public void End() => _canvas!.RestoreToCount(_saved);
 
-        /// <summary>An area of the pixels as a picture of its own.</summary>
+        /// <summary>An area of the pixels as a picture of its own, its rows gathered first: a picture keeps the rows' spacing it is copied with.</summary>
         public SKImage Copy(SKRectI area, SKImageInfo info)
         {
-            var offset = (area.Top * _whole.RowBytes) + (area.Left * _whole.BytesPerPixel);
-            using var pixels = new SKPixmap(info.WithSize(area.Width, area.Height), Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, offset), _whole.RowBytes);
-            return SKImage.FromPixelCopy(pixels) ?? throw new InvalidOperationException($"No pixels in {area}.");
+            var rowBytes = area.Width * _whole.BytesPerPixel;
+            if (_gathered.Length < rowBytes * area.Height)
+            {
+                _gathered = GC.AllocateUninitializedArray<byte>(Math.Max(rowBytes * area.Height, _gathered.Length * 3 / 2), pinned: true);
+            }
+
+            for (var y = 0; y < area.Height; y++)
+            {
+                _pixels.AsSpan(((area.Top + y) * _whole.RowBytes) + (area.Left * _whole.BytesPerPixel), rowBytes).CopyTo(_gathered.AsSpan(y * rowBytes));
+            }
+
+            _area.Reset(info.WithSize(area.Width, area.Height), Marshal.UnsafeAddrOfPinnedArrayElement(_gathered, 0), rowBytes);
+            return SKImage.FromPixelCopy(_area) ?? throw new InvalidOperationException($"No pixels in {area}.");
         }
     }
 
