@@ -22,6 +22,9 @@ internal static class FigurePictures
     /// <summary>The pictures kept now.</summary>
     public static int Count => Figures.Values.Sum(figure => figure.Count);
 
+    /// <summary>The pictures kept now, of every figure.</summary>
+    internal static IEnumerable<Picture> Kept => Figures.Values.SelectMany(figure => figure.Frames).OfType<Picture>();
+
     /// <summary>The figure of a look, held until it is <see cref="Release"/>d as often as it was acquired.</summary>
     public static Figure Acquire(Look look, int frames)
     {

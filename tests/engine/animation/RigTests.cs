@@ -432,6 +432,40 @@ public class RigTests
         Vector2 Turned(float x, float y) => Vector2.Transform(new Vector2(x, y), body.Transform.LocalToWorld);
     });
 
+    [Fact]
+    public void A_figure_s_pictures_keep_rows_of_their_own_width_after_a_larger_figure_was_posed_on_the_same_thread() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        HeldPose.MakesAhead = false;
+        var large = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        large.Transform.LocalScale = new Vector2(4);
+        large.Rig.Play("Idle", loop: true);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            Draw();
+        }
+
+        large.SceneObject.Destroy();
+        stage.Frames();
+
+        var small = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Mirrored = true } });
+        small.Rig.Play("Idle", loop: true);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            Draw();
+        }
+
+        var pictures = FigurePictures.Kept.ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, picture =>
+        {
+            using var pixels = picture.Figure.PeekPixels();
+            Assert.Equal(picture.Figure.Width * picture.Figure.Info.BytesPerPixel, pixels.RowBytes);
+        });
+    });
+
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
 
     private static SKColor At(float x, float y) => At(new Vector2(x, y));
