@@ -877,48 +877,55 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>
-    /// Memory that a thread poses figures in, as wide and as high as the largest yet, with a canvas over it that it keeps: fresh
-    /// memory costs more to touch the first time than posing a figure in it does, and a canvas made for every pose is garbage.
-    /// A pose is drawn in its top left corner, cut to its size, as on a canvas of that size.
+    /// Memory that a thread poses figures in, as large as the largest yet, with canvases over it of the sizes posed lately, which one
+    /// pose at a time uses: fresh memory costs more to touch the first time than posing a figure in it does, and a canvas made for
+    /// every pose is garbage.
     /// </summary>
     private sealed class Scratch
     {
-        private byte[] _pixels = [];
-        private SKSurface? _surface;
-        private SKCanvas? _canvas;
-        private SKImageInfo _whole;
-        private int _saved;
-        private byte[] _gathered = [];
+        private const int SizesKept = 32;
+
+        private readonly Dictionary<SKImageInfo, (SKSurface Surface, SKCanvas Canvas)> _canvases = [];
         private readonly SKPixmap _area = new();
+        private byte[] _pixels = [];
+        private byte[] _gathered = [];
+        private SKImageInfo _info;
+        private SKCanvas? _canvas;
+        private int _saved;
 
         /// <summary>The pixels' rows, <see cref="Stride"/> apart.</summary>
-        public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _whole.BytesSize));
+        public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _info.BytesSize));
 
-        public int Stride => _whole.Width;
+        public int Stride => _info.Width;
 
         /// <summary>A clear canvas of the size and kind of the info, until <see cref="End"/>.</summary>
         public SKCanvas Begin(SKImageInfo info)
         {
-            if (_surface is null || info.Width > _whole.Width || info.Height > _whole.Height || info.ColorType != _whole.ColorType || info.AlphaType != _whole.AlphaType)
+            if (_pixels.Length < info.BytesSize || (_canvases.Count >= SizesKept && !_canvases.ContainsKey(info)))
             {
-                _surface?.Dispose();
-                _whole = info.WithSize(Math.Max(info.Width, _whole.Width), Math.Max(info.Height, _whole.Height));
-                if (_pixels.Length < _whole.BytesSize)
+                foreach (var (surface, _) in _canvases.Values)
                 {
-                    _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(_whole.BytesSize, _pixels.Length * 3 / 2), pinned: true);
+                    surface.Dispose();
                 }
 
-                _surface = SKSurface.Create(_whole, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), _whole.RowBytes)
-                    ?? throw new InvalidOperationException($"No surface of {_whole.Size}.");
-                _canvas = _surface.Canvas;
+                _canvases.Clear();
+                if (_pixels.Length < info.BytesSize)
+                {
+                    _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(info.BytesSize, _pixels.Length * 3 / 2), pinned: true);
+                }
             }
 
-            var canvas = _canvas!;
-            canvas.ResetMatrix();
-            _saved = canvas.Save();
-            canvas.ClipRect(SKRect.Create(info.Width, info.Height));
-            canvas.Clear();
-            return canvas;
+            if (!_canvases.TryGetValue(info, out var made))
+            {
+                var surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
+                    ?? throw new InvalidOperationException($"No surface of {info.Size}.");
+                made = _canvases[info] = (surface, surface.Canvas);
+            }
+
+            (_info, _canvas) = (info, made.Canvas);
+            _saved = _canvas.Save();
+            _canvas.Clear();
+            return _canvas;
         }
 
         public void End() => _canvas!.RestoreToCount(_saved);
@@ -926,7 +933,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         /// <summary>An area of the pixels as a picture of its own, its rows gathered first: a picture keeps the rows' spacing it is copied with.</summary>
         public SKImage Copy(SKRectI area, SKImageInfo info)
         {
-            var rowBytes = area.Width * _whole.BytesPerPixel;
+            var rowBytes = area.Width * _info.BytesPerPixel;
             if (_gathered.Length < rowBytes * area.Height)
             {
                 _gathered = GC.AllocateUninitializedArray<byte>(Math.Max(rowBytes * area.Height, _gathered.Length * 3 / 2), pinned: true);
@@ -934,7 +941,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
             for (var y = 0; y < area.Height; y++)
             {
-                _pixels.AsSpan(((area.Top + y) * _whole.RowBytes) + (area.Left * _whole.BytesPerPixel), rowBytes).CopyTo(_gathered.AsSpan(y * rowBytes));
+                _pixels.AsSpan(((area.Top + y) * _info.RowBytes) + (area.Left * _info.BytesPerPixel), rowBytes).CopyTo(_gathered.AsSpan(y * rowBytes));
             }
 
             _area.Reset(info.WithSize(area.Width, area.Height), Marshal.UnsafeAddrOfPinnedArrayElement(_gathered, 0), rowBytes);
