@@ -877,21 +877,17 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>
-    /// Memory that a thread poses figures in, as large as the largest yet, with canvases over it of the sizes posed lately, which one
-    /// pose at a time uses: fresh memory costs more to touch the first time than posing a figure in it does, and a canvas made for
-    /// every pose is garbage.
+    /// Memory that a thread poses figures in, as large as the largest yet: fresh memory costs more to touch the first time than
+    /// posing a figure in it does. Each pose has a new canvas of its own size over it: a canvas kept from pose to pose drew the
+    /// edges of some effects a little otherwise.
     /// </summary>
     private sealed class Scratch
     {
-        private const int SizesKept = 32;
-
-        private readonly Dictionary<SKImageInfo, (SKSurface Surface, SKCanvas Canvas)> _canvases = [];
         private readonly SKPixmap _area = new();
         private byte[] _pixels = [];
         private byte[] _gathered = [];
         private SKImageInfo _info;
-        private SKCanvas? _canvas;
-        private int _saved;
+        private SKSurface? _surface;
 
         /// <summary>The pixels' rows, <see cref="Stride"/> apart.</summary>
         public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _info.BytesSize));
@@ -901,34 +897,23 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         /// <summary>A clear canvas of the size and kind of the info, until <see cref="End"/>.</summary>
         public SKCanvas Begin(SKImageInfo info)
         {
-            if (_pixels.Length < info.BytesSize || (_canvases.Count >= SizesKept && !_canvases.ContainsKey(info)))
+            if (_pixels.Length < info.BytesSize)
             {
-                foreach (var (surface, _) in _canvases.Values)
-                {
-                    surface.Dispose();
-                }
-
-                _canvases.Clear();
-                if (_pixels.Length < info.BytesSize)
-                {
-                    _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(info.BytesSize, _pixels.Length * 3 / 2), pinned: true);
-                }
+                _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(info.BytesSize, _pixels.Length * 3 / 2), pinned: true);
             }
 
-            if (!_canvases.TryGetValue(info, out var made))
-            {
-                var surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
-                    ?? throw new InvalidOperationException($"No surface of {info.Size}.");
-                made = _canvases[info] = (surface, surface.Canvas);
-            }
-
-            (_info, _canvas) = (info, made.Canvas);
-            _saved = _canvas.Save();
-            _canvas.Clear();
-            return _canvas;
+            _info = info;
+            _surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
+                ?? throw new InvalidOperationException($"No surface of {info.Size}.");
+            _surface.Canvas.Clear();
+            return _surface.Canvas;
         }
 
-        public void End() => _canvas!.RestoreToCount(_saved);
+        public void End()
+        {
+            _surface?.Dispose();
+            _surface = null;
+        }
 
         /// <summary>An area of the pixels as a picture of its own, its rows gathered first: a picture keeps the rows' spacing it is copied with.</summary>
         public SKImage Copy(SKRectI area, SKImageInfo info)
