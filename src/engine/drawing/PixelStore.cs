@@ -178,9 +178,15 @@ internal sealed class PixelStore : IDisposable
         }
     }
 
+    // Giving back a picture the size of the window takes the system a millisecond or more, page by page: another core does it.
     private void Free()
     {
-        Marshal.FreeHGlobal(_pixels);
+        if (_pixels != 0)
+        {
+            var pixels = _pixels;
+            Task.Run(() => Marshal.FreeHGlobal(pixels));
+        }
+
         (_pixels, Bytes, _scanned) = (0, 0, null);
     }
 
