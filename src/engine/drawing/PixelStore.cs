@@ -170,7 +170,14 @@ internal sealed class PixelStore : IDisposable
     /// <summary>Gives back the memory held and any being made ready.</summary>
     public void Dispose()
     {
-        Free();
+        // Giving back a picture the size of the window takes the system a millisecond or more, page by page: another core does it.
+        if (_pixels != 0)
+        {
+            var pixels = _pixels;
+            Task.Run(() => Marshal.FreeHGlobal(pixels));
+        }
+
+        (_pixels, Bytes, _scanned) = (0, 0, null);
         if (_preparing is { } preparing)
         {
             _preparing = null;
@@ -178,6 +185,7 @@ internal sealed class PixelStore : IDisposable
         }
     }
 
+    // Here, where other memory is taken at once, the system may hand back what it has just been given.
     private void Free()
     {
         Marshal.FreeHGlobal(_pixels);

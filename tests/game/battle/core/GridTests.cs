@@ -13,6 +13,15 @@ public class GridTests
         Assert.Equal("3,1 5,1 2,2 6,2 3,3 5,3", Text(At(4, 2).Neighbors));
         Assert.Equal("12,0 11,9", Text([Hexes.StartPlayer1Hex, Hexes.StartPlayer2Hex]));
         Assert.Null(Hexes.GetHex(3, 2));
+        Assert.Null(Hexes.GetHex(-1, 0));
+        Assert.All(Hexes.List, hex => Assert.Same(hex, Hexes.GetHex(hex.X, hex.Y)));
+
+        // Numbered anew, a hex is found at its new place and no longer at its old one.
+        var moved = At(4, 2);
+        moved.SetPos(30, 2);
+        Assert.Null(Hexes.GetHex(4, 2));
+        Assert.Same(moved, Hexes.GetHex(30, 2));
+        moved.SetPos(4, 2);
         Assert.All(Hexes.List, hex => Assert.Same(At(23 - hex.X, 9 - hex.Y), Hexes.GetOpposite(hex)));
 
         var corner = At(0, 0).Position;

@@ -70,7 +70,14 @@ public sealed partial class Hex : Component
         return new SceneObject(nameof(Hex)).With(hex.SpriteRenderer).With(new PolygonCollider(Outline));
     }
 
-    public void SetPos(int x, int y) => (X, Y) = (x, y);
+    /// <summary>How many times any hex has been numbered.</summary>
+    internal static int Placings { get; private set; }
+
+    public void SetPos(int x, int y)
+    {
+        (X, Y) = (x, y);
+        Placings++;
+    }
 
     /// <summary>Fixes both positions. Call it once, when the field has been turned and its heights are known.</summary>
     public void SetMainPositions()

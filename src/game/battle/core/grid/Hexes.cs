@@ -12,6 +12,8 @@ public sealed class Hexes(SceneObject hexWrapper, HexModel startPlayer1, HexMode
     private readonly SceneObject _hexWrapper = hexWrapper;
     private readonly (HexModel Unturned, HexModel Turned) _starts = (startPlayer1, startPlayer2);
     private readonly List<Hex> _list = hexWrapper.GetAllInChildren<Hex>(includeInactive: true);
+    private readonly Dictionary<(int X, int Y), Hex> _byPlace = [];
+    private (int Placings, int Count) _indexed = (-1, -1);
 
     /// <summary>Row by row, and within a row by X.</summary>
     public static List<Hex> List => Instance._list;
@@ -25,7 +27,8 @@ public sealed class Hexes(SceneObject hexWrapper, HexModel startPlayer1, HexMode
 
     private static Hexes Instance => _instance ?? throw new InvalidOperationException("No scene has had a field yet.");
 
-    public static Hex? GetHex(int x, int y) => List.Find(hex => hex.X == x && hex.Y == y);
+    /// <summary>The first hex of <see cref="List"/> at the place. Lines and ranges ask this for every hex they touch.</summary>
+    public static Hex? GetHex(int x, int y) => Instance.At(x, y);
 
     public static Hex? GetHex(HexModel model) => GetHex(model.X, model.Y);
 
@@ -66,6 +69,23 @@ public sealed class Hexes(SceneObject hexWrapper, HexModel startPlayer1, HexMode
     }
 
     private static Hex Require(HexModel model) => GetHex(model) ?? throw new ArgumentException($"No hex lies at {model}.", nameof(model));
+
+    private Hex? At(int x, int y)
+    {
+        // Made again whenever a hex has been numbered anew or the list has grown or shrunk since.
+        if (_indexed != (Hex.Placings, _list.Count))
+        {
+            _byPlace.Clear();
+            foreach (var hex in _list)
+            {
+                _byPlace.TryAdd((hex.X, hex.Y), hex);
+            }
+
+            _indexed = (Hex.Placings, _list.Count);
+        }
+
+        return _byPlace.GetValueOrDefault((x, y));
+    }
 
     private void SetMainPositions() => _list.ForEach(hex => hex.SetMainPositions());
 

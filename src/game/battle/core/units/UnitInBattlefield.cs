@@ -112,9 +112,24 @@ public sealed partial class UnitInBattlefield : Component, IUnitInBattlefieldSta
         where T : BaseState
     {
         State.Stop();
-        (LastState, State) = (State, _states.OfType<T>().First());
+        (LastState, State) = (State, StateOf<T>());
         StateChanged?.Invoke(this);
         State.Start();
+    }
+
+    // A plain loop: a query's code for each kind of state would be made at its first switch, in the middle of a turn.
+    private T StateOf<T>()
+        where T : BaseState
+    {
+        foreach (var state in _states)
+        {
+            if (state is T wanted)
+            {
+                return wanted;
+            }
+        }
+
+        throw new InvalidOperationException($"A unit has no {typeof(T).Name}.");
     }
 
     /// <summary>Offers whichever halves of the turn are neither played nor queued.</summary>
