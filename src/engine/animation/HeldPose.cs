@@ -884,10 +884,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private sealed class Scratch
     {
         private readonly SKPixmap _area = new();
+        private readonly SKBitmap _bitmap = new();
         private byte[] _pixels = [];
         private byte[] _gathered = [];
         private SKImageInfo _info;
-        private SKSurface? _surface;
+        private SKCanvas? _canvas;
 
         /// <summary>The pixels' rows, <see cref="Stride"/> apart.</summary>
         public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _info.BytesSize));
@@ -895,6 +896,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         public int Stride => _info.Width;
 
         /// <summary>A clear canvas of the size and kind of the info, until <see cref="End"/>.</summary>
+        /// <remarks>A canvas over a bitmap: a surface's keeps a table of what it owns, made anew and dropped with every pose.</remarks>
         public SKCanvas Begin(SKImageInfo info)
         {
             if (_pixels.Length < info.BytesSize)
@@ -903,16 +905,20 @@ internal sealed class HeldPose(Rig rig) : IDisposable
             }
 
             _info = info;
-            _surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes)
-                ?? throw new InvalidOperationException($"No surface of {info.Size}.");
-            _surface.Canvas.Clear();
-            return _surface.Canvas;
+            if (!_bitmap.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes))
+            {
+                throw new InvalidOperationException($"No canvas of {info.Size}.");
+            }
+
+            _canvas = new SKCanvas(_bitmap);
+            _canvas.Clear();
+            return _canvas;
         }
 
         public void End()
         {
-            _surface?.Dispose();
-            _surface = null;
+            _canvas?.Dispose();
+            _canvas = null;
         }
 
         /// <summary>An area of the pixels as a picture of its own, its rows gathered first: a picture keeps the rows' spacing it is copied with.</summary>
