@@ -878,8 +878,7 @@ internal sealed class HeldPose(Rig rig) : IDisposable
 
     /// <summary>
     /// Memory that a thread poses figures in, as large as the largest yet: fresh memory costs more to touch the first time than
-    /// posing a figure in it does. Each pose has a new canvas of its own size over it: a canvas kept from pose to pose drew the
-    /// edges of some effects a little otherwise.
+    /// posing a figure in it does. Each pose has a new canvas of its own size over it.
     /// </summary>
     private sealed class Scratch
     {
