@@ -56,6 +56,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     // The most recent first.
     private readonly List<FigurePictures.Figure> _held = [];
     private Matrix3x2? _lastShape;
+
+    /// <summary>The art and raster scale whose parts' rasters <see cref="Plan"/> last started.</summary>
+    private (RigArt Art, float Scale)? _rastersStarted;
     private Matrix3x2? _lastUpright;
     private int _shakenIn = -1;
     private RigLook _advancedTo;
@@ -468,6 +471,15 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     {
         _unkept?.Made?.Dispose();
         _unkept = null;
+
+        // A pose made while a raster of its parts is still to be made has a gap; the frame is drawn again, and the pose made again.
+        var rasters = (rig.Art, painter.RasterScale * fit.M22);
+        if (_rastersStarted != rasters && !painter.IsAccelerated && IsInSight(painter, rig.Bounds().Transformed(fit * painter.Matrix)))
+        {
+            rig.StartRasters(painter.RasterScale, fit);
+            _rastersStarted = rasters;
+        }
+
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var fade = tint.A < 1 ? tint : Color.White;

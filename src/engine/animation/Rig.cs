@@ -189,6 +189,23 @@ public sealed class Rig(RigArt art)
         }
     }
 
+    /// <summary>
+    /// Starts on other cores the rasters of every part that <see cref="Draw"/> with a painter at this raster scale would want,
+    /// unless they are kept: a part's raster has the same size in every pose.
+    /// </summary>
+    internal void StartRasters(float painterRasterScale, Matrix3x2 fit)
+    {
+        var rasterScale = painterRasterScale * fit.M22 * Oversampling;
+        foreach (var part in Art.Parts)
+        {
+            if (part.Picture.Exists)
+            {
+                var area = part.Picture.ViewBox;
+                RasterCache.StartEarly(part.Picture, area.Width * rasterScale, area.Height * rasterScale);
+            }
+        }
+    }
+
     /// <summary>Encloses the origin and every part as it is posed at the second, with its rim, in the file's coordinates.</summary>
     internal Rect Bounds(float? time = null)
     {
