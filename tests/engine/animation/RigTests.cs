@@ -466,6 +466,21 @@ public class RigTests
         });
     });
 
+    [Fact]
+    public void A_figure_s_rasters_are_started_before_the_world_is_drawn_so_that_its_first_frame_lacks_none() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        body.Rig.Play("Idle", loop: true);
+        stage.Frames();
+        var (misses, made) = (RasterCache.Misses, RasterCache.Made);
+        Draw();
+        Assert.Equal(misses, RasterCache.Misses);
+        Assert.True(RasterCache.Made > made);
+        Assert.Equal([SKColors.Red, SKColors.Blue], [At(0.5f, 1), At(0, 0)]);
+    });
+
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
 
     private static SKColor At(float x, float y) => At(new Vector2(x, y));
