@@ -7,8 +7,11 @@ namespace Varnel.Engine.Controls;
 /// <summary>The graphics of all canvases, back to front: the one order that both drawing and the pointer go by.</summary>
 internal static class DisplayList
 {
-    // Shadows and outlines reach this many screen pixels beyond a graphic's rectangle.
+    // Shadows and outlines reach this many screen pixels beyond a graphic's rectangle, unless it knows how far it reaches.
     private const float Overhang = 80;
+
+    /// <summary>Device pixels by which the smoothed edges of what a graphic draws may stray beyond the area that it tells.</summary>
+    private const float Smoothing = 2;
 
     /// <summary>Fewer graphics in a row than this are cheaper drawn than kept.</summary>
     private const int ShortestLayer = 4;
@@ -52,6 +55,8 @@ internal static class DisplayList
 
     private static readonly List<Layer> Layers = [];
     private static readonly List<Look> Looks = [];
+    private static readonly List<Rect> Reaches = [];
+    private static readonly List<Rect> RunReaches = [];
     private static readonly Painter Offscreen = new();
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly List<(int First, int Last)> Bands = [];
@@ -295,9 +300,20 @@ internal static class DisplayList
         if (!same)
         {
             // A turn's change of a caption or a portrait leaves the rest of a panel's picture as it was.
+            Reaches.Clear();
+            for (var i = from; i < to; i++)
+            {
+                if (Shows(Items[i]))
+                {
+                    Reaches.Add(ReachOf(Items[i].Graphic, painter, Items[i].Inherited));
+                }
+            }
+
             var isKept = layer.IsMade && layer.View == painter.ScreenToDevice && TakeChanges(layer, painter.DeviceBounds);
             layer.Looks.Clear();
             layer.Looks.AddRange(Looks);
+            layer.Reaches.Clear();
+            layer.Reaches.AddRange(Reaches);
             (layer.View, layer.LookedFrom) = (painter.ScreenToDevice, Time.FrameCount);
             if (!isKept)
             {
@@ -353,7 +369,7 @@ internal static class DisplayList
     private static bool TakeChanges(Layer layer, SKRectI device)
     {
         var (before, after) = (layer.Looks, Looks);
-        var area = Placement(BoundsOf(after), device);
+        var area = Placement(BoundsOf(Reaches), device);
         if (area.IsEmpty || !layer.Area.Contains(area))
         {
             return false;
@@ -368,7 +384,13 @@ internal static class DisplayList
         {
             if (i < before.Count && j < after.Count && before[i].Graphic == after[j].Graphic)
             {
-                TakeChange(layer, before[i++], after[j++]);
+                if (before[i] != after[j])
+                {
+                    layer.AddStale(layer.Reaches[i]);
+                    layer.AddStale(Reaches[j]);
+                }
+
+                (i, j) = (i + 1, j + 1);
                 continue;
             }
 
@@ -376,11 +398,11 @@ internal static class DisplayList
             var toOld = i < before.Count && After.TryGetValue(before[i].Graphic, out at) && at > j ? at - j : int.MaxValue;
             if (j == after.Count || (i < before.Count && toOld >= toNew))
             {
-                layer.AddStale(before[i++].Box);
+                layer.AddStale(layer.Reaches[i++]);
             }
             else
             {
-                layer.AddStale(after[j++].Box);
+                layer.AddStale(Reaches[j++]);
             }
         }
 
@@ -393,15 +415,6 @@ internal static class DisplayList
             {
                 places[looks[i].Graphic] = i;
             }
-        }
-    }
-
-    private static void TakeChange(Layer layer, in Look before, in Look after)
-    {
-        if (before != after)
-        {
-            layer.AddStale(before.Box);
-            layer.AddStale(after.Box);
         }
     }
 
@@ -446,6 +459,29 @@ internal static class DisplayList
 
         Bands.RemoveRange(runs, Bands.Count - runs);
         var corner = new Vector2(layer.Area.Left, layer.Area.Top);
+        RunReaches.Clear();
+        for (var i = from; i < to; i++)
+        {
+            RunReaches.Add(Shows(Items[i]) ? ReachOf(Items[i].Graphic, painter, Items[i].Inherited) : default);
+        }
+
+        DrawStale(layer, painter, from, to, corner);
+
+        using var pixels = layer.Store.Pixels(layer.Info);
+        foreach (var area in _drawing)
+        {
+            Scan(layer, pixels, area);
+        }
+
+        foreach (var (first, last) in Bands)
+        {
+            Cut(layer, pixels, first, last);
+        }
+    }
+
+    /// <summary>Clears the areas of a run's picture in <see cref="_drawing"/>, and draws there what lies in them.</summary>
+    private static void DrawStale(Layer layer, Painter painter, int from, int to, Vector2 corner)
+    {
         using (var surface = layer.Store.Reopen(layer.Info))
         {
             var canvas = surface.Canvas;
@@ -462,7 +498,7 @@ internal static class DisplayList
                 var device = new Rect(area.Left + corner.X, area.Top + corner.Y, area.Width, area.Height);
                 for (var i = from; i < to; i++)
                 {
-                    var box = Shows(Items[i]) ? Items[i].Graphic.Transform.WorldRect.Inflate(Overhang).Intersect(Items[i].Inherited.Clip).Transformed(painter.ScreenToDevice) : default;
+                    var box = RunReaches[i - from];
                     if (!box.Overlaps(device))
                     {
                         continue;
@@ -470,9 +506,11 @@ internal static class DisplayList
 
                     var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
                     DrawItems(Offscreen, inner, ref clip, i, i + 1);
+                    // The next frame draws the screen again about it as far as any graphic may reach, and what lies beneath settles
+                    // with it.
                     if (CopyCache.Deferred != deferred)
                     {
-                        painter.Damage?.Unsettle(box);
+                        painter.Damage?.Unsettle(Items[i].Graphic.Transform.WorldRect.Inflate(Overhang).Intersect(Items[i].Inherited.Clip).Transformed(painter.ScreenToDevice));
                     }
 
                     if (RasterCache.Misses != misses || CopyCache.Deferred != deferred)
@@ -484,17 +522,6 @@ internal static class DisplayList
                 canvas.RestoreToCount(saved);
                 PixelsMade += (long)area.Width * area.Height;
             }
-        }
-
-        using var pixels = layer.Store.Pixels(layer.Info);
-        foreach (var area in _drawing)
-        {
-            Scan(layer, pixels, area);
-        }
-
-        foreach (var (first, last) in Bands)
-        {
-            Cut(layer, pixels, first, last);
         }
     }
 
@@ -584,6 +611,18 @@ internal static class DisplayList
         return bounds;
     }
 
+    /// <summary>The device pixels within all of the reaches, or an empty rectangle.</summary>
+    private static Rect BoundsOf(List<Rect> reaches)
+    {
+        var bounds = default(Rect);
+        foreach (var box in reaches)
+        {
+            bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+
+        return bounds;
+    }
+
     private static SKRectI Placement(Rect bounds, SKRectI clip) => StaleAreas.Placement(bounds, clip);
 
     /// <summary>Tells of each tile of a run's picture that meets an area whether it is clear, opaque or neither.</summary>
@@ -648,6 +687,22 @@ internal static class DisplayList
                 (start, run) = (column, coverage);
             }
         }
+    }
+
+    /// <summary>The device pixels that a graphic may touch within its clip.</summary>
+    private static Rect ReachOf(Graphic graphic, Painter painter, Inherited inherited)
+    {
+        var transform = graphic.Transform;
+        var rect = transform.Rect;
+        var topLeftDown = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld;
+        if (graphic.Extent(transform.Size, painter.RasterScaleAt(topLeftDown, inherited.CanvasScale)) is not { } area)
+        {
+            return transform.WorldRect.Inflate(Overhang).Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
+        }
+
+        var toDevice = topLeftDown * painter.ScreenToDevice;
+        var reach = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice).Inflate(Smoothing);
+        return reach.Intersect(inherited.Clip.Transformed(painter.ScreenToDevice));
     }
 
     private static bool Shows(Item item) =>
@@ -768,6 +823,9 @@ internal static class DisplayList
     {
         public List<Look> Looks { get; } = [];
 
+        /// <summary>The device pixels that each of <see cref="Looks"/> touches, within its clip.</summary>
+        public List<Rect> Reaches { get; } = [];
+
         public Matrix3x2 View { get; set; }
 
         /// <summary>The frame from which the graphics have looked as <see cref="Looks"/> says.</summary>
@@ -816,7 +874,7 @@ internal static class DisplayList
                 return;
             }
 
-            StaleAreas.Add(Stale, SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height));
+            StaleAreas.Add(Stale, SKRectI.Create(within.Left - Area.Left, within.Top - Area.Top, within.Width, within.Height), joinsNearest: true);
         }
     }
 }

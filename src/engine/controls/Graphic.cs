@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Varnel.Engine.Controls;
 
 /// <summary>Something drawn in its object's rectangle under a canvas. <see cref="Component.Enabled"/> is its drawn switch.</summary>
@@ -61,6 +63,12 @@ public abstract class Graphic : Component
     /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart.
     /// </summary>
     internal virtual bool IsCutSmooth => false;
+
+    /// <summary>
+    /// The area, in the space that <see cref="Draw"/> is handed, beyond which drawing it at a size and a raster scale leaves no
+    /// mark, but for the smoothing of its edges; null where it may reach further, as moving parts do.
+    /// </summary>
+    internal virtual SKRect? Extent(Vector2 size, float rasterScale) => null;
 
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;

@@ -134,6 +134,28 @@ public class Image : Graphic
         }
     }
 
+    internal override SKRect? Extent(Vector2 size, float rasterScale)
+    {
+        var box = SKRect.Create(size.X, size.Y);
+        if (Sprite is null || FillAmount <= 0)
+        {
+            return box;
+        }
+
+        if (FillMethod == FillMethod.FromLeft && Sprite is { Slice: { Horizontal: > 0, Vertical: 0 } })
+        {
+            return Painter.CoveredBy(Sprite, box with { Right = size.X * FillAmount });
+        }
+
+        // What is cut to a shape within the rectangle stays in it; a sector's shape reaches beyond it.
+        if (CornerRadius > 0 || Cover || (FillAmount < 1 && FillMethod is not (FillMethod.Clockwise or FillMethod.Anticlockwise)))
+        {
+            return box;
+        }
+
+        return Sprite.Slice != default ? Painter.CoveredBy(Sprite, box, BorderScale) : Painter.CoveredBy(Sprite, AreaOf(Sprite, size));
+    }
+
     internal override bool IsCutSmooth => CornerRadius > 0 || (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise);
 
     protected internal override bool IsOpaque(Painter painter, Vector2 size) =>

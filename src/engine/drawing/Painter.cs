@@ -150,7 +150,7 @@ public sealed class Painter
         }
 
         borderScale = BorderScaleOf(sprite, area, borderScale);
-        area.Inflate(sprite.Bleed * borderScale, sprite.Bleed * borderScale);
+        area = SlicedBleed(sprite, area, borderScale);
 
         var scale = RasterScale * borderScale;
         if (RasterCache.Find(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale) is not { } image)
@@ -184,6 +184,20 @@ public sealed class Painter
         }
 
         SetCanvasMatrix(Matrix);
+    }
+
+    /// <summary>
+    /// The area that <see cref="DrawSliced"/> or <see cref="DrawSprite"/> covers, bleed and all, but for the smoothing of its
+    /// edges: where a picture that is given an area leaves its mark.
+    /// </summary>
+    internal static SKRect CoveredBy(Sprite sprite, SKRect area, float borderScale = 1)
+    {
+        if (sprite.Slice == default)
+        {
+            return Bled(sprite, area) ?? area;
+        }
+
+        return area.Width > 0 && area.Height > 0 ? SlicedBleed(sprite, area, BorderScaleOf(sprite, area, borderScale)) : area;
     }
 
     /// <summary>Copies a surface pixel for pixel, with its top left corner at a device pixel.</summary>
@@ -231,6 +245,12 @@ public sealed class Painter
         }
 
         area.Inflate(sprite.Bleed * area.Width / sprite.Size.X, sprite.Bleed * area.Height / sprite.Size.Y);
+        return area;
+    }
+
+    private static SKRect SlicedBleed(Sprite sprite, SKRect area, float borderScale)
+    {
+        area.Inflate(sprite.Bleed * borderScale, sprite.Bleed * borderScale);
         return area;
     }
 

@@ -19,7 +19,37 @@ internal static class StaleAreas
         return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
     }
 
-    public static void Add(List<SKRectI> stale, SKRectI area)
+    /// <param name="joinsNearest">
+    /// Past a few, joins the two areas whose join adds the fewest pixels, rather than all into one: for areas strewn over a picture
+    /// as wide as the screen, such as the panels at either side of it.
+    /// </param>
+    public static void Add(List<SKRectI> stale, SKRectI area, bool joinsNearest = false)
+    {
+        Join(stale, area);
+        while (joinsNearest && stale.Count > Most)
+        {
+            var (first, second) = Nearest(stale);
+            var joined = SKRectI.Union(stale[first], stale[second]);
+            stale.RemoveAt(second);
+            stale.RemoveAt(first);
+            Join(stale, joined);
+        }
+
+        if (stale.Count > Most)
+        {
+            var around = stale[0];
+            foreach (var other in stale)
+            {
+                around = SKRectI.Union(around, other);
+            }
+
+            stale.Clear();
+            stale.Add(around);
+        }
+    }
+
+    /// <summary>Adds an area, joined with any that it meets.</summary>
+    private static void Join(List<SKRectI> stale, SKRectI area)
     {
         for (var i = stale.Count - 1; i >= 0; i--)
         {
@@ -34,16 +64,26 @@ internal static class StaleAreas
         }
 
         stale.Add(area);
-        if (stale.Count > Most)
-        {
-            var around = stale[0];
-            foreach (var other in stale)
-            {
-                around = SKRectI.Union(around, other);
-            }
-
-            stale.Clear();
-            stale.Add(around);
-        }
     }
+
+    /// <summary>The two areas, the first before the second, whose join covers the fewest pixels that neither does.</summary>
+    private static (int First, int Second) Nearest(List<SKRectI> stale)
+    {
+        var (best, added) = ((0, 1), long.MaxValue);
+        for (var i = 0; i < stale.Count; i++)
+        {
+            for (var j = i + 1; j < stale.Count; j++)
+            {
+                var more = PixelsOf(SKRectI.Union(stale[i], stale[j])) - PixelsOf(stale[i]) - PixelsOf(stale[j]);
+                if (more < added)
+                {
+                    (best, added) = ((i, j), more);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 }

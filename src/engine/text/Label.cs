@@ -92,6 +92,8 @@ public sealed class Label : Graphic, ILayoutSource
         _block.Draw(painter, Box, DrawnColor.A);
     }
 
+    internal override SKRect? Extent(Vector2 size, float rasterScale) => _block.CoveredIn(Box, rasterScale);
+
     protected override void OnDisabled() => _block.Dispose();
 
     private void Recolor(Color color) => _block.Style = _block.Style with { Color = color };

@@ -84,6 +84,10 @@ public sealed class TextBlock : IDisposable
         return _fitted;
     }
 
+    /// <summary>The area in which drawing into a box at a raster scale leaves a mark, but for the smoothing of its edges.</summary>
+    internal SKRect CoveredIn(SKRect box, float rasterScale) =>
+        Text.Length > 0 ? TextPicture.Covered(LayoutIn(box), Style, OriginIn(box), rasterScale) : SKRect.Create(box.Left, box.Top, 0, 0);
+
     /// <summary>Where alignment puts the upper left corner of the text.</summary>
     internal SKPoint OriginIn(SKRect box)
     {

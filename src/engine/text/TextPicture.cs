@@ -25,7 +25,7 @@ internal sealed class TextPicture : IDisposable
             return;
         }
 
-        var density = Math.Min(painter.RasterScale, LongestSide / Math.Max(area.Width, area.Height));
+        var density = DensityOf(area, painter.RasterScale);
         if (_image is null || layout != _layout || density != _density)
         {
             var pixels = (long)(area.Width * density * area.Height * density);
@@ -57,6 +57,30 @@ internal sealed class TextPicture : IDisposable
         _image = null;
     }
 
+    /// <summary>The area that a text drawn at a raster scale covers, its margin and the rounding of its picture to pixels included.</summary>
+    public static SKRect Covered(TextLayout layout, TextStyle style, SKPoint origin, float rasterScale)
+    {
+        var area = SKRect.Create(origin.X, origin.Y, layout.Width, layout.Height);
+        var density = DensityOf(area, rasterScale);
+
+        // The margin is rounded up to a pixel, and so is the picture's size beyond the margins.
+        var reach = MarginOf(layout, style) + (2 / density);
+        return SKRect.Inflate(area, reach, reach);
+    }
+
+    private static float DensityOf(SKRect area, float rasterScale) => Math.Min(rasterScale, LongestSide / Math.Max(area.Width, area.Height));
+
+    private static float MarginOf(TextLayout layout, TextStyle style)
+    {
+        var size = 0f;
+        foreach (var line in layout.Lines)
+        {
+            size = MathF.Max(size, line.FontSize);
+        }
+
+        return style.OutlineWidth + (size * Overhang);
+    }
+
     // Inline pictures come from the raster cache, which belongs to the main thread.
     private static bool HasPictures(TextLayout layout) =>
         layout.Lines.Any(line => line.Glyphs.Any(glyph => glyph.Character.Sprite is not null));
@@ -71,7 +95,7 @@ internal sealed class TextPicture : IDisposable
 
     private SKImage Rasterise(TextLayout layout, TextStyle style, float density)
     {
-        var margin = MathF.Ceiling((style.OutlineWidth + layout.Lines.Max(line => line.FontSize) * Overhang) * density);
+        var margin = MathF.Ceiling(MarginOf(layout, style) * density);
         (_layout, _density, _margin) = (layout, density, margin / density);
 
         var width = (int)MathF.Ceiling(layout.Width * density + 2 * margin);

@@ -359,6 +359,88 @@ public class StillFrameTests
         }
     }
 
+    // A grey square with a white glow in a rim of ten units about it, and the same as a nine-slice.
+    private static readonly string Glowing =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="-10 -10 120 120" data-bleed="10"{0}><rect x="-10" y="-10" width="120" height="120" fill="#fff" fill-opacity="0.6"/><rect width="100" height="100" fill="#888"/></svg>""";
+
+    public static TheoryData<string> KeptChanges => ["tile", "glowing picture", "glowing nine-slice", "outlined caption"];
+
+    [Theory]
+    [MemberData(nameof(KeptChanges))]
+    public void A_change_in_a_kept_run_is_drawn_again_only_about_what_the_graphic_covers_glow_and_outline_included(string subject)
+    {
+        var (pictures, counts) = (new List<byte[]>(), new List<float>());
+        Sandbox.Run(() =>
+        {
+            var (stage, change, reach) = Panel(subject);
+            Draw(stage, DisplayList.StillFrames + 2);
+            Assert.Equal(1, DisplayList.PicturesMade);
+            var made = DisplayList.PixelsMade;
+            change();
+            pictures.Add(Draw(stage, 1));
+            counts.AddRange([DisplayList.PixelsMade - made, reach()]);
+        });
+        Sandbox.Run(() =>
+        {
+            var (stage, change, _) = Panel(subject);
+            change();
+            pictures.Add(Draw(stage, DisplayList.StillFrames + 2));
+        });
+
+        Assert.Equal(pictures[1], pictures[0]);
+        Assert.InRange(counts[0], 1, counts[1]);
+
+        // Four still tiles and the subject. What it may touch, in device pixels, is its rectangle and its glow or its letters'
+        // margin, with a few pixels about it.
+        static (Stage Stage, Action Change, Func<float> Reach) Panel(string subject)
+        {
+            var stage = new Stage();
+            var tiles = Enumerable.Range(0, 4).Select(i => Box("tile", 100, 100).At(-400 + (130 * i), 150)).ToArray();
+            foreach (var (tile, i) in tiles.Select((tile, i) => (tile, i)))
+            {
+                tile.Require<Image>().Color = new Color(0.2f * i, 1, 0);
+            }
+
+            var thing = Box("subject", 100, 100).At(0, -80);
+            var image = thing.Require<Image>();
+            Action change = () => image.Color = new Color(0, 0, 1);
+            var (size, margin) = (new Vector2(100), 0f);
+            switch (subject)
+            {
+                case "glowing picture":
+                    image.Sprite = Sprite.FromSvg("glowing", XElement.Parse(string.Format(Glowing, "")));
+                    margin = 10;
+                    break;
+                case "glowing nine-slice":
+                    image.Sprite = Sprite.FromSvg("glowing-slice", XElement.Parse(string.Format(Glowing, " data-slice=\"30 30 30 30\"")));
+                    (size, margin) = (new Vector2(200, 100), 10);
+                    break;
+                case "outlined caption":
+                    image.Enabled = false;
+                    var caption = new Label { Text = "Слово", Style = TextStyle.Default with { Size = 40, OutlineWidth = 20, Color = new Color(1, 1, 0), OutlineColor = new Color(1, 0, 1) } };
+                    thing.Add(caption);
+                    change = () => caption.Text = "Сон";
+
+                    // The letters' picture keeps a margin for the outline and a fifth of the size.
+                    (size, margin) = (new Vector2(240, 60), 20 + (40 * 0.2f));
+                    break;
+            }
+
+            thing.Transform.Size = size;
+            var panel = new SceneObject("Panel", [.. tiles, thing]).With(new Group());
+            panel.Transform.Size = new Vector2(900, 500);
+            stage.Show(panel);
+            return (stage, change, Reach);
+
+            float Reach()
+            {
+                var toDevice = thing.Transform.WorldRect.Width / size.X * Width / Screen.Width;
+                var device = ((size + new Vector2(2 * margin)) * toDevice) + new Vector2(8);
+                return device.X * device.Y;
+            }
+        }
+    }
+
     /// <summary>The frame's pixels after so many frames, each drawn whole.</summary>
     private static byte[] Draw(Stage stage, int frames)
     {
