@@ -136,14 +136,7 @@ internal sealed class Damage
         {
             if (_areas.Count > MostAreas)
             {
-                var around = _areas[0];
-                foreach (var area in _areas)
-                {
-                    around = SKRectI.Union(around, area);
-                }
-
-                _areas.Clear();
-                _areas.Add(around);
+                StaleAreas.JoinAll(_areas);
             }
         }
         while (TakeInUncut());

@@ -37,15 +37,21 @@ internal static class StaleAreas
 
         if (stale.Count > Most)
         {
-            var around = stale[0];
-            foreach (var other in stale)
-            {
-                around = SKRectI.Union(around, other);
-            }
-
-            stale.Clear();
-            stale.Add(around);
+            JoinAll(stale);
         }
+    }
+
+    /// <summary>Makes the areas one, the smallest that holds them all.</summary>
+    public static void JoinAll(List<SKRectI> areas)
+    {
+        var around = areas[0];
+        foreach (var other in areas)
+        {
+            around = SKRectI.Union(around, other);
+        }
+
+        areas.Clear();
+        areas.Add(around);
     }
 
     /// <summary>Adds an area, joined with any that it meets.</summary>
