@@ -27,9 +27,9 @@ internal static class PosePainting
     public static (FigurePictures.Picture Picture, bool IsWhole) MakeElsewhere(Rig rig, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
     {
         using var lent = RasterCache.Lend();
-        var misses = RasterCache.MissesHere;
+        var misses = RasterCache.Misses;
         var picture = Make(rig, matrix, rasterScale, fit, fade, shape, time, hasRim);
-        return (picture, RasterCache.MissesHere == misses);
+        return (picture, RasterCache.Misses == misses);
     }
 
     /// <summary>Poses the figure for a picture, on any thread: it reads the rig and the rasters only.</summary>

@@ -10,7 +10,9 @@ namespace Varnel.Engine.Drawing;
 /// <remarks>
 /// <see cref="Get"/> and <see cref="Find"/> may also be called by the threads on which figures are posed side by side, and by
 /// those that pose them ahead while the main thread goes on, each of those within a <see cref="Lend"/>; everything else only on
-/// the main thread. Whatever changes the kept rasters holds the same lock, and none goes while one is lent.
+/// the main thread. A thread within a lease draws off the frame: it shares nothing of the frame's budget or of the rasters that
+/// the frame found missing, and counts its misses as its own. Whatever changes the kept rasters holds the same lock, and none
+/// goes while one is lent.
 /// </remarks>
 internal static class RasterCache
 {
@@ -37,37 +39,46 @@ internal static class RasterCache
     private static readonly List<Action> Later = [];
     private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Task<SKImage>> Early = [];
     private static long _bytes;
-    private static TimeSpan _atOnceLeft;
     private static (int LoadFrame, double Due)? _settling;
 
+    // The frame's, on the thread that draws it.
     [ThreadStatic]
-    private static int _missesHere;
+    private static bool _isDeferring;
+
+    [ThreadStatic]
+    private static TimeSpan _atOnceLeft;
+
+    [ThreadStatic]
+    private static int _misses;
+
+    /// <summary>How many leases the calling thread holds: within one it draws off the frame.</summary>
+    [ThreadStatic]
+    private static int _lentHere;
 
     /// <summary>How many threads beside the main one may be drawing with kept rasters now.</summary>
     private static int _lent;
 
     /// <summary>
-    /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
-    /// milliseconds, and notes the rest for <see cref="MakeMissing"/>.
+    /// While it is true, <see cref="Find"/> makes the small rasters that the calling thread lacks at once only until they have taken
+    /// a few milliseconds, and notes the rest for <see cref="MakeMissing"/>. Set by the thread that draws the frame, for itself.
     /// </summary>
     public static bool IsDeferring
     {
-        get;
-        set
-        {
-            field = value;
-            _atOnceLeft = AtOnceBudget;
-        }
+        get => _isDeferring;
+        set => (_isDeferring, _atOnceLeft) = (value, AtOnceBudget);
     }
 
     /// <summary>Rises with each raster made.</summary>
     public static int Made { get; private set; }
 
-    /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
-    public static int Misses { get; private set; }
+    /// <summary>
+    /// Rises with each raster that the calling thread wanted while deferring or off the frame and that was not made yet, and with
+    /// each piece of work that it left for <see cref="MakeMissing"/>: whether what it drew lacks something, asked of it alone.
+    /// </summary>
+    public static int Misses => _misses;
 
-    /// <summary>As <see cref="Misses"/>, for the rasters wanted by the calling thread only.</summary>
-    public static int MissesHere => _missesHere;
+    /// <summary>Whether the calling thread draws off the frame, within a <see cref="Lend"/>.</summary>
+    public static bool IsOffFrame => _lentHere > 0;
 
     /// <summary>
     /// Keeps every raster, made or still to be made, until the lease is disposed: a thread that draws while the main one goes on
@@ -76,6 +87,7 @@ internal static class RasterCache
     public static Lease Lend()
     {
         Interlocked.Increment(ref _lent);
+        _lentHere++;
         return default;
     }
 
@@ -96,12 +108,20 @@ internal static class RasterCache
         }
     }
 
-    /// <summary>The raster, or null while deferring if it has not been made yet.</summary>
+    /// <summary>
+    /// The raster, or null while deferring if it has not been made yet. Off the frame, a raster that is neither kept nor being made
+    /// is started on another core, and null.
+    /// </summary>
     public static SKImage? Find(Sprite sprite, float width, float height)
     {
         var key = (sprite, Pixels(width), Pixels(height));
         lock (Entries)
         {
+            if (_lentHere > 0)
+            {
+                return FindOffFrame(key);
+            }
+
             if (Entries.TryGetValue(key, out var entry))
             {
                 entry.LastFrame = Time.FrameCount;
@@ -126,10 +146,29 @@ internal static class RasterCache
             }
 
             Missing.Add(key);
-            Misses++;
-            _missesHere++;
+            _misses++;
             return null;
         }
+    }
+
+    /// <summary>As <see cref="Find"/> for a thread that draws off the frame: the raster kept or being made, which it waits for.</summary>
+    private static SKImage? FindOffFrame((Sprite Sprite, int Width, int Height) key)
+    {
+        if (Entries.TryGetValue(key, out var entry))
+        {
+            entry.LastFrame = Time.FrameCount;
+            return entry.Image;
+        }
+
+        if (TakeEarly(key) is { } early)
+        {
+            early.LastFrame = Time.FrameCount;
+            return early.Image;
+        }
+
+        Early[key] = RasteriseElsewhere(key);
+        _misses++;
+        return null;
     }
 
     /// <summary>
@@ -215,7 +254,7 @@ internal static class RasterCache
     public static void MakeLater(Action work)
     {
         Later.Add(work);
-        Misses++;
+        _misses++;
     }
 
     /// <summary>
@@ -337,7 +376,11 @@ internal static class RasterCache
     /// <summary>Ends a <see cref="Lend"/>.</summary>
     public readonly struct Lease : IDisposable
     {
-        public void Dispose() => Interlocked.Decrement(ref _lent);
+        public void Dispose()
+        {
+            _lentHere--;
+            Interlocked.Decrement(ref _lent);
+        }
     }
 
     private sealed record Entry(SKImage Image)

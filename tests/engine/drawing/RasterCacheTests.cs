@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Xml.Linq;
+using SkiaSharp;
 using static Varnel.Engine.Tests.Boxes;
 
 namespace Varnel.Engine.Tests.Drawing;
@@ -35,6 +37,46 @@ public class RasterCacheTests
         // It goes once the second has settled; what they share stays.
         Assert.Equal(0, MadeOnLoading(1, seconds: RasterCache.SettlingSeconds + 0.1));
         Assert.Equal(1, MadeOnLoading(0));
+    });
+
+    [Fact]
+    public void A_raster_missed_by_a_figure_posed_on_another_thread_is_that_thread_s_miss_and_spends_nothing_of_the_frame() => Sandbox.Run(() =>
+    {
+        _ = new Stage();
+        var (kept, missing) = (Picture("kept", "#f00"), Picture("missing", "#0f0"));
+        var raster = RasterCache.Get(kept, 10, 10);
+
+        // The main thread draws a frame whose budget for rasters is spent.
+        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        RasterCache.IsDeferring = true;
+        var (misses, elsewhere) = (RasterCache.Misses, new StrongBox<(bool Found, int Misses)>());
+        var maker = new Thread(() =>
+        {
+            using var lent = RasterCache.Lend();
+            var before = RasterCache.Misses;
+            var found = RasterCache.Find(missing, 10, 10) is not null;
+
+            // A tinted part is drawn through a filter: the copies of tinted pictures are the main thread's.
+            using var pixels = new SKBitmap(40, 40);
+            using var canvas = new SKCanvas(pixels);
+            var painter = new Painter();
+            painter.Begin(canvas, Matrix3x2.Identity);
+            painter.Place(Matrix3x2.Identity, 1, 1);
+            painter.DrawTransformed(kept, Matrix3x2.CreateRotation(0.3f), 1, new Color(1, 0.5f, 0.5f));
+            painter.DrawTransformed(kept, Matrix3x2.CreateRotation(0.3f), 1, new Color(1, 0.5f, 0.5f));
+            elsewhere.Value = (found, RasterCache.Misses - before);
+        });
+        maker.Start();
+        maker.Join();
+
+        Assert.Equal((false, 1), elsewhere.Value);
+        Assert.Equal(misses, RasterCache.Misses);
+        Assert.Equal(0, CopyCache.Looks);
+        RasterCache.IsDeferring = false;
+
+        // Nothing the frame drew was missing, so it is not drawn again.
+        Assert.False(RasterCache.MakeMissing());
+        Assert.Same(raster, RasterCache.Get(kept, 10, 10));
     });
 
     private static Sprite Picture(string name, string color) => Sprite.FromSvg(name, XElement.Parse(string.Format(Square, color)));
