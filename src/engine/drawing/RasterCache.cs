@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Key = (Varnel.Engine.Drawing.Sprite Sprite, int Width, int Height);
 
 namespace Varnel.Engine.Drawing;
 
@@ -34,10 +35,17 @@ internal static class RasterCache
     /// </summary>
     internal static TimeSpan AtOnceBudget { get; set; } = TimeSpan.FromMilliseconds(4);
 
-    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
-    private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
+    private static readonly Dictionary<Key, Entry> Entries = [];
+
+    /// <summary>The rasters that the frame found missing while deferring, for <see cref="MakeMissing"/>.</summary>
+    private static readonly HashSet<Key> Missing = [];
     private static readonly List<Action> Later = [];
-    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Task<SKImage>> Early = [];
+
+    /// <summary>
+    /// The rasters being made, started early or by a thread that wants one now: whichever thread wants one waits for it, outside
+    /// the lock, and the first to have it keeps it.
+    /// </summary>
+    private static readonly Dictionary<Key, Task<SKImage>> Making = [];
     private static long _bytes;
     private static (int LoadFrame, double Due)? _settling;
 
@@ -91,84 +99,50 @@ internal static class RasterCache
         return default;
     }
 
-    /// <summary>The raster, made now if need be.</summary>
-    public static SKImage Get(Sprite sprite, float width, float height)
-    {
-        var key = (sprite, Pixels(width), Pixels(height));
-        lock (Entries)
-        {
-            if (!Entries.TryGetValue(key, out var entry))
-            {
-                Trim();
-                entry = TakeEarly(key) ?? Add(key, sprite.Rasterise(key.Item2, key.Item3));
-            }
-
-            entry.LastFrame = Time.FrameCount;
-            return entry.Image;
-        }
-    }
+    /// <summary>The raster, made now if need be, or waited for while another thread makes it.</summary>
+    public static SKImage Get(Sprite sprite, float width, float height) => Obtain((sprite, Pixels(width), Pixels(height)));
 
     /// <summary>
-    /// The raster, or null while deferring if it has not been made yet. Off the frame, a raster that is neither kept nor being made
-    /// is started on another core, and null.
+    /// The raster, or null while deferring if it has not been made yet. Off the frame, one that is being made is waited for, and
+    /// one that is neither kept nor being made is started on another core for whoever wants it next, and null.
     /// </summary>
     public static SKImage? Find(Sprite sprite, float width, float height)
     {
-        var key = (sprite, Pixels(width), Pixels(height));
+        Key key = (sprite, Pixels(width), Pixels(height));
+        bool isMaking;
         lock (Entries)
         {
-            if (_lentHere > 0)
+            if (Touch(key) is { } kept)
             {
-                return FindOffFrame(key);
+                return kept;
             }
 
-            if (Entries.TryGetValue(key, out var entry))
+            isMaking = Making.ContainsKey(key);
+            if (!isMaking && (_lentHere > 0 || !MakesAtOnce((long)key.Width * key.Height)))
             {
-                entry.LastFrame = Time.FrameCount;
-                return entry.Image;
-            }
+                if (_lentHere > 0)
+                {
+                    Making[key] = RasteriseElsewhere(key);
+                }
+                else
+                {
+                    Missing.Add(key);
+                }
 
-            if (Early.ContainsKey(key))
-            {
-                var start = Stopwatch.GetTimestamp();
-                var early = TakeEarly(key)!;
-                Spend(Stopwatch.GetElapsedTime(start));
-                early.LastFrame = Time.FrameCount;
-                return early.Image;
+                _misses++;
+                return null;
             }
-
-            if (MakesAtOnce((long)key.Item2 * key.Item3))
-            {
-                var start = Stopwatch.GetTimestamp();
-                var image = Get(sprite, width, height);
-                Spend(Stopwatch.GetElapsedTime(start));
-                return image;
-            }
-
-            Missing.Add(key);
-            _misses++;
-            return null;
         }
-    }
 
-    /// <summary>As <see cref="Find"/> for a thread that draws off the frame: the raster kept or being made, which it waits for.</summary>
-    private static SKImage? FindOffFrame((Sprite Sprite, int Width, int Height) key)
-    {
-        if (Entries.TryGetValue(key, out var entry))
+        if (_lentHere > 0)
         {
-            entry.LastFrame = Time.FrameCount;
-            return entry.Image;
+            return Obtain(key);
         }
 
-        if (TakeEarly(key) is { } early)
-        {
-            early.LastFrame = Time.FrameCount;
-            return early.Image;
-        }
-
-        Early[key] = RasteriseElsewhere(key);
-        _misses++;
-        return null;
+        var start = Stopwatch.GetTimestamp();
+        var image = Obtain(key);
+        Spend(Stopwatch.GetElapsedTime(start));
+        return image;
     }
 
     /// <summary>
@@ -177,40 +151,36 @@ internal static class RasterCache
     /// </summary>
     public static void StartEarly(Sprite sprite, float width, float height)
     {
-        var key = (sprite, Pixels(width), Pixels(height));
+        Key key = (sprite, Pixels(width), Pixels(height));
         lock (Entries)
         {
-            if (!Entries.ContainsKey(key) && !Early.ContainsKey(key))
+            if (!Entries.ContainsKey(key) && !Making.ContainsKey(key))
             {
-                Early[key] = RasteriseElsewhere(key);
+                Making[key] = RasteriseElsewhere(key);
             }
         }
     }
 
     // Apart, so that a frame with nothing to start allocates nothing for the closure.
-    private static Task<SKImage> RasteriseElsewhere((Sprite Sprite, int Width, int Height) key) =>
-        Task.Run(() => key.Sprite.Rasterise(key.Width, key.Height));
+    private static Task<SKImage> RasteriseElsewhere(Key key) => Task.Run(() => key.Sprite.Rasterise(key.Width, key.Height));
 
-    /// <summary>Keeps the rasters started early that are made by now, though nothing drew them; the others are kept once made.</summary>
+    /// <summary>Keeps the rasters being made that are made by now, though nothing drew them; the others are kept once made.</summary>
     public static void KeepEarly()
     {
-        if (Early.Count == 0)
-        {
-            return;
-        }
-
         lock (Entries)
         {
-            foreach (var key in Early.Where(pair => pair.Value.IsCompleted).Select(pair => pair.Key).ToList())
+            if (Making.Count == 0)
+            {
+                return;
+            }
+
+            foreach (var (key, making) in Making.Where(pair => pair.Value.IsCompleted).ToList())
             {
                 // One that failed is left to fail where it is drawn, as it would have without being started early.
-                if (Early[key].IsCompletedSuccessfully)
+                Making.Remove(key);
+                if (making.IsCompletedSuccessfully)
                 {
-                    TakeEarly(key)!.LastFrame = Time.FrameCount;
-                }
-                else
-                {
-                    Early.Remove(key);
+                    Add(key, making.Result);
                 }
             }
         }
@@ -268,7 +238,7 @@ internal static class RasterCache
             return false;
         }
 
-        (Sprite Sprite, int Width, int Height)[] keys;
+        Key[] keys;
         lock (Entries)
         {
             keys = [.. Missing.OrderByDescending(key => (long)key.Width * key.Height)];
@@ -279,10 +249,9 @@ internal static class RasterCache
         Later.Clear();
         lock (Entries)
         {
-            Trim();
             for (var i = 0; i < keys.Length; i++)
             {
-                Add(keys[i], images[i]).LastFrame = Time.FrameCount;
+                Add(keys[i], images[i]);
             }
         }
 
@@ -290,7 +259,7 @@ internal static class RasterCache
     }
 
     // Apart, so that a frame with nothing to make allocates nothing for the closure.
-    private static SKImage[] RasteriseAll((Sprite Sprite, int Width, int Height)[] keys)
+    private static SKImage[] RasteriseAll(Key[] keys)
     {
         var images = new SKImage[keys.Length];
         Parallel.For(0, keys.Length + Later.Count, i =>
@@ -307,22 +276,107 @@ internal static class RasterCache
         return images;
     }
 
-    /// <summary>The raster started early, waited for if it is still being made, and kept; null if none was started.</summary>
-    private static Entry? TakeEarly((Sprite Sprite, int Width, int Height) key)
+    /// <summary>The raster kept, made here, or waited for while another thread makes it: never while holding the lock.</summary>
+    private static SKImage Obtain(Key key)
     {
-        if (!Early.Remove(key, out var task))
+        while (true)
+        {
+            Task<SKImage>? making;
+            TaskCompletionSource<SKImage>? mine = null;
+            lock (Entries)
+            {
+                if (Touch(key) is { } kept)
+                {
+                    return kept;
+                }
+
+                if (!Making.TryGetValue(key, out making))
+                {
+                    mine = new TaskCompletionSource<SKImage>(TaskCreationOptions.RunContinuationsAsynchronously);
+                    Making[key] = making = mine.Task;
+                }
+            }
+
+            if (mine is not null)
+            {
+                try
+                {
+                    mine.SetResult(key.Sprite.Rasterise(key.Width, key.Height));
+                }
+                catch (Exception error)
+                {
+                    mine.SetException(error);
+                }
+            }
+
+            // Null only if it was kept by another thread and has gone since: then it is made again.
+            if (KeepMade(key, making) is { } image)
+            {
+                return image;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits for a raster being made, and keeps it unless another thread has kept it meanwhile. One whose making failed fails
+    /// here, and is made anew by the next that wants it.
+    /// </summary>
+    private static SKImage? KeepMade(Key key, Task<SKImage> making)
+    {
+        SKImage image;
+        try
+        {
+            image = making.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            lock (Entries)
+            {
+                if (Making.TryGetValue(key, out var same) && same == making)
+                {
+                    Making.Remove(key);
+                }
+            }
+
+            throw;
+        }
+
+        lock (Entries)
+        {
+            if (Making.TryGetValue(key, out var same) && same == making)
+            {
+                Making.Remove(key);
+                return Add(key, image).Image;
+            }
+
+            return Touch(key);
+        }
+    }
+
+    /// <summary>The raster if it is kept, marked as drawn in this frame.</summary>
+    private static SKImage? Touch(Key key)
+    {
+        if (!Entries.TryGetValue(key, out var entry))
         {
             return null;
         }
 
-        var image = task.GetAwaiter().GetResult();
-        Trim();
-        return Add(key, image);
+        entry.LastFrame = Time.FrameCount;
+        return entry.Image;
     }
 
-    private static Entry Add((Sprite Sprite, int Width, int Height) key, SKImage image)
+    /// <summary>Keeps a raster made, within the budget, unless one is kept already: then the new one goes.</summary>
+    private static Entry Add(Key key, SKImage image)
     {
-        var entry = Entries[key] = new Entry(image);
+        if (Entries.TryGetValue(key, out var kept))
+        {
+            image.Dispose();
+            kept.LastFrame = Time.FrameCount;
+            return kept;
+        }
+
+        Trim();
+        var entry = Entries[key] = new Entry(image) { LastFrame = Time.FrameCount };
         _bytes += image.Info.BytesSize;
         Made++;
         return entry;
@@ -351,7 +405,7 @@ internal static class RasterCache
     // A plain loop: a query here had its code compiled in the frame that first dropped what a scene left, a few milliseconds.
     private static void DropUndrawnSince(int frame)
     {
-        var undrawn = new List<((Sprite Sprite, int Width, int Height) Key, Entry Entry)>();
+        var undrawn = new List<(Key Key, Entry Entry)>();
         foreach (var (key, entry) in Entries)
         {
             if (entry.LastFrame < frame)
@@ -366,7 +420,7 @@ internal static class RasterCache
         }
     }
 
-    private static void Drop((Sprite Sprite, int Width, int Height) key, Entry entry)
+    private static void Drop(Key key, Entry entry)
     {
         _bytes -= entry.Image.Info.BytesSize;
         entry.Image.Dispose();

@@ -79,6 +79,42 @@ public class RasterCacheTests
         Assert.Same(raster, RasterCache.Get(kept, 10, 10));
     });
 
+    [Fact]
+    public void A_raster_being_made_holds_up_no_thread_that_wants_another_and_one_that_wants_the_same_has_it_made_once() => Sandbox.Run(() =>
+    {
+        _ = new Stage();
+        var kept = Picture("kept", "#f00");
+        RasterCache.Get(kept, 10, 10);
+        var (entered, open) = (new ManualResetEventSlim(), new ManualResetEventSlim());
+        var slow = new Sprite("slow", () => new Gated(entered, open));
+        var made = RasterCache.Made;
+        var (first, second) = (new Thread(() => RasterCache.Get(slow, 10, 10)), new Thread(() => RasterCache.Get(slow, 10, 10)));
+        first.Start();
+        try
+        {
+            Assert.True(entered.Wait(Stage.Patience));
+            second.Start();
+
+            // While the slow one is being made, another is found and a third made, on this thread and on a maker's.
+            var other = new Thread(() =>
+            {
+                using var lent = RasterCache.Lend();
+                RasterCache.Find(kept, 10, 10);
+            });
+            other.Start();
+            Assert.True(other.Join(Stage.Patience), "A thread that finds a kept raster waits for one being made.");
+            RasterCache.Get(Picture("third", "#00f"), 10, 10);
+        }
+        finally
+        {
+            open.Set();
+        }
+
+        Assert.True(first.Join(Stage.Patience) && second.Join(Stage.Patience));
+        Assert.Equal(made + 2, RasterCache.Made);
+        Assert.Equal(1, Gated.Drawn);
+    });
+
     private static Sprite Picture(string name, string color) => Sprite.FromSvg(name, XElement.Parse(string.Format(Square, color)));
 
     private static SceneObject[] Scene(params Sprite[] sprites)
@@ -90,5 +126,22 @@ public class RasterCacheTests
         }
 
         return [new SceneObject("Canvas", boxes).With(new Canvas())];
+    }
+
+    /// <summary>A drawing that waits to be let through while it is drawn.</summary>
+    private sealed class Gated(ManualResetEventSlim entered, ManualResetEventSlim open) : IDrawing
+    {
+        public static int Drawn { get; private set; }
+
+        public SKRect ViewBox => new(0, 0, 10, 10);
+
+        public Edges Slice => default;
+
+        public void Draw(SKCanvas canvas)
+        {
+            Drawn++;
+            entered.Set();
+            open.Wait(Stage.Patience * 2);
+        }
     }
 }
