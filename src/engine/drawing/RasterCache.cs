@@ -12,12 +12,12 @@ namespace Varnel.Engine.Drawing;
 /// <see cref="Get"/> and <see cref="Find"/> may also be called by the threads on which figures are posed side by side, and by
 /// those that pose them ahead while the main thread goes on, each of those within a <see cref="Lend"/>; everything else only on
 /// the main thread. A thread within a lease draws off the frame: it shares nothing of the frame's budget or of the rasters that
-/// the frame found missing, and counts its misses as its own. Whatever changes the kept rasters holds the same lock, and none
-/// goes while one is lent.
+/// the frame found missing, and counts its misses as its own. Whatever changes the kept rasters holds the same lock, which is
+/// never held while a raster is made or waited for. The budget holds while rasters are lent: one dropped then is let go once
+/// every lease that began before it was dropped has ended.
 /// </remarks>
 internal static class RasterCache
 {
-    private const long BudgetBytes = 64L << 20;
     private const int LongestSide = 4096;
 
     // A backdrop is rasterised in bands on several cores anyway, and best side by side with the rest.
@@ -34,6 +34,21 @@ internal static class RasterCache
     /// again would cost more.
     /// </summary>
     internal static TimeSpan AtOnceBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>The most that the kept rasters may take, unless the last two frames drew more.</summary>
+    internal static long BudgetBytes { get; set; } = 64L << 20;
+
+    /// <summary>How much the kept rasters take.</summary>
+    internal static long Bytes
+    {
+        get
+        {
+            lock (Entries)
+            {
+                return _bytes;
+            }
+        }
+    }
 
     private static readonly Dictionary<Key, Entry> Entries = [];
 
@@ -63,8 +78,14 @@ internal static class RasterCache
     [ThreadStatic]
     private static int _lentHere;
 
-    /// <summary>How many threads beside the main one may be drawing with kept rasters now.</summary>
-    private static int _lent;
+    /// <summary>Rises with every raster dropped while a lease is out, which the leases begun before it may still be drawing.</summary>
+    private static long _drops;
+
+    /// <summary>How many leases are out, by the count of drops when each began.</summary>
+    private static readonly Dictionary<long, int> Leases = [];
+
+    /// <summary>The rasters dropped while a lease was out, by the count of drops before each, to be let go once no lease can hold them.</summary>
+    private static readonly List<(long Drop, SKImage Image)> Dropped = [];
 
     /// <summary>
     /// While it is true, <see cref="Find"/> makes the small rasters that the calling thread lacks at once only until they have taken
@@ -94,9 +115,15 @@ internal static class RasterCache
     /// </summary>
     public static Lease Lend()
     {
-        Interlocked.Increment(ref _lent);
+        long drops;
+        lock (Entries)
+        {
+            drops = _drops;
+            Leases[drops] = Leases.GetValueOrDefault(drops) + 1;
+        }
+
         _lentHere++;
-        return default;
+        return new Lease(drops);
     }
 
     /// <summary>The raster, made now if need be, or waited for while another thread makes it.</summary>
@@ -203,11 +230,8 @@ internal static class RasterCache
 
         lock (Entries)
         {
-            if (_lent == 0)
-            {
-                _settling = null;
-                DropUndrawnSince(settling.LoadFrame);
-            }
+            _settling = null;
+            DropUndrawnSince(settling.LoadFrame);
         }
     }
 
@@ -386,7 +410,7 @@ internal static class RasterCache
 
     private static void Trim()
     {
-        if (_bytes <= BudgetBytes || Volatile.Read(ref _lent) > 0)
+        if (_bytes <= BudgetBytes)
         {
             return;
         }
@@ -423,17 +447,52 @@ internal static class RasterCache
     private static void Drop(Key key, Entry entry)
     {
         _bytes -= entry.Image.Info.BytesSize;
-        entry.Image.Dispose();
         Entries.Remove(key);
+        if (Leases.Count == 0)
+        {
+            entry.Image.Dispose();
+        }
+        else
+        {
+            Dropped.Add((_drops++, entry.Image));
+        }
+    }
+
+    /// <summary>Lets go of the rasters dropped that no lease still out began before.</summary>
+    private static void LetGoDropped()
+    {
+        var oldest = Leases.Count == 0 ? long.MaxValue : Leases.Keys.Min();
+        Dropped.RemoveAll(dropped =>
+        {
+            if (dropped.Drop >= oldest)
+            {
+                return false;
+            }
+
+            dropped.Image.Dispose();
+            return true;
+        });
     }
 
     /// <summary>Ends a <see cref="Lend"/>.</summary>
-    public readonly struct Lease : IDisposable
+    /// <param name="Drops">The count of drops when it began: it may hold whatever was dropped after.</param>
+    public readonly record struct Lease(long Drops) : IDisposable
     {
         public void Dispose()
         {
             _lentHere--;
-            Interlocked.Decrement(ref _lent);
+            lock (Entries)
+            {
+                if (--Leases[Drops] == 0)
+                {
+                    Leases.Remove(Drops);
+                }
+
+                if (Dropped.Count > 0)
+                {
+                    LetGoDropped();
+                }
+            }
         }
     }
 

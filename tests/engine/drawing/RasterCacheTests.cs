@@ -115,6 +115,39 @@ public class RasterCacheTests
         Assert.Equal(1, Gated.Drawn);
     });
 
+    [Fact]
+    public void The_budget_holds_while_a_thread_draws_with_a_lent_raster_which_stays_until_the_lease_ends() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        const long Raster = 10 * 10 * 4;
+        RasterCache.BudgetBytes = 4 * Raster;
+        var first = Picture("first", "#f00");
+        RasterCache.Get(first, 10, 10);
+        var (found, drawn, done) = (new StrongBox<SKImage?>(), new ManualResetEventSlim(), new ManualResetEventSlim());
+        var maker = new Thread(() =>
+        {
+            using var lent = RasterCache.Lend();
+            found.Value = RasterCache.Find(first, 10, 10);
+            drawn.Set();
+            done.Wait(Stage.Patience);
+        });
+        maker.Start();
+        Assert.True(drawn.Wait(Stage.Patience));
+
+        // Every frame draws a new picture while the maker holds its lease: what was drawn longest ago goes.
+        for (var i = 0; i < 20; i++)
+        {
+            stage.Frames();
+            RasterCache.Get(Picture($"picture {i}", "#0f0"), 10, 10);
+            Assert.InRange(RasterCache.Bytes, Raster, RasterCache.BudgetBytes + Raster);
+        }
+
+        Assert.NotEqual(0, found.Value!.Handle);
+        done.Set();
+        Assert.True(maker.Join(Stage.Patience));
+        Assert.Equal(0, found.Value.Handle);
+    });
+
     private static Sprite Picture(string name, string color) => Sprite.FromSvg(name, XElement.Parse(string.Format(Square, color)));
 
     private static SceneObject[] Scene(params Sprite[] sprites)
