@@ -9,8 +9,8 @@ namespace Varnel.Engine.Animation;
 /// </summary>
 internal sealed class FinishedPicture : IDisposable
 {
-    /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture.</summary>
-    private static uint[] _finishing = GC.AllocateUninitializedArray<uint>(0, pinned: true);
+    /// <summary>Where <see cref="Finished"/> puts the pixels that it copies into a picture, on the main thread.</summary>
+    private static readonly ScratchMemory<uint> Finishing = new();
 
     // The views through which Finished reads a picture and its rim's mask, and hands on its pixels: kept, so that a frame that
     // finishes a figure makes no garbage of them.
@@ -53,12 +53,7 @@ internal sealed class FinishedPicture : IDisposable
         var (width, height) = (source.Width, source.Height);
         var isBgra = source.ColorType == SKColorType.Bgra8888;
         var from = source.GetPixelSpan<uint>();
-        if (_finishing.Length < width * height)
-        {
-            _finishing = GC.AllocateUninitializedArray<uint>(Math.Max(width * height, _finishing.Length * 2), pinned: true);
-        }
-
-        var to = _finishing;
+        var to = Finishing.For(width * height);
         if (mask is null)
         {
             // The factor of each colour channel, by the channel's byte.
