@@ -46,6 +46,12 @@ internal static class FigureMakers
     /// </summary>
     private static Crew? Started()
     {
+        if (_crew is { IsOwnerAlive: false })
+        {
+            // Its makers have ended, or are about to.
+            Stop();
+        }
+
         if (_crew is null && Count > 1)
         {
             _crew = new Crew(Count - 1, Thread.CurrentThread);
@@ -58,9 +64,11 @@ internal static class FigureMakers
     private sealed class Crew
     {
         private readonly CancellationTokenSource _ending = new();
+        private readonly Thread _owner;
 
         public Crew(int makers, Thread owner)
         {
+            _owner = owner;
             var queues = new[] { Now, Ahead };
             Threads = [.. Enumerable.Range(0, makers).Select(_ => new Thread(() => Make(queues, owner)) { IsBackground = true, Name = "Figure maker" })];
             foreach (var thread in Threads)
@@ -74,6 +82,8 @@ internal static class FigureMakers
         public BlockingCollection<PoseJob> Ahead { get; } = [];
 
         public Thread[] Threads { get; }
+
+        public bool IsOwnerAlive => _owner.IsAlive;
 
         public void End()
         {

@@ -3,9 +3,10 @@ using System.Runtime.CompilerServices;
 namespace Varnel.Engine.Animation;
 
 /// <summary>
-/// Pinned memory that a thread draws pictures in again and again, as large as the largest of its recent uses: fresh memory costs
-/// more to touch the first time than posing a figure in it does, but one figure posed large does not keep it large for good.
-/// After every so many uses it is made anew at the largest size that they wanted, if that is less than half of it.
+/// Pinned memory that a thread draws pictures in again and again, kept as large as its recent uses want: fresh memory costs more
+/// to touch the first time than posing a figure in it does, but one figure posed large does not keep it large for good. After
+/// every so many uses it is made anew at twice the largest size that they wanted, if that is less than a quarter of it, so that
+/// figures of sizes that come and go do not have it made again and again.
 /// </summary>
 internal sealed class ScratchMemory<T>
     where T : unmanaged
@@ -25,9 +26,9 @@ internal sealed class ScratchMemory<T>
         _largest = Math.Max(_largest, length);
         if (++_uses == Uses)
         {
-            if (_largest < Items.Length / 2)
+            if (_largest < Items.Length / 4)
             {
-                Items = GC.AllocateUninitializedArray<T>(_largest, pinned: true);
+                Items = GC.AllocateUninitializedArray<T>(_largest * 2, pinned: true);
             }
 
             (_uses, _largest) = (0, 0);
