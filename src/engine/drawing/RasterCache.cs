@@ -59,8 +59,8 @@ internal static partial class RasterCache
     public static SKImage Get(Sprite sprite, float width, float height) => Obtain((sprite, Pixels(width), Pixels(height)));
 
     /// <summary>
-    /// The raster, or null while deferring if it has not been made yet. Off the frame, one that is being made is waited for, and
-    /// one that is neither kept nor being made is started on another core for whoever wants it next, and null.
+    /// The raster, or null while deferring if it has not been made yet. Off the frame there is no budget: one that is being made is
+    /// waited for, a small one is made here, and a larger one is started on another core for whoever wants it next, and null.
     /// </summary>
     public static SKImage? Find(Sprite sprite, float width, float height)
     {
@@ -74,7 +74,8 @@ internal static partial class RasterCache
             }
 
             isMaking = Making.ContainsKey(key);
-            if (!isMaking && (_lentHere > 0 || !MakesAtOnce((long)key.Width * key.Height)))
+            var pixels = (long)key.Width * key.Height;
+            if (!isMaking && (_lentHere > 0 ? pixels > LargestAtOnce : !MakesAtOnce(pixels)))
             {
                 if (_lentHere > 0)
                 {

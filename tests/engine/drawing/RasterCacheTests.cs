@@ -40,21 +40,23 @@ public class RasterCacheTests
     });
 
     [Fact]
-    public void A_raster_missed_by_a_figure_posed_on_another_thread_is_that_thread_s_miss_and_spends_nothing_of_the_frame() => Sandbox.Run(() =>
+    public void A_figure_posed_on_another_thread_spends_nothing_of_the_frame_and_its_misses_are_its_own() => Sandbox.Run(() =>
     {
         _ = new Stage();
-        var (kept, missing) = (Picture("kept", "#f00"), Picture("missing", "#0f0"));
+        var (kept, small, large) = (Picture("kept", "#f00"), Picture("small", "#0f0"), Picture("large", "#00f"));
         var raster = RasterCache.Get(kept, 10, 10);
 
-        // The main thread draws a frame whose budget for rasters is spent.
-        RasterCache.AtOnceBudget = TimeSpan.Zero;
+        // The main thread draws a frame with next to nothing left of its budget for rasters.
+        RasterCache.AtOnceBudget = TimeSpan.FromTicks(1);
         RasterCache.IsDeferring = true;
-        var (misses, elsewhere) = (RasterCache.Misses, new StrongBox<(bool Found, int Misses)>());
+        var (misses, elsewhere) = (RasterCache.Misses, new StrongBox<(bool Small, bool Large, int Misses)>());
         var maker = new Thread(() =>
         {
             using var lent = RasterCache.Lend();
             var before = RasterCache.Misses;
-            var found = RasterCache.Find(missing, 10, 10) is not null;
+
+            // A small raster is made there, with no budget; a large one is started elsewhere, and missed.
+            var found = (RasterCache.Find(small, 10, 10) is not null, RasterCache.Find(large, 300, 300) is not null);
 
             // A tinted part is drawn through a filter: the copies of tinted pictures are the main thread's.
             using var pixels = new SKBitmap(40, 40);
@@ -64,13 +66,14 @@ public class RasterCacheTests
             painter.Place(Matrix3x2.Identity, 1, 1);
             painter.DrawTransformed(kept, Matrix3x2.CreateRotation(0.3f), 1, new Color(1, 0.5f, 0.5f));
             painter.DrawTransformed(kept, Matrix3x2.CreateRotation(0.3f), 1, new Color(1, 0.5f, 0.5f));
-            elsewhere.Value = (found, RasterCache.Misses - before);
+            elsewhere.Value = (found.Item1, found.Item2, RasterCache.Misses - before);
         });
         maker.Start();
         maker.Join();
 
-        Assert.Equal((false, 1), elsewhere.Value);
+        Assert.Equal((true, false, 1), elsewhere.Value);
         Assert.Equal(misses, RasterCache.Misses);
+        Assert.True(RasterCache.MakesAtOnce(1), "The frame's budget is left as it was.");
         Assert.Equal(0, CopyCache.Looks);
         RasterCache.IsDeferring = false;
 
