@@ -14,7 +14,7 @@ internal static class SystemFonts
     private const int MatchPattern = 0;
     private const int ResultMatch = 0;
 
-    /// <summary>The blocks of pictographs, which plainer fonts also draw in outline where the system has coloured emoji.</summary>
+    /// <summary>The blocks of pictographs, which some plain fonts draw too, in outline.</summary>
     private const int FirstPictograph = 0x1F000;
     private const int LastPictograph = 0x1FAFF;
 
@@ -41,6 +41,15 @@ internal static class SystemFonts
         _ => SKFontStyleWeight.Normal,
     };
 
+    // On fontconfig's own scale.
+    private static int FontConfigWeightOf(FontWeight weight) => weight switch
+    {
+        FontWeight.Medium => 100,
+        FontWeight.Bold => 200,
+        FontWeight.Black => 210,
+        _ => 80,
+    };
+
     private static bool Has(SKTypeface typeface, int codePoint)
     {
         using var font = new SKFont(typeface);
@@ -62,11 +71,11 @@ internal static class SystemFonts
             FcPatternAddCharSet(pattern, "charset", characters);
             if (codePoint is >= FirstPictograph and <= LastPictograph)
             {
-                // Among the fonts that have the character, not the default one.
+                // Of the fonts that have it, the system's emoji font rather than the default one.
                 FcPatternAddString(pattern, "family", "emoji");
             }
 
-            FcPatternAddInteger(pattern, "weight", weight switch { FontWeight.Medium => 100, FontWeight.Bold => 200, FontWeight.Black => 210, _ => 80 });
+            FcPatternAddInteger(pattern, "weight", FontConfigWeightOf(weight));
             FcPatternAddInteger(pattern, "slant", italic ? 100 : 0);
             FcConfigSubstitute(Configuration.Value, pattern, MatchPattern);
             FcDefaultSubstitute(pattern);
