@@ -24,7 +24,8 @@ internal static class CommandLine
     /// A reason why the game cannot start is told in the game's language, in one line and to the player, whom
     /// <paramref name="tell"/> shows it until they have read it.
     /// </summary>
-    public static int Run(string[] args, Action<LaunchOptions> play, Action<string, SystemLanguage> tell, TextWriter output, TextWriter error)
+    public static int Run(
+        string[] args, Action<LaunchOptions> play, Action<string, SystemLanguage> tell, TextWriter output, TextWriter error)
     {
         var chosen = SystemLanguage.Russian;
         var server = Parsed<Uri?>("--server", "URL", "Play against this server and start none.", ParseServer);

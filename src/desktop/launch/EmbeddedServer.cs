@@ -12,10 +12,10 @@ namespace Varnel.Desktop.Launch;
 /// </summary>
 internal sealed class EmbeddedServer : IDisposable
 {
-    public const string Damaged = "Файл {0} повреждён, и игра не может его прочесть. "
+    private const string Damaged = "Файл {0} повреждён, и игра не может его прочесть. "
         + "Чтобы начать мир заново, удалите папку {1}: аккаунты, герои, гильдии и чат этого мира будут потеряны.";
 
-    public const string Unwritable = "Игра не может записать файл {0}. Разрешите запись в него и в папку {1} и запустите игру снова.";
+    private const string Unwritable = "Игра не может записать файл {0}. Разрешите запись в него и в папку {1} и запустите игру снова.";
 
     private const string CannotStart = "Локальный сервер не может запуститься в папке {0}: {1}";
 

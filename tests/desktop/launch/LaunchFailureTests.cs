@@ -10,7 +10,9 @@ public sealed class LaunchFailureTests : IDisposable
 
     [Theory]
     [InlineData("", "Папка данных /saves занята другой копией игры. Закройте ту копию или запустите эту с другой папкой (--data-dir).")]
-    [InlineData("--language English", "The data folder /saves is in use by another copy of the game. Close that copy, or start this one with another folder (--data-dir).")]
+    [InlineData(
+        "--language English",
+        "The data folder /saves is in use by another copy of the game. Close that copy, or start this one with another folder (--data-dir).")]
     public void A_failure_is_told_to_the_player_and_the_console_in_the_game_s_language(string arguments, string expected)
     {
         List<string> told = [];
@@ -48,7 +50,8 @@ public sealed class LaunchFailureTests : IDisposable
             $"The file {server}/server.db is damaged, and the game cannot read it. To start the world anew, delete the folder {server}: "
                 + "the accounts, heroes, guilds and chat of this world will be lost.",
             refusal.In(SystemLanguage.English));
-        Assert.Contains(logged, entry => entry.Kind == LogKind.Exception && entry.Message.EndsWith(refusal.Message, StringComparison.Ordinal));
+        Assert.Contains(
+            logged, entry => entry.Kind == LogKind.Exception && entry.Message.EndsWith(refusal.Message, StringComparison.Ordinal));
         Assert.True(GameLoop.QuitRequested);
     });
 }
