@@ -31,7 +31,10 @@ internal sealed class Store : IDisposable
     private readonly TimeProvider _time;
     private readonly Random _random;
 
-    /// <exception cref="StoreException">The database is damaged or cannot be written; nothing was changed.</exception>
+    /// <exception cref="StoreException">
+    /// The database is damaged or cannot be written. It and its log were left as they were found: a read-only run's empty leftovers
+    /// are removed only once the database can be written.
+    /// </exception>
     public Store(string directory, TimeProvider time, Random random)
     {
         _time = time;
@@ -67,6 +70,12 @@ internal sealed class Store : IDisposable
         }
         catch (Exception error) when (error is SqliteException or StoreException)
         {
+            // Closing would otherwise copy the log into the file that was refused.
+            if (_connection.Handle is { } handle)
+            {
+                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            }
+
             _connection.Dispose();
             throw error is SqliteException { SqliteErrorCode: var code } && FaultOf(code) is { } fault
                 ? new StoreException(fault, file, error)

@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Varnel.LocalServer.Storage;
 
 namespace Varnel.LocalServer.Tests.Storage;
@@ -30,6 +31,8 @@ public sealed class DamagedStoreTests : IDisposable
     public void A_damaged_database_is_refused_and_left_as_it_was(string damage)
     {
         WriteWorld(messages: 200);
+        WriteToTheLogOnly(messages: 2);
+        var log = System.IO.File.ReadAllBytes(File + "-wal");
         var bytes = System.IO.File.ReadAllBytes(File);
         var random = new Random(7);
         var pages = bytes.Length / PageSize;
@@ -53,6 +56,7 @@ public sealed class DamagedStoreTests : IDisposable
 
         Assert.Equal((StoreFault.Damaged, File), (refusal.Fault, refusal.File));
         Assert.Equal(bytes, System.IO.File.ReadAllBytes(File));
+        Assert.Equal(log, System.IO.File.ReadAllBytes(File + "-wal"));
     }
 
     [Fact]
@@ -125,6 +129,22 @@ public sealed class DamagedStoreTests : IDisposable
         {
             using var insert = connection.CreateCommand();
             insert.CommandText = $"INSERT INTO messages (document) VALUES ('{{\"Text\":\"{new string('ж', 400)}{i}\"}}')";
+            insert.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Writes that a killed server leaves in the log, not yet copied into the database.</summary>
+    private void WriteToTheLogOnly(int messages)
+    {
+        using var connection = new SqliteConnection($"Data Source={File};Pooling=False");
+        connection.Open();
+        raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        using var insert = connection.CreateCommand();
+        insert.CommandText = "PRAGMA wal_autocheckpoint = 0";
+        insert.ExecuteNonQuery();
+        for (var i = 0; i < messages; i++)
+        {
+            insert.CommandText = "INSERT INTO messages (document) VALUES ('{}')";
             insert.ExecuteNonQuery();
         }
     }
