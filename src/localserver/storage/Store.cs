@@ -42,6 +42,7 @@ internal sealed class Store : IDisposable
         Directory.CreateDirectory(directory);
         var file = Path.Combine(directory, FileName);
         RemoveWhatAReadOnlyRunLeft(file);
+        var hasLog = new FileInfo(file + "-wal") is { Exists: true, Length: > 0 };
         var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
         _connection = new SqliteConnection(source.ToString());
         try
@@ -71,7 +72,7 @@ internal sealed class Store : IDisposable
         catch (Exception error) when (error is SqliteException or StoreException)
         {
             // Closing would otherwise copy the log into the file that was refused.
-            if (_connection.Handle is { } handle)
+            if (hasLog && _connection.Handle is { } handle)
             {
                 raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
             }

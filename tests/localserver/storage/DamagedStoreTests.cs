@@ -60,6 +60,20 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_database_without_a_log_is_left_without_one()
+    {
+        WriteWorld(messages: 200);
+        using (var stream = System.IO.File.OpenWrite(File))
+        {
+            stream.Position = stream.Length / PageSize / 2 * PageSize;
+            stream.Write(new byte[PageSize]);
+        }
+
+        Assert.Equal((StoreFault.Damaged, File), Refusal());
+        Assert.Equal(["server.db"], _folder.EnumerateFiles().Select(file => file.Name));
+    }
+
+    [Fact]
     public void A_whole_database_keeps_what_it_has()
     {
         WriteWorld(messages: 3);
