@@ -37,5 +37,5 @@ public sealed class SecretStoreTests : IDisposable
         Assert.Single(Open().Read());
     }
 
-    private SecretStore Open() => new(() => new FileVault(Folder));
+    private SecretStore Open() => new(() => new FileVault(Folder), Folder);
 }

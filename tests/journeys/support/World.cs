@@ -22,7 +22,7 @@ internal sealed class World : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("varnel-journey-").FullName;
     private readonly ConcurrentDictionary<string, Func<ObservedRequest, Task<CannedAnswer?>>> _interceptors = [];
-    private readonly ConcurrentDictionary<string, Dictionary<string, string>> _keyrings = [];
+    private readonly ConcurrentDictionary<string, DeviceKeyring> _keyrings = [];
     private readonly StrongBox<int> _activity = new();
     private readonly StrongBox<int> _stalled = new();
     private readonly Barrier _frame;
@@ -167,7 +167,9 @@ internal sealed class World : IDisposable
 
     public string FolderOf(string device) => Directory.CreateDirectory(Path.Combine(_folder, device)).FullName;
 
-    public Dictionary<string, string> KeyringOf(string device) => _keyrings.GetOrAdd(device, _ => []);
+    public Dictionary<string, string> KeyringOf(string device) => Keyring(device).Kept;
+
+    public DeviceKeyring Keyring(string device) => _keyrings.GetOrAdd(device, _ => new());
 
     /// <summary>Moves the clock by a frame once every running game has asked.</summary>
     public void AdvanceClock() => _frame.SignalAndWait();
