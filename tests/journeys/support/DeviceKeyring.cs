@@ -1,41 +1,38 @@
 namespace Varnel.Journeys.Support;
 
-/// <summary>A device's store of secrets, which outlives a restart and which a story can damage as a player's files get damaged.</summary>
-internal sealed class DeviceKeyring : ISecretStore
+/// <summary>
+/// A device's store of secrets, which outlives a restart and which a story can damage as a player's files get damaged. Its state
+/// lies in the world's collections, which every game of the world shares.
+/// </summary>
+internal sealed class DeviceKeyring(
+    Dictionary<string, string> kept,
+    List<Dictionary<string, string>> aside,
+    Func<string?> unreadable,
+    Func<string?> unwritable,
+    Action mendReading) : ISecretStore
 {
-    public Dictionary<string, string> Kept { get; } = [];
-
-    /// <summary>What was set aside, oldest first; nothing is ever deleted from it.</summary>
-    public List<Dictionary<string, string>> Aside { get; } = [];
-
-    /// <summary>While set, the kept secrets cannot be read, and so cannot be written either.</summary>
-    public StorageFault? Unreadable { get; set; }
-
-    /// <summary>While set, nothing can be written.</summary>
-    public StorageFault? Unwritable { get; set; }
-
-    public int Writes { get; private set; }
-
     public Dictionary<string, string> Read() =>
-        Unreadable is { } fault ? throw new SecretStoreException(fault, "The keyring cannot be read.") : new(Kept);
+        Fault(unreadable) is { } fault ? throw new SecretStoreException(fault, "The keyring cannot be read.") : new(kept);
 
     public void Write(IReadOnlyDictionary<string, string> secrets)
     {
-        if ((Unreadable ?? Unwritable) is { } fault)
+        if ((Fault(unreadable) ?? Fault(unwritable)) is { } fault)
         {
             throw new SecretStoreException(fault, "The keyring cannot be written.");
         }
 
-        Writes++;
-        Kept.Clear();
-        secrets.ToList().ForEach(secret => Kept.Add(secret.Key, secret.Value));
+        kept.Clear();
+        secrets.ToList().ForEach(secret => kept.Add(secret.Key, secret.Value));
     }
 
+    /// <summary>Moves the kept secrets aside, which mends a keyring that could not be read.</summary>
     public string SetAside()
     {
-        Aside.Add(new(Kept));
-        Kept.Clear();
-        Unreadable = null;
-        return $"aside {Aside.Count}";
+        aside.Add(new(kept));
+        kept.Clear();
+        mendReading();
+        return $"aside {aside.Count}";
     }
+
+    private static StorageFault? Fault(Func<string?> name) => name() is { } fault ? Enum.Parse<StorageFault>(fault) : null;
 }
