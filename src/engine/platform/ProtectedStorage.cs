@@ -78,7 +78,8 @@ public static class ProtectedStorage
     public static string Get(string key, string fallback = "") => Secrets.GetValueOrDefault(key, fallback);
 
     /// <returns>False when it is not kept, and then changed nothing: see <see cref="ReadFailure"/> and <see cref="WriteFailure"/>.</returns>
-    public static bool Set(string key, string secret) => Change(secrets => secrets[key] = secret);
+    public static bool Set(string key, string secret) =>
+        (ReadFailure is null && Secrets.GetValueOrDefault(key) == secret) || Change(secrets => secrets[key] = secret);
 
     /// <returns>False when the secret could not be forgotten, and is still kept.</returns>
     public static bool Delete(string key) => !HasKey(key) || Change(secrets => secrets.Remove(key));
