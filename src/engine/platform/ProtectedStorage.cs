@@ -82,7 +82,7 @@ public static class ProtectedStorage
         (ReadFailure is null && Secrets.GetValueOrDefault(key) == secret) || Change(secrets => secrets[key] = secret);
 
     /// <returns>False when the secret could not be forgotten, and is still kept.</returns>
-    public static bool Delete(string key) => !HasKey(key) || Change(secrets => secrets.Remove(key));
+    public static bool Delete(string key) => ReadFailure is null && (!HasKey(key) || Change(secrets => secrets.Remove(key)));
 
     private static bool Change(Action<Dictionary<string, string>> change)
     {
