@@ -35,7 +35,7 @@ internal sealed partial class Journey : Stage, IDisposable
         _relay = new Relay(world.Server.BaseAddress);
         Folders.Data = world.FolderOf(device);
         Preferences.Open(Path.Combine(Folders.Data, "preferences.json"));
-        ProtectedStorage.Open(new Keyring(world.KeyringOf(device)));
+        ProtectedStorage.Open(world.Keyring(device));
         HubMessageBus.Subscribe(_hubs);
         GameStart.Run(_relay.Address, language);
     }
@@ -115,17 +115,6 @@ internal sealed partial class Journey : Stage, IDisposable
 
     protected override string Describe() =>
         $"Scene: {SceneLoader.ActiveName}. On screen: {string.Join(" | ", Texts)}\n{string.Join('\n', World.ServerErrors)}\n{base.Describe()}";
-
-    private sealed class Keyring(Dictionary<string, string> kept) : ISecretStore
-    {
-        public Dictionary<string, string> Read() => new(kept);
-
-        public void Write(IReadOnlyDictionary<string, string> secrets)
-        {
-            kept.Clear();
-            secrets.ToList().ForEach(secret => kept.Add(secret.Key, secret.Value));
-        }
-    }
 
     private sealed class Hubs : IHubCoreListener
     {
