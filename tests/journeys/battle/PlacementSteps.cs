@@ -31,7 +31,7 @@ internal static class PlacementSteps
 
         public void DragUnit(Hex from, Hex to) => game.Drag(PointOf(from), PointOf(to));
 
-        /// <summary>Presses at the first point and goes through the others as a hand does, a few frames to each, and lets go at the last.</summary>
+        /// <summary>Presses at the first point, goes through the others as a hand does, and lets go at the last.</summary>
         public void DragAlong(params Vector2[] points)
         {
             game.MoveTo(points[0]);
