@@ -24,7 +24,6 @@ internal sealed partial class Journey : Stage, IDisposable
         : base(world.Seed, world.Clock)
     {
         World = world;
-        ExpectsMissingTexts = language != SystemLanguage.Russian;
         Log.Written += entry =>
         {
             if (_lookingUp == 0 && entry.Message.StartsWith(MissingText, StringComparison.Ordinal))
@@ -42,10 +41,7 @@ internal sealed partial class Journey : Stage, IDisposable
 
     public World World { get; }
 
-    /// <summary>
-    /// Set by a journey whose server sends texts that no table can hold. Outside Russian it is set from the start: there the game
-    /// also looks up the texts that it has already translated in place, and the tables have no row for a translation.
-    /// </summary>
+    /// <summary>Set by a journey whose server sends texts that no table can hold.</summary>
     public bool ExpectsMissingTexts { get; set; }
 
     /// <summary>A text in the game's language, as a player would look for it; a text that the tables lack stands as it is.</summary>
