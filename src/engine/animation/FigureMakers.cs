@@ -46,7 +46,7 @@ internal static class FigureMakers
     /// </summary>
     private static Crew? Started()
     {
-        if (_crew is { IsOwnerAlive: false })
+        if (_crew is { } crew && crew.Owner != Thread.CurrentThread && !crew.Owner.IsAlive)
         {
             // Its makers have ended, or are about to.
             Stop();
@@ -64,11 +64,10 @@ internal static class FigureMakers
     private sealed class Crew
     {
         private readonly CancellationTokenSource _ending = new();
-        private readonly Thread _owner;
 
         public Crew(int makers, Thread owner)
         {
-            _owner = owner;
+            Owner = owner;
             var queues = new[] { Now, Ahead };
             Threads = [.. Enumerable.Range(0, makers).Select(_ => new Thread(() => Make(queues, owner)) { IsBackground = true, Name = "Figure maker" })];
             foreach (var thread in Threads)
@@ -83,7 +82,8 @@ internal static class FigureMakers
 
         public Thread[] Threads { get; }
 
-        public bool IsOwnerAlive => _owner.IsAlive;
+        /// <summary>The thread that started the makers: they end with it.</summary>
+        public Thread Owner { get; }
 
         public void End()
         {
