@@ -58,7 +58,7 @@ internal static partial class DisplayList
             var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
             var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
             graphic.Reach = reach;
-            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach));
+            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach, graphic.HasSmoothEdges));
         }
     }
 

@@ -15,7 +15,7 @@ internal static partial class DisplayList
     /// </summary>
     private static void DrawAgain(Layer layer, Painter painter, int from, int to)
     {
-        TakeInCutSmooth(layer, painter, from, to);
+        TakeInSmoothEdges(layer, painter, from, to);
         (layer.Stale, _drawing) = (_drawing, layer.Stale);
         layer.Stale.Clear();
 
@@ -119,14 +119,14 @@ internal static partial class DisplayList
     /// Grows the stale areas of a run's picture over every graphic cut to a smoothed shape that one of them cuts, so that each lies
     /// wholly within one area or outside them all, and is drawn again as it was drawn whole.
     /// </summary>
-    private static void TakeInCutSmooth(Layer layer, Painter painter, int from, int to)
+    private static void TakeInSmoothEdges(Layer layer, Painter painter, int from, int to)
     {
         for (var isGrown = true; isGrown;)
         {
             isGrown = false;
             for (var i = from; i < to && !isGrown; i++)
             {
-                if (!Shows(Items[i]) || !Items[i].Graphic.IsCutSmooth)
+                if (!Shows(Items[i]) || !Items[i].Graphic.HasSmoothEdges)
                 {
                     continue;
                 }

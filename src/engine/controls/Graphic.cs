@@ -60,9 +60,10 @@ public abstract class Graphic : Component
 
     /// <summary>
     /// Whether it is cut to a shape with smoothed edges within its rectangle. Drawn again within a clip whose edge crosses that
-    /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart.
+    /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart: so a frame
+    /// drawn in part draws it wholly or not at all.
     /// </summary>
-    internal virtual bool IsCutSmooth => false;
+    internal virtual bool HasSmoothEdges => false;
 
     /// <summary>
     /// The area, in the space that <see cref="Draw"/> is handed, beyond which drawing it at a size and a raster scale leaves no

@@ -139,7 +139,7 @@ internal sealed class Damage
                 StaleAreas.JoinAll(_areas);
             }
         }
-        while (TakeInUncut());
+        while (TakeInSmoothEdges());
 
         var covered = 0L;
         foreach (var area in _areas)
@@ -204,12 +204,12 @@ internal sealed class Damage
     /// Where the bounds of the clip cross a shape with smoothed edges, Skia cuts its edges there and lays them out anew, and its
     /// pixels within come out some levels apart from those of a frame drawn whole. Answers whether any area grew.
     /// </summary>
-    private bool TakeInUncut()
+    private bool TakeInSmoothEdges()
     {
         var isGrown = false;
         foreach (var mark in _marks)
         {
-            if (!mark.IsUncut || Pixels(mark.Bounds) is not { IsEmpty: false } pixels)
+            if (!mark.HasSmoothEdges || Pixels(mark.Bounds) is not { IsEmpty: false } pixels)
             {
                 continue;
             }

@@ -5,8 +5,8 @@ namespace Varnel.Engine.Drawing;
 /// <param name="Place">Where the owner stands.</param>
 /// <param name="Shape">What the owner takes from elsewhere: its size, its canvas's scale, the opacity above it.</param>
 /// <param name="Look">The look of the figure that it shows, if any.</param>
-/// <param name="IsUncut">
+/// <param name="HasSmoothEdges">
 /// Whether it is drawn as shapes with smoothed edges, which come out a little otherwise where the border of a clip crosses them,
 /// so that a frame drawn in part draws it wholly or not at all.
 /// </param>
-internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Vector4 Shape, RigLook Look, Rect Bounds, bool IsUncut = false);
+internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Vector4 Shape, RigLook Look, Rect Bounds, bool HasSmoothEdges = false);

@@ -32,7 +32,7 @@ public abstract class WorldRenderer : SortedComponent
     private protected virtual RigLook Shown => default;
 
     /// <summary>Whether it draws shapes with smoothed edges, which a frame drawn in part draws wholly or not at all.</summary>
-    private protected virtual bool IsUncut => false;
+    private protected virtual bool HasSmoothEdges => false;
 
     /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
     internal int ShownIn { get; private set; }
@@ -48,7 +48,7 @@ public abstract class WorldRenderer : SortedComponent
         // Multiplied as drawing does, so that a figure can tell whether it is drawn where it was.
         var toWorld = Transform.LocalToWorld;
         _reach = Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice).Inflate(Smoothing);
-        return new Mark(this, Stamp, toWorld, default, Shown, _reach, IsUncut);
+        return new Mark(this, Stamp, toWorld, default, Shown, _reach, HasSmoothEdges);
     }
 
     internal sealed override void Render(Painter painter, Camera camera)

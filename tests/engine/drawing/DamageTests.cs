@@ -128,6 +128,38 @@ public class DamageTests
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
+    public static TheoryData<string> SmoothCuts => ["rounded", "sector"];
+
+    [Theory]
+    [MemberData(nameof(SmoothCuts))]
+    public void A_picture_cut_smooth_beside_a_change_comes_out_as_in_a_frame_drawn_whole(string cut) => Sandbox.Run(() =>
+    {
+        var (stage, surface, draw) = Start();
+        var (shape, beside) = (Box("shape", 500, 500).At(-300, 0), Box("beside", 100, 100).At(40, -60));
+        var image = shape.Require<Image>();
+        image.Color = new Color(0.9f, 0.6f, 0.2f);
+        if (cut == "rounded")
+        {
+            image.CornerRadius = 250;
+        }
+        else
+        {
+            (image.FillMethod, image.FillAmount) = (FillMethod.Anticlockwise, 0.7f);
+        }
+
+        stage.Show(shape, beside);
+        draw();
+        stage.Frames();
+
+        // What the change may reach crosses the circle, and the slanted edge where the sector ends.
+        beside.Require<Image>().Color = new Color(0.2f, 0.3f, 0.9f);
+        stage.Frames();
+        Assert.True(draw());
+        using var whole = Renderer.Capture(Width, Height);
+        using var shown = surface.Snapshot();
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
     [Fact]
     public void A_frame_is_verified_but_where_it_draws_what_the_next_frame_draws_again() => Sandbox.Run(() =>
     {
@@ -202,6 +234,25 @@ public class DamageTests
         var surface = SKSurface.Create(new SKImageInfo(Width, Height));
         Renderer.IsVerifying = true;
         return (stage, surface, () => Renderer.DrawChanged(surface, Width, Height));
+    }
+
+    /// <summary>How many pixels of two pictures differ by more than a level, and by how many levels at most.</summary>
+    private static (int Pixels, int Levels) LevelsApart(SKImage first, SKImage second)
+    {
+        using var a = SKBitmap.FromImage(first);
+        using var b = SKBitmap.FromImage(second);
+        var (pixels, levels) = (0, 0);
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                var apart = new[] { p.Red - q.Red, p.Green - q.Green, p.Blue - q.Blue, p.Alpha - q.Alpha }.Max(Math.Abs);
+                (pixels, levels) = apart > 1 ? (pixels + 1, Math.Max(levels, apart)) : (pixels, levels);
+            }
+        }
+
+        return (pixels, levels);
     }
 
     private static SKColor ColorAt(SKSurface surface, SKPointI point)
