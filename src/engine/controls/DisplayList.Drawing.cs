@@ -55,7 +55,7 @@ internal static partial class DisplayList
             }
 
             // What else may draw by more than its own stamp tells is taken for changed in every frame.
-            var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
+            var stamp = graphic.Keeping != Keeping.Never && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
             var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
             graphic.Reach = reach;
             damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach, graphic.HasSmoothEdges));
@@ -157,7 +157,7 @@ internal static partial class DisplayList
     }
 
     /// <summary>Whether a graphic looks the same for as long as its own stamp, its place and what it inherits stay.</summary>
-    private static bool CanKeep(Graphic graphic) => graphic is Image or Label && HoleOf(graphic) is null;
+    private static bool CanKeep(Graphic graphic) => graphic.Keeping == Keeping.Kept && HoleOf(graphic) is null;
 
     private static void DrawItems(Painter painter, int saved, ref Rect clip, int from, int to)
     {

@@ -58,6 +58,9 @@ public abstract class Graphic : Component
     {
     }
 
+    /// <summary>How far its stamp tells what it draws. A kind that does not say is drawn in every frame, and never kept.</summary>
+    internal virtual Keeping Keeping => Keeping.Never;
+
     /// <summary>
     /// Whether it is cut to a shape with smoothed edges within its rectangle. Drawn again within a clip whose edge crosses that
     /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart: so a frame

@@ -156,6 +156,8 @@ public class Image : Graphic
         return Sprite.Slice != default ? Painter.CoveredBy(Sprite, box, BorderScale) : Painter.CoveredBy(Sprite, AreaOf(Sprite, size));
     }
 
+    internal override Keeping Keeping => Keeping.Kept;
+
     internal override bool HasSmoothEdges => CornerRadius > 0 || (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise);
 
     protected internal override bool IsOpaque(Painter painter, Vector2 size) =>

@@ -12,6 +12,8 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 
+    internal override Keeping Keeping => Keeping.Spared;
+
     protected override void OnFrame()
     {
         if (Pose.Advance(Time.Delta, DrawnColor))

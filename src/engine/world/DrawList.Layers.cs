@@ -5,9 +5,6 @@ namespace Varnel.Engine.World;
 // The world's kept runs: whether a run looks as its picture does, and copying that picture.
 internal sealed partial class DrawList
 {
-    /// <summary>Device pixels around a sprite's box that smoothing may touch.</summary>
-    private const float LayerMargin = 2;
-
     private static readonly Painter Offscreen = new();
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -16,30 +13,16 @@ internal sealed partial class DrawList
     private List<Look> _looks = [];
     private List<SKRectI> _drawing = [];
 
-    private static Look LookOf(SpriteRenderer sprite) =>
-        new(sprite, sprite.Sprite, sprite.Color, sprite.FlipX, sprite.FlipY, sprite.Transform.LocalToWorld);
-
-    /// <summary>The device pixels that a sprite may touch, or an empty rectangle.</summary>
-    private static Rect BoundsOf(Look look, Matrix3x2 worldToDevice)
-    {
-        if (look.Sprite is not { Exists: true } sprite || look.Color.A <= 0)
-        {
-            return default;
-        }
-
-        var (box, bleed) = (sprite.ViewBox, (2 * sprite.Bleed) + 1);
-        var flip = new Vector2(look.FlipX ? -1 : 1, look.FlipY ? 1 : -1) / WorldRenderer.ArtUnits;
-        var placed = new Rect(box.Left - bleed, box.Top - bleed, box.Width + (2 * bleed), box.Height + (2 * bleed));
-        return placed.Transformed(Matrix3x2.CreateScale(flip) * look.Place * worldToDevice).Inflate(LayerMargin);
-    }
+    private static Look LookOf(WorldRenderer renderer, Matrix3x2 worldToDevice) =>
+        new(renderer, renderer.Stamp, renderer.Transform.LocalToWorld, renderer.ReachIn(worldToDevice));
 
     /// <summary>The device pixels that a run of sprites may touch, or an empty rectangle.</summary>
-    private static Rect BoundsOf(List<Look> looks, Matrix3x2 worldToDevice)
+    private static Rect BoundsOf(List<Look> looks)
     {
         var bounds = default(Rect);
         foreach (var look in looks)
         {
-            var box = BoundsOf(look, worldToDevice);
+            var box = look.Box;
             bounds = bounds.IsEmpty ? box : box.IsEmpty ? bounds : Rect.Between(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
         }
 
@@ -53,7 +36,7 @@ internal sealed partial class DrawList
         _looks.Clear();
         for (var i = from; i < to; i++)
         {
-            _looks.Add(LookOf((SpriteRenderer)_entries[i].Item));
+            _looks.Add(LookOf((WorldRenderer)_entries[i].Item, view));
         }
 
         var isOver = IsLaidOver(layer, view, painter.DeviceBounds);
@@ -92,7 +75,7 @@ internal sealed partial class DrawList
             // the run moves: it is drawn as it is until it has held still for a frame. Its picture blends a little differently,
             // so the frame that first copies it draws it there again. A frame drawn again for the rasters that it lacked is the
             // same frame.
-            var isKept = layer.IsMade && layer.View == view && TakeChanges(layer, view, painter.DeviceBounds);
+            var isKept = layer.IsMade && layer.View == view && TakeChanges(layer, painter.DeviceBounds);
             (layer.Looks, _looks, layer.View, layer.LookedFrom) = (_looks, layer.Looks, view, Time.FrameCount);
             layer.Image?.Dispose();
             layer.Image = null;
@@ -113,7 +96,7 @@ internal sealed partial class DrawList
 
             if (painter.Damage is { } damage)
             {
-                damage.UnsettleDrawn(BoundsOf(layer.Looks, view));
+                damage.UnsettleDrawn(BoundsOf(layer.Looks));
             }
 
             return to;
@@ -161,7 +144,7 @@ internal sealed partial class DrawList
 
         for (var i = count; i < _looks.Count; i++)
         {
-            if (Placement(BoundsOf(_looks[i], view), clip) is { IsEmpty: false } area && !layer.Area.Contains(area))
+            if (Placement(_looks[i].Box, clip) is { IsEmpty: false } area && !layer.Area.Contains(area))
             {
                 return false;
             }
@@ -177,10 +160,10 @@ internal sealed partial class DrawList
     /// keeps its place; answers whether it does. Every pixel outside those areas is covered by the same sprites, looking the same,
     /// in the same order, as when the picture was drawn.
     /// </summary>
-    private bool TakeChanges(Layer layer, Matrix3x2 view, SKRectI clip)
+    private bool TakeChanges(Layer layer, SKRectI clip)
     {
         var (before, after) = (layer.Looks, _looks);
-        if (Placement(BoundsOf(after, view), clip) != layer.Area)
+        if (Placement(BoundsOf(after), clip) != layer.Area)
         {
             return false;
         }
@@ -191,8 +174,8 @@ internal sealed partial class DrawList
             {
                 if (before[i] != after[i])
                 {
-                    layer.AddStale(BoundsOf(before[i], view));
-                    layer.AddStale(BoundsOf(after[i], view));
+                    layer.AddStale(before[i].Box);
+                    layer.AddStale(after[i].Box);
                 }
             }
 
@@ -214,17 +197,17 @@ internal sealed partial class DrawList
 
         for (var i = start; i < oldEnd; i++)
         {
-            layer.AddStale(BoundsOf(before[i], view));
+            layer.AddStale(before[i].Box);
         }
 
         for (var i = start; i < end; i++)
         {
-            layer.AddStale(BoundsOf(after[i], view));
+            layer.AddStale(after[i].Box);
         }
 
         return true;
     }
 
-    /// <summary>What decides how a sprite looks, but for the camera.</summary>
-    private readonly record struct Look(SpriteRenderer Renderer, Sprite? Sprite, Color Color, bool FlipX, bool FlipY, Matrix3x2 Place);
+    /// <summary>What decides how a sprite looks, its stamp and its place, and the device pixels that it may touch.</summary>
+    private readonly record struct Look(WorldRenderer Renderer, long Stamp, Matrix3x2 Place, Rect Box);
 }

@@ -57,7 +57,7 @@ internal sealed partial class DrawList
         var isWhole = !layer.IsMade;
         if (isWhole)
         {
-            layer.Area = Placement(BoundsOf(layer.Looks, layer.View), painter.DeviceBounds);
+            layer.Area = Placement(BoundsOf(layer.Looks), painter.DeviceBounds);
             if (layer.Area.IsEmpty)
             {
                 return null;
@@ -88,7 +88,7 @@ internal sealed partial class DrawList
                 var device = new Rect(area.Left + corner.X, area.Top + corner.Y, area.Width, area.Height);
                 for (var i = 0; i < layer.Looks.Count; i++)
                 {
-                    var bounds = BoundsOf(layer.Looks[i], layer.View);
+                    var bounds = layer.Looks[i].Box;
                     if (isWhole || bounds.Overlaps(device))
                     {
                         // A sprite whose raster is still to be made leaves a gap, which is drawn again once it is. One drawn

@@ -60,7 +60,9 @@ internal sealed partial class DrawList
             }
             else if (item is WorldRenderer renderer)
             {
-                damage.Add(renderer.Mark(worldToScreen, screenToDevice));
+                // What may draw by more than its own stamp tells is taken for changed in every frame.
+                var mark = renderer.Mark(worldToScreen, screenToDevice);
+                damage.Add(renderer.Keeping == Keeping.Never ? mark with { Stamp = damage.Fresh } : mark);
             }
         }
     }
@@ -88,7 +90,7 @@ internal sealed partial class DrawList
         for (var i = 0; i < _entries.Count;)
         {
             var end = i;
-            while (KeepsLayers && !painter.IsAccelerated && end < _entries.Count && _entries[end].Item is SpriteRenderer)
+            while (KeepsLayers && !painter.IsAccelerated && end < _entries.Count && _entries[end].Item is WorldRenderer { Keeping: Keeping.Kept })
             {
                 end++;
             }

@@ -33,6 +33,8 @@ public sealed class LineRenderer : WorldRenderer
     /// <summary>Whether the last point is joined to the first.</summary>
     public bool Closed { get; init; }
 
+    internal override Keeping Keeping => Keeping.Spared;
+
     private protected override bool HasSmoothEdges => true;
 
     private protected override void Draw(Painter painter)

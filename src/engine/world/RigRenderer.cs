@@ -10,6 +10,8 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
     public RigLook Look => Pose.LookWith(Color);
 
+    internal override Keeping Keeping => Keeping.Spared;
+
     private protected override RigLook Shown => Look;
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);

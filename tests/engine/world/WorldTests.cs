@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using SkiaSharp;
+using Varnel.Engine.Tests.Drawing;
 
 namespace Varnel.Engine.Tests.World;
 
@@ -131,6 +132,23 @@ public class WorldTests
 
         using var whole = MadeWhole(draw, out var drawnWhole);
         Assert.InRange(drawn, 1, drawnWhole / 8);
+        Assert.Equal(Pixels(whole), Pixels(partly));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    /// <summary>Every property that a game may set on a sprite, found as the stamps' sweep finds them.</summary>
+    public static TheoryData<string> SpriteSetters => [.. StampTests.Setters(typeof(SpriteRenderer)).Select(property => property.Name)];
+
+    [Theory]
+    [MemberData(nameof(SpriteSetters))]
+    public void A_kept_run_shows_any_property_of_a_sprite_set_otherwise(string name) => Sandbox.Run(() =>
+    {
+        var (_, draw, _, discs) = Field();
+        Assert.True(StampTests.Changes.Set(discs[9].Require<SpriteRenderer>(), typeof(SpriteRenderer).GetProperty(name)!));
+        draw(2);
+        using var partly = Renderer.Capture(FieldWidth, FieldHeight);
+
+        using var whole = MadeWhole(draw, out _);
         Assert.Equal(Pixels(whole), Pixels(partly));
         Assert.Equal(0, Renderer.StaleFrames);
     });
