@@ -58,6 +58,9 @@ public abstract class Graphic : Component
     {
     }
 
+    /// <summary>The figure that it shows as it looks now, if it shows one; it changes exactly when the figure's picture does.</summary>
+    internal virtual RigLook Figure => default;
+
     /// <summary>How far its stamp tells what it draws. A kind that does not say is drawn in every frame, and never kept.</summary>
     internal virtual Keeping Keeping => Keeping.Never;
 
@@ -73,6 +76,11 @@ public abstract class Graphic : Component
     /// mark, but for the smoothing of its edges; null where it may reach further, as moving parts do.
     /// </summary>
     internal virtual SKRect? Extent(Vector2 size, float rasterScale) => null;
+
+    /// <summary>Encloses the figure that it shows as it would be drawn now, rim and all, in device pixels, or is empty.</summary>
+    /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
+    /// <param name="opacity">Of the groups above.</param>
+    internal virtual Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) => default;
 
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;

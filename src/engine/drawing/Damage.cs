@@ -15,6 +15,9 @@ internal sealed class Damage
     private const float MostCovered = 0.7f;
 
     private readonly List<SKRectI> _areas = [];
+    private readonly List<SKRectI> _smooth = [];
+    private readonly List<int> _gone = [];
+    private readonly List<int> _come = [];
     private readonly SKRegion _region = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
@@ -101,30 +104,15 @@ internal sealed class Damage
             return null;
         }
 
-        // Owners in the same order at both ends of the lists keep their place in it; between, anything drawn may now lie
-        // above or below something else, so all of it is drawn.
-        var (before, after) = (_kept, _marks);
-        var start = 0;
-        while (start < before.Count && start < after.Count && before[start].Owner == after[start].Owner)
+        Differences.Find(_kept, _marks, _gone, _come);
+        foreach (var i in _gone)
         {
-            Compare(before[start], after[start]);
-            start++;
+            Add(_kept[i].Bounds);
         }
 
-        var (end, oldEnd) = (after.Count, before.Count);
-        while (end > start && oldEnd > start && before[oldEnd - 1].Owner == after[end - 1].Owner)
+        foreach (var i in _come)
         {
-            Compare(before[--oldEnd], after[--end]);
-        }
-
-        for (var i = start; i < oldEnd; i++)
-        {
-            Add(before[i].Bounds);
-        }
-
-        for (var i = start; i < end; i++)
-        {
-            Add(after[i].Bounds);
+            Add(_marks[i].Bounds);
         }
 
         foreach (var device in _carried)
@@ -132,14 +120,22 @@ internal sealed class Damage
             Add(device);
         }
 
-        do
+        // Where the bounds of the clip cross a shape with smoothed edges, Skia cuts its edges there and lays them out anew, and
+        // its pixels within come out some levels apart from those of a frame drawn whole.
+        _smooth.Clear();
+        foreach (var mark in _marks)
         {
-            if (_areas.Count > MostAreas)
+            if (mark.HasSmoothEdges && Pixels(mark.Bounds) is { IsEmpty: false } pixels)
             {
-                StaleAreas.JoinAll(_areas);
+                _smooth.Add(pixels);
             }
         }
-        while (TakeInSmoothEdges());
+
+        do
+        {
+            StaleAreas.Limit(_areas, joinsNearest: false, MostAreas);
+        }
+        while (StaleAreas.TakeIn(_areas, _smooth));
 
         var covered = 0L;
         foreach (var area in _areas)
@@ -190,83 +186,11 @@ internal sealed class Damage
         _drawnOnce.Clear();
     }
 
-    private void Compare(in Mark before, in Mark after)
-    {
-        if (before != after)
-        {
-            Add(before.Bounds);
-            Add(after.Bounds);
-        }
-    }
-
-    /// <summary>
-    /// Grows the areas over every uncut mark that one of them cuts, so that each lies wholly within one area or outside them all.
-    /// Where the bounds of the clip cross a shape with smoothed edges, Skia cuts its edges there and lays them out anew, and its
-    /// pixels within come out some levels apart from those of a frame drawn whole. Answers whether any area grew.
-    /// </summary>
-    private bool TakeInSmoothEdges()
-    {
-        var isGrown = false;
-        foreach (var mark in _marks)
-        {
-            if (!mark.HasSmoothEdges || Pixels(mark.Bounds) is not { IsEmpty: false } pixels)
-            {
-                continue;
-            }
-
-            var (isMet, isHeld) = (false, false);
-            foreach (var area in _areas)
-            {
-                isMet |= area.IntersectsWith(pixels);
-                isHeld |= area.Contains(pixels);
-            }
-
-            if (isMet && !isHeld)
-            {
-                Add(mark.Bounds);
-                isGrown = true;
-            }
-        }
-
-        return isGrown;
-    }
-
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>
-    private void Add(Rect device)
-    {
-        var area = Pixels(device);
-        if (area.IsEmpty)
-        {
-            return;
-        }
-
-        for (var i = _areas.Count - 1; i >= 0; i--)
-        {
-            var other = _areas[i];
-            if (other.Left <= area.Right && area.Left <= other.Right && other.Top <= area.Bottom && area.Top <= other.Bottom)
-            {
-                area = SKRectI.Union(area, other);
-                _areas.RemoveAt(i);
-
-                // Grown, it may meet one that it passed.
-                i = _areas.Count;
-            }
-        }
-
-        _areas.Add(area);
-    }
+    private void Add(Rect device) => StaleAreas.Add(_areas, Pixels(device), most: int.MaxValue);
 
     /// <summary>The whole pixels of the surface about an area.</summary>
-    private SKRectI Pixels(Rect device)
-    {
-        var within = device.Inflate(1).Intersect(new Rect(0, 0, _view.Width, _view.Height));
-        if (within.IsEmpty || float.IsNaN(within.Width) || float.IsNaN(within.Height))
-        {
-            return SKRectI.Empty;
-        }
-
-        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
-    }
+    private SKRectI Pixels(Rect device) => StaleAreas.Placement(device.Inflate(1), new SKRectI(0, 0, _view.Width, _view.Height));
 
     /// <summary>What the whole picture depends on: when it differs, every pixel may.</summary>
     /// <param name="World">From the world to device pixels, or null when the world is not drawn.</param>
