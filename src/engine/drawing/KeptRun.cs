@@ -115,6 +115,13 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
             }
         }
 
+        if (IsMade && (float)Area.Width * Area.Height > keeper.Budget)
+        {
+            // Those before it in the order hold what may be kept; it gives its memory back while it lies idle.
+            Drop();
+            _store.ReleaseIfIdle();
+        }
+
         if (!IsMade)
         {
             if (Time.FrameCount - _lookedFrom < keeper.StillFrames || !keeper.MayMake || !Make(painter, entries))

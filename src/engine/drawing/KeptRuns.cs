@@ -6,7 +6,10 @@ namespace Varnel.Engine.Drawing;
 /// </summary>
 /// <param name="stillFrames">How many frames a run must look the same for before its picture is made.</param>
 /// <param name="room">Device pixels of room about what a run's picture must hold, so that what shifts a little still lies within it.</param>
-/// <param name="keptPixels">How many screen pixels the pictures copied in a frame may hold together, in a screen of 1920 by 1080.</param>
+/// <param name="keptPixels">
+/// How many screen pixels the pictures of the runs may hold together, in a screen of 1920 by 1080: a run whose picture would not
+/// fit in what those before it leave is drawn as it is.
+/// </param>
 /// <param name="makesOneAFrame">Whether runs that come to rest in the same frame are made one a frame, and drawn as they are until their turn.</param>
 internal sealed class KeptRuns(int stillFrames, float room, float keptPixels, bool makesOneAFrame)
 {
@@ -23,6 +26,9 @@ internal sealed class KeptRuns(int stillFrames, float room, float keptPixels, bo
     public int StillFrames => stillFrames;
 
     public float Room => room;
+
+    /// <summary>How many device pixels the pictures of the runs hold now.</summary>
+    public long HeldPixels => _runs.Sum(run => run.IsMade ? (long)run.Area.Width * run.Area.Height : 0);
 
     /// <summary>Device pixels that the pictures copied in this frame may still hold.</summary>
     public float Budget { get; set; }

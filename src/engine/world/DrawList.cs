@@ -9,6 +9,12 @@ internal sealed partial class DrawList
     /// <summary>A run's picture is made once the run has held still for a frame.</summary>
     private const int StillFrames = 1;
 
+    /// <summary>
+    /// The kept pictures of the world together hold at most three times the screen's pixels: a battle's ground, what stands
+    /// between its figures and what stands before them.
+    /// </summary>
+    internal const float KeptPixels = 3 * 1920 * 1080;
+
     private static readonly Painter Planner = new();
 
     private readonly List<Entry> _entries = [];
@@ -24,8 +30,11 @@ internal sealed partial class DrawList
     public bool KeepsLayers
     {
         get => _runs is not null;
-        init => _runs = value ? new KeptRuns(StillFrames, room: 0, keptPixels: float.PositiveInfinity, makesOneAFrame: false) : null;
+        init => _runs = value ? new KeptRuns(StillFrames, room: 0, KeptPixels, makesOneAFrame: false) : null;
     }
+
+    /// <summary>How many device pixels the pictures of its runs hold now.</summary>
+    internal long HeldPixels => _runs?.HeldPixels ?? 0;
 
     /// <summary>Pixels drawn into the pictures of the world's runs so far, whole or in part.</summary>
     internal static long PixelsMade { get; private set; }

@@ -174,6 +174,35 @@ public class WorldTests
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
+    [Fact]
+    public void The_world_keeps_no_more_pictures_than_its_pixels_allow_and_draws_the_rest_as_they_are() => Sandbox.Run(() =>
+    {
+        var (_, draw, field, _) = Field();
+        var surface = (float)FieldWidth * FieldHeight;
+        var allowed = DrawList.KeptPixels * surface / (1920 * 1080);
+
+        // Runs that each cover the screen, parted by lines, which are not kept.
+        for (var run = 0; run < 5; run++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var veil = Placed(Square(new Color(0.1f * run, 0.2f, 0.3f * i, 0.2f), order: 10 + (2 * run)), -10 + (0.1f * i), -6);
+                veil.Transform.LocalScale = new Vector2(20, 12);
+                field.AddChild(veil);
+            }
+
+            field.AddChild(new SceneObject("Line").With(new LineRenderer { Points = [Vector2.Zero, Vector2.One], SortingOrder = 11 + (2 * run) }));
+        }
+
+        draw(3);
+        Assert.InRange(WorldView.HeldPixels, surface, allowed);
+        using var shown = Renderer.Capture(FieldWidth, FieldHeight);
+        using var whole = MadeWhole(draw, out _);
+        Assert.InRange(WorldView.HeldPixels, surface, allowed);
+        Assert.Equal(Pixels(whole), Pixels(shown));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
     private const int FieldWidth = 640;
     private const int FieldHeight = 360;
 
