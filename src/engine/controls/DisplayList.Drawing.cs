@@ -18,9 +18,29 @@ internal static partial class DisplayList
                 var graphic = Items[i].Graphic;
                 var mark = MarkOf(Items[i], painter, graphic.Keeping != Keeping.Never && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh);
                 graphic.Reach = mark.Bounds;
-                damage.Add(mark);
+                damage.Add(mark with { Hides = HiddenBy(Items[i], painter) });
             }
         }
+    }
+
+    /// <summary>
+    /// The whole device pixels that a graphic covers with opaque ones, hiding all beneath, or an empty rectangle: one that tells
+    /// its changes, fills its rectangle with opaque pixels, is neither turned nor faded, and has no hole.
+    /// </summary>
+    private static SKRectI HiddenBy(Item item, Painter painter)
+    {
+        var (graphic, inherited, _) = item;
+        var toWorld = graphic.Transform.LocalToWorld;
+        if (graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null
+            || !graphic.IsOpaque(Place(painter, graphic, inherited), graphic.Transform.Size))
+        {
+            return SKRectI.Empty;
+        }
+
+        // The pixels at its edges are smoothed, and show some of what lies beneath.
+        var device = graphic.Transform.WorldRect.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice).Inflate(-1);
+        var hidden = new SKRectI((int)MathF.Ceiling(device.Min.X), (int)MathF.Ceiling(device.Min.Y), (int)MathF.Floor(device.Max.X), (int)MathF.Floor(device.Max.Y));
+        return device.IsEmpty || hidden.IsEmpty ? SKRectI.Empty : hidden;
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ internal sealed class Damage
     private readonly List<SKRectI> _smooth = [];
     private readonly List<int> _gone = [];
     private readonly List<int> _come = [];
+
+    /// <summary>Opaque marks that stayed as they were, at their places before and now, and the pixels that they hide.</summary>
+    private readonly List<(int Before, int After, SKRectI Hides)> _covers = [];
     private readonly SKRegion _region = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
@@ -105,14 +108,21 @@ internal sealed class Damage
         }
 
         Differences.Find(_kept, _marks, _gone, _come);
+        FindCovers();
         foreach (var i in _gone)
         {
-            Add(_kept[i].Bounds);
+            if (!IsHidden(_kept[i].Bounds, i, isBefore: true))
+            {
+                Add(_kept[i].Bounds);
+            }
         }
 
         foreach (var i in _come)
         {
-            Add(_marks[i].Bounds);
+            if (!IsHidden(_marks[i].Bounds, i, isBefore: false))
+            {
+                Add(_marks[i].Bounds);
+            }
         }
 
         foreach (var device in _carried)
@@ -184,6 +194,46 @@ internal sealed class Damage
         _unsettled.Clear();
         _provisional.Clear();
         _drawnOnce.Clear();
+    }
+
+    /// <summary>Finds the marks that hide what lies beneath them, and are as they were in the frame before, in front of the same.</summary>
+    private void FindCovers()
+    {
+        _covers.Clear();
+        for (var j = 0; j < _marks.Count; j++)
+        {
+            if (_marks[j].Hides.IsEmpty || _come.Contains(j))
+            {
+                continue;
+            }
+
+            for (var i = 0; i < _kept.Count; i++)
+            {
+                if (_kept[i].Owner == _marks[j].Owner)
+                {
+                    _covers.Add((i, j, _marks[j].Hides));
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether what a mark at a place in either frame touches lies wholly under a cover in front of it in both: there it changed
+    /// no pixel, and need not be drawn.
+    /// </summary>
+    private bool IsHidden(Rect bounds, int place, bool isBefore)
+    {
+        var pixels = Pixels(bounds);
+        foreach (var (before, after, hides) in _covers)
+        {
+            if ((isBefore ? before : after) > place && hides.Contains(pixels))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Varnel.Engine.Drawing;
 
 /// <summary>
@@ -12,7 +14,8 @@ namespace Varnel.Engine.Drawing;
 /// Whether it is drawn as shapes with smoothed edges, which come out a little otherwise where the border of a clip crosses them,
 /// so that a frame drawn in part draws it wholly or not at all.
 /// </param>
-internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false);
+/// <param name="Hides">The whole device pixels that it covers with opaque ones, hiding all beneath, or an empty rectangle.</param>
+internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false, SKRectI Hides = default);
 
 /// <summary>What a control takes from the objects above it; the world's things take nothing.</summary>
 /// <param name="Size">Of its rectangle.</param>

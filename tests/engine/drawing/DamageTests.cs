@@ -161,6 +161,39 @@ public class DamageTests
     });
 
     [Fact]
+    public void A_sprite_moving_wholly_behind_an_opaque_panel_changes_nothing_and_draws_nothing() => Sandbox.Run(() =>
+    {
+        // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
+        var (stage, surface, draw) = Start();
+        Renderer.IsVerifying = false;
+        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f) };
+        stage.Show(new SceneObject("Panel").With(panel));
+        panel.Transform.Size = new Vector2(400, 300);
+        Stage.Spawn(new Camera());
+        var sprite = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)));
+        draw();
+        stage.Frames();
+        using var before = surface.Snapshot();
+        var drawn = panel.Draws;
+
+        sprite.Transform.Position = new Vector2(0.4f, -0.3f);
+        stage.Frames();
+        draw();
+        using var after = surface.Snapshot();
+        Assert.Equal(drawn, panel.Draws);
+        Assert.Equal((0, 0), LevelsApart(before, after));
+
+        // Out from behind it, it is drawn, where it meets the panel.
+        sprite.Transform.Position = Camera.Main!.ScreenToWorld(new Vector2(1360, 540)) - new Vector2(0.5f);
+        stage.Frames();
+        draw();
+        using var shown = surface.Snapshot();
+        Assert.Equal(drawn + 1, panel.Draws);
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
+    [Fact]
     public void A_frame_is_verified_but_where_it_draws_what_the_next_frame_draws_again() => Sandbox.Run(() =>
     {
         var (stage, _, draw) = Start();
@@ -260,6 +293,18 @@ public class DamageTests
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
         return pixels.GetPixelColor(point.X, point.Y);
+    }
+
+    /// <summary>An image that counts the times that it is drawn.</summary>
+    private sealed class CountedImage : Image
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(Painter painter, Vector2 size)
+        {
+            Draws++;
+            base.Draw(painter, size);
+        }
     }
 
     /// <summary>An image that changes its colour behind the engine's back.</summary>
