@@ -88,13 +88,13 @@ internal static partial class DisplayList
     private static bool IsApart(Item item)
     {
         var graphic = item.Graphic;
-        var (look, seen, changed, apartUntil) = graphic.Motion;
+        var (lookHash, seen, changed, apartUntil) = graphic.Motion;
         var now = Time.FrameCount;
         if (seen != now)
         {
             var inherited = item.Inherited;
             var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
-            if (seen != 0 && current != look)
+            if (seen != 0 && current != lookHash)
             {
                 (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
             }

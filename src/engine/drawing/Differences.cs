@@ -11,7 +11,10 @@ internal static class Differences
     private static readonly Dictionary<object, int> Before = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<object, int> After = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Fills <paramref name="gone"/> with the places in <paramref name="before"/> of marks that changed, and <paramref name="come"/> with theirs in <paramref name="after"/>.</summary>
+    /// <summary>
+    /// Fills <paramref name="gone"/> with the places in <paramref name="before"/> of marks that changed, and
+    /// <paramref name="come"/> with theirs in <paramref name="after"/>.
+    /// </summary>
     public static void Find(List<Mark> before, List<Mark> after, List<int> gone, List<int> come)
     {
         gone.Clear();

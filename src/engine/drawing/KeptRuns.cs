@@ -10,7 +10,9 @@ namespace Varnel.Engine.Drawing;
 /// How many screen pixels the pictures of the runs may hold together, in a screen of 1920 by 1080: a run whose picture would not
 /// fit in what those before it leave is drawn as it is.
 /// </param>
-/// <param name="makesOneAFrame">Whether runs that come to rest in the same frame are made one a frame, and drawn as they are until their turn.</param>
+/// <param name="makesOneAFrame">
+/// Whether runs that come to rest in the same frame are made one a frame, and drawn as they are until their turn.
+/// </param>
 internal sealed class KeptRuns(int stillFrames, float room, float keptPixels, bool makesOneAFrame)
 {
     private readonly List<KeptRun> _runs = [];

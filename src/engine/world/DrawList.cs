@@ -27,7 +27,7 @@ internal sealed partial class DrawList
     /// pixel for pixel while it stays so; where some of its sprites change, only what they cover is drawn into it again. What sorts
     /// between runs is drawn between them, so the order holds.
     /// </summary>
-    public bool KeepsLayers
+    public bool KeepsRuns
     {
         get => _runs is not null;
         init => _runs = value ? new KeptRuns(StillFrames, room: 0, KeptPixels, makesOneAFrame: false) : null;

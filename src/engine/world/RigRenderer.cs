@@ -12,7 +12,7 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
 
     internal override Keeping Keeping => Keeping.Spared;
 
-    private protected override RigLook Shown => Look;
+    private protected override RigLook Figure => Look;
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 

@@ -29,7 +29,7 @@ public abstract class WorldRenderer : SortedComponent
     private protected virtual Vector2 Flip => Vector2.One;
 
     /// <summary>The look of the figure that it draws, if it draws one.</summary>
-    private protected virtual RigLook Shown => default;
+    private protected virtual RigLook Figure => default;
 
     /// <summary>Whether it draws shapes with smoothed edges, which a frame drawn in part draws wholly or not at all.</summary>
     private protected virtual bool HasSmoothEdges => false;
@@ -51,7 +51,7 @@ public abstract class WorldRenderer : SortedComponent
         // Multiplied as drawing does, so that a figure can tell whether it is drawn where it was.
         var toWorld = Transform.LocalToWorld;
         _reach = Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice).Inflate(Smoothing);
-        return new Mark(this, Stamp, toWorld, default, Shown, _reach, HasSmoothEdges);
+        return new Mark(this, Stamp, toWorld, default, Figure, _reach, HasSmoothEdges);
     }
 
     /// <summary>The device pixels that it may touch now, from the world to device pixels so, or an empty rectangle.</summary>

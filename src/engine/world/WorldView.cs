@@ -2,7 +2,7 @@ namespace Varnel.Engine.World;
 
 internal static class WorldView
 {
-    private static readonly DrawList Everything = new() { KeepsLayers = true };
+    private static readonly DrawList Everything = new() { KeepsRuns = true };
 
     /// <summary>How many device pixels the pictures of the world's kept runs hold now.</summary>
     internal static long HeldPixels => Everything.HeldPixels;
