@@ -32,13 +32,16 @@ internal static partial class DisplayList
         var (graphic, inherited, _) = item;
         var toWorld = graphic.Transform.LocalToWorld;
         if (graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null
-            || !graphic.IsOpaque(Place(painter, graphic, inherited), graphic.Transform.Size))
+            || graphic.OpaqueArea(Place(painter, graphic, inherited), graphic.Transform.Size) is not { IsEmpty: false } area)
         {
             return SKRectI.Empty;
         }
 
         // The pixels at its edges are smoothed, and show some of what lies beneath.
-        var device = graphic.Transform.WorldRect.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice).Inflate(-1);
+        var rect = graphic.Transform.Rect;
+        var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * toWorld * painter.ScreenToDevice;
+        var device = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice)
+            .Intersect(inherited.Clip.Transformed(painter.ScreenToDevice)).Inflate(-2);
         var hidden = new SKRectI((int)MathF.Ceiling(device.Min.X), (int)MathF.Ceiling(device.Min.Y), (int)MathF.Floor(device.Max.X), (int)MathF.Floor(device.Max.Y));
         return device.IsEmpty || hidden.IsEmpty ? SKRectI.Empty : hidden;
     }

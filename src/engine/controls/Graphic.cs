@@ -85,6 +85,12 @@ public abstract class Graphic : Component
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
 
+    /// <summary>
+    /// The area, in the space that <see cref="Draw"/> is handed, that drawing it at a size covers with opaque pixels, but for the
+    /// smoothing of its edges; empty where it covers none so.
+    /// </summary>
+    internal virtual SKRect OpaqueArea(Painter painter, Vector2 size) => IsOpaque(painter, size) ? SKRect.Create(size.X, size.Y) : SKRect.Empty;
+
     /// <summary>Says that something of its own that it draws by has changed.</summary>
     private protected void Changed() => PictureChanges.Notify(ref _stamp);
 

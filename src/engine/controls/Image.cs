@@ -169,6 +169,12 @@ public class Image : Graphic
             _ => false,
         };
 
+    /// <summary>A whole nine-slice hides what lies beneath its middle, where that is opaque.</summary>
+    internal override SKRect OpaqueArea(Painter painter, Vector2 size) =>
+        DrawnColor.A >= 1 && !IsCut && Sprite is { Slice: var slice } sprite && slice != default
+            ? painter.OpaqueMiddle(sprite, SKRect.Create(size.X, size.Y), BorderScale)
+            : base.OpaqueArea(painter, size);
+
     private SKRect AreaOf(Sprite sprite, Vector2 size)
     {
         var scale = size / sprite.Size;

@@ -27,6 +27,13 @@ public class DamageTests
 
     private static readonly SKPointI Corner = new(1, 1);
 
+    /// <summary>A frame with rounded corners, sliced, about an opaque middle.</summary>
+    private static readonly XElement Frame = XElement.Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-slice="30 30 30 30">
+          <rect x="0" y="0" width="100" height="100" rx="20" fill="#c93"/><rect x="10" y="10" width="80" height="80" fill="#334"/>
+        </svg>
+        """);
+
     private static readonly XElement Square =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
 
@@ -160,19 +167,28 @@ public class DamageTests
         Assert.Equal((0, 0), LevelsApart(shown, whole));
     });
 
-    [Fact]
-    public void A_sprite_moving_wholly_behind_an_opaque_panel_changes_nothing_and_draws_nothing() => Sandbox.Run(() =>
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("nine-slice")]
+    public void A_sprite_moving_wholly_behind_an_opaque_panel_changes_nothing_and_draws_nothing(string panelKind) => Sandbox.Run(() =>
     {
         // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
         var (stage, surface, draw) = Start();
         Renderer.IsVerifying = false;
-        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f) };
+        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f), Sprite = panelKind == "plain" ? null : Sprite.FromSvg("frame", Frame) };
         stage.Show(new SceneObject("Panel").With(panel));
         panel.Transform.Size = new Vector2(400, 300);
         Stage.Spawn(new Camera());
         var sprite = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)));
-        draw();
-        stage.Frames();
+
+        // Until the copies of its pictures are made, what is drawn straight is drawn again in the next frame that is drawn.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            sprite.Transform.Position = new Vector2(0.1f * frame, 0);
+            stage.Frames();
+            draw();
+        }
+
         using var before = surface.Snapshot();
         var drawn = panel.Draws;
 
