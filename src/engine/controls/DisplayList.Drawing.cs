@@ -5,6 +5,9 @@ namespace Varnel.Engine.Controls;
 // Marking what a frame draws, and drawing it: graphic by graphic, or in runs that may be kept.
 internal static partial class DisplayList
 {
+    /// <summary>Device pixels across that a graphic must span, at least, for what it hides to be worth finding.</summary>
+    private const float LeastHiding = 32;
+
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
 
     /// <summary>Marks what <see cref="Draw"/> would draw from the first graphic, back to front.</summary>
@@ -31,7 +34,8 @@ internal static partial class DisplayList
     {
         var (graphic, inherited, _) = item;
         var toWorld = graphic.Transform.LocalToWorld;
-        if (graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null
+        var size = graphic.Transform.WorldRect.Size * painter.ScreenToDevice.M11;
+        if (size.X < LeastHiding || size.Y < LeastHiding || graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null
             || graphic.OpaqueArea(Place(painter, graphic, inherited), graphic.Transform.Size) is not { IsEmpty: false } area)
         {
             return SKRectI.Empty;

@@ -21,6 +21,7 @@ internal sealed class Damage
 
     /// <summary>Opaque marks that stayed as they were, at their places before and now, and the pixels that they hide.</summary>
     private readonly List<(int Before, int After, SKRectI Hides)> _covers = [];
+    private readonly HashSet<int> _changed = [];
     private readonly SKRegion _region = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
@@ -200,22 +201,34 @@ internal sealed class Damage
     private void FindCovers()
     {
         _covers.Clear();
+        if (_gone.Count == 0 && _come.Count == 0)
+        {
+            return;
+        }
+
+        _changed.Clear();
+        _changed.UnionWith(_come);
         for (var j = 0; j < _marks.Count; j++)
         {
-            if (_marks[j].Hides.IsEmpty || _come.Contains(j))
+            if (!_marks[j].Hides.IsEmpty && !_changed.Contains(j))
             {
-                continue;
+                _covers.Add((-1, j, _marks[j].Hides));
             }
+        }
 
-            for (var i = 0; i < _kept.Count; i++)
+        // One that stayed as it was hid the same before.
+        for (var i = 0; i < _kept.Count && _covers.Count > 0; i++)
+        {
+            for (var k = 0; k < _covers.Count && !_kept[i].Hides.IsEmpty; k++)
             {
-                if (_kept[i].Owner == _marks[j].Owner)
+                if (_covers[k].Before < 0 && _marks[_covers[k].After].Owner == _kept[i].Owner)
                 {
-                    _covers.Add((i, j, _marks[j].Hides));
-                    break;
+                    _covers[k] = _covers[k] with { Before = i };
                 }
             }
         }
+
+        _covers.RemoveAll(static cover => cover.Before < 0);
     }
 
     /// <summary>
