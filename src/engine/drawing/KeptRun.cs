@@ -84,9 +84,9 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
     }
 
     /// <summary>
-    /// Brings the picture up to the entries' marks, as <see cref="Draw"/> does, and answers whether it may be copied: a frame
-    /// drawn twice, for the rasters that it lacked the first time, counts once, and a picture that lacks a raster is drawn
-    /// there again the next time.
+    /// Brings the picture up to the entries' marks, as <see cref="Draw"/> does, and answers whether it may be copied now. Where
+    /// a raster that an entry wants is still to be made, the picture is drawn there again once it is, in the frame drawn again
+    /// for it or the next.
     /// </summary>
     public bool Prepare(Painter painter, List<Mark> marks, Matrix3x2 view, IRunEntries entries)
     {
