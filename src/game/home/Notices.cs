@@ -12,6 +12,9 @@ internal static class Notices
     public static void ShowFailure(BaseHttpRequestResult result) =>
         WithDisplay(display => display.DisplayServerErrorMessage(result.ErrorMessages)).Forget();
 
+    /// <summary>For an action that needs a hub that is down.</summary>
+    public static void ShowHubsDown() => WithDisplay(display => display.DisplayHubsDown()).Forget();
+
     public static void ShowSectionInDevelopment() => WithDisplay(display => display.DisplaySectionInDevelopPanel()).Forget();
 
     /// <summary>
