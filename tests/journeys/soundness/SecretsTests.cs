@@ -122,6 +122,33 @@ public class SecretsTests
         Assert.NotEmpty(world.KeyringOf("device"));
     }
 
+    [Fact]
+    public void A_quick_sign_in_pressed_again_after_the_question_was_closed_reads_the_mended_sign_in_anew()
+    {
+        using var world = new World();
+        var accounts = new List<int>();
+        world.Play(game =>
+        {
+            game.Click("Быстрый вход");
+            accounts.Add(InMain(game));
+        });
+
+        world.DamageKeyring("device", StorageFault.NoAccess);
+        world.Play(game =>
+        {
+            game.Click("Быстрый вход");
+            game.WaitFor(Unreadable);
+            game.Click("Close");
+            game.WaitUntilGone(Unreadable);
+            game.World.DamageKeyring("device", null);
+            game.Click("Быстрый вход");
+            accounts.Add(InMain(game));
+        });
+
+        Assert.Equal(accounts[0], accounts[1]);
+        Assert.Empty(world.AsideKeyringsOf("device"));
+    }
+
     [Theory]
     [InlineData(StorageFault.NoAccess, null)]
     [InlineData(null, StorageFault.Failed)]
