@@ -44,6 +44,7 @@ public class SecretsTests
 
         var files = new[] { "device", "server" }
             .SelectMany(folder => Directory.GetFiles(world.FolderOf(folder), "*", SearchOption.AllDirectories))
+            .Where(path => Path.GetFileName(path) != "server.lock") // empty, and shared with no other reader
             .ToDictionary(path => path, ReadWhileInUse);
 
         // The name is no secret: finding it shows that the search sees into the preferences and into the server's store.
