@@ -55,8 +55,16 @@ public sealed class Curve
     /// </summary>
     internal bool IsZeroWithin(float from, float to)
     {
-        var first = Math.Max(Array.FindLastIndex(_keys, key => key.Time <= from), 0);
-        var last = Array.FindIndex(_keys, key => key.Time >= to) is >= 0 and var found ? found : _keys.Length - 1;
+        var (first, last) = (0, _keys.Length - 1);
+        while (first < last && _keys[first + 1].Time <= from)
+        {
+            first++;
+        }
+
+        while (last > first && _keys[last - 1].Time >= to)
+        {
+            last--;
+        }
         for (var i = first; i <= last; i++)
         {
             if (_keys[i].Value != 0 || (i > first && _keys[i].InSlope != 0) || (i < last && _keys[i].OutSlope != 0))
