@@ -49,6 +49,33 @@ public sealed class Curve
         return _keys[^1].Value;
     }
 
+    /// <summary>
+    /// Whether the curve is zero all the way from one second to another: the keys about and between them are zero and rest there,
+    /// for between two such keys it stays zero, and beyond the ends it holds them.
+    /// </summary>
+    internal bool IsZeroWithin(float from, float to)
+    {
+        var (first, last) = (0, _keys.Length - 1);
+        while (first < last && _keys[first + 1].Time <= from)
+        {
+            first++;
+        }
+
+        while (last > first && _keys[last - 1].Time >= to)
+        {
+            last--;
+        }
+        for (var i = first; i <= last; i++)
+        {
+            if (_keys[i].Value != 0 || (i > first && _keys[i].InSlope != 0) || (i < last && _keys[i].OutSlope != 0))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static float Slope((float Time, float Value) from, (float Time, float Value) to) =>
         to.Time > from.Time ? (to.Value - from.Value) / (to.Time - from.Time) : 0;
 

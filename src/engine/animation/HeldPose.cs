@@ -275,12 +275,11 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// </summary>
     public Rect Reach(Matrix3x2 fit, Matrix3x2 toDevice, Color tint, float opacity)
     {
-        var shown = rig.Bounds(LookWith(tint).Time);
         var shape = (fit * toDevice) with { Translation = Vector2.Zero };
-        if (!rig.IsLooping || shape != _lastShape || tint.A <= 0 || opacity < 1)
+        var shown = rig.Reach(LookWith(tint).Time, !rig.IsLooping || shape != _lastShape || tint.A <= 0 || opacity < 1, tint == Color.White && rig.Outline is not null);
+        if (shown.IsEmpty)
         {
-            var now = rig.Bounds();
-            shown = Rect.Between(Vector2.Min(shown.Min, now.Min), Vector2.Max(shown.Max, now.Max));
+            return default;
         }
 
         // A looping motion is drawn at one of its pictures' poses, which may be of another count than those held last; the

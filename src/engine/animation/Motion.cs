@@ -36,6 +36,9 @@ public sealed class Motion
     internal static Motion[] ParseAll(string json) =>
         [.. JObject.Parse(json).Properties().Select(motion => new Motion(motion.Name, motion.Value))];
 
+    /// <summary>The curve of a part's opacity, if the motion fades it.</summary>
+    internal Curve? OpacityOf(string part) => _parts.TryGetValue(part, out var tracks) ? tracks.Opacity : null;
+
     internal PartPose PoseOf(string part, float time) => _parts.TryGetValue(part, out var tracks) ? tracks.Evaluate(time) : PartPose.Rest;
 
     private static PartTracks ReadTracks(JToken part)

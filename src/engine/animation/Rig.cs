@@ -221,6 +221,41 @@ public sealed class Rig(RigArt art)
         return Rect.Between(min, max).Transformed(Matrix3x2.CreateScale(Mirrored ? -1 : 1, 1));
     }
 
+    /// <summary>
+    /// Encloses what the figure draws at a second, and at the current one as well if asked, in the file's coordinates: every part
+    /// that may show, posed then, with the rim's reach if it has one; empty where no part may show. A figure drawn from its
+    /// pictures shows the pose of a step that begins or ends within two frames of its motion of the current second, so a part
+    /// counts as hidden only where it is hidden all through those.
+    /// </summary>
+    internal Rect Reach(float time, bool isNowToo, bool hasRim)
+    {
+        var within = Motion is { FrameRate: > 0 } motion ? 2 / motion.FrameRate : 0;
+        var (from, to) = (MathF.Min(time, _time) - within, MathF.Max(time, _time) + within);
+        var isRootHidden = IsHiddenWithin(Root, 1, from, to);
+        Rect? reach = null;
+        for (var i = 0; i < Art.Parts.Length; i++)
+        {
+            var part = Art.Parts[i];
+            if (!part.Picture.Exists || IsHiddenWithin(part.Name, part.RestingOpacity, from, to) || (isRootHidden && part.Name is not (Shadow or Root)))
+            {
+                continue;
+            }
+
+            var box = new Rect(part.Picture.ViewBox.Left, part.Picture.ViewBox.Top, part.Picture.ViewBox.Width, part.Picture.ViewBox.Height).Inflate(hasRim ? SilhouetteDrawing.Margin : 0);
+            foreach (var at in isNowToo ? [time, _time] : (ReadOnlySpan<float>)[time])
+            {
+                var placed = box.Transformed(PlacementOf(i, at));
+                reach = reach is { } so ? Rect.Between(Vector2.Min(so.Min, placed.Min), Vector2.Max(so.Max, placed.Max)) : placed;
+            }
+        }
+
+        return (reach ?? default).Transformed(Matrix3x2.CreateScale(Mirrored ? -1 : 1, 1));
+    }
+
+    /// <summary>Whether a part, or the root, is hidden all through a span of the current motion, or at rest.</summary>
+    private bool IsHiddenWithin(string part, float resting, float from, float to) =>
+        Motion?.OpacityOf(part) is { } opacity ? opacity.IsZeroWithin(from, to) : resting == 0;
+
     private void DrawParts(Painter painter, Matrix3x2 figure, float rasterScale, Color tint, float time, Parts which)
         => DrawParts(painter, figure, rasterScale, tint, time, which, 0, Art.Parts.Length);
 

@@ -21,33 +21,45 @@ internal static partial class DisplayList
                 var graphic = Items[i].Graphic;
                 var mark = MarkOf(Items[i], painter, graphic.Keeping != Keeping.Never && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh);
                 graphic.Reach = mark.Bounds;
-                damage.Add(mark with { Hides = HiddenBy(Items[i], painter) });
+                var (hides, across) = HiddenBy(Items[i], painter);
+                damage.Add(mark with { Hides = hides, HidesAcross = across });
             }
         }
     }
 
     /// <summary>
-    /// The whole device pixels that a graphic covers with opaque ones, hiding all beneath, or an empty rectangle: one that tells
-    /// its changes, fills its rectangle with opaque pixels, is neither turned nor faded, and has no hole.
+    /// The whole device pixels that a graphic covers with opaque ones, hiding all beneath, or empty rectangles: one that tells
+    /// its changes, covers areas of its rectangle with opaque pixels, is neither turned nor faded, and has no hole. A cross is
+    /// told as its two arms.
     /// </summary>
-    private static SKRectI HiddenBy(Item item, Painter painter)
+    private static (SKRectI Hides, SKRectI Across) HiddenBy(Item item, Painter painter)
     {
         var (graphic, inherited, _) = item;
         var toWorld = graphic.Transform.LocalToWorld;
         var size = graphic.Transform.WorldRect.Size * painter.ScreenToDevice.M11;
-        if (size.X < LeastHiding || size.Y < LeastHiding || graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null
-            || graphic.OpaqueArea(Place(painter, graphic, inherited), graphic.Transform.Size) is not { IsEmpty: false } area)
+        if (size.X < LeastHiding || size.Y < LeastHiding || graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null)
         {
-            return SKRectI.Empty;
+            return default;
+        }
+
+        var (tall, wide) = graphic.OpaqueAreas(Place(painter, graphic, inherited), graphic.Transform.Size);
+        if (tall.IsEmpty)
+        {
+            return default;
         }
 
         // The pixels at its edges are smoothed, and show some of what lies beneath.
         var rect = graphic.Transform.Rect;
         var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * toWorld * painter.ScreenToDevice;
-        var device = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice)
-            .Intersect(inherited.Clip.Transformed(painter.ScreenToDevice)).Inflate(-2);
-        var hidden = new SKRectI((int)MathF.Ceiling(device.Min.X), (int)MathF.Ceiling(device.Min.Y), (int)MathF.Floor(device.Max.X), (int)MathF.Floor(device.Max.Y));
-        return device.IsEmpty || hidden.IsEmpty ? SKRectI.Empty : hidden;
+        var clip = inherited.Clip.Transformed(painter.ScreenToDevice);
+        SKRectI Hidden(SKRect area)
+        {
+            var device = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice).Intersect(clip).Inflate(-2);
+            var hidden = new SKRectI((int)MathF.Ceiling(device.Min.X), (int)MathF.Ceiling(device.Min.Y), (int)MathF.Floor(device.Max.X), (int)MathF.Floor(device.Max.Y));
+            return area.IsEmpty || device.IsEmpty || hidden.IsEmpty ? SKRectI.Empty : hidden;
+        }
+
+        return Hidden(tall) is { IsEmpty: false } hides ? (hides, Hidden(wide)) : (Hidden(wide), SKRectI.Empty);
     }
 
     /// <summary>

@@ -48,11 +48,13 @@ internal static partial class DisplayList
         var (graphic, inherited, _) = item;
         var transform = graphic.Transform;
         var clip = inherited.Clip.Transformed(painter.ScreenToDevice);
-        var reach = transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
         var rect = transform.Rect;
         var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld * painter.ScreenToDevice;
-        var figure = graphic.FigureBounds(toDevice, transform.Size, inherited.Opacity).Intersect(clip);
-        reach = figure.IsEmpty ? reach : reach.IsEmpty ? figure : Rect.Between(Vector2.Min(reach.Min, figure.Min), Vector2.Max(reach.Max, figure.Max));
+
+        // A graphic that shows a figure draws nothing but the figure, which knows how far it reaches.
+        var reach = graphic.FigureBounds(toDevice, transform.Size, inherited.Opacity) is { } figure
+            ? figure.Intersect(clip)
+            : transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
         var framing = new Framing(transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
         return new Mark(graphic, stamp, transform.LocalToWorld, framing, graphic.Figure, reach, graphic.HasSmoothEdges);
     }

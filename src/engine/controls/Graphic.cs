@@ -77,10 +77,14 @@ public abstract class Graphic : Component
     /// </summary>
     internal virtual SKRect? Extent(Vector2 size, float rasterScale) => null;
 
-    /// <summary>Encloses the figure that it shows as it would be drawn now, rim and all, in device pixels, or is empty.</summary>
+    /// <summary>
+    /// Encloses the figure that it shows as it would be drawn now, rim and all, in device pixels, or is empty: all that it draws,
+    /// for it draws nothing else.
+    /// </summary>
     /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
     /// <param name="opacity">Of the groups above.</param>
-    internal virtual Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) => default;
+    /// <returns>Null where it draws no figure, and reaches as far as its rectangle and what overhangs it.</returns>
+    internal virtual Rect? FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) => null;
 
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
@@ -90,6 +94,12 @@ public abstract class Graphic : Component
     /// smoothing of its edges; empty where it covers none so.
     /// </summary>
     internal virtual SKRect OpaqueArea(Painter painter, Vector2 size) => IsOpaque(painter, size) ? SKRect.Create(size.X, size.Y) : SKRect.Empty;
+
+    /// <summary>
+    /// The areas, as <see cref="OpaqueArea"/>, that drawing it covers with opaque pixels where its shape is a cross, such as a
+    /// window's frame about its middle: the taller arm and the wider; the second is empty where the first is all.
+    /// </summary>
+    internal virtual (SKRect Tall, SKRect Wide) OpaqueAreas(Painter painter, Vector2 size) => (OpaqueArea(painter, size), SKRect.Empty);
 
     /// <summary>Says that something of its own that it draws by has changed.</summary>
     private protected void Changed() => PictureChanges.Notify(ref _stamp);

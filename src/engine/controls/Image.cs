@@ -169,11 +169,17 @@ public class Image : Graphic
             _ => false,
         };
 
-    /// <summary>A whole nine-slice hides what lies beneath its middle, where that is opaque.</summary>
-    internal override SKRect OpaqueArea(Painter painter, Vector2 size) =>
-        DrawnColor.A >= 1 && !IsCut && Sprite is { Slice: var slice } sprite && slice != default
-            ? painter.OpaqueMiddle(sprite, SKRect.Create(size.X, size.Y), BorderScale)
-            : base.OpaqueArea(painter, size);
+    /// <summary>A whole nine-slice hides what lies beneath its middle, and beneath its borders beside it as far as they are opaque.</summary>
+    internal override (SKRect Tall, SKRect Wide) OpaqueAreas(Painter painter, Vector2 size)
+    {
+        if (DrawnColor.A >= 1 && !IsCut && Sprite is { Slice: var slice } sprite && slice != default)
+        {
+            var (_, tall, wide) = painter.OpaqueCross(sprite, SKRect.Create(size.X, size.Y), BorderScale);
+            return (tall, wide);
+        }
+
+        return base.OpaqueAreas(painter, size);
+    }
 
     private SKRect AreaOf(Sprite sprite, Vector2 size)
     {

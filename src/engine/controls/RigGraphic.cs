@@ -34,7 +34,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     internal override RigLook Figure => Look;
 
-    internal override Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
+    internal override Rect? FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
         Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity) : default;
 
     private Matrix3x2? Fit(Vector2 size)

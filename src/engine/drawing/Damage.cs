@@ -170,6 +170,9 @@ internal sealed class Damage
         return _region;
     }
 
+    /// <summary>Whether this pass, measured, draws nowhere: no pixel of the frame differs from the one that the surface holds.</summary>
+    public bool IsNowhere => _isClipped && _areas.Count == 0;
+
     /// <summary>Whether this pass draws nothing of an area: what lies wholly there need not be drawn at all.</summary>
     public bool Spares(Rect device) => _isClipped && !_region.Intersects(Pixels(device));
 
@@ -213,6 +216,10 @@ internal sealed class Damage
             if (!_marks[j].Hides.IsEmpty && !_changed.Contains(j))
             {
                 _covers.Add((-1, j, _marks[j].Hides));
+                if (!_marks[j].HidesAcross.IsEmpty)
+                {
+                    _covers.Add((-1, j, _marks[j].HidesAcross));
+                }
             }
         }
 
@@ -238,6 +245,11 @@ internal sealed class Damage
     private bool IsHidden(Rect bounds, int place, bool isBefore)
     {
         var pixels = Pixels(bounds);
+        if (pixels.IsEmpty)
+        {
+            return true;
+        }
+
         foreach (var (before, after, hides) in _covers)
         {
             if ((isBefore ? before : after) > place && hides.Contains(pixels))
@@ -252,8 +264,9 @@ internal sealed class Damage
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>
     private void Add(Rect device) => StaleAreas.Add(_areas, Pixels(device), most: int.MaxValue);
 
-    /// <summary>The whole pixels of the surface about an area.</summary>
-    private SKRectI Pixels(Rect device) => StaleAreas.Placement(device.Inflate(1), new SKRectI(0, 0, _view.Width, _view.Height));
+    /// <summary>The whole pixels of the surface about an area; none about one that reaches nowhere, as a figure that shows no part.</summary>
+    private SKRectI Pixels(Rect device) =>
+        device.IsEmpty ? SKRectI.Empty : StaleAreas.Placement(device.Inflate(1), new SKRectI(0, 0, _view.Width, _view.Height));
 
     /// <summary>What the whole picture depends on: when it differs, every pixel may.</summary>
     /// <param name="World">From the world to device pixels, or null when the world is not drawn.</param>

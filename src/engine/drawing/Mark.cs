@@ -15,7 +15,8 @@ namespace Varnel.Engine.Drawing;
 /// so that a frame drawn in part draws it wholly or not at all.
 /// </param>
 /// <param name="Hides">The whole device pixels that it covers with opaque ones, hiding all beneath, or an empty rectangle.</param>
-internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false, SKRectI Hides = default);
+/// <param name="HidesAcross">More that it so covers, where what it hides is a cross, such as a window's frame about its middle.</param>
+internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false, SKRectI Hides = default, SKRectI HidesAcross = default);
 
 /// <summary>What a control takes from the objects above it; the world's things take nothing.</summary>
 /// <param name="Size">Of its rectangle.</param>

@@ -31,6 +31,45 @@ internal static class OpaquePictures
         }
     }
 
+    /// <summary>
+    /// How far from an opaque area of a picture the area beside it is opaque, found in whole rows or columns: the edge of the
+    /// opaque part of <paramref name="beside"/> that lies away from <paramref name="inner"/>, which it adjoins above, below or at
+    /// a side. The outermost opaque row or column is left out, as its pixels may be blended with those beyond once placed off the
+    /// grid.
+    /// </summary>
+    public static int OpaqueFrom(SKImage image, SKRectI inner, SKRectI beside)
+    {
+        var (isRows, isAfter) = beside.Top >= inner.Bottom ? (true, true) : beside.Bottom <= inner.Top ? (true, false)
+            : beside.Left >= inner.Right ? (false, true) : (false, false);
+        var (near, far) = isRows ? isAfter ? (beside.Top, beside.Bottom) : (beside.Bottom, beside.Top)
+            : isAfter ? (beside.Left, beside.Right) : (beside.Right, beside.Left);
+        SKRectI Upto(int edge) => (isRows, isAfter) switch
+        {
+            (true, true) => beside with { Bottom = edge },
+            (true, false) => beside with { Top = edge },
+            (false, true) => beside with { Right = edge },
+            _ => beside with { Left = edge },
+        };
+
+        // Opaque up to an edge, it is opaque up to every nearer one: the farthest is found by halving.
+        var step = isAfter ? 1 : -1;
+        var (reached, beyond) = (near, far + step);
+        while (Math.Abs(beyond - reached) > 1)
+        {
+            var mid = (reached + beyond) / 2;
+            if (IsOpaque(image, Upto(mid)))
+            {
+                reached = mid;
+            }
+            else
+            {
+                beyond = mid;
+            }
+        }
+
+        return reached == near ? near : reached - step;
+    }
+
     /// <summary>Whether every pixel of the area is opaque. Pixels are 32 bits, alpha in the top byte.</summary>
     public static bool IsOpaque(ReadOnlySpan<uint> rows, int stride, SKRectI area) => RowNotOpaque(rows, stride, area) < 0;
 

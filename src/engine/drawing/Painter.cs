@@ -190,11 +190,16 @@ public sealed class Painter
     /// The area between the borders of what <see cref="DrawSliced"/> draws, in the space that it is placed in, where the middle of
     /// the sprite's raster is opaque; empty where it is not, or the raster is not made yet.
     /// </summary>
-    internal SKRect OpaqueMiddle(Sprite sprite, SKRect area, float borderScale = 1)
+    /// <remarks>
+    /// Also the middle grown across the borders above and below it, and across those at its sides, as far as the rows or columns
+    /// of each border that are stretched along the middle are opaque: a window's frame is opaque to its outer edge but at its
+    /// rounded corners. All are empty where the middle is not.
+    /// </remarks>
+    internal (SKRect Middle, SKRect Tall, SKRect Wide) OpaqueCross(Sprite sprite, SKRect area, float borderScale = 1)
     {
         if (!sprite.Exists || sprite.Slice == default || area.Width <= 0 || area.Height <= 0)
         {
-            return SKRect.Empty;
+            return default;
         }
 
         borderScale = BorderScaleOf(sprite, area, borderScale);
@@ -202,19 +207,32 @@ public sealed class Painter
         var scale = RasterScale * borderScale;
         if (RasterCache.Find(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale) is not { } image)
         {
-            return SKRect.Empty;
+            return default;
         }
 
         var (left, right) = Middle(sprite.Slice.Left * scale, sprite.Slice.Right * scale, image.Width);
         var (top, bottom) = Middle(sprite.Slice.Top * scale, sprite.Slice.Bottom * scale, image.Height);
-        if (!OpaquePictures.IsOpaque(image, new SKRectI(left, top, right, bottom)))
+        var inner = new SKRectI(left, top, right, bottom);
+        if (!OpaquePictures.IsOpaque(image, inner))
         {
-            return SKRect.Empty;
+            return default;
         }
 
         // The borders are drawn at the raster's own size, the middle stretched between them.
-        var middle = new SKRect(area.Left + (left / RasterScale), area.Top + (top / RasterScale), area.Right - ((image.Width - right) / RasterScale), area.Bottom - ((image.Height - bottom) / RasterScale));
-        return middle.Width > 0 && middle.Height > 0 ? middle : SKRect.Empty;
+        SKRect Placed(SKRectI pixels) => new(
+            area.Left + (pixels.Left / RasterScale), area.Top + (pixels.Top / RasterScale), area.Right - ((image.Width - pixels.Right) / RasterScale), area.Bottom - ((image.Height - pixels.Bottom) / RasterScale));
+
+        var middle = Placed(inner);
+        if (middle.Width <= 0 || middle.Height <= 0)
+        {
+            return default;
+        }
+
+        var tall = new SKRectI(left, OpaquePictures.OpaqueFrom(image, inner, SKRectI.Create(left, 0, right - left, top)), right, bottom);
+        tall.Bottom = OpaquePictures.OpaqueFrom(image, inner, new SKRectI(left, bottom, right, image.Height));
+        var wide = new SKRectI(OpaquePictures.OpaqueFrom(image, inner, SKRectI.Create(0, top, left, bottom - top)), top, right, bottom);
+        wide.Right = OpaquePictures.OpaqueFrom(image, inner, new SKRectI(right, top, image.Width, bottom));
+        return (middle, Placed(tall), Placed(wide));
     }
 
     /// <summary>

@@ -69,9 +69,10 @@ public static class Renderer
         var isSoftware = surface.Context is null;
         var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
         _drawn = default;
+        var isDrawn = true;
         if (isSoftware)
         {
-            Draw(surface.Canvas, width, height, isPartial);
+            isDrawn = Draw(surface.Canvas, width, height, isPartial);
         }
         else
         {
@@ -90,7 +91,7 @@ public static class Renderer
             }
         }
 
-        return true;
+        return isDrawn;
     }
 
     /// <summary>Fits the screen into a surface of the given size in pixels, between black bars where the shapes differ.</summary>
@@ -132,8 +133,11 @@ public static class Renderer
         return DisplayList.Visible(Painter);
     }
 
-    /// <summary>Draws the frame as <see cref="Draw(SKCanvas, int, int)"/> does, keeping its marks for the next; only where they differ if partial.</summary>
-    private static void Draw(SKCanvas canvas, int width, int height, bool isPartial)
+    /// <summary>
+    /// Draws the frame as <see cref="Draw(SKCanvas, int, int)"/> does, keeping its marks for the next; only where they differ if
+    /// partial. Answers false where they differ nowhere, and no pixel was drawn.
+    /// </summary>
+    private static bool Draw(SKCanvas canvas, int width, int height, bool isPartial)
     {
         var isDrawn = false;
         Damage.Start();
@@ -165,6 +169,8 @@ public static class Renderer
                 Damage.Forget();
             }
         }
+
+        return !Damage.IsNowhere;
     }
 
     /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>

@@ -50,12 +50,15 @@ public abstract class WorldRenderer : SortedComponent
     {
         // Multiplied as drawing does, so that a figure can tell whether it is drawn where it was.
         var toWorld = Transform.LocalToWorld;
-        _reach = Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice).Inflate(Smoothing);
+        _reach = Smoothed(Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice));
         return new Mark(this, Stamp, toWorld, default, Figure, _reach, HasSmoothEdges);
     }
 
     /// <summary>The device pixels that it may touch now, from the world to device pixels so, or an empty rectangle.</summary>
-    internal Rect ReachIn(Matrix3x2 worldToDevice) => Reach(ArtToLocal * Transform.LocalToWorld * worldToDevice).Inflate(Smoothing);
+    internal Rect ReachIn(Matrix3x2 worldToDevice) => Smoothed(Reach(ArtToLocal * Transform.LocalToWorld * worldToDevice));
+
+    /// <summary>A reach with its smoothed edges; what reaches nowhere, as a figure that shows no part, stays so.</summary>
+    private static Rect Smoothed(Rect reach) => reach.IsEmpty ? default : reach.Inflate(Smoothing);
 
     internal sealed override void Render(Painter painter, Camera camera)
     {

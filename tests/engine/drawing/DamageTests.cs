@@ -25,6 +25,24 @@ public class DamageTests
           "Raise": { "length": 0.2, "parts": { "arm": { "rotation": [[0, 0], [0.2, 120]] } } } }
         """;
 
+    /// <summary>A glowing star that falls within its box, and a part far above the box that shows in no motion.</summary>
+    private const string Star = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 60" data-motions="falls">
+          <defs><radialGradient id="glow"><stop offset="0" stop-color="#ffc" stop-opacity="0.8"/><stop offset="1" stop-color="#ffc" stop-opacity="0"/></radialGradient></defs>
+          <g data-part="star" data-pivot="40 30"><circle cx="40" cy="30" r="12" fill="url(#glow)"/><circle cx="40" cy="30" r="3" fill="#fff"/></g>
+          <g data-part="far" data-pivot="60 -80" data-hidden="true"><circle cx="60" cy="-80" r="6" fill="#fff"/></g>
+        </svg>
+        """;
+
+    private const string Falls = """{ "Fall": { "length": 1, "parts": { "star": { "x": [[0, 0], [1, 40]], "y": [[0, 0], [1, 4]] } } } }""";
+
+    /// <summary>A window's frame, sliced: opaque to its outer edge but at its rounded corners, about an opaque middle.</summary>
+    private static readonly XElement Window = XElement.Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-slice="40 40 40 40">
+          <rect x="0" y="0" width="100" height="100" rx="20" fill="#c93"/><rect x="10" y="10" width="80" height="80" fill="#334"/>
+        </svg>
+        """);
+
     private static readonly SKPointI Corner = new(1, 1);
 
     /// <summary>A frame with rounded corners, sliced, about an opaque middle.</summary>
@@ -205,6 +223,52 @@ public class DamageTests
         draw();
         using var shown = surface.Snapshot();
         Assert.Equal(drawn + 1, panel.Draws);
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
+    [Fact]
+    public void A_glowing_figure_moving_behind_a_window_frame_draws_nothing_and_its_frames_are_not_drawn() => Sandbox.Run(() =>
+    {
+        // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
+        var (stage, surface, draw) = Start();
+        Renderer.IsVerifying = false;
+        File.WriteAllText(Art.PathOf("star"), Star);
+        File.WriteAllText(Content.PathOf("art/motions/falls.json"), Falls);
+        var star = new RigGraphic(RigArt.Get("star"));
+        var box = new SceneObject("Sky").With(star).At(0, 150);
+        box.Transform.Size = new Vector2(120, 60);
+        var panel = new CountedImage { Sprite = Sprite.FromSvg("window", Window) };
+        stage.Show(box, new SceneObject("Window").With(panel));
+        panel.Transform.Size = new Vector2(600, 400);
+
+        // The star lies under the frame's top border and reaches past the middle; its box and the hidden part reach past the frame.
+        star.Rig.Play("Fall");
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stage.Frames();
+            draw();
+        }
+
+        using var before = surface.Snapshot();
+        var drawn = panel.Draws;
+        var version = PictureChanges.Version;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            stage.Frames();
+            Assert.False(draw());
+        }
+
+        Assert.NotEqual(version, PictureChanges.Version);
+        Assert.Equal(drawn, panel.Draws);
+        using var after = surface.Snapshot();
+        Assert.Equal((0, 0), LevelsApart(before, after));
+
+        // Above the frame, it is drawn.
+        box.Transform.AnchoredPosition = new Vector2(0, 215);
+        stage.Frames();
+        Assert.True(draw());
+        using var shown = surface.Snapshot();
         using var whole = Renderer.Capture(Width, Height);
         Assert.Equal((0, 0), LevelsApart(shown, whole));
     });
