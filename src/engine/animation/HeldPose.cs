@@ -25,6 +25,9 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     private const int MostMakers = 4;
 
     // Each thread that poses figures for pictures has painters of its own.
+    /// <summary>Places the verifier's reference of a figure as its pictures are copied.</summary>
+    private static Painter? _straight;
+
     [ThreadStatic]
     private static Painter? _offscreen;
 
@@ -143,6 +146,12 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
     public void Draw(Painter painter, Matrix3x2 fit, Color tint)
     {
+        if (painter.IsUncached)
+        {
+            DrawStraight(painter, fit, tint);
+            return;
+        }
+
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var upright = Upright(shape, _lastUpright, out var turn);
@@ -469,6 +478,11 @@ internal sealed class HeldPose(Rig rig) : IDisposable
     /// </summary>
     public void Plan(Painter painter, Matrix3x2 fit, Color tint, List<Order> orders)
     {
+        if (painter.IsUncached)
+        {
+            return;
+        }
+
         _unkept?.Made?.Dispose();
         _unkept = null;
 
@@ -779,6 +793,27 @@ internal sealed class HeldPose(Rig rig) : IDisposable
         return (a << 24) | ((isBgra ? r : b) << 16) | (g << 8) | (isBgra ? b : r);
 
         static uint Byte(float value) => (uint)MathF.Round(Math.Clamp(value, 0, 1) * 255);
+    }
+
+    /// <summary>
+    /// Draws for the verifier's reference, touching nothing that is kept: posed part by part in the pose that its pictures show, where
+    /// a copy of one would lie, or as it is where it is not drawn from pictures.
+    /// </summary>
+    private void DrawStraight(Painter painter, Matrix3x2 fit, Color tint)
+    {
+        var isHeldOnce = !rig.IsLooping && (tint.A < 1 ? tint : Color.White).WithAlpha(1) == Color.White;
+        if (!(rig.IsLooping || isHeldOnce) || tint.A <= 0 || painter.Opacity < 1)
+        {
+            rig.Draw(painter, fit, tint);
+            return;
+        }
+
+        var toDevice = fit * painter.Matrix;
+        var straight = _straight ??= new();
+        straight.Begin(painter.Canvas, Matrix3x2.Identity);
+        straight.Place(painter.Matrix * Matrix3x2.CreateTranslation(Vector2.Round(toDevice.Translation) - toDevice.Translation), painter.RasterScale, 1);
+        rig.Draw(straight, fit, tint, LookWith(tint).Time);
+        painter.Canvas.SetMatrix(Painter.ToSkia(painter.Matrix));
     }
 
     /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>

@@ -86,6 +86,14 @@ internal static partial class DisplayList
         var saved = canvas.Save();
         var clip = Screen.Bounds;
         var (layers, budget) = (0, KeptPixels * painter.ScreenToDevice.M11 * painter.ScreenToDevice.M11);
+        if (painter.IsUncached)
+        {
+            // The verifier's reference: every graphic drawn as it is, and the kept runs left as they are.
+            DrawItems(painter, saved, ref clip, first, Items.Count);
+            canvas.RestoreToCount(saved);
+            return;
+        }
+
         for (var i = first; i < Items.Count;)
         {
             var (end, shown, apart) = (i, 0, IsApart(Items[i]));

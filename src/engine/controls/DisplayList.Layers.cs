@@ -112,6 +112,8 @@ internal static partial class DisplayList
             canvas.DrawImage(piece, layer.Area.Left + at.X, layer.Area.Top + at.Y, Exact);
         }
 
+        painter.Approximated(layer.Area);
+
         if (layer.IsPartial)
         {
             layer.Drop();

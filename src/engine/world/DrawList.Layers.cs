@@ -129,10 +129,12 @@ internal sealed partial class DrawList
         if (isOver && (layer.OverImage ?? MakeOver(layer, image, to, painter, camera)) is { } over)
         {
             canvas.DrawImage(over, layer.Area.Left, layer.Area.Top, Exact);
+            painter.Approximated(layer.Area);
             return to + layer.OverLooks.Count;
         }
 
         canvas.DrawImage(image, layer.Area.Left, layer.Area.Top, Exact);
+        painter.Approximated(layer.Area);
         if (layer.Stale.Count > 0)
         {
             image.Dispose();

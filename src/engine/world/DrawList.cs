@@ -84,6 +84,19 @@ internal sealed partial class DrawList
     public void Render(Painter painter, Camera camera)
     {
         Sort();
+        if (painter.IsUncached)
+        {
+            // The verifier's reference: every sprite drawn as it is, and the kept runs left as they are.
+            foreach (var (item, _) in _entries)
+            {
+                Draw(item, painter, camera);
+            }
+
+            _entries.Clear();
+            _isSorted = false;
+            return;
+        }
+
         var layers = 0;
         for (var i = 0; i < _entries.Count;)
         {

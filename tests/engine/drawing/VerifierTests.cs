@@ -1,0 +1,120 @@
+using System.Xml.Linq;
+using SkiaSharp;
+using static Varnel.Engine.Tests.Boxes;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+/// <summary>
+/// The verifier draws its reference with no cache at all: a kept picture that goes stale, or a change of any size that was not
+/// reported, shows as a stale frame; and what the caches keep looks as the frame drawn without them.
+/// </summary>
+public class VerifierTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    private static readonly XElement Square =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
+
+    public static TheoryData<string> KeptRuns => ["sprites", "controls"];
+
+    [Theory]
+    [MemberData(nameof(KeptRuns))]
+    public void A_kept_picture_that_goes_stale_shows_as_a_stale_frame(string run) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        Stage.Spawn(new Camera());
+        Action<Color> paint;
+        if (run == "sprites")
+        {
+            var sprites = Enumerable.Range(0, 4).Select(i => Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square) })).ToArray();
+            foreach (var (sprite, i) in sprites.Select((sprite, i) => (sprite, i)))
+            {
+                sprite.Transform.Position = new Vector2(-3 + (1.5f * i), 0);
+            }
+
+            paint = ink => sprites[1].Ink = ink;
+        }
+        else
+        {
+            var tiles = Enumerable.Range(0, 4).Select(i => new SceneObject("Tile").With(new QuietImage())).ToArray();
+            foreach (var (tile, i) in tiles.Select((tile, i) => (tile, i)))
+            {
+                tile.Transform.Size = new Vector2(100, 100);
+                tile.At(-300 + (150 * i), 0);
+            }
+
+            stage.Show(tiles);
+            paint = ink => tiles[1].Require<QuietImage>().Ink = ink;
+        }
+
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            PictureChanges.Notify();
+            draw(false);
+        }
+
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        // Behind the engine's back, while something else changes.
+        paint(new Color(0, 0, 1));
+        stage.Frames();
+        PictureChanges.Notify();
+        Assert.True(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    public static TheoryData<string> Unreported => ["blackened", "tinted by 4%"];
+
+    [Theory]
+    [MemberData(nameof(Unreported))]
+    public void A_change_that_was_not_reported_shows_as_a_stale_frame_whatever_its_size(string change) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        var quiet = new Quiet();
+        stage.Show(new SceneObject("Quiet").With(quiet));
+        quiet.Transform.Size = new Vector2(400, 400);
+        draw(false);
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        quiet.Ink = change == "blackened" ? Color.Black : new Color(0.96f, 0.96f, 0.96f);
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    private static (Stage Stage, Func<bool, bool> Draw, SKSurface Surface) Start()
+    {
+        var stage = new Stage();
+        var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        Renderer.IsVerifying = true;
+        return (stage, force => Renderer.DrawChanged(surface, Width, Height, force), surface);
+    }
+
+    /// <summary>A sprite that changes its colour behind the engine's back.</summary>
+    private sealed class QuietSprite : SpriteRenderer
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
+    }
+
+    /// <summary>An image that changes its colour behind the engine's back.</summary>
+    private sealed class QuietImage : Image
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+
+    /// <summary>A graphic that changes its colour behind the engine's back.</summary>
+    private sealed class Quiet : Graphic
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+}
