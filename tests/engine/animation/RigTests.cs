@@ -301,7 +301,7 @@ public class RigTests
             {
                 StageWithCamera();
                 HeldPose.MakesAhead = false;
-                (HeldPose.MakesSideBySide, HeldPose.Makers) = (sideBySide, makers);
+                (HeldPose.MakesSideBySide, FigureMakers.Count) = (sideBySide, makers);
 
                 // Every raster is made where it is first wanted, however long that takes, so that no picture waits for one.
                 RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
