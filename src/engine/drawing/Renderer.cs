@@ -35,7 +35,12 @@ public static class Renderer
     private static bool _isWithin;
 
     private static (SKSurface? Surface, int Width, int Height, long Version) _drawn = (null, 0, 0, -1);
-    private static SKImage? _lastPicture;
+
+    /// <summary>
+    /// A copy of the picture that the surface holds, while verifying: copied, not a snapshot, which another snapshot of the same
+    /// surface may share and let go.
+    /// </summary>
+    private static SKBitmap? _lastPicture;
 
     /// <summary>
     /// Makes <see cref="DrawChanged"/> draw a frame that it judges unchanged, or draws only where it changed, whole and aside as
@@ -109,8 +114,7 @@ public static class Renderer
                 Approximate.SetRegion(Copied);
             }
 
-            _lastPicture?.Dispose();
-            _lastPicture = surface.Snapshot();
+            CopyShown(surface, width, height);
 
             // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
             Verify(width, height, isPartial ? "was drawn where it changed" : "was drawn whole", Damage.Provisional, isPartial);
@@ -195,6 +199,23 @@ public static class Renderer
         }
     }
 
+    /// <summary>Keeps a copy of what the surface holds, to verify it by.</summary>
+    private static void CopyShown(SKSurface surface, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (_lastPicture?.Info != info)
+        {
+            _lastPicture?.Dispose();
+            _lastPicture = new SKBitmap(info);
+        }
+
+        if (!surface.ReadPixels(info, _lastPicture.GetPixels(), _lastPicture.RowBytes, 0, 0))
+        {
+            _lastPicture.Dispose();
+            _lastPicture = null;
+        }
+    }
+
     /// <summary>
     /// Draws the frame aside with no cache at all, and compares the picture shown with it: they may differ only by rounding where a
     /// cache's picture was copied, and wherever the frame shown is provisional.
@@ -203,20 +224,17 @@ public static class Renderer
     /// <param name="isPartial">Whether the frame shown was drawn only where it changed.</param>
     private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null, bool isPartial = false)
     {
-        if (_lastPicture is null)
+        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (_lastPicture is not { } shown || shown.Info != info)
         {
             return;
         }
 
-        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var aside = SKSurface.Create(info);
-        Draw(aside.Canvas, width, height, Reference);
-        using var fresh = aside.Snapshot();
-        using var shown = new SKBitmap(info);
         using var wanted = new SKBitmap(info);
-        if (!_lastPicture.ReadPixels(shown.Info, shown.GetPixels()) || !fresh.ReadPixels(wanted.Info, wanted.GetPixels()))
+        using (var aside = SKSurface.Create(info, wanted.GetPixels(), wanted.RowBytes))
         {
-            return;
+            aside.Canvas.Clear(SKColors.Transparent);
+            Draw(aside.Canvas, width, height, Reference);
         }
 
         var (differing, most) = (0, 0);

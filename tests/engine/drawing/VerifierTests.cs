@@ -86,6 +86,25 @@ public class VerifierTests
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
+    [Fact]
+    public void A_snapshot_of_the_surface_that_another_takes_and_lets_go_leaves_the_verifier_its_own_copy() => Sandbox.Run(() =>
+    {
+        var (stage, draw, surface) = Start();
+        stage.Show(Box("panel", 400, 300));
+        draw(false);
+
+        // The surface hands the same picture to every snapshot until it is drawn on again.
+        surface.Snapshot().Dispose();
+        stage.Frames();
+        Assert.False(draw(false));
+        surface.Snapshot().Dispose();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
     private static (Stage Stage, Func<bool, bool> Draw, SKSurface Surface) Start()
     {
         var stage = new Stage();
