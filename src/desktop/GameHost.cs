@@ -12,7 +12,7 @@ internal static class GameHost
     {
         ConsoleLog.Start(options.Verbose);
         NativeHeap.ReturnLargeBlocks();
-        DataFolder.Open(options.DataDirectory);
+        using var folder = DataFolder.Open(options.DataDirectory);
 
         // The preloading begins while the window opens; the first picture draws some of what it parses. The local server starts
         // up after that picture, which needs nothing of it.

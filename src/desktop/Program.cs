@@ -1,8 +1,16 @@
 using Varnel.Desktop.Launch;
+using Varnel.Desktop.Window;
 
 namespace Varnel.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, GameHost.Play, Console.Out, Console.Error);
+    private const string Title = "Varnel не может запуститься";
+    private const string Close = "ОК";
+
+    private static int Main(string[] args) => CommandLine.Run(args, GameHost.Play, Tell, Console.Out, Console.Error);
+
+    // The console has the message already, for a player without a message box.
+    private static void Tell(string message, SystemLanguage language) =>
+        Alert.Show(LaunchException.Translate(Title, language), message, LaunchException.Translate(Close, language));
 }

@@ -19,21 +19,31 @@ internal static class CommandLine
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Varnel");
 
-    /// <summary>Plays with the options that the arguments give, and answers the exit code. A mistake is reported in one line.</summary>
-    public static int Run(string[] args, Action<LaunchOptions> play, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Plays with the options that the arguments give, and answers the exit code. A mistake in the arguments is reported in one line.
+    /// A reason why the game cannot start is told in the game's language, in one line and to the player, whom
+    /// <paramref name="tell"/> shows it until they have read it.
+    /// </summary>
+    public static int Run(
+        string[] args, Action<LaunchOptions> play, Action<string, SystemLanguage> tell, TextWriter output, TextWriter error)
     {
+        var chosen = SystemLanguage.Russian;
         var server = Parsed<Uri?>("--server", "URL", "Play against this server and start none.", ParseServer);
         var folder = Parsed<string?>("--data-dir", "DIR", $"Keep the game's files here. Default: {DefaultDataDirectory}", ParseFolder);
         var language = Parsed<SystemLanguage?>("--language", "NAME", "Russian (the default), English, ..., or system.", ParseLanguage);
         var size = Parsed<Size?>("--size", "WxH", $"The window's size. Default: {DefaultSize.Width}x{DefaultSize.Height}", ParseSize);
         var verbose = new Option<bool>("--verbose") { Description = "Print the whole log, not only exceptions." };
         var command = new RootCommand("Varnel, a turn-based tactics game on a hex grid.") { server, folder, language, size, verbose };
-        command.SetAction(result => play(new LaunchOptions(
-            result.GetValue(server),
-            result.GetValue(folder) ?? DefaultDataDirectory,
-            result.GetValue(language) ?? SystemLanguage.Russian,
-            result.GetValue(size) ?? DefaultSize,
-            result.GetValue(verbose))));
+        command.SetAction(result =>
+        {
+            chosen = result.GetValue(language) ?? SystemLanguage.Russian;
+            play(new LaunchOptions(
+                result.GetValue(server),
+                result.GetValue(folder) ?? DefaultDataDirectory,
+                chosen,
+                result.GetValue(size) ?? DefaultSize,
+                result.GetValue(verbose)));
+        });
 
         var parsed = command.Parse(args);
         if (parsed.Errors is [var mistake, ..])
@@ -48,7 +58,9 @@ internal static class CommandLine
         }
         catch (LaunchException failure)
         {
-            error.WriteLine($"varnel: {failure.Message.ReplaceLineEndings(" ")}");
+            var message = failure.In(chosen);
+            error.WriteLine($"varnel: {message.ReplaceLineEndings(" ")}");
+            tell(message, chosen);
             return Failure;
         }
     }

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Net;
 using System.Net.Sockets;
 using Varnel.LocalServer.Hosting;
+using Varnel.LocalServer.Storage;
 
 namespace Varnel.Desktop.Launch;
 
@@ -11,6 +12,15 @@ namespace Varnel.Desktop.Launch;
 /// </summary>
 internal sealed class EmbeddedServer : IDisposable
 {
+    private const string Damaged = "Файл {0} повреждён, и игра не может его прочесть. "
+        + "Чтобы начать мир заново, удалите папку {1}: аккаунты, герои, гильдии и чат этого мира будут потеряны.";
+
+    private const string Unwritable = "Игра не может записать файл {0}. Разрешите запись в него и в папку {1} и запустите игру снова.";
+
+    private const string CannotStart = "Локальный сервер не может запуститься в папке {0}: {1}";
+
+    private const string CannotListen = "Локальный сервер не может слушать на локальном адресе: {0}";
+
     private const string Folder = "server";
 
     private readonly Socket _listener = ListenOnLoopback();
@@ -18,14 +28,26 @@ internal sealed class EmbeddedServer : IDisposable
 
     public Uri Address => new($"http://{_listener.LocalEndPoint}/");
 
-    /// <summary>Starts it up in the background. If that fails, the game is asked to end, and <see cref="Stop"/> says why.</summary>
+    /// <summary>
+    /// Starts it up in the background. If that fails, the reason is logged on the main thread, where the error log hears it, the game
+    /// is asked to end, and <see cref="Stop"/> says why.
+    /// </summary>
     public void Start()
     {
         if (_starting is null)
         {
             _starting = StartAsync();
-            var failed = TaskContinuationOptions.OnlyOnFaulted;
-            _starting.ContinueWith(_ => MainThread.Post(GameLoop.Quit), CancellationToken.None, failed, TaskScheduler.Default).Forget();
+            // Synchronously, so that the reason is posted before a caller blocked in Stop hears of it.
+            var failed = TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously;
+            _starting.ContinueWith(
+                starting => MainThread.Post(() =>
+                {
+                    Log.Exception(starting.Exception!.InnerException!);
+                    GameLoop.Quit();
+                }),
+                CancellationToken.None,
+                failed,
+                TaskScheduler.Default).Forget();
         }
     }
 
@@ -67,7 +89,7 @@ internal sealed class EmbeddedServer : IDisposable
         catch (SocketException error)
         {
             socket.Dispose();
-            throw new LaunchException($"The local server cannot listen on the loopback: {error.Message}");
+            throw new LaunchException(CannotListen, [error.Message], error);
         }
     }
 
@@ -83,9 +105,14 @@ internal sealed class EmbeddedServer : IDisposable
         {
             return await LocalServerHost.StartAsync(options).ConfigureAwait(false);
         }
+        catch (StoreException error)
+        {
+            var text = error.Fault == StoreFault.Damaged ? Damaged : Unwritable;
+            throw new LaunchException(text, [error.File, options.DataDirectory], error);
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)
         {
-            throw new LaunchException($"The local server cannot start in {options.DataDirectory}: {error.Message}");
+            throw new LaunchException(CannotStart, [options.DataDirectory, error.Message], error);
         }
     }
 }

@@ -7,4 +7,9 @@ internal interface IVault
     byte[] Read();
 
     void Write(byte[] content);
+
+    /// <summary>Moves the content out of the way under a new name, deleting nothing.</summary>
+    /// <returns>The new name.</returns>
+    /// <exception cref="NotSupportedException">The vault has no way to do it.</exception>
+    string SetAside();
 }

@@ -35,4 +35,7 @@ internal sealed class KeyringVault(Storage storage) : IVault
     public byte[] Read() => storage.ReadData();
 
     public void Write(byte[] content) => storage.WriteData(content);
+
+    // The keyring holds one entry for the folder, which it has no way to rename.
+    public string SetAside() => throw new NotSupportedException("A keyring's entry cannot be set aside.");
 }

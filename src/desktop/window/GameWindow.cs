@@ -117,7 +117,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
         {
-            throw new LaunchException("There is no display to open a window on.");
+            throw new LaunchException("Нет экрана, на котором можно открыть окно.");
         }
     }
 

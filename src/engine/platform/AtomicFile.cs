@@ -22,11 +22,23 @@ public static class AtomicFile
 
             File.Move(draft, path, overwrite: true);
         }
-        catch (IOException)
+        catch
         {
-            // A full disk leaves a draft cut short, which would only take more room.
-            File.Delete(draft);
+            // Whatever stopped the replacing, a draft left behind would only take room, one more at every run.
+            Discard(draft);
             throw;
+        }
+    }
+
+    private static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[AtomicFile]: The draft {draft} cannot be removed: {error.Message}");
         }
     }
 }

@@ -27,6 +27,9 @@ public static class Preferences
 
     static Preferences() => GameLoop.Stopped.Add(Save);
 
+    /// <summary>Told each time that saving fails, so that the player can learn that the changes will not outlive the run.</summary>
+    public static Listeners<Exception> SaveFailed { get; } = new();
+
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) is long value ? (int)value : fallback;
@@ -95,6 +98,7 @@ public static class Preferences
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[Preferences]: Saving failed: {error.Message}");
+            SaveFailed.Invoke(error);
         }
     }
 

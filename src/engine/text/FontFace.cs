@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Varnel.Engine.Text;
 
-/// <summary>One weight and slant of the shipped font, with the glyphs measured so far.</summary>
+/// <summary>One weight and slant of the shipped font, with the glyphs measured so far, some of them from the system's fonts.</summary>
 internal sealed class FontFace
 {
     /// <summary>How far the baseline lies below the middle of a line, in font sizes: half the height of a capital.</summary>
@@ -14,9 +14,12 @@ internal sealed class FontFace
 
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private readonly SKTypeface _typeface;
+    private readonly FontWeight _weight;
+    private readonly bool _italic;
 
     private FontFace(FontWeight weight, bool italic)
     {
+        (_weight, _italic) = (weight, italic);
         var variant = (weight, italic) switch
         {
             (FontWeight.Regular, true) => "Italic",
@@ -46,7 +49,7 @@ internal sealed class FontFace
         if (!_glyphs.TryGetValue(codePoint, out var glyph))
         {
             glyph = Measure(_typeface, codePoint);
-            if (glyph.Id == 0 && SKFontManager.Default.MatchCharacter(codePoint) is { } systemTypeface)
+            if (glyph.Id == 0 && SystemFonts.Find(codePoint, _weight, _italic) is { } systemTypeface)
             {
                 glyph = Measure(systemTypeface, codePoint);
             }

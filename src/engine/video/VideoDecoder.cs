@@ -39,10 +39,14 @@ internal static class VideoDecoder
         Task.Run(RunProcess, stop).ContinueWith(run => chunks.Writer.Complete(run.Exception?.InnerException), TaskScheduler.Default);
         return chunks;
 
-        Task RunProcess() => Input(address, input => input.WithStartTime(TimeSpan.FromSeconds(from)))
-            .OutputToPipe(new StreamPipeSink(ReadChunks), output => output.WithCustomArgument(format))
-            .CancellableThrough(stop)
-            .ProcessAsynchronously();
+        async Task RunProcess()
+        {
+            var decoding = Input(address, input => input.WithStartTime(TimeSpan.FromSeconds(from)))
+                .OutputToPipe(new StreamPipeSink(ReadChunks), output => output.WithCustomArgument(format))
+                .CancellableThrough(out var quit);
+            using var quitOnStop = stop.Register(() => Quit(quit));
+            await decoding.ProcessAsynchronously();
+        }
 
         async Task ReadChunks(Stream pipe, CancellationToken processEnded)
         {
@@ -52,6 +56,18 @@ internal static class VideoDecoder
             {
                 await chunks.Writer.WriteAsync(convert(buffer), stop);
             }
+        }
+    }
+
+    // A process that has ended, though the system has not yet said so, has no input left to be told through.
+    private static void Quit(Action quit)
+    {
+        try
+        {
+            quit();
+        }
+        catch (IOException)
+        {
         }
     }
 

@@ -1,3 +1,4 @@
+using Varnel.Home;
 using Varnel.Server;
 using Varnel.Server.Combat;
 
@@ -25,6 +26,7 @@ public static class GameStart
     {
         ServerAddress.Root = server;
         Device.Language = language;
+        StorageNotices.Watch();
 
         // In the order of SceneIndex.
         SceneLoader.Register(

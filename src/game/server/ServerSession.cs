@@ -1,3 +1,4 @@
+using Varnel.Server.Hubs;
 using Varnel.Server.Tower;
 
 namespace Varnel.Server;
@@ -10,6 +11,18 @@ public static class ServerSession
     {
         WSBattle.StartConnect(token);
         WSChat.StartConnect(token);
+    }
+
+    /// <summary>Whether either hub has given up its retries; both are then tried again now and then.</summary>
+    public static bool HubsLost => WSBattle.IsLost || WSChat.IsLost;
+
+    public static bool HubsConnected => WSBattle.State == ConnectionStates.Connected && WSChat.State == ConnectionStates.Connected;
+
+    /// <summary>Tries the hubs that have been lost again at once, on the player's word.</summary>
+    public static void ReconnectHubs()
+    {
+        WSBattle.Instance.ReconnectNow();
+        WSChat.Instance.ReconnectNow();
     }
 
     /// <summary>Closes both hubs and forgets what the next account must not see. Every sign-out ends here.</summary>

@@ -26,16 +26,18 @@ public sealed partial class WSBattle
         }
     }
 
-    public static void Send<TData>(string methodName, TData data)
+    public static void Send<TData>(string methodName, TData data) => TrySend(methodName, data);
+
+    /// <returns>Whether the call left, or went to the offline battle; false while the connection is down.</returns>
+    public static bool TrySend<TData>(string methodName, TData data)
     {
         if (IsOfflineBattle)
         {
             _mOfflineBattle?.HandleServerMessage(methodName, data);
+            return true;
         }
-        else
-        {
-            Instance.Invoke(methodName, [data]);
-        }
+
+        return Instance.Invoke(methodName, [data], lost: null);
     }
 
     public static void SendAction<TData>(UserActionType method, TData data) => Send(method.ToString(), new { Instance.guidId, data });
@@ -63,7 +65,8 @@ public sealed partial class WSBattle
     public static void CompletePlacement(IEnumerable<PlacedUnit> units) => SendAction(UserActionType.PlacementCompleted, units.ToList());
 
     /// <summary>Sends a quick message or an emoji.</summary>
-    public static void SendMessage(int id) => Send("SendMessage", new { Instance.guidId, id });
+    /// <returns>Whether it left; false while the connection is down, when no echo of it will come.</returns>
+    public static bool SendMessage(int id) => TrySend("SendMessage", new { Instance.guidId, id });
 
     /// <summary><paramref name="activeSelf"/> is true while the screen shows the button that switches the chat on.</summary>
     public static void SetBattleChatState(bool activeSelf) => Send("SetBattleChatState", new { Instance.guidId, activeSelf });

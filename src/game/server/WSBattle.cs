@@ -28,6 +28,9 @@ public sealed partial class WSBattle : WSMain
 
     public static ConnectionStates State => Instance.HubState;
 
+    /// <inheritdoc cref="WSClient.IsHubLost"/>
+    public static bool IsLost => Instance.IsHubLost;
+
     public static ReactiveCommand<LobbyRoom> LobbyRoomUpdated { get; } = new();
 
     // Plain delegates, not events: the offline controller raises them too.
@@ -50,7 +53,7 @@ public sealed partial class WSBattle : WSMain
 
     public static void StartConnect(string token) => Instance.Connect(token);
 
-    public static void StopConnection() => Instance.Hub?.StartClose();
+    public static void StopConnection() => Instance.Disconnect();
 
     public static bool IsBattleHub(HubLink hub) => hub.Uri.AbsolutePath.Contains(HubName, StringComparison.Ordinal);
 

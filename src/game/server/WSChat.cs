@@ -24,9 +24,12 @@ public class WSChat : WSMain
 
     public static ConnectionStates State => Instance.HubState;
 
+    /// <inheritdoc cref="WSClient.IsHubLost"/>
+    public static bool IsLost => Instance.IsHubLost;
+
     public static void StartConnect(string token) => Instance.Connect(token);
 
-    public static void StopConnection() => Instance.Hub?.StartClose();
+    public static void StopConnection() => Instance.Disconnect();
 
     public static void Send(string methodName) => Instance.Invoke(methodName);
 
@@ -35,6 +38,12 @@ public class WSChat : WSMain
     public static void SendChatMessage<TData>(TData data) => Send("SendMessage", data);
 
     public static void SendGuildMessage<TData>(TData data) => Send("SendMessageInGuild", data);
+
+    /// <summary>A message that the player wrote, in the global channel or the guild's.</summary>
+    /// <param name="lost">Runs if the message left but the connection broke before the server had it.</param>
+    /// <returns>Whether it left; false while the connection is down.</returns>
+    public static bool SendPlayerMessage(ChatMessageModel message, bool inGuild, Action lost) =>
+        Instance.Invoke(inGuild ? "SendMessageInGuild" : "SendMessage", [message], lost);
 
     /// <summary>Pins a guild message; 0 unpins.</summary>
     public static void SendNailedId(int id) => Send("SendNailedId", id);

@@ -8,10 +8,21 @@ public class WSClient
     private static readonly TimeSpan[] ReconnectDelays =
         [TimeSpan.Zero, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(30)];
 
+    /// <summary>
+    /// How often a connection whose retries have given up is tried again, for as long as the session lasts: a server that is back
+    /// finds the game again without a restart, and without the player's word.
+    /// </summary>
+    public static readonly TimeSpan RecoveryInterval = TimeSpan.FromSeconds(30);
+
+    private CancellationTokenSource? _recovery;
+
     /// <summary>The connection made by the last <see cref="Connect"/>.</summary>
     protected HubLink? Hub { get; private set; }
 
     protected ConnectionStates HubState => Hub?.State ?? ConnectionStates.Initial;
+
+    /// <summary>The connection gave up its retries, and is being tried again now and then.</summary>
+    protected bool IsHubLost => Hub?.IsLost ?? false;
 
     public virtual string GetUrl() => ServerAddress.OfHub("MainHub");
 
@@ -19,6 +30,7 @@ public class WSClient
     public virtual void Connect(string token)
     {
         Hub?.StartClose();
+        StopRecovery();
         Log.Info($"{Time.RealElapsed:F2} Url: <color=green>{GetUrl()}</color>");
 
         Hub = new HubLink(new Uri(GetUrl()), token, ReconnectDelays);
@@ -37,20 +49,63 @@ public class WSClient
     {
     }
 
-    protected virtual void Hub_OnClosed(HubLink hub) => Log.Info($"<color=green>HUB {GetType().Name} CLOSED</color>");
+    /// <summary>Tries a lost connection again at once, on the player's word. The slower tries go on if this one fails.</summary>
+    public void ReconnectNow() => Hub?.Reopen();
+
+    /// <summary>Closes the connection on purpose; it is not tried again.</summary>
+    protected void Disconnect()
+    {
+        StopRecovery();
+        Hub?.StartClose();
+    }
+
+    protected virtual void Hub_OnClosed(HubLink hub)
+    {
+        Log.Info($"<color=green>HUB {GetType().Name} CLOSED</color>");
+        if (hub == Hub && hub.IsLost)
+        {
+            RecoverAsync(hub).Forget();
+        }
+    }
 
     protected virtual void Hub_OnError(HubLink hub, string error)
     {
     }
 
-    protected void Invoke(string method, params object?[] arguments)
+    protected void Invoke(string method, params object?[] arguments) => Invoke(method, arguments, lost: null);
+
+    /// <param name="lost">Runs if the call left but the connection broke before the server had it.</param>
+    /// <returns>Whether the call left; false while the connection is down.</returns>
+    protected bool Invoke(string method, object?[] arguments, Action? lost)
     {
         if (Hub is null)
         {
             Log.Warning($"{method} was not sent: {GetType().Name} has not been connected");
+            return false;
         }
 
-        Hub?.Send(method, arguments);
+        return Hub.Send(method, arguments, lost);
+    }
+
+    private async Task RecoverAsync(HubLink hub)
+    {
+        StopRecovery();
+        var recovery = _recovery = new CancellationTokenSource();
+        while (!recovery.IsCancellationRequested && hub.State is ConnectionStates.Closed or ConnectionStates.Reconnecting)
+        {
+            await Task.Delay(RecoveryInterval, Time.Provider, recovery.Token)
+                .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+            if (!recovery.IsCancellationRequested)
+            {
+                hub.Reopen();
+            }
+        }
+    }
+
+    private void StopRecovery()
+    {
+        _recovery?.Cancel();
+        _recovery = null;
     }
 
     private static void Subscribe(HubLink hub)

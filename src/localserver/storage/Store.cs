@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Varnel.LocalServer.Storage;
 
@@ -30,15 +31,57 @@ internal sealed class Store : IDisposable
     private readonly TimeProvider _time;
     private readonly Random _random;
 
+    /// <exception cref="StoreException">
+    /// The database is damaged or cannot be written. It and its log were left as they were found: a read-only run's empty leftovers
+    /// are removed only once the database can be written.
+    /// </exception>
     public Store(string directory, TimeProvider time, Random random)
     {
         _time = time;
         _random = random;
         Directory.CreateDirectory(directory);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(directory, FileName), Pooling = false };
+        var file = Path.Combine(directory, FileName);
+        RemoveWhatAReadOnlyRunLeft(file);
+        var hasLog = new FileInfo(file + "-wal") is { Exists: true, Length: > 0 };
+        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
         _connection = new SqliteConnection(source.ToString());
-        _connection.Open();
-        new Sql(_connection).Execute(Schema);
+        try
+        {
+            _connection.Open();
+
+            // SQLite opens a file that it may not write for reading alone, and says so only at the first write.
+            if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+            {
+                throw new StoreException(StoreFault.Unwritable, file);
+            }
+
+            // A damaged page is otherwise met only when a request reads it, in the middle of a player's game. Nothing is written
+            // before this check, so that a damaged file is left as it was found.
+            var sql = new Sql(_connection);
+            var check = sql.Rows("PRAGMA quick_check(1)", [], row => row.GetString(0));
+            if (check is not ["ok"])
+            {
+                throw new StoreException(StoreFault.Damaged, file, new InvalidDataException(string.Join(' ', check)));
+            }
+
+            sql.Execute(Schema);
+
+            // Any other reason why nothing can be written shows here rather than at the first sign-in.
+            sql.Execute($"PRAGMA user_version = {sql.Number("PRAGMA user_version")}");
+        }
+        catch (Exception error) when (error is SqliteException or StoreException)
+        {
+            // Closing would otherwise copy the log into the file that was refused.
+            if (hasLog && _connection.Handle is { } handle)
+            {
+                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            }
+
+            _connection.Dispose();
+            throw error is SqliteException { SqliteErrorCode: var code } && FaultOf(code) is { } fault
+                ? new StoreException(fault, file, error)
+                : error;
+        }
     }
 
     /// <summary>Runs the work and saves whatever it changed in the records it read. An exception undoes everything.</summary>
@@ -61,6 +104,65 @@ internal sealed class Store : IDisposable
         work(tx);
         return true;
     });
+
+    private static StoreFault? FaultOf(int code) => code switch
+    {
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => StoreFault.Damaged,
+        raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM => StoreFault.Unwritable,
+        _ => null,
+    };
+
+    /// <summary>
+    /// A run that could not write the database leaves beside it a shared-memory file and an empty log that it could not write either,
+    /// and SQLite then takes even a writable database for a read-only one. The shared memory holds no data, only an index of the log,
+    /// which SQLite builds anew without it, and an empty log holds nothing: both go, once the database itself can be written. A log
+    /// with something in it is never touched.
+    /// </summary>
+    private static void RemoveWhatAReadOnlyRunLeft(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return;
+        }
+
+        if (!IsWritable(file))
+        {
+            throw new StoreException(StoreFault.Unwritable, file);
+        }
+
+        foreach (var (companion, holdsNoData) in new[] { (file + "-shm", true), (file + "-wal", false) })
+        {
+            if (File.Exists(companion) && !IsWritable(companion))
+            {
+                if (!holdsNoData && new FileInfo(companion).Length > 0)
+                {
+                    throw new StoreException(StoreFault.Unwritable, companion);
+                }
+
+                try
+                {
+                    File.Delete(companion);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    throw new StoreException(StoreFault.Unwritable, companion, error);
+                }
+            }
+        }
+
+        static bool IsWritable(string path)
+        {
+            try
+            {
+                File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+                return true;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
 
     public void Dispose()
     {

@@ -42,10 +42,10 @@ public class CommandLineTests
         var file = Path.Combine(Folders.Data, "file");
         File.WriteAllText(file, "");
 
-        var (code, _, error) = Run("", _ => DataFolder.Open(Path.Combine(file, "saves")));
+        var (code, _, error) = Run("--language English", _ => DataFolder.Open(Path.Combine(file, "saves")));
 
         Assert.NotEqual(0, code);
-        Assert.StartsWith($"varnel: Cannot write to the data folder {file}", Assert.Single(error));
+        Assert.StartsWith($"varnel: The game cannot write to the data folder {file}", Assert.Single(error));
     });
 
     [Fact]
@@ -60,7 +60,7 @@ public class CommandLineTests
     private static (int Code, string Output, string[] Error) Run(string arguments, Action<LaunchOptions> play)
     {
         using StringWriter output = new(), error = new();
-        var code = CommandLine.Run(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), play, output, error);
+        var code = CommandLine.Run(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), play, (_, _) => { }, output, error);
         return (code, output.ToString(), error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 }

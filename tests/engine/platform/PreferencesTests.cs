@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Varnel.Engine.Tests.Platform;
 
 public class PreferencesTests
@@ -71,4 +73,40 @@ public class PreferencesTests
         Preferences.Open(FilePath);
         Assert.Equal(1, Preferences.GetInt("count"));
     });
+
+    [Fact]
+    public void A_file_that_cannot_be_replaced_is_reported_at_each_save_and_leaves_no_draft() => Sandbox.Run(() =>
+    {
+        var failures = new List<Exception>();
+        Preferences.SaveFailed.Add(failures.Add);
+        File.WriteAllText(FilePath, """{"count": 1}""");
+        Preferences.Open(FilePath);
+
+        // Immutable, the file cannot be replaced even by its owner, nor by root.
+        SetImmutable(FilePath, true);
+        try
+        {
+            Preferences.SetInt("count", 2);
+            Preferences.Save();
+            Preferences.SetInt("count", 3);
+            Preferences.Save();
+        }
+        finally
+        {
+            SetImmutable(FilePath, false);
+        }
+
+        Assert.Equal(2, failures.Count);
+        Assert.All(failures, failure => Assert.IsType<UnauthorizedAccessException>(failure));
+        Assert.Equal(["preferences.json"], Directory.GetFiles(Folders.Data).Select(Path.GetFileName));
+        Preferences.Open(FilePath);
+        Assert.Equal(1, Preferences.GetInt("count"));
+    });
+
+    private static void SetImmutable(string path, bool immutable)
+    {
+        using var chattr = Process.Start("chattr", [immutable ? "+i" : "-i", path]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
+    }
 }

@@ -55,6 +55,40 @@ public class TextLayoutTests
         Assert.Equal("<b>а</b>", Lines(block.LayoutIn(box)));
     });
 
+    /// <remarks>Which fonts the system has differs from machine to machine: without one, the letter keeps the shipped font's box.</remarks>
+    [Theory]
+    [InlineData(0x05E9, false)]
+    [InlineData(0x0645, false)]
+    [InlineData(0x1F600, true)]
+    [InlineData(0x0308, false)]
+    public void A_letter_that_the_font_lacks_is_drawn_with_a_system_font_that_has_it(int codePoint, bool bold) => Sandbox.Run(() =>
+    {
+        var letter = char.ConvertFromUtf32(codePoint);
+        var block = new TextBlock { Text = $"а{letter}б", Style = new TextStyle { Weight = bold ? FontWeight.Bold : FontWeight.Regular } };
+        var glyphs = block.LayoutIn(SKRect.Create(500, 50)).Lines[0].Glyphs;
+        var shipped = glyphs[0].Glyph.Typeface;
+        Assert.Equal(0, IdOf(shipped, codePoint));
+        Assert.Same(shipped, glyphs[2].Glyph.Typeface);
+
+        var glyph = glyphs[1].Glyph;
+        if (SystemFonts.Find(codePoint, block.Style.Weight, italic: false) is { } system)
+        {
+            Assert.Equal(system.FamilyName, glyph.Typeface.FamilyName);
+            Assert.NotEqual(0, glyph.Id);
+            Assert.Equal(IdOf(glyph.Typeface, codePoint), glyph.Id);
+        }
+        else
+        {
+            Assert.Equal((shipped, (ushort)0), (glyph.Typeface, glyph.Id));
+        }
+    });
+
+    private static ushort IdOf(SKTypeface typeface, int codePoint)
+    {
+        using var font = new SKFont(typeface);
+        return font.GetGlyph(codePoint);
+    }
+
     private static float WidthOf(string text) => new TextBlock { Text = text }.NaturalSize.X;
 
     private static string Lines(TextLayout layout) =>

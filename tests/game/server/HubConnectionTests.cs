@@ -1,17 +1,20 @@
 using Varnel.Battle.Core;
 using Varnel.Game.Tests.Server.Support;
+using Varnel.Guilds.Chat;
 using Varnel.Server.Hubs;
 
 namespace Varnel.Game.Tests.Server;
 
 public class HubConnectionTests
 {
+    /// <summary>The connection's own retries give up after the fourth; the client then goes on trying every half a minute.</summary>
     [Fact]
-    public void ALostHubIsRetriedAfter0And2And10And30SecondsAndThenGivenUp() => Sandbox.Run(() =>
+    public void ALostHubIsRetriedAfter0And2And10And30SecondsAndThenEveryHalfAMinuteUntilItIsBack() => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
-        var (hub, listener) = (stage.Server.Battle, new RecordingListener());
+        var (hub, listener, seconds) = (stage.Server.Battle, new RecordingListener(), 0);
         listener.Subscribe();
+        WSBattle.SynchronizeTimeReceived += value => seconds = value;
         stage.Connect();
         hub.Attempts.Clear();
         hub.Refuses = true;
@@ -22,10 +25,96 @@ public class HubConnectionTests
         WSBattle.EnterMenu();
         stage.Seconds(120);
 
-        Assert.Equal([0, 2, 12, 42], hub.Attempts.Select(attempt => (attempt - lostAt).TotalSeconds));
+        Assert.Equal([0, 2, 12, 42, 72, 102], hub.Attempts.Select(attempt => (attempt - lostAt).TotalSeconds));
         Assert.Equal(["connected", "reconnecting", "error", "closed"], listener.Events);
-        Assert.Equal((ConnectionStates.Closed, ConnectionStates.Connected), (WSBattle.State, WSChat.State));
+        Assert.Equal((ConnectionStates.Closed, true, ConnectionStates.Connected), (WSBattle.State, WSBattle.IsLost, WSChat.State));
         Assert.Contains("EnterMenu was not sent", stage.LogText);
+
+        // Back as the same connection: its handlers hear the server again, and a later loss is retried as the first one was.
+        hub.Refuses = false;
+        stage.Seconds(30);
+        stage.Notice(() => WSBattle.State == ConnectionStates.Connected);
+        stage.Push(hub, "SynchronizeTime", "5");
+        Assert.Equal(["connected", "reconnecting", "error", "closed", "reconnected", "SynchronizeTime"], listener.Events.Take(6));
+        Assert.Equal(5, seconds);
+
+        hub.Attempts.Clear();
+        hub.Refuses = true;
+        lostAt = stage.Clock.GetUtcNow();
+        hub.Drop();
+        stage.Notice(() => WSBattle.State == ConnectionStates.Reconnecting);
+        stage.Seconds(43);
+        Assert.Equal([0, 2, 12, 42], hub.Attempts.Select(attempt => (attempt - lostAt).TotalSeconds));
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALostHubIsTriedAtOnceOnThePlayersWordAndNeverAgainAfterTheSignOut(bool signsOut) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        var hub = stage.Server.Battle;
+        stage.Connect();
+        hub.Refuses = true;
+        hub.Drop();
+        stage.Notice(() => WSBattle.State == ConnectionStates.Reconnecting);
+        stage.Seconds(43);
+        Assert.True(ServerSession.HubsLost);
+        hub.Attempts.Clear();
+
+        hub.Refuses = false;
+        if (signsOut)
+        {
+            ServerSession.End();
+            ServerSession.ReconnectHubs();
+            stage.Seconds(120);
+            Assert.Empty(hub.Attempts);
+            Assert.False(ServerSession.HubsLost);
+        }
+        else
+        {
+            ServerSession.ReconnectHubs();
+            stage.Notice(() => ServerSession.HubsConnected);
+            Assert.Single(hub.Attempts);
+        }
+    });
+
+    public enum Outage
+    {
+        None,
+        HubDown,
+        LostOnTheWay,
+    }
+
+    /// <summary>A message that never reached the server is reported once, by the answer or by the callback, and never both.</summary>
+    [Theory]
+    [InlineData(Outage.None, true, false)]
+    [InlineData(Outage.HubDown, false, false)]
+    [InlineData(Outage.LostOnTheWay, true, true)]
+    public void APlayersChatMessageSaysWhetherItLeftAndWhetherItWasLostOnTheWay(Outage outage, bool left, bool lost) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        var hub = stage.Server.Chat;
+        stage.Connect();
+        if (outage == Outage.HubDown)
+        {
+            hub.Refuses = true;
+            hub.Drop();
+            stage.Notice(() => WSChat.State == ConnectionStates.Reconnecting);
+        }
+
+        hub.Swallows = outage == Outage.LostOnTheWay;
+        var losses = 0;
+        var sent = WSChat.SendPlayerMessage(new ChatMessageModel("Эй", targetUserId: 0), inGuild: false, lost: () => losses++);
+        stage.Notice(() => hub.Calls.Any(call => call.StartsWith("SendMessage", StringComparison.Ordinal)) == left);
+        if (outage == Outage.LostOnTheWay)
+        {
+            hub.Drop();
+            stage.Notice(() => losses > 0);
+        }
+
+        stage.Seconds(1);
+        Assert.Equal((left, lost ? 1 : 0), (sent, losses));
     });
 
     [Fact]

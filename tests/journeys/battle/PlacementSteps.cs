@@ -8,6 +8,8 @@ namespace Varnel.Journeys.Battle;
 /// <summary>What a player does, and sees, on the placement screen of a battle or of the editor.</summary>
 internal static class PlacementSteps
 {
+    private const int HandSteps = 6;
+
     extension(Journey game)
     {
         public void SearchUntilPlacement()
@@ -28,6 +30,24 @@ internal static class PlacementSteps
         public void DragTrophyCard(Hex to) => game.Drag(SceneLoader.Find<TrophyCard>()!.Transform.WorldRect.Center, PointOf(to));
 
         public void DragUnit(Hex from, Hex to) => game.Drag(PointOf(from), PointOf(to));
+
+        /// <summary>Presses at the first point, goes through the others as a hand does, and lets go at the last.</summary>
+        public void DragAlong(params Vector2[] points)
+        {
+            game.MoveTo(points[0]);
+            HostInput.Press(points[0]);
+            game.Seconds(0.2);
+            foreach (var (from, to) in points.Zip(points.Skip(1)))
+            {
+                for (var step = 1; step <= HandSteps; step++)
+                {
+                    game.MoveTo(Vector2.Lerp(from, to, step / (float)HandSteps));
+                }
+            }
+
+            HostInput.Release(points[^1]);
+            game.Frames();
+        }
 
         private void AwaitPlacement(int scene)
         {

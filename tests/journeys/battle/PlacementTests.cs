@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Varnel.Battle;
 using Varnel.Battle.Core;
+using Varnel.Battle.View.Controls;
 using Varnel.Battle.View.Placement;
 using Varnel.LocalServer.Tests.Support;
 using Varnel.Server.Combat;
@@ -47,15 +48,12 @@ public class PlacementTests
             Assert.Equal([Guard, Hunter, Dog], HeroesInList());
             Assert.Equal(3, SceneLoader.FindAll<UnitCard>().Count);
 
-            // Let go over the list, a card lands on the last hex that it crossed.
+            // Let go over the list, a card lands on the last hex that it crossed, though ground without a hex lies between.
             var card = game.Reach("Пёс");
-            HostInput.Press(card);
-            game.Seconds(0.2);
-            game.MoveTo(PointOf(Seen(11, 1)));
-            game.MoveTo(card);
-            HostInput.Release(card);
-            game.Frames();
-            Assert.Equal(Dog, TypeOn(Seen(11, 1)));
+            var ground = Vector2.Lerp(PointOf(Seen(10, 0)), card, 0.5f);
+            Assert.Null(BattleInput.PickAt(ground).Hex);
+            game.DragAlong(card, PointOf(Seen(11, 1)), PointOf(Seen(10, 0)), ground, card);
+            Assert.Equal(Dog, TypeOn(Seen(10, 0)));
             Assert.Equal([Guard, Hunter], HeroesInList());
 
             game.DragTrophyCard(Seen(20, 2));

@@ -51,9 +51,11 @@ public class NewPlayerTests
         game.SettledPicture("registration");
         game.Click("Создать аккаунт");
         game.Acknowledge("Введите пароль");
-        game.FillRegistration(new string('я', 41), "mira@example.com", FirstPassword, FirstPassword);
+        // The field keeps no more of a long name than the server takes, so it is the address that is refused.
+        game.FillRegistration(new string('я', 2000), "not an address", FirstPassword, FirstPassword);
         game.Click("Создать аккаунт");
-        game.Acknowledge("Имя не может быть длиннее 40 символов");
+        game.Acknowledge("Некорректный адрес");
+        Assert.Contains($"\"userName\":\"{new string('я', 40)}\",", game.World.BodiesOf("Account/Register")[^1]);
         game.FillRegistration("Мирослава", "not an address", FirstPassword, "");
         game.Click("Создать аккаунт");
         game.Acknowledge("Пароли должны совпадать");

@@ -1,15 +1,23 @@
+using Microsoft.Extensions.DependencyInjection;
 using Varnel.App.Navigation;
 using Varnel.Battle.Core;
+using Varnel.LocalServer.Chat;
 
 namespace Varnel.Journeys.Soundness;
 
 /// <summary>A player who clicks, drags and types at random, and does not wait for the screen to settle.</summary>
-/// <param name="lagsHubs">The hubs' messages, too, are held back at times, alone or with the answers.</param>
+/// <param name="lagsHubs">
+/// The hubs' messages, too, are held back at times, alone or with the answers. A lag of theirs lasts until something has been held:
+/// in a battle the next turn's messages, elsewhere what a bot says in the chat meanwhile.
+/// </param>
 internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
 {
     private const int StepsToGetOut = 150;
     private const int StepsBetweenLags = 12;
     private const int StepsReported = 25;
+
+    /// <summary>Longer than a turn, after which the server moves on by itself.</summary>
+    private static readonly TimeSpan LongestWaitForAPush = TimeSpan.FromSeconds(40);
 
     private static readonly string[] Phrases =
     [
@@ -29,6 +37,9 @@ internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
 
     /// <summary>Captions that the walk never presses.</summary>
     public IReadOnlyCollection<string> Spared { get; init; } = [];
+
+    /// <summary>How many times the hubs' messages were held back, and how many of those times held any.</summary>
+    public (int Legs, int Held) HubLags { get; private set; }
 
     public void Play(int steps) => Reporting(() =>
     {
@@ -82,6 +93,10 @@ internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
         if (what != 0)
         {
             catchUps.Add(Noted("hubs lag", game.World.HoldHubMessages()));
+            if (SceneLoader.ActiveIndex != SceneIndex.Battle)
+            {
+                SayInChat();
+            }
         }
 
         for (var left = _random.Next(2, 9); left > 0; left--)
@@ -89,8 +104,31 @@ internal sealed class Monkey(Journey game, int seed, bool lagsHubs = false)
             Act();
         }
 
-        Noted("server answers", (game.World.StalledRequests, game.World.HeldHubMessages));
+        if (what != 0)
+        {
+            AwaitPush();
+            HubLags = (HubLags.Legs + 1, HubLags.Held + (game.World.HeldHubMessages > 0 ? 1 : 0));
+        }
+
+        Noted("server answers", (game.World.StalledRequests, HeldHubMessages: game.World.HeldHubMessages));
         catchUps.ForEach(catchUp => catchUp());
+    }
+
+    /// <summary>A bot says something in the global chat, which the server pushes to everyone.</summary>
+    private void SayInChat()
+    {
+        var server = game.World.Server;
+        var rooms = server.Services.GetRequiredService<ChatRooms>();
+        server.Store.Transact(tx => rooms.SayToAll(tx, tx.Players.Bots()[0], new ChatDraft(Noted("a bot says", "Кто в башню?"), null, null, 0)));
+    }
+
+    // The battle's messages come with its turns: the player's own acts, the opponent's, or the server's when a turn runs out.
+    private void AwaitPush()
+    {
+        for (var waited = 0.0; game.World.HeldHubMessages == 0 && waited < LongestWaitForAPush.TotalSeconds; waited += 0.5)
+        {
+            game.Seconds(0.5);
+        }
     }
 
     private void Act()

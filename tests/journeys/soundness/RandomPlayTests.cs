@@ -5,11 +5,12 @@ using Varnel.Server.Items;
 using Varnel.Server.Tower;
 using Varnel.Tutorial;
 using Varnel.Tutorial.Tools;
+using Xunit.Abstractions;
 
 namespace Varnel.Journeys.Soundness;
 
 /// <summary>A sample that keeps the suite quick. To search wider, add seeds and raise <see cref="Steps"/>.</summary>
-public class RandomPlayTests
+public class RandomPlayTests(ITestOutputHelper output)
 {
     private const string Name = GuildSteps.Duke;
     private const int Steps = 50;
@@ -85,7 +86,7 @@ public class RandomPlayTests
         });
     }
 
-    private static void Walk(Start start, int seed, string language = "Russian", bool lagsHubs = false)
+    private void Walk(Start start, int seed, string language = "Russian", bool lagsHubs = false)
     {
         using var world = new World(seed);
         Arrange(world, start);
@@ -99,6 +100,11 @@ public class RandomPlayTests
                 var monkey = new Monkey(game, seed, lagsHubs);
                 monkey.Play(Steps);
                 monkey.FindWayOut();
+
+                // A lag of the hubs that holds back nothing tries nothing.
+                var (legs, held) = monkey.HubLags;
+                output.WriteLine($"The hubs lagged in {legs} legs, of which {held} held messages back.");
+                Assert.Equal(legs, held);
             },
             language: language);
     }

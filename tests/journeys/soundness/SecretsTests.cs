@@ -1,5 +1,8 @@
 using System.Text;
+using Varnel.App.Navigation;
+using Varnel.Home.SignIn;
 using Varnel.Journeys.Home;
+using Varnel.Server.Player;
 
 namespace Varnel.Journeys.Soundness;
 
@@ -9,6 +12,8 @@ public class SecretsTests
     private const string FirstPassword = "first-7Hq2";
     private const string MistypedPassword = "mistyped-3Zx8";
     private const string SecondPassword = "second-9Kd4";
+    private const string Unreadable = "Сохранённый вход не прочитан";
+    private const string NotRemembered = "Пароль не запомнен";
 
     [Fact]
     public void No_password_or_token_reaches_a_file_or_the_log_in_the_clear()
@@ -48,6 +53,108 @@ public class SecretsTests
 
         files["the log"] = Encoding.UTF8.GetBytes(string.Join('\n', log));
         Assert.Empty(from file in files from secret in secrets where Holds(file.Value, secret) select $"{secret} in {file.Key}");
+    }
+
+    [Theory]
+    [InlineData("quick sign-in")]
+    [InlineData("remembered quick sign-in")]
+    [InlineData("remembered password")]
+    public void A_sign_in_that_cannot_be_read_is_asked_about_and_neither_answer_loses_the_old_account(string road)
+    {
+        using var world = new World();
+        var byPassword = road == "remembered password";
+        var player = world.Register(Name).WithQuietHome();
+        var accounts = new List<int>();
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            if (byPassword)
+            {
+                game.SignIn(Name);
+            }
+            else
+            {
+                game.Click("Быстрый вход");
+                SignInOptions.MemorizePassword = road == "remembered quick sign-in";
+            }
+
+            accounts.Add(InMain(game));
+        });
+        var remembered = new Dictionary<string, string>(world.KeyringOf("device"));
+
+        world.DamageKeyring("device", StorageFault.NoAccess);
+        world.Play(game =>
+        {
+            if (road == "quick sign-in")
+            {
+                game.Click("Быстрый вход");
+            }
+
+            game.Click("Повторить");
+            game.WaitFor(Unreadable);
+            game.World.DamageKeyring("device", null);
+            game.Click("Повторить");
+            accounts.Add(InMain(game));
+        });
+
+        world.DamageKeyring("device", StorageFault.Damaged);
+        world.Play(game =>
+        {
+            if (road == "quick sign-in")
+            {
+                game.Click("Быстрый вход");
+            }
+
+            game.Click(byPassword ? "Ввести пароль" : "Новый аккаунт");
+            if (byPassword)
+            {
+                game.SendSignInForm(Name, World.Password);
+            }
+
+            accounts.Add(InMain(game));
+        });
+
+        // Asked twice while the damage lasted, the game sent no sign-in that could not have been the player's.
+        Assert.DoesNotContain(world.BodiesOf("Account/Login"), body => body.Contains("\"password\":\"\""));
+        Assert.Equal(accounts[0], accounts[1]);
+        Assert.Equal(byPassword, accounts[0] == accounts[2]);
+        Assert.Equal(remembered, Assert.Single(world.AsideKeyringsOf("device")));
+        Assert.NotEmpty(world.KeyringOf("device"));
+    }
+
+    [Theory]
+    [InlineData(StorageFault.NoAccess, null)]
+    [InlineData(null, StorageFault.Failed)]
+    public void A_password_that_cannot_be_remembered_is_said_once_and_the_sign_in_goes_on(StorageFault? reading, StorageFault? writing)
+    {
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome();
+        world.KeyringOf("device")["gamesServicesToken"] = "the only way back";
+        world.DamageKeyring("device", reading, writing);
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            game.Click("Вход по паролю");
+            game.SendSignInForm(Name, World.Password);
+            game.WaitForHome();
+            game.Acknowledge(NotRemembered);
+
+            game.Click("Settings");
+            game.Click("Выйти из аккаунта");
+            game.Click("Вход по паролю");
+            game.SendSignInForm(Name, World.Password);
+            game.WaitForHome();
+            game.Seconds(2);
+            Assert.False(game.Sees(NotRemembered));
+        });
+
+        Assert.Equal(new Dictionary<string, string> { ["gamesServicesToken"] = "the only way back" }, world.KeyringOf("device"));
+    }
+
+    private static int InMain(Journey game)
+    {
+        game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main);
+        return UserInfo.Id;
     }
 
     private static void RegisterAndSignIn(Journey game)

@@ -24,7 +24,6 @@ internal sealed partial class Journey : Stage, IDisposable
         : base(world.Seed, world.Clock)
     {
         World = world;
-        ExpectsMissingTexts = language != SystemLanguage.Russian;
         Log.Written += entry =>
         {
             if (_lookingUp == 0 && entry.Message.StartsWith(MissingText, StringComparison.Ordinal))
@@ -35,17 +34,14 @@ internal sealed partial class Journey : Stage, IDisposable
         _relay = new Relay(world.Server.BaseAddress);
         Folders.Data = world.FolderOf(device);
         Preferences.Open(Path.Combine(Folders.Data, "preferences.json"));
-        ProtectedStorage.Open(new Keyring(world.KeyringOf(device)));
+        ProtectedStorage.Open(world.Keyring(device));
         HubMessageBus.Subscribe(_hubs);
         GameStart.Run(_relay.Address, language);
     }
 
     public World World { get; }
 
-    /// <summary>
-    /// Set by a journey whose server sends texts that no table can hold. Outside Russian it is set from the start: there the game
-    /// also looks up the texts that it has already translated in place, and the tables have no row for a translation.
-    /// </summary>
+    /// <summary>Set by a journey whose server sends texts that no table can hold.</summary>
     public bool ExpectsMissingTexts { get; set; }
 
     /// <summary>A text in the game's language, as a player would look for it; a text that the tables lack stands as it is.</summary>
@@ -120,17 +116,6 @@ internal sealed partial class Journey : Stage, IDisposable
 
     protected override string Describe() =>
         $"Scene: {SceneLoader.ActiveName}. On screen: {string.Join(" | ", Texts)}\n{string.Join('\n', World.ServerErrors)}\n{base.Describe()}";
-
-    private sealed class Keyring(Dictionary<string, string> kept) : ISecretStore
-    {
-        public Dictionary<string, string> Read() => new(kept);
-
-        public void Write(IReadOnlyDictionary<string, string> secrets)
-        {
-            kept.Clear();
-            secrets.ToList().ForEach(secret => kept.Add(secret.Key, secret.Value));
-        }
-    }
 
     private sealed class Hubs : IHubCoreListener
     {

@@ -23,6 +23,10 @@ internal sealed class World : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("varnel-journey-").FullName;
     private readonly ConcurrentDictionary<string, Func<ObservedRequest, Task<CannedAnswer?>>> _interceptors = [];
     private readonly ConcurrentDictionary<string, Dictionary<string, string>> _keyrings = [];
+    private readonly ConcurrentDictionary<string, List<Dictionary<string, string>>> _asideKeyrings = [];
+
+    // By device and operation, the name of the fault that the keyring meets; plain texts, which the games share.
+    private readonly ConcurrentDictionary<(string Device, string Operation), string> _keyringFaults = [];
     private readonly StrongBox<int> _activity = new();
     private readonly StrongBox<int> _stalled = new();
     private readonly Barrier _frame;
@@ -169,6 +173,23 @@ internal sealed class World : IDisposable
 
     public Dictionary<string, string> KeyringOf(string device) => _keyrings.GetOrAdd(device, _ => []);
 
+    /// <summary>What the device's keyring has set aside, oldest first.</summary>
+    public List<Dictionary<string, string>> AsideKeyringsOf(string device) => _asideKeyrings.GetOrAdd(device, _ => []);
+
+    /// <summary>Makes the device's keyring unreadable, and so unwritable too, as a damaged file is; null mends it.</summary>
+    public void DamageKeyring(string device, StorageFault? reading, StorageFault? writing = null)
+    {
+        SetFault(device, "read", reading);
+        SetFault(device, "write", writing);
+    }
+
+    public ISecretStore Keyring(string device) => new DeviceKeyring(
+        KeyringOf(device),
+        AsideKeyringsOf(device),
+        () => _keyringFaults.GetValueOrDefault((device, "read")),
+        () => _keyringFaults.GetValueOrDefault((device, "write")),
+        () => SetFault(device, "read", null));
+
     /// <summary>Moves the clock by a frame once every running game has asked.</summary>
     public void AdvanceClock() => _frame.SignalAndWait();
 
@@ -213,5 +234,17 @@ internal sealed class World : IDisposable
         NoteActivity();
         var intercept = _interceptors.GetValueOrDefault(request.Route) ?? _interceptors.GetValueOrDefault(AnyRoute);
         return intercept?.Invoke(request) ?? Task.FromResult<CannedAnswer?>(null);
+    }
+
+    private void SetFault(string device, string operation, StorageFault? fault)
+    {
+        if (fault is null)
+        {
+            _keyringFaults.TryRemove((device, operation), out _);
+        }
+        else
+        {
+            _keyringFaults[(device, operation)] = fault.Value.ToString();
+        }
     }
 }

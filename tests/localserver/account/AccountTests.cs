@@ -34,6 +34,10 @@ public sealed class AccountTests : TestServer
             ("a@b", "new@example.org", Password, "недопустимые"),
             ("<b>Босс", "new@example.org", Password, "недопустимые"),
             ("Две\nстроки", "new@example.org", Password, "недопустимые"),
+            ("Лучник\u200B", "new@example.org", Password, "недопустимые"),
+            ("Лу\u200Dчник", "new@example.org", Password, "недопустимые"),
+            ("\u202EкинчуЛ", "new@example.org", Password, "недопустимые"),
+            ("Лучник\U000E0041", "new@example.org", Password, "недопустимые"),
             ("Новичок", "Имя <new@example.org>", Password, "Некорректный адрес"),
             ("Новичок", "new@example.org", "12345", "не короче"),
         ];

@@ -14,7 +14,10 @@ public sealed class GuildTests : TestServer
         var duke = await NewPlayerAsync();
         Arrange(duke).WithRating(40);
         object[] unfit =
-            [NewGuild("орден ЗАРИ"), NewGuild(" "), NewGuild("<b>"), NewGuild(emblem: "3.0.5"), NewGuild(type: 2), NewGuild(rating: -1)];
+        [
+            NewGuild("орден ЗАРИ"), NewGuild(" "), NewGuild("<b>"), NewGuild("\u202EижартС"), NewGuild("Стражи\u2060"), NewGuild(emblem: "3.0.5"),
+            NewGuild(type: 2), NewGuild(rating: -1),
+        ];
 
         var paid = await duke.ChangesAsync(async () =>
         {

@@ -51,6 +51,7 @@ public sealed class ProfileTests : TestServer
         await player.PostAsync("Profile/ChangeAvatar", 26);
         await player.PostAsync("Profile/ChangeUserSettings", Settings(player.Id, 30));
         await player.RefusedAsync("Profile/EditUserName", "маг");
+        Assert.Contains("недопустимые", await player.RefusedAsync("Profile/EditUserName", "Маг\u200B"));
         await player.RefusedAsync("Profile/ChangeEmail", "MAGE@example.org");
         await player.RefusedAsync("Profile/ChangeAvatar", 34);
         await player.RefusedAsync("Profile/ChangeUserSettings", Settings(player.Id, 101));

@@ -11,6 +11,7 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
     private readonly Dictionary<string, KeyInfo> _staticById = Index(localizationKeys, row => row.ID);
     private readonly Dictionary<string, KeyInfo> _dynamicById = Index(dynamicLocalizationKeys, row => row.ID);
     private readonly Dictionary<string, KeyInfo> _dynamicByRussian = Index(dynamicLocalizationKeys, row => row.Russian);
+    private readonly Dictionary<SystemLanguage, HashSet<string>> _translations = [];
 
     public static LocalizationConfig Instance => field ??= new(TextTable.Load("static"), TextTable.Load("dynamic"));
 
@@ -24,15 +25,16 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
         return row.In(localizationLanguage) ?? row.English;
     }
 
-    /// <summary>The translation of a Russian text; empty, and logged, when there is none.</summary>
+    /// <summary>The translation of a Russian text; empty, and logged, when there is none. An empty text is quietly empty.</summary>
     public string GetLocalizationByValue(string? key, SystemLanguage localizationLanguage)
     {
-        key ??= "";
+        if (string.IsNullOrEmpty(key))
+        {
+            return "";
+        }
+
         ReportIfUnsupported(localizationLanguage);
-        var text = localizationLanguage == SystemLanguage.Russian
-            ? key
-            : _dynamicByRussian.GetValueOrDefault(key, NoRow).In(localizationLanguage)
-                ?? _dynamicById.GetValueOrDefault(key, NoRow).English;
+        var text = Find(key, localizationLanguage);
         if (text.Length == 0)
         {
             Log.Error("Given key doesn't exist: " + key);
@@ -41,9 +43,50 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
         return text;
     }
 
+    /// <summary>
+    /// For whatever translates in place. A text without a row stays as it is, logged, as does an empty one, quietly, and one that is
+    /// already a row's text in the language, quietly too: it has been translated before, and a translation has no row of its own.
+    /// </summary>
+    public string Translate(string? text, SystemLanguage localizationLanguage)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return "";
+        }
+
+        ReportIfUnsupported(localizationLanguage);
+        if (Find(text, localizationLanguage) is { Length: > 0 } translation)
+        {
+            return translation;
+        }
+
+        if (!TranslationsInto(localizationLanguage).Contains(text))
+        {
+            Log.Error("Given key doesn't exist: " + text);
+        }
+
+        return text;
+    }
+
     /// <summary>The language in which the game runs when this one is asked for: English, while its column is still empty.</summary>
     public SystemLanguage LanguageFor(SystemLanguage wanted) =>
         localizationKeys.Concat(dynamicLocalizationKeys).All(row => row.In(wanted) is "") ? SystemLanguage.English : wanted;
+
+    private string Find(string key, SystemLanguage language) => language == SystemLanguage.Russian
+        ? key
+        : _dynamicByRussian.GetValueOrDefault(key, NoRow).In(language) ?? _dynamicById.GetValueOrDefault(key, NoRow).English;
+
+    private HashSet<string> TranslationsInto(SystemLanguage language)
+    {
+        if (!_translations.TryGetValue(language, out var texts))
+        {
+            var cells = localizationKeys.Concat(dynamicLocalizationKeys).Select(row => row.In(language) ?? row.English);
+            texts = [.. cells.Where(text => text.Length > 0)];
+            _translations.Add(language, texts);
+        }
+
+        return texts;
+    }
 
     private static void ReportIfUnsupported(SystemLanguage language)
     {

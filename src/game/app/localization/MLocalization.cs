@@ -5,7 +5,7 @@ namespace Varnel.App.Localization;
 
 /// <summary>
 /// Translates from Russian into the language chosen at start. Whatever translates in place leaves a text without a row as it is,
-/// be it a server's message, a number or a text that is translated already.
+/// be it a server's message or a number, and a text that is translated already, quietly.
 /// </summary>
 public sealed class MLocalization : Manager<MLocalization>
 {
@@ -18,9 +18,8 @@ public sealed class MLocalization : Manager<MLocalization>
     /// <summary>The translation of a Russian text; empty without a row.</summary>
     public string GetLocalization(string? text) => _localizationConfig.GetLocalizationByValue(text, _localizationLanguage);
 
-    /// <summary>The translation of a Russian text; the text itself without a row.</summary>
-    public string Translate(string? text) =>
-        !string.IsNullOrEmpty(text) && GetLocalization(text) is { Length: > 0 } translation ? translation : text ?? "";
+    /// <summary>The translation of a Russian text; the text itself without a row, or when it is a translation already.</summary>
+    public string Translate(string? text) => _localizationConfig.Translate(text, _localizationLanguage);
 
     /// <summary>Replaces each marked text by its row of the static table.</summary>
     public void ForceLocalize(params IEnumerable<Label> localizables) =>

@@ -3,15 +3,32 @@ using Varnel.Server.Messages;
 
 namespace Varnel.App.Services;
 
-/// <summary>Shows failed requests, unfinished sections and the server's pushed messages on the notification panel.</summary>
+/// <summary>
+/// Shows failed requests, unfinished sections and the server's pushed messages on the notification panel, and tells the player when
+/// the hubs have been lost and when they are back.
+/// </summary>
 public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHubCoreListener
 {
     private const string PopupMessageTarget = "PopupMessage";
+
+    public const string HubsLostHeader = "Связь с сервером потеряна";
+    public const string HubsLostText =
+        "Бои и чат недоступны. Игра пробует подключиться снова каждые полминуты — или нажмите «Подключиться».";
+    public const string ReconnectButtonText = "Подключиться";
+    public const string ReconnectingText = "Подключаемся к серверу...";
+    public const string ReconnectFailedText = "Не удалось подключиться: сервер пока не отвечает. Игра попробует снова сама через полминуты.";
+    public const string HubsBackText = "Связь с сервером восстановлена";
+    public const string HubsReturningText = "Связь с сервером прервалась и сейчас восстанавливается. Попробуйте снова через несколько секунд.";
 
     // The manager listens from the moment it is enabled, which is some frames before its panel is there.
     private readonly Queue<ServerMessage> _unshownMessages = new();
     private SystemMessageConfig? _systemMessageConfig;
     private UIPNotification? _notificationPanel;
+
+    // Whether the player has been told of the loss, has asked to connect again, and is owed word of the hubs' return.
+    private bool _toldLost;
+    private bool _reconnecting;
+    private bool _owesReturn;
 
     private SystemMessageConfig Texts => _systemMessageConfig ?? throw new InvalidOperationException("The notices have no texts yet.");
 
@@ -27,6 +44,19 @@ public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHub
         else
         {
             Panel.Display(title: null, Texts.ConnectionErrorMessage, Texts.ConnectionErrorButtonText, loadingMark: true, onOk: null);
+        }
+    }
+
+    /// <summary>For an action that needs the hubs while they are down: says whether they are lost or coming back.</summary>
+    public void DisplayHubsDown()
+    {
+        if (ServerSession.HubsLost)
+        {
+            DisplayHubsLost();
+        }
+        else
+        {
+            Panel.Display(HubsReturningText, Texts.OkButtonText, onOk: null);
         }
     }
 
@@ -47,12 +77,60 @@ public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHub
 
     public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events) { }
 
+    // The battle's own display tells of the battle hub, and leads back to the menu, where this one takes over.
+    protected override void OnFrame()
+    {
+        if (_notificationPanel is null || SceneLoader.ActiveIndex == SceneIndex.Battle)
+        {
+            return;
+        }
+
+        // Told once: what needs the hubs says so again, and the tries go on by themselves.
+        if (ServerSession.HubsLost)
+        {
+            if (_reconnecting)
+            {
+                _reconnecting = false;
+                Panel.Display(ReconnectFailedText, Texts.OkButtonText, onOk: null);
+            }
+            else if (!_toldLost)
+            {
+                DisplayHubsLost();
+            }
+        }
+        else if (_owesReturn && ServerSession.HubsConnected)
+        {
+            (_toldLost, _reconnecting, _owesReturn) = (false, false, false);
+            Panel.Display(HubsBackText, Texts.OkButtonText, onOk: null);
+        }
+    }
+
     protected override async Task ManagerInitialization()
     {
         HubMessageBus.Subscribe(this).AddTo(LifetimeDisposables);
         _systemMessageConfig = (await Managers.RequireAsync<MConfig>()).SystemMessageConfig;
         _notificationPanel = await UIM.ResolveUIEntityAsync<UIPNotification>();
         ShowPushedMessages();
+    }
+
+    private void DisplayHubsLost()
+    {
+        (_toldLost, _owesReturn) = (true, true);
+        Panel.Display(HubsLostHeader, HubsLostText, ReconnectButtonText, loadingMark: false, onOk: Reconnect);
+    }
+
+    // Without a button: what follows, the failure or the return, replaces it. The panel runs the actions of every notice that it
+    // showed since it opened, so this one may come after the hubs are back.
+    private void Reconnect()
+    {
+        if (!ServerSession.HubsLost)
+        {
+            return;
+        }
+
+        _reconnecting = true;
+        ServerSession.ReconnectHubs();
+        Panel.DisplayInternal(null, ReconnectingText, null, buttonText: null, onOk: null, loadingMark: true);
     }
 
     private void ShowPushedMessages()

@@ -8,12 +8,25 @@ internal static class ArenaSearch
     /// <summary>The server may hold the join until it has found an opponent.</summary>
     private static readonly TimeSpan SearchingTimeWait = TimeSpan.FromSeconds(330);
 
+    /// <summary>Watches the battle hub from the authorisation until the room comes.</summary>
+    private static IDisposable? _hubWatch;
+
     public static bool IsSquadEmpty => UserInfo.ChosenSquad.TrueForAll(hero => hero is null);
 
-    /// <summary>Joins the lobby with the chosen squad. If neither callback runs, the room follows on the battle hub.</summary>
+    /// <summary>
+    /// Joins the lobby with the chosen squad. If neither callback runs, the room follows on the battle hub. Without the hub no search
+    /// starts, and a hub that breaks before the room has come ends the search: the server's lobby is left, and the screen is told.
+    /// </summary>
     /// <param name="screen">Hears nothing once it has gone with its scene.</param>
     public static void FindOpponent(Component screen, Action<BaseHttpRequestResult> onFailure, Action onHubDown)
     {
+        StopWatching();
+        if (WSBattle.State != ConnectionStates.Connected)
+        {
+            onHubDown();
+            return;
+        }
+
         LogsSaver.DeleteLastBattleLogs();
         WebRequests.Timeout = (int)SearchingTimeWait.TotalMilliseconds;
         WebRequests.JoinLobby(UserInfo.ChosenSquadId, result =>
@@ -30,17 +43,66 @@ internal static class ArenaSearch
             }
             else if (WSBattle.State != ConnectionStates.Connected)
             {
+                LeaveLobby();
                 onHubDown();
             }
             else
             {
                 WSBattle.Authorize(lobby);
+                Watch(screen, onHubDown);
             }
         });
     }
 
     /// <summary>A join that is still on its way is answered all the same.</summary>
-    public static void Cancel(Component screen, Action<BaseHttpRequestResult> onAnswer) => WebRequests.CancelLobby(result =>
+    public static void Cancel(Component screen, Action<BaseHttpRequestResult> onAnswer)
+    {
+        StopWatching();
+        WebRequests.CancelLobby(result => OnCancelAnswered(screen, onAnswer, result));
+    }
+
+    private static void Watch(Component screen, Action onHubDown)
+    {
+        void OnRoom()
+        {
+            StopWatching();
+        }
+
+        void OnLost()
+        {
+            StopWatching();
+            LeaveLobby();
+            if (screen.IsAlive())
+            {
+                onHubDown();
+            }
+        }
+
+        WSBattle.RoomInitializedReceived += OnRoom;
+        var loss = HubMessageBus.Subscribe(new BattleHubLoss(OnLost));
+        _hubWatch = Disposable.Create(() =>
+        {
+            WSBattle.RoomInitializedReceived -= OnRoom;
+            loss.Dispose();
+        });
+    }
+
+    private static void StopWatching()
+    {
+        _hubWatch?.Dispose();
+        _hubWatch = null;
+    }
+
+    // The server would hold a place for a player who can no longer hear of his room. Nobody waits for the answer.
+    private static void LeaveLobby() => WebRequests.CancelLobby(result =>
+    {
+        if (result.IsSuccess)
+        {
+            WebRequests.SetStandartTimeout();
+        }
+    });
+
+    private static void OnCancelAnswered(Component screen, Action<BaseHttpRequestResult> onAnswer, BaseHttpRequestResult result)
     {
         if (result.IsSuccess)
         {
@@ -51,5 +113,5 @@ internal static class ArenaSearch
         {
             onAnswer(result);
         }
-    });
+    }
 }

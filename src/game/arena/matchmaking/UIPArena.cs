@@ -118,7 +118,7 @@ public sealed partial class UIPArena : UISelfDependentPanel
         else
         {
             DisplayFindOpponentTimer();
-            ArenaSearch.FindOpponent(this, OnSearchFailed, onHubDown: DisplayStartButtons);
+            ArenaSearch.FindOpponent(this, OnSearchFailed, OnHubDown);
         }
     }
 
@@ -140,6 +140,12 @@ public sealed partial class UIPArena : UISelfDependentPanel
     {
         Notices.ShowFailure(result);
         DisplayStartButtons();
+    }
+
+    private void OnHubDown()
+    {
+        DisplayStartButtons();
+        Notices.ShowHubsDown();
     }
 
     private void OnOpponentFound()

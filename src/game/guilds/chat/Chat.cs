@@ -110,16 +110,7 @@ public sealed partial class Chat : Component
 
     private void OnSendMessageButtonClicked(string text)
     {
-        var message = new ChatMessageModel(text, targetUserId: 0);
-        if (_isGuildChat)
-        {
-            WSChat.SendGuildMessage(message);
-        }
-        else
-        {
-            WSChat.SendChatMessage(message);
-        }
-
+        PlayerMessageSending.Send(_chatInputVisual, text, _isGuildChat);
         _chatMessagesVisual.ShowNewest();
     }
 

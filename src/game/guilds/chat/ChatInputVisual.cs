@@ -61,15 +61,27 @@ public sealed class ChatInputVisual : Component
         _inputFieldHidden.Focus();
     }
 
+    /// <summary>
+    /// Puts back a message that did not reach the server, before whatever the player has typed since, so that it can be sent again.
+    /// Both are kept even where together they pass the limit of typing, for the player to shorten.
+    /// </summary>
+    public void KeepUnsent(string text)
+    {
+        var typed = _inputFieldHidden.Text;
+        _inputFieldHidden.Text = typed.Length == 0 ? text : $"{text} {typed}";
+        _inputFieldHidden.Focus();
+    }
+
+    // The field is emptied first, so that a listener which could not send the text can put it back.
     private void OnSendMessageButtonClicked()
     {
-        if (!string.IsNullOrWhiteSpace(_inputFieldHidden.Text))
-        {
-            SendMessageButtonClicked?.Invoke(_inputFieldHidden.Text);
-        }
-
+        var text = _inputFieldHidden.Text;
         _inputFieldHidden.Text = "";
         _inputFieldHidden.Focus();
         _chatEmojiPicker.SceneObject.SetActive(false);
+        if (!string.IsNullOrWhiteSpace(text))
+        {
+            SendMessageButtonClicked?.Invoke(text);
+        }
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class UIPChat : UISelfDependentPanel
 
     private void OnSendMessageButtonClicked(string text)
     {
-        WSChat.SendChatMessage(new ChatMessageModel(text, targetUserId: 0));
+        PlayerMessageSending.Send(_input, text, inGuild: false);
         _follower.ShowNewest();
     }
 }

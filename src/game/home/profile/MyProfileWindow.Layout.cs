@@ -1,3 +1,5 @@
+using Varnel.Server.Account;
+
 namespace Varnel.Home.Profile;
 
 public sealed partial class MyProfileWindow
@@ -16,7 +18,7 @@ public sealed partial class MyProfileWindow
             Kit.GoButton("Сохранить", out window._saveButton));
         window.Lines.NameRow.Containing(
             Kit.IconButton("icons/pencil", out window._editNameButton, 22).Named("EditName"),
-            Kit.Field("Новое имя", out window._nameChangeField)
+            Kit.Field("Новое имя", out window._nameChangeField, AccountLimits.NameLength)
                 .Containing(Kit.IconButton(Skin.Tick, out window._editNameEnterButton, 22).Named("EnterName")).Fill().Hidden());
         return root.Containing(AvatarChoicePopup.Build(window._avatarPopup = new AvatarChoicePopup(window)));
     }

@@ -1,3 +1,5 @@
+using Varnel.Server.Account;
+
 namespace Varnel.Home.Settings;
 
 /// <summary>The account's address, and an input that takes its place between the edit button and the server's answer.</summary>
@@ -22,7 +24,7 @@ internal sealed class EmailEditor : Component
                 Kit.Icon("icons/mail", 24),
                 Kit.Caption(out editor._emailTextField).Literal().Grow(),
                 Kit.IconButton("icons/pencil", out editor._changeEmailButton, 24).Named("EditEmail")).Ref(out editor._display),
-            Kit.Field("Новый e-mail", out editor._emailInputField)
+            Kit.Field("Новый e-mail", out editor._emailInputField, AccountLimits.EmailLength, counted: false)
                 .Containing(Kit.IconButton(Skin.Tick, out editor._sendButton, 22).Named("SendEmail"))).Height(40).With(editor);
     }
 

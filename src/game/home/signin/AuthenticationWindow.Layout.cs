@@ -1,3 +1,5 @@
+using Varnel.Server.Account;
+
 namespace Varnel.Home.SignIn;
 
 public sealed partial class AuthenticationWindow
@@ -12,7 +14,7 @@ public sealed partial class AuthenticationWindow
 
     public static SceneObject Build(AuthenticationWindow form) =>
         TitleArt.Form(form, "Вход",
-            Kit.Field("Имя или e-mail", out form._loginTextField),
+            Kit.Field("Имя или e-mail", out form._loginTextField, AccountLimits.LoginLength, counted: false),
             form._reveal.Field("Пароль", out form._passwordTextField),
             Kit.Row(
                 Kit.CheckBox("Запомнить меня", out form._memorizePasswordButton),

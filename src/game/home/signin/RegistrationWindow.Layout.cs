@@ -1,3 +1,5 @@
+using Varnel.Server.Account;
+
 namespace Varnel.Home.SignIn;
 
 public sealed partial class RegistrationWindow
@@ -15,9 +17,9 @@ public sealed partial class RegistrationWindow
     {
         var reveal = new PasswordReveal();
         return TitleArt.Form(form, "Регистрация",
-            Kit.Field("Имя в игре", out form._loginTextField)
+            Kit.Field("Имя в игре", out form._loginTextField, AccountLimits.NameLength)
                 .Containing(Kit.IconButton("icons/dice", out form._diseNicknameButton, 24).Named("RandomName")),
-            Kit.Field("E-mail", out form._emailTextField),
+            Kit.Field("E-mail", out form._emailTextField, AccountLimits.EmailLength, counted: false),
             reveal.Field("Пароль", out form._passwordTextField),
             reveal.Field("Повторите пароль", out form._password2TextField),
             Kit.Buttons(

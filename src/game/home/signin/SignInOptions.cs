@@ -36,10 +36,14 @@ public static class SignInOptions
 
     public static string Password => ProtectedStorage.Get(PasswordKey);
 
+    /// <summary>A password that cannot be kept is said so, once a run; the sign-in goes on all the same.</summary>
     public static void Remember(string userName, string password)
     {
         Preferences.SetString(UserNameKey, userName);
-        ProtectedStorage.Set(PasswordKey, password);
+        if (!ProtectedStorage.Set(PasswordKey, password))
+        {
+            StorageNotices.TellNotRemembered();
+        }
     }
 
     /// <summary>Switching it off forgets the name and the password at once.</summary>
@@ -48,7 +52,11 @@ public static class SignInOptions
         MemorizePassword = Prefs.GetInt(MemorizeKey) == 0;
         if (!MemorizePassword)
         {
-            Remember("", "");
+            Preferences.SetString(UserNameKey, "");
+            if (!ProtectedStorage.Set(PasswordKey, ""))
+            {
+                StorageNotices.TellNotForgotten();
+            }
         }
     }
 }

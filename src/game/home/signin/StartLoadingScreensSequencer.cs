@@ -10,6 +10,17 @@ public sealed class StartLoadingScreensSequencer(SceneObject? companyLoadingScre
     private readonly AuthenticationController _authentication = AuthenticationController.Instance;
     private readonly GooglePlayAuthManager _googleLogInManager = new();
 
+    // Carried over to the forms scene, whose start window asks the player what to do.
+    private static RememberedRoad? _stoppedForSecrets;
+
+    /// <summary>The remembered way in that the stored secrets stopped, once; null when none did.</summary>
+    public static RememberedRoad? TakeStopForSecrets()
+    {
+        var road = _stoppedForSecrets;
+        _stoppedForSecrets = null;
+        return road;
+    }
+
     protected override void OnStart() => Run().Forget();
 
     protected override void OnDestroyed()
@@ -17,10 +28,20 @@ public sealed class StartLoadingScreensSequencer(SceneObject? companyLoadingScre
         _authentication.Completed -= OnProgress;
         _authentication.Failed -= OnFailed;
         _googleLogInManager.LogInSucceed -= OnGamesServicesSignedIn;
-        _googleLogInManager.LogInFailed -= OnFailed;
+        _googleLogInManager.LogInFailed -= OnGamesServicesFailed;
     }
 
     private static void OnFailed(BaseHttpRequestResult? result) => SceneLoader.Load(SceneIndex.SignIn);
+
+    private static void OnGamesServicesFailed(BaseHttpRequestResult? result)
+    {
+        if (result is null && GamesServices.TokenFailure is not null)
+        {
+            _stoppedForSecrets = RememberedRoad.GamesServices;
+        }
+
+        OnFailed(result);
+    }
 
     private async Task Run()
     {
@@ -33,7 +54,7 @@ public sealed class StartLoadingScreensSequencer(SceneObject? companyLoadingScre
         _authentication.Completed += OnProgress;
         _authentication.Failed += OnFailed;
         _googleLogInManager.LogInSucceed += OnGamesServicesSignedIn;
-        _googleLogInManager.LogInFailed += OnFailed;
+        _googleLogInManager.LogInFailed += OnGamesServicesFailed;
 
         loadingScreen.Show();
         await Delay(COMPANY_LOADING_LIFE_TIME);
@@ -50,6 +71,12 @@ public sealed class StartLoadingScreensSequencer(SceneObject? companyLoadingScre
         else if (SignInOptions.LastAuthByGoogle)
         {
             _googleLogInManager.LogIn();
+        }
+        else if (ProtectedStorage.ReadFailure is not null)
+        {
+            // An empty password would only be refused, and the player would never learn why.
+            _stoppedForSecrets = RememberedRoad.Password;
+            SceneLoader.Load(SceneIndex.SignIn);
         }
         else
         {
@@ -70,4 +97,11 @@ public sealed class StartLoadingScreensSequencer(SceneObject? companyLoadingScre
         companyLoadingScreen?.SetActive(false);
         audioManager.SetActive(true);
     }
+}
+
+/// <summary>The two ways in that the first scene replays.</summary>
+public enum RememberedRoad
+{
+    GamesServices,
+    Password,
 }

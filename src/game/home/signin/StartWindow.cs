@@ -1,7 +1,12 @@
+using Varnel.Server.Account;
+
 namespace Varnel.Home.SignIn;
 
-/// <summary>The choice between the ways in. It stays open behind the forms that it leads to.</summary>
-public sealed partial class StartWindow : Component
+/// <summary>
+/// The choice between the ways in. It stays open behind the forms that it leads to. It also asks what to do when the remembered
+/// sign-in cannot be read, here or in the first scene.
+/// </summary>
+public sealed partial class StartWindow(UnreadableSignInPopup unreadable) : Component
 {
     private readonly AuthenticationController _authentication = AuthenticationController.Instance;
     private readonly GooglePlayAuthManager _googleLogInManager = new();
@@ -26,6 +31,15 @@ public sealed partial class StartWindow : Component
         _googleLogInManager.LogInFailed += OnGamesServicesFailed;
         _authentication.Failed += OnChainFailed;
         _signInWithGooglePlayButton.Clicked.Add(SignInWithGamesServices);
+        switch (StartLoadingScreensSequencer.TakeStopForSecrets())
+        {
+            case RememberedRoad.GamesServices:
+                TellAboutToken();
+                break;
+            case RememberedRoad.Password when ProtectedStorage.ReadFailure is { } failure:
+                AskAboutPassword(failure);
+                break;
+        }
     }
 
     protected override void OnDestroyed() => _authentication.Failed -= OnChainFailed;
@@ -42,6 +56,80 @@ public sealed partial class StartWindow : Component
         if (result is not null)
         {
             Notices.ShowFailure(result);
+        }
+        else
+        {
+            TellAboutToken();
+        }
+    }
+
+    private void TellAboutToken()
+    {
+        if (GamesServices.TokenFailure is not { } failure)
+        {
+            return;
+        }
+
+        if (!GamesServices.TokenUnreadable)
+        {
+            StorageNotices.TellTokenNotKept(failure);
+            return;
+        }
+
+        unreadable.Ask(
+            StorageNotices.UnreadableTitle,
+            StorageNotices.UnreadableToken(failure),
+            StorageNotices.NewAccount,
+            onRetry: () =>
+            {
+                ProtectedStorage.ReadAgain();
+                SignInWithGamesServices();
+            },
+            onAfresh: () =>
+            {
+                if (SetAside())
+                {
+                    SignInWithGamesServices();
+                }
+            });
+    }
+
+    private void AskAboutPassword(SecretStoreException failure) => unreadable.Ask(
+        StorageNotices.UnreadableTitle,
+        StorageNotices.UnreadablePassword(failure),
+        StorageNotices.EnterPassword,
+        onRetry: () =>
+        {
+            ProtectedStorage.ReadAgain();
+            if (ProtectedStorage.ReadFailure is { } again)
+            {
+                AskAboutPassword(again);
+            }
+            else
+            {
+                SetButtonsInteractable(false);
+                _authentication.SendForm(new LoginQueryModel(SignInOptions.UserName, SignInOptions.Password, Device.AppVersion));
+            }
+        },
+        onAfresh: () =>
+        {
+            if (SetAside())
+            {
+                _signInButton.Press();
+            }
+        });
+
+    private static bool SetAside()
+    {
+        try
+        {
+            ProtectedStorage.SetAside();
+            return true;
+        }
+        catch (SecretStoreException failure)
+        {
+            StorageNotices.TellNotSetAside(failure);
+            return false;
         }
     }
 

@@ -7,7 +7,8 @@ internal sealed class SignInScene : GameScene
 {
     protected override void AddFeatures()
     {
-        var start = new StartWindow();
+        var unreadable = UnreadableSignInPopup.Build(out var question);
+        var start = new StartWindow(question);
         var signIn = new AuthenticationWindow();
         var registration = new RegistrationWindow(start, signIn);
         var recovery = new PasswordRecoveryWindow(start, signIn);
@@ -20,7 +21,7 @@ internal sealed class SignInScene : GameScene
         start.RegistrationButton.Clicked.Add(registration.Show);
         signIn.PasswordRecoveryButton.Clicked.Add(recovery.Show);
 
-        PopupLayer.Containing(PopupLostConnection.Build(out var lostConnection), Popup.BuildNotice(out var error));
+        PopupLayer.Containing(PopupLostConnection.Build(out var lostConnection), Popup.BuildNotice(out var error), unreadable);
         WindowLayer.AddChild(LoadingWindow.Build(new LoadingWindow(lostConnection, error)));
     }
 }

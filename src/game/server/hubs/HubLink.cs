@@ -28,6 +28,9 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     public ConnectionStates State { get; private set; }
 
+    /// <summary>Closed since the retries gave up, and not because it was asked to close.</summary>
+    public bool IsLost => State == ConnectionStates.Closed && !IsClosing;
+
     private bool IsClosing => _closing.IsCancellationRequested;
 
     public void On(string method, Action handler) => AddHandler(method, _ => handler());
@@ -55,7 +58,20 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
         if (State == ConnectionStates.Initial)
         {
             State = ConnectionStates.Negotiating;
-            RunAsync().Forget();
+            RunAsync(retries: true).Forget();
+        }
+    }
+
+    /// <summary>
+    /// Makes one more attempt at a connection whose retries have given up. A success is announced as a reconnection, and a later
+    /// loss is retried as the first one was; a failure leaves the connection closed without a word, for the caller to try again.
+    /// </summary>
+    public void Reopen()
+    {
+        if (State == ConnectionStates.Closed && !IsClosing)
+        {
+            State = ConnectionStates.Reconnecting;
+            RunAsync(retries: false).Forget();
         }
     }
 
@@ -67,24 +83,34 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
             State = ConnectionStates.CloseInitiated;
             _closing.Cancel();
         }
+        else if (State == ConnectionStates.Closed)
+        {
+            // A lost connection is then not opened again.
+            _closing.Cancel();
+        }
     }
 
     /// <summary>Invokes a method of the hub. While the connection is down the call is logged and dropped.</summary>
-    public void Send(string method, params object?[] arguments)
+    /// <returns>Whether the call left; false while the connection is down.</returns>
+    public bool Send(string method, params object?[] arguments) => Send(method, arguments, lost: null);
+
+    /// <param name="lost">Runs on the main thread if the call left but the socket broke before the server had it.</param>
+    /// <returns>Whether the call left; false, and <paramref name="lost"/> does not run, while the connection is down.</returns>
+    public bool Send(string method, object?[] arguments, Action? lost)
     {
         if (State == ConnectionStates.Connected && _socket is { } socket)
         {
-            SendAsync(socket, method, arguments).Forget();
+            SendAsync(socket, method, arguments, lost).Forget();
+            return true;
         }
-        else
-        {
-            Log.Warning($"{method} was not sent: {this}");
-        }
+
+        Log.Warning($"{method} was not sent: {this}");
+        return false;
     }
 
     public override string ToString() => $"{nameof(HubLink)}({Uri.AbsolutePath}, {State})";
 
-    private static async Task SendAsync(HubSocket socket, string method, object?[] arguments)
+    private static async Task SendAsync(HubSocket socket, string method, object?[] arguments, Action? lost)
     {
         using var pending = PendingWork.Begin();
         try
@@ -94,6 +120,10 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
         catch (Exception error)
         {
             Log.Warning($"{method} failed: {error.Message}");
+            if (lost is not null)
+            {
+                Log.Guard(lost);
+            }
         }
     }
 
@@ -122,9 +152,16 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     private void AddHandler(string method, Action<ServerMessage> handler) =>
         _handlers[method] = _handlers.GetValueOrDefault(method) + handler;
 
-    private async Task RunAsync()
+    private async Task RunAsync(bool retries)
     {
-        var socket = await TryOpenAsync() ?? await RetryAsync();
+        var socket = await TryOpenAsync();
+        if (socket is null && !retries)
+        {
+            State = ConnectionStates.Closed;
+            return;
+        }
+
+        socket ??= await RetryAsync();
         while (socket is not null)
         {
             await ServeAsync(socket);

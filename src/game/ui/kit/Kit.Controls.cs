@@ -130,20 +130,20 @@ public static partial class Kit
     }
 
     /// <summary>A line of text entry. Buttons appended with Containing stand at its right end.</summary>
-    /// <param name="limit">The most characters that can be typed, shown as a count; 0 for no limit.</param>
-    public static SceneObject Field(string placeholder, out TextField field, int limit = 0) =>
-        Field(placeholder, Theme.Input, TextFieldContent.Standard, limit, out field);
+    /// <param name="limit">The most characters that can be typed, shown as a count unless told otherwise; 0 for no limit.</param>
+    public static SceneObject Field(string placeholder, out TextField field, int limit = 0, bool counted = true) =>
+        Field(placeholder, Theme.Input, TextFieldContent.Standard, limit, counted, out field);
 
     public static SceneObject PasswordField(string placeholder, out TextField field) =>
-        Field(placeholder, Theme.Input, TextFieldContent.Password, 0, out field);
+        Field(placeholder, Theme.Input, TextFieldContent.Password, 0, counted: false, out field);
 
     public static SceneObject NumberField(string placeholder, out TextField field, int digits = 9) =>
-        Field(placeholder, Theme.Input, TextFieldContent.Digits, digits, out field);
+        Field(placeholder, Theme.Input, TextFieldContent.Digits, digits, counted: false, out field);
 
     public static SceneObject TextArea(string placeholder, out TextField field, int limit = 0)
     {
         var style = Theme.Input with { Wrap = true, VerticalAlign = VerticalAlign.Top };
-        return Field(placeholder, style, TextFieldContent.Multiline, limit, out field).Pad(11, 7).AlignY(Align.End).Height(84);
+        return Field(placeholder, style, TextFieldContent.Multiline, limit, counted: true, out field).Pad(11, 7).AlignY(Align.End).Height(84);
     }
 
     internal static SceneObject Knob() => Icon(Skin.Get("knob"), 22);
@@ -158,7 +158,7 @@ public static partial class Kit
         return tab.With(button).Named(caption);
     }
 
-    private static SceneObject Field(string placeholder, TextStyle style, TextFieldContent content, int limit, out TextField field)
+    private static SceneObject Field(string placeholder, TextStyle style, TextFieldContent content, int limit, bool counted, out TextField field)
     {
         var hint = Text(style with { Color = Theme.Faint, Weight = FontWeight.Regular, Ellipsis = true }, placeholder)
             .Find(out Label hintLabel);
@@ -167,7 +167,7 @@ public static partial class Kit
         viewport.Transform.SizeDelta = new Vector2(160, 0);
 
         Label? counter = null;
-        if (limit > 0 && content != TextFieldContent.Digits)
+        if (limit > 0 && counted)
         {
             root.Containing(Value(Theme.Small with { Color = Theme.Faint }, out counter));
         }

@@ -11,6 +11,8 @@ public class LocalizationTests
 
     [Theory]
     [InlineData(SystemLanguage.Russian, "Нет строки", "Нет строки", "")]
+    [InlineData(SystemLanguage.Russian, "", "", "")]
+    [InlineData(SystemLanguage.English, "", "", "")]
     [InlineData(SystemLanguage.English, "Сила: ", "Power: ", "")]
     [InlineData(SystemLanguage.English, "Раз\nДва", "One,\nTwo", "")]
     [InlineData(SystemLanguage.English, "Сила:", "", "Given key doesn't exist: Сила:")]
@@ -45,17 +47,24 @@ public class LocalizationTests
     });
 
     [Fact]
-    public void Translating_in_place_leaves_alone_what_has_no_row_is_ignored_or_is_hidden() => Sandbox.Run(() =>
+    public void Translating_in_place_leaves_alone_what_has_no_row_is_translated_or_empty_ignored_or_hidden() => Sandbox.Run(() =>
     {
         var (stage, localization) = StartIn(SystemLanguage.English);
-        var root = stage.Show(Text("Золото"), Text("\nНеверный пароль"), Text("Золото").With(new IgnoreLocalization()), Text("Золото"));
+        var root = stage.Show(
+            Text("Золото"),
+            Text("\nНеверный пароль"),
+            Text("Crystals"),
+            Text(""),
+            Text("Золото").With(new IgnoreLocalization()),
+            Text("Золото"));
         var labels = root.GetAllInChildren<Label>();
         labels[^1].SceneObject.SetActive(false);
 
         localization.LocalizeAllTextChildren(root.Transform);
         localization.LocalizeAllTextChildren(root.Transform);
 
-        Assert.Equal(["Gold", "\nНеверный пароль", "Золото", "Золото"], labels.Select(label => label.Text));
+        Assert.Equal(["Gold", "\nНеверный пароль", "Crystals", "", "Золото", "Золото"], labels.Select(label => label.Text));
+        Assert.Equal(["Given key doesn't exist: \nНеверный пароль"], stage.Lines(LogKind.Error).Distinct());
 
         static SceneObject Text(string text) => new SceneObject().With(new Label { Text = text });
     });

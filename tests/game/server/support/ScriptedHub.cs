@@ -20,6 +20,9 @@ public sealed class ScriptedHub(TimeProvider clock)
 
     public bool Refuses { get; set; }
 
+    /// <summary>Calls are noted but never answered, as over a network that has gone quiet.</summary>
+    public bool Swallows { get; set; }
+
     /// <summary>Frames that go out in one piece with the handshake's answer.</summary>
     public string Greeting { get; set; } = "";
 
@@ -100,6 +103,11 @@ public sealed class ScriptedHub(TimeProvider clock)
         else if (frame.TryGetProperty("target", out var target))
         {
             Calls.Enqueue($"{target} {frame.GetProperty("arguments").GetRawText()}");
+            if (Swallows)
+            {
+                return;
+            }
+
             await Write(socket, $$"""{"type":3,"invocationId":"{{frame.GetProperty("invocationId")}}"}""" + Separator);
         }
     }

@@ -46,8 +46,8 @@ public sealed partial class UIEBattleMessage : Component
 
     private void SendMessage(int id)
     {
-        WSBattle.SendMessage(id);
-        _sendedMessage = true;
+        // A phrase that did not leave has no echo, and the opponent's next one must not be taken for it.
+        _sendedMessage = WSBattle.SendMessage(id);
         SetMessageButtonsShown(false);
         StartRoutine(StartCooldownTimer());
     }

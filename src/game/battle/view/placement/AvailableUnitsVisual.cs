@@ -152,8 +152,8 @@ public abstract partial class AvailableUnitsVisual(BattleEntityTypes entityType,
 
     private void OnBattleInputReleased()
     {
-        // Over a control the input still names the last hex that the pointer crossed, and the unit lands there.
-        var hex = BattleInput.Unit?.StandHex ?? BattleInput.Hex;
+        // Let go over a control, the unit lands on the last hex that the pointer crossed, even with bare ground after that hex.
+        var hex = BattleInput.Unit?.StandHex ?? (Pointer.IsOverControl ? BattleInput.HexLastOver : BattleInput.Hex);
         if (_drag is { } drag && hex is not null)
         {
             Drop(drag, hex);

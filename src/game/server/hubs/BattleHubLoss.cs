@@ -1,9 +1,7 @@
-using Varnel.Server.Hubs;
-
-namespace Varnel.Arena.Tower.Chambers;
+namespace Varnel.Server.Hubs;
 
 /// <summary>Reports the battle hub's connection breaking, even if it is back a moment later.</summary>
-internal sealed class BattleHubLoss(Action lost) : IHubConnectionListener
+public sealed class BattleHubLoss(Action lost) : IHubConnectionListener
 {
     public void OnHubConnected(HubLink hub) { }
 

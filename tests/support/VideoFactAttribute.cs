@@ -1,6 +1,6 @@
 using Varnel.Engine.Video;
 
-namespace Varnel.Tests.App.Video;
+namespace Varnel.Testing;
 
 /// <summary>A test that is skipped where video cannot be played.</summary>
 public sealed class VideoFactAttribute : FactAttribute

@@ -1,0 +1,30 @@
+using Varnel.Home;
+
+namespace Varnel.Guilds.Chat;
+
+/// <summary>Sends what the player wrote. A message that does not reach the server goes back into the field, and the player is told.</summary>
+internal static class PlayerMessageSending
+{
+    public const string NotSent =
+        "Сообщение не отправлено: нет связи с сервером. Текст остался в поле — отправьте его снова, когда связь вернётся.";
+
+    public static void Send(ChatInputVisual input, string text, bool inGuild)
+    {
+        var message = new ChatMessageModel(text, targetUserId: 0);
+        if (!WSChat.SendPlayerMessage(message, inGuild, lost: () => KeepUnsent(input, text)))
+        {
+            KeepUnsent(input, text);
+        }
+    }
+
+    private static void KeepUnsent(ChatInputVisual input, string text)
+    {
+        // A chat closed in the meantime is opened anew with an empty field, so the notice is all that is left to say.
+        if (input.IsAlive())
+        {
+            input.KeepUnsent(text);
+        }
+
+        Notices.Show(NotSent);
+    }
+}
