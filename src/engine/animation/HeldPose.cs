@@ -326,6 +326,13 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
+        if (_shakenIn == Time.FrameCount)
+        {
+            // Shaken, its upright picture is turned as it is copied, and smoothed.
+            rig.Draw(painter, fit, tint, LookWith(tint).Time);
+            return;
+        }
+
         var toDevice = fit * painter.Matrix;
         var straight = _straight ??= new();
         straight.Begin(painter.Canvas, Matrix3x2.Identity);

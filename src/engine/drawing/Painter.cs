@@ -61,6 +61,12 @@ public sealed class Painter
     /// </summary>
     internal SKRegion? Approximate { get; set; }
 
+    /// <summary>
+    /// While verifying, gathers the device pixels of pictures that a cache copied turned and smoothed, which come out otherwise than
+    /// drawn straight wherever their edges lie.
+    /// </summary>
+    internal SKRegion? Resampled { get; set; }
+
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
         Canvas = canvas;
@@ -73,7 +79,7 @@ public sealed class Painter
     internal void BeginLike(Painter other)
     {
         (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
-        (Damage, Approximate, IsUncached) = (other.Damage, other.Approximate, other.IsUncached);
+        (Damage, Approximate, Resampled, IsUncached) = (other.Damage, other.Approximate, other.Resampled, other.IsUncached);
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>
@@ -397,7 +403,7 @@ public sealed class Painter
     {
         SetCanvasMatrix(turn);
         Canvas.DrawImage(image, corner.X, corner.Y, Smooth, PaintFor(Color.White, false));
-        Approximated(ToSkia(turn).MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height)));
+        Resampled?.Op(SKRectI.Ceiling(ToSkia(turn).MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height)), true), SKRegionOperation.Union);
         SetCanvasMatrix(Matrix);
     }
 

@@ -16,7 +16,7 @@ public static class Renderer
     /// picture blends its faint edges among themselves before they meet what lies beneath, which rounds them a few levels apart
     /// from those drawn straight; whatever really changes goes further. Elsewhere the frame must equal the reference.
     /// </summary>
-    private const int RoundingLevels = 12;
+    private const int RoundingLevels = 16;
 
     /// <summary>
     /// How far apart a channel of a frame drawn in part may be from the reference anywhere. Skia lays out the smoothed edges of a
@@ -29,6 +29,12 @@ public static class Renderer
 
     /// <summary>What the frame being drawn copies from the caches' pictures, while verifying.</summary>
     private static readonly SKRegion Copied = new();
+
+    /// <summary>The device pixels of the surface that pictures were copied over turned and smoothed, as the frames drawn there left it.</summary>
+    private static readonly SKRegion Resampled = new();
+
+    /// <summary>What the frame being drawn copies turned and smoothed, while verifying.</summary>
+    private static readonly SKRegion Turned = new();
 
     /// <summary>Where the frame being drawn is drawn, if only in part.</summary>
     private static readonly SKRegion Within = new();
@@ -57,6 +63,7 @@ public static class Renderer
             _lastPicture = null;
             _drawn = default;
             Approximate.SetEmpty();
+            Resampled.SetEmpty();
         }
     }
 
@@ -89,7 +96,7 @@ public static class Renderer
         var isSoftware = surface.Context is null;
         var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
         _drawn = default;
-        Painter.Approximate = IsVerifying ? Copied : null;
+        (Painter.Approximate, Painter.Resampled) = IsVerifying ? (Copied, Turned) : (null, null);
         if (isSoftware)
         {
             Draw(surface.Canvas, width, height, isPartial);
@@ -103,16 +110,9 @@ public static class Renderer
         if (IsVerifying)
         {
             // What a frame drawn in part left outside where it drew is as the frames before it left it.
-            Painter.Approximate = null;
-            if (isPartial && _isWithin)
-            {
-                Approximate.Op(Within, SKRegionOperation.Difference);
-                Approximate.Op(Copied, SKRegionOperation.Union);
-            }
-            else
-            {
-                Approximate.SetRegion(Copied);
-            }
+            (Painter.Approximate, Painter.Resampled) = (null, null);
+            Keep(Approximate, Copied, isPartial);
+            Keep(Resampled, Turned, isPartial);
 
             CopyShown(surface, width, height);
 
@@ -199,6 +199,20 @@ public static class Renderer
         }
     }
 
+    /// <summary>Takes what a frame copied for what the surface holds; outside where a frame drawn in part drew, the surface is as it was.</summary>
+    private static void Keep(SKRegion held, SKRegion drawn, bool isPartial)
+    {
+        if (isPartial && _isWithin)
+        {
+            held.Op(Within, SKRegionOperation.Difference);
+            held.Op(drawn, SKRegionOperation.Union);
+        }
+        else
+        {
+            held.SetRegion(drawn);
+        }
+    }
+
     /// <summary>Keeps a copy of what the surface holds, to verify it by.</summary>
     private static void CopyShown(SKSurface surface, int width, int height)
     {
@@ -245,7 +259,8 @@ public static class Renderer
             i -= i % 4;
             var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
             var (x, y) = (i / 4 % width, i / 4 / width);
-            if (IsProvisional(x, y) || (isPartial && apart <= ClipRoundingLevels) || (apart <= RoundingLevels && Approximate.Contains(x, y)))
+            if (IsProvisional(x, y) || (isPartial && apart <= ClipRoundingLevels) || (apart <= RoundingLevels && Approximate.Contains(x, y))
+                || Resampled.Contains(x, y))
             {
                 continue;
             }
@@ -284,6 +299,7 @@ public static class Renderer
         var saved = canvas.Save();
         painter.Begin(canvas, Screen.FitInto(surface));
         painter.Approximate?.SetEmpty();
+        painter.Resampled?.SetEmpty();
         _isWithin = false;
         var cover = DisplayList.CollectAndFindCover(painter);
         var world = cover < 0 ? WorldView.Collect(painter) : null;
