@@ -245,7 +245,7 @@ public sealed class Painter
             }
 
             SetCanvasMatrix(transform * Matrix);
-            if (tinted is not null)
+            if (tinted is not null && Approximate is not null)
             {
                 Approximated(ToSkia(transform * Matrix).MapRect(area));
             }
@@ -417,7 +417,7 @@ public sealed class Painter
     }
 
     /// <summary>Says, while verifying, that a picture kept by a cache was copied over device pixels.</summary>
-    internal void Approximated(SKRect device) => Approximated(SKRectI.Ceiling(device, true));
+    internal void Approximated(SKRect device) => Approximate?.Op(SKRectI.Ceiling(device, true), SKRegionOperation.Union);
 
     /// <inheritdoc cref="Approximated(SKRect)"/>
     internal void Approximated(SKRectI device) => Approximate?.Op(device, SKRegionOperation.Union);
