@@ -17,6 +17,9 @@ internal sealed class EmbeddedServer : IDisposable
 
     private const string Unwritable = "Игра не может записать файл {0}. Разрешите запись в него и в папку {1} и запустите игру снова.";
 
+    private const string InUse =
+        "Файл {0} уже открыт другим сервером. Закройте этот сервер или игру, которая его использует, и запустите игру снова.";
+
     private const string CannotStart = "Локальный сервер не может запуститься в папке {0}: {1}";
 
     private const string CannotListen = "Локальный сервер не может слушать на локальном адресе: {0}";
@@ -107,7 +110,12 @@ internal sealed class EmbeddedServer : IDisposable
         }
         catch (StoreException error)
         {
-            var text = error.Fault == StoreFault.Damaged ? Damaged : Unwritable;
+            var text = error.Fault switch
+            {
+                StoreFault.Damaged => Damaged,
+                StoreFault.InUse => InUse,
+                _ => Unwritable,
+            };
             throw new LaunchException(text, [error.File, options.DataDirectory], error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)

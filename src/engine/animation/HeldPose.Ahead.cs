@@ -75,10 +75,10 @@ internal sealed partial class HeldPose
             }
 
             var (picture, isWhole) = coming.Job.Result;
-            if (figure.Frames[coming.Frame] is not null || !isWhole)
+            if (figure.Frames[coming.Frame] is not null || !isWhole || picture is null)
             {
                 _coming.RemoveAt(i);
-                picture.Dispose();
+                picture?.Dispose();
             }
             else if (FigurePictures.KeepIfRoom(figure, coming.Frame, picture))
             {
@@ -112,12 +112,12 @@ internal sealed partial class HeldPose
     private FigurePictures.Picture? Made(Coming coming)
     {
         var (picture, isWhole) = coming.Job.Take();
-        if (isWhole)
+        if (isWhole && picture is not null)
         {
             return picture;
         }
 
-        picture.Dispose();
+        picture?.Dispose();
         _coming.Remove(coming);
         return null;
     }

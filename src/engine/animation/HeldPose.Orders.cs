@@ -87,40 +87,72 @@ internal sealed partial class HeldPose
     // Apart, so that a frame with nothing to make allocates nothing for the closures.
     private static void MakeSome(List<Order> orders)
     {
-        var made = new List<Order>();
-        foreach (var order in orders.Where(order => !order.IsAhead))
-        {
-            if (!made.Exists(other => other.Figure == order.Figure && other.Frame == order.Frame))
-            {
-                made.Add(order);
-            }
-        }
-
-        var (wanted, makers) = (made.Count, FigureMakers.Count);
-        var spare = wanted < 2 ? 0 : (((wanted + makers - 1) / makers) * makers) - wanted;
-        foreach (var order in orders.Where(order => order.IsAhead))
-        {
-            if (spare > 0 && !made.Exists(other => other.Figure == order.Figure && other.Frame == order.Frame))
-            {
-                made.Add(order);
-                spare--;
-            }
-        }
-
-        if (!MakesSideBySide || made.Count < 2)
+        var chosen = Chosen(orders);
+        if (!MakesSideBySide || chosen.Count < 2)
         {
             return;
         }
 
-        // The makers take the orders from the first, the main thread from the last, until none is left to begin.
-        var jobs = new PoseJob[made.Count];
+        MakeSideBySide(chosen);
+        foreach (var order in chosen)
+        {
+            MadeSideBySide++;
+            var picture = order.Made;
+            var isKept = !order.IsWhole || picture is null ? FigurePictures.Discard()
+                : order.IsAhead ? FigurePictures.KeepIfRoom(order.Figure, order.Frame, picture) : FigurePictures.Keep(order.Figure, order.Frame, picture);
+            if (isKept)
+            {
+                continue;
+            }
+
+            if (order.IsAhead || picture is null)
+            {
+                picture?.Dispose();
+            }
+            else
+            {
+                order.Pose._unkept = order;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The orders to make: each picture wanted now once, and as many of the poses to come as there are threads that would otherwise
+    /// wait for the others.
+    /// </summary>
+    private static List<Order> Chosen(List<Order> orders)
+    {
+        var chosen = new List<Order>();
+        foreach (var order in orders.Where(order => !order.IsAhead))
+        {
+            if (!chosen.Exists(other => other.Figure == order.Figure && other.Frame == order.Frame))
+            {
+                chosen.Add(order);
+            }
+        }
+
+        var (wanted, makers) = (chosen.Count, FigureMakers.Count);
+        var spare = wanted < 2 ? 0 : (((wanted + makers - 1) / makers) * makers) - wanted;
+        foreach (var order in orders.Where(order => order.IsAhead))
+        {
+            if (spare > 0 && !chosen.Exists(other => other.Figure == order.Figure && other.Frame == order.Frame))
+            {
+                chosen.Add(order);
+                spare--;
+            }
+        }
+
+        return chosen;
+    }
+
+    /// <summary>Makes the orders' pictures: the makers take them from the first, the main thread from the last, until none is left to begin.</summary>
+    private static void MakeSideBySide(List<Order> orders)
+    {
+        var jobs = new PoseJob[orders.Count];
         for (var i = 0; i < jobs.Length; i++)
         {
-            jobs[i] = Now(made[i]);
-            if (FigureMakers.Ahead is not null)
-            {
-                FigureMakers.Now!.Add(jobs[i]);
-            }
+            jobs[i] = Now(orders[i]);
+            FigureMakers.Now?.Add(jobs[i]);
         }
 
         for (var i = jobs.Length - 1; i >= 0; i--)
@@ -130,26 +162,7 @@ internal sealed partial class HeldPose
 
         for (var i = 0; i < jobs.Length; i++)
         {
-            (made[i].Made, made[i].IsWhole) = jobs[i].Take();
-        }
-
-        foreach (var order in made)
-        {
-            var picture = order.Made!;
-            MadeSideBySide++;
-            var isKept = !order.IsWhole ? FigurePictures.Discard()
-                : order.IsAhead ? FigurePictures.KeepIfRoom(order.Figure, order.Frame, picture) : FigurePictures.Keep(order.Figure, order.Frame, picture);
-            if (!isKept)
-            {
-                if (order.IsAhead)
-                {
-                    picture.Dispose();
-                }
-                else
-                {
-                    order.Pose._unkept = order;
-                }
-            }
+            (orders[i].Made, orders[i].IsWhole) = jobs[i].Take();
         }
     }
 

@@ -165,9 +165,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         }
 
         // A part whose raster is still to be made leaves a gap, which must not be kept.
-        var misses = RasterCache.MissesHere;
+        var misses = RasterCache.Misses;
         var picture = PosePainting.Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, figure.Look.HasRim);
-        var isWhole = RasterCache.MissesHere == misses;
+        var isWhole = RasterCache.Misses == misses;
         var isKept = isWhole ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
         Copy(painter, picture, tint, place);
         if (isKept)
@@ -233,9 +233,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             }
 
             // A part whose raster is still to be made leaves a gap: such a picture is drawn once, and nothing is made ahead of it.
-            var misses = RasterCache.MissesHere;
+            var misses = RasterCache.Misses;
             picture = PosePainting.Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, look.HasRim);
-            if (RasterCache.MissesHere != misses)
+            if (RasterCache.Misses != misses)
             {
                 Copy(painter, picture, tint, place);
                 picture.Dispose();

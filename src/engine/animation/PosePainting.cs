@@ -21,15 +21,18 @@ internal static class PosePainting
 
     /// <summary>Where a thread gathers a rim's mask before it is copied into a picture.</summary>
     [ThreadStatic]
-    private static byte[]? _mask;
+    private static ScratchMemory<byte>? _mask;
+
+    /// <summary>How much memory the calling thread keeps to pose figures in.</summary>
+    internal static long ScratchBytesHere => (_bodyScratch?.Bytes ?? 0) + (_rimScratch?.Bytes ?? 0) + (_mask?.Bytes ?? 0);
 
     /// <summary>Poses a figure for a picture on a thread beside the main one, and tells whether every raster was there for it.</summary>
     public static (FigurePictures.Picture Picture, bool IsWhole) MakeElsewhere(Rig rig, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim)
     {
         using var lent = RasterCache.Lend();
-        var misses = RasterCache.MissesHere;
+        var misses = RasterCache.Misses;
         var picture = Make(rig, matrix, rasterScale, fit, fade, shape, time, hasRim);
-        return (picture, RasterCache.MissesHere == misses);
+        return (picture, RasterCache.Misses == misses);
     }
 
     /// <summary>Poses the figure for a picture, on any thread: it reads the rig and the rasters only.</summary>
@@ -97,12 +100,7 @@ internal static class PosePainting
     private static SKImage MaskOf(Scratch pixels, SKRectI area)
     {
         var rows = pixels.Rows;
-        if ((_mask?.Length ?? 0) < area.Width * area.Height)
-        {
-            _mask = new byte[Math.Max(area.Width * area.Height, (_mask?.Length ?? 0) * 3 / 2)];
-        }
-
-        var mask = _mask!;
+        var mask = (_mask ??= new()).For(area.Width * area.Height);
         for (var y = 0; y < area.Height; y++)
         {
             var row = rows.Slice(((area.Top + y) * pixels.Stride) + area.Left, area.Width);
@@ -115,18 +113,18 @@ internal static class PosePainting
         return SKImage.FromPixelCopy(new SKImageInfo(area.Width, area.Height, SKColorType.Alpha8, SKAlphaType.Premul), mask.AsSpan(0, area.Width * area.Height));
     }
 
-    /// <summary>
-    /// Memory that a thread poses figures in, as large as the largest yet: fresh memory costs more to touch the first time than
-    /// posing a figure in it does. Each pose has a new canvas of its own size over it.
-    /// </summary>
+    /// <summary>Memory that a thread poses figures in. Each pose has a new canvas of its own size over it.</summary>
     private sealed class Scratch
     {
         private readonly SKPixmap _area = new();
         private readonly SKBitmap _bitmap = new();
+        private readonly ScratchMemory<byte> _drawn = new();
+        private readonly ScratchMemory<byte> _gathering = new();
         private byte[] _pixels = [];
-        private byte[] _gathered = [];
         private SKImageInfo _info;
         private SKCanvas? _canvas;
+
+        public long Bytes => _drawn.Bytes + _gathering.Bytes;
 
         /// <summary>The pixels' rows, <see cref="Stride"/> apart.</summary>
         public ReadOnlySpan<uint> Rows => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan(0, _info.BytesSize));
@@ -137,12 +135,7 @@ internal static class PosePainting
         /// <remarks>A canvas over a bitmap: a surface's keeps a table of what it owns, made anew and dropped with every pose.</remarks>
         public SKCanvas Begin(SKImageInfo info)
         {
-            if (_pixels.Length < info.BytesSize)
-            {
-                _pixels = GC.AllocateUninitializedArray<byte>(Math.Max(info.BytesSize, _pixels.Length * 3 / 2), pinned: true);
-            }
-
-            _info = info;
+            (_pixels, _info) = (_drawn.For(info.BytesSize), info);
             if (!_bitmap.InstallPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(_pixels, 0), info.RowBytes))
             {
                 throw new InvalidOperationException($"No canvas of {info.Size}.");
@@ -163,17 +156,13 @@ internal static class PosePainting
         public SKImage Copy(SKRectI area, SKImageInfo info)
         {
             var rowBytes = area.Width * _info.BytesPerPixel;
-            if (_gathered.Length < rowBytes * area.Height)
-            {
-                _gathered = GC.AllocateUninitializedArray<byte>(Math.Max(rowBytes * area.Height, _gathered.Length * 3 / 2), pinned: true);
-            }
-
+            var gathered = _gathering.For(rowBytes * area.Height);
             for (var y = 0; y < area.Height; y++)
             {
-                _pixels.AsSpan(((area.Top + y) * _info.RowBytes) + (area.Left * _info.BytesPerPixel), rowBytes).CopyTo(_gathered.AsSpan(y * rowBytes));
+                _pixels.AsSpan(((area.Top + y) * _info.RowBytes) + (area.Left * _info.BytesPerPixel), rowBytes).CopyTo(gathered.AsSpan(y * rowBytes));
             }
 
-            _area.Reset(info.WithSize(area.Width, area.Height), Marshal.UnsafeAddrOfPinnedArrayElement(_gathered, 0), rowBytes);
+            _area.Reset(info.WithSize(area.Width, area.Height), Marshal.UnsafeAddrOfPinnedArrayElement(gathered, 0), rowBytes);
             return SKImage.FromPixelCopy(_area) ?? throw new InvalidOperationException($"No pixels in {area}.");
         }
     }

@@ -1,65 +1,53 @@
 using SkiaSharp;
-using Varnel.Engine.Video;
 
 namespace Varnel.Engine.Controls;
 
 // Marking what a frame draws, and drawing it: graphic by graphic, or in runs that may be kept.
 internal static partial class DisplayList
 {
-    /// <summary>Device pixels by which the smoothed edges of what a graphic draws may stray beyond the area that it tells.</summary>
-    private const float Smoothing = 2;
-
-    /// <summary>Fewer graphics in a row than this are cheaper drawn than kept.</summary>
-    private const int ShortestLayer = 4;
-
-    /// <summary>
-    /// A run's picture is made once the run has looked the same for this many frames. A turn queue steps its portraits along with a
-    /// few frames' pause between steps, and a picture made in such a pause is thrown away at the next step.
-    /// </summary>
-    internal const int StillFrames = 5;
-
-    /// <summary>
-    /// How many frames a graphic that changed in two frames in a row stays in runs apart from the still ones. A pulse or a fade
-    /// comes back within a turn, and joining the runs again has the joined run made anew.
-    /// </summary>
-    internal const int ApartFrames = 300;
-
-    /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
-    private const float KeptPixels = 2 * 1920 * 1080;
+    /// <summary>Device pixels across that a graphic must span, at least, for what it hides to be worth finding.</summary>
+    private const float LeastHiding = 32;
 
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
-    private static readonly List<Layer> Layers = [];
 
     /// <summary>Marks what <see cref="Draw"/> would draw from the first graphic, back to front.</summary>
     public static void Mark(Damage damage, Painter painter, int first)
     {
         for (var i = first; i < Items.Count; i++)
         {
-            if (!Shows(Items[i]))
+            if (Shows(Items[i]))
             {
-                continue;
+                // What may draw by more than its own stamp tells is taken for changed in every frame.
+                var graphic = Items[i].Graphic;
+                var mark = MarkOf(Items[i], painter, graphic.Keeping != Keeping.Never && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh);
+                graphic.Reach = mark.Bounds;
+                damage.Add(mark with { Hides = HiddenBy(Items[i], painter) });
             }
-
-            var (graphic, inherited, _) = Items[i];
-            var transform = graphic.Transform;
-            var clip = inherited.Clip.Transformed(painter.ScreenToDevice);
-            var reach = transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
-            var look = default(RigLook);
-            if (graphic is RigGraphic rig)
-            {
-                var rect = transform.Rect;
-                var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld * painter.ScreenToDevice;
-                var drawn = rig.FigureBounds(toDevice, transform.Size, inherited.Opacity).Intersect(clip);
-                reach = drawn.IsEmpty ? reach : reach.IsEmpty ? drawn : Rect.Between(Vector2.Min(reach.Min, drawn.Min), Vector2.Max(reach.Max, drawn.Max));
-                look = rig.Look;
-            }
-
-            // What else may draw by more than its own stamp tells is taken for changed in every frame.
-            var stamp = graphic is Image or Label or RigGraphic or VideoTexture && HoleOf(graphic) is null ? graphic.Stamp : damage.Fresh;
-            var shape = new Vector4(transform.Size, inherited.CanvasScale, inherited.Opacity);
-            graphic.Reach = reach;
-            damage.Add(new Mark(graphic, stamp, transform.LocalToWorld, shape, look, graphic.Reach));
         }
+    }
+
+    /// <summary>
+    /// The whole device pixels that a graphic covers with opaque ones, hiding all beneath, or an empty rectangle: one that tells
+    /// its changes, fills its rectangle with opaque pixels, is neither turned nor faded, and has no hole.
+    /// </summary>
+    private static SKRectI HiddenBy(Item item, Painter painter)
+    {
+        var (graphic, inherited, _) = item;
+        var toWorld = graphic.Transform.LocalToWorld;
+        var size = graphic.Transform.WorldRect.Size * painter.ScreenToDevice.M11;
+        if (size.X < LeastHiding || size.Y < LeastHiding || graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || HoleOf(graphic) is not null
+            || graphic.OpaqueArea(Place(painter, graphic, inherited), graphic.Transform.Size) is not { IsEmpty: false } area)
+        {
+            return SKRectI.Empty;
+        }
+
+        // The pixels at its edges are smoothed, and show some of what lies beneath.
+        var rect = graphic.Transform.Rect;
+        var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * toWorld * painter.ScreenToDevice;
+        var device = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice)
+            .Intersect(inherited.Clip.Transformed(painter.ScreenToDevice)).Inflate(-2);
+        var hidden = new SKRectI((int)MathF.Ceiling(device.Min.X), (int)MathF.Ceiling(device.Min.Y), (int)MathF.Floor(device.Max.X), (int)MathF.Floor(device.Max.Y));
+        return device.IsEmpty || hidden.IsEmpty ? SKRectI.Empty : hidden;
     }
 
     /// <summary>
@@ -85,7 +73,6 @@ internal static partial class DisplayList
         var canvas = painter.Canvas;
         var saved = canvas.Save();
         var clip = Screen.Bounds;
-        var (layers, budget) = (0, KeptPixels * painter.ScreenToDevice.M11 * painter.ScreenToDevice.M11);
         if (painter.IsUncached)
         {
             // The verifier's reference: every graphic drawn as it is, and the kept runs left as they are.
@@ -94,6 +81,7 @@ internal static partial class DisplayList
             return;
         }
 
+        Runs.Begin(painter);
         for (var i = first; i < Items.Count;)
         {
             var (end, shown, apart) = (i, 0, IsApart(Items[i]));
@@ -102,7 +90,7 @@ internal static partial class DisplayList
                 shown += Shows(Items[end++]) ? 1 : 0;
             }
 
-            if (shown < ShortestLayer)
+            if (shown < ShortestRun)
             {
                 end = Math.Max(end, i + 1);
                 DrawItems(painter, saved, ref clip, i, end);
@@ -110,62 +98,21 @@ internal static partial class DisplayList
                 continue;
             }
 
-            if (layers == Layers.Count)
-            {
-                Layers.Add(new Layer());
-            }
-
-            // A layer is copied under the screen's own clip, whatever the graphic before it was cut by.
+            // A run is copied under the screen's own clip, whatever the graphic before it was cut by.
             canvas.RestoreToCount(saved);
             canvas.Save();
             clip = Screen.Bounds;
-            DrawLayer(Layers[layers++], painter, saved, ref clip, (i, end), ref budget);
+            if (!DrawRun(Runs.Next(), painter, i, end))
+            {
+                DrawItems(painter, saved, ref clip, i, end);
+            }
+
             i = end;
         }
 
-        for (var i = Layers.Count - 1; i >= layers; i--)
-        {
-            Layers[i].Drop();
-            Layers[i].Store.Dispose();
-            Layers.RemoveAt(i);
-        }
-
+        Runs.End();
         canvas.RestoreToCount(saved);
     }
-
-    /// <summary>
-    /// Whether a graphic may lie in a run of those that are kept apart or not. One hidden for now parts no run that it lies in,
-    /// unless it is kept apart and that run is not.
-    /// </summary>
-    private static bool Joins(Item item, bool apart) =>
-        IsApart(item) == apart ? !Shows(item) || CanKeep(item.Graphic) : apart && !Shows(item);
-
-    /// <summary>
-    /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
-    /// own, apart from the still ones beside them, so that those are copied while they move.
-    /// </summary>
-    private static bool IsApart(Item item)
-    {
-        var graphic = item.Graphic;
-        var (look, seen, changed, apartUntil) = graphic.Motion;
-        var now = Time.FrameCount;
-        if (seen != now)
-        {
-            var inherited = item.Inherited;
-            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
-            if (seen != 0 && current != look)
-            {
-                (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
-            }
-
-            graphic.Motion = (current, now, changed, apartUntil);
-        }
-
-        return now < apartUntil;
-    }
-
-    /// <summary>Whether a graphic looks the same for as long as its own stamp, its place and what it inherits stay.</summary>
-    private static bool CanKeep(Graphic graphic) => graphic is Image or Label && HoleOf(graphic) is null;
 
     private static void DrawItems(Painter painter, int saved, ref Rect clip, int from, int to)
     {
@@ -200,22 +147,6 @@ internal static partial class DisplayList
                 Log.Exception(exception);
             }
         }
-    }
-
-    /// <summary>The device pixels that a graphic may touch within its clip.</summary>
-    private static Rect ReachOf(Graphic graphic, Painter painter, Inherited inherited)
-    {
-        var transform = graphic.Transform;
-        var rect = transform.Rect;
-        var topLeftDown = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld;
-        if (graphic.Extent(transform.Size, painter.RasterScaleAt(topLeftDown, inherited.CanvasScale)) is not { } area)
-        {
-            return transform.WorldRect.Inflate(Overhang).Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
-        }
-
-        var toDevice = topLeftDown * painter.ScreenToDevice;
-        var reach = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice).Inflate(Smoothing);
-        return reach.Intersect(inherited.Clip.Transformed(painter.ScreenToDevice));
     }
 
     private static void Draw(Painter painter, Item item)

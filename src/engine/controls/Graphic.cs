@@ -42,10 +42,10 @@ public abstract class Graphic : Component
     internal Rect Reach { get; set; }
 
     /// <summary>
-    /// What its look in the controls' order came to, the frame that was seen and the last in which it changed, and until which
-    /// frame it is kept apart from the runs of still ones.
+    /// A hash of what decides its look in the controls' order, the frame that was seen and the last in which it changed, and
+    /// until which frame it is kept apart from the runs of still ones.
     /// </summary>
-    internal (int Look, int Seen, int Changed, int ApartUntil) Motion { get; set; }
+    internal (int LookHash, int Seen, int Changed, int ApartUntil) Motion { get; set; }
 
     /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
     internal long Stamp => _stamp;
@@ -58,11 +58,18 @@ public abstract class Graphic : Component
     {
     }
 
+    /// <summary>The figure that it shows as it looks now, if it shows one; it changes exactly when the figure's picture does.</summary>
+    internal virtual RigLook Figure => default;
+
+    /// <summary>How far its stamp tells what it draws. A kind that does not say is drawn in every frame, and never kept.</summary>
+    internal virtual Keeping Keeping => Keeping.Never;
+
     /// <summary>
     /// Whether it is cut to a shape with smoothed edges within its rectangle. Drawn again within a clip whose edge crosses that
-    /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart.
+    /// shape, Skia lays the shape's edges out anew along the clip, and its pixels there come out some levels apart: so a frame
+    /// drawn in part draws it wholly or not at all.
     /// </summary>
-    internal virtual bool IsCutSmooth => false;
+    internal virtual bool HasSmoothEdges => false;
 
     /// <summary>
     /// The area, in the space that <see cref="Draw"/> is handed, beyond which drawing it at a size and a raster scale leaves no
@@ -70,8 +77,19 @@ public abstract class Graphic : Component
     /// </summary>
     internal virtual SKRect? Extent(Vector2 size, float rasterScale) => null;
 
+    /// <summary>Encloses the figure that it shows as it would be drawn now, rim and all, in device pixels, or is empty.</summary>
+    /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
+    /// <param name="opacity">Of the groups above.</param>
+    internal virtual Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) => default;
+
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
+
+    /// <summary>
+    /// The area, in the space that <see cref="Draw"/> is handed, that drawing it at a size covers with opaque pixels, but for the
+    /// smoothing of its edges; empty where it covers none so.
+    /// </summary>
+    internal virtual SKRect OpaqueArea(Painter painter, Vector2 size) => IsOpaque(painter, size) ? SKRect.Create(size.X, size.Y) : SKRect.Empty;
 
     /// <summary>Says that something of its own that it draws by has changed.</summary>
     private protected void Changed() => PictureChanges.Notify(ref _stamp);

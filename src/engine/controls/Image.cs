@@ -156,7 +156,9 @@ public class Image : Graphic
         return Sprite.Slice != default ? Painter.CoveredBy(Sprite, box, BorderScale) : Painter.CoveredBy(Sprite, AreaOf(Sprite, size));
     }
 
-    internal override bool IsCutSmooth => CornerRadius > 0 || (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise);
+    internal override Keeping Keeping => Keeping.Kept;
+
+    internal override bool HasSmoothEdges => CornerRadius > 0 || (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise);
 
     protected internal override bool IsOpaque(Painter painter, Vector2 size) =>
         DrawnColor.A >= 1 && !IsCut && !KeepAspect && Sprite switch
@@ -166,6 +168,12 @@ public class Image : Graphic
             { Exists: true } when Sprite.Slice == default => painter.FindRaster(Sprite, AreaOf(Sprite, size))?.AlphaType == SKAlphaType.Opaque,
             _ => false,
         };
+
+    /// <summary>A whole nine-slice hides what lies beneath its middle, where that is opaque.</summary>
+    internal override SKRect OpaqueArea(Painter painter, Vector2 size) =>
+        DrawnColor.A >= 1 && !IsCut && Sprite is { Slice: var slice } sprite && slice != default
+            ? painter.OpaqueMiddle(sprite, SKRect.Create(size.X, size.Y), BorderScale)
+            : base.OpaqueArea(painter, size);
 
     private SKRect AreaOf(Sprite sprite, Vector2 size)
     {
@@ -223,7 +231,13 @@ public class Image : Graphic
             builder.MoveTo(box.MidX, box.MidY);
             builder.ArcTo(SKRect.Inflate(box, box.Width, box.Height), -90, sweep, false);
             builder.Close();
-            _sector = (builder.Detach(), sweep, size);
+
+            // Ending at the rectangle, its edges lie wholly within any clip that holds the rectangle, which then cuts none of them.
+            using var around = builder.Detach();
+            using var rectangle = new SKPathBuilder();
+            rectangle.AddRect(box);
+            using var rect = rectangle.Detach();
+            _sector = (around.Op(rect, SKPathOp.Intersect) ?? new SKPath(), sweep, size);
         }
 
         return _sector.Value.Path;

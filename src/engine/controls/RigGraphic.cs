@@ -12,6 +12,8 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 
+    internal override Keeping Keeping => Keeping.Spared;
+
     protected override void OnFrame()
     {
         if (Pose.Advance(Time.Delta, DrawnColor))
@@ -30,10 +32,9 @@ public sealed class RigGraphic(RigArt art) : Graphic
         }
     }
 
-    /// <summary>Encloses the figure as it would be drawn now, rim and all, in device pixels.</summary>
-    /// <param name="toDevice">From the rectangle's space, y down from its top left corner.</param>
-    /// <param name="opacity">Of the groups above.</param>
-    internal Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
+    internal override RigLook Figure => Look;
+
+    internal override Rect FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
         Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity) : default;
 
     private Matrix3x2? Fit(Vector2 size)

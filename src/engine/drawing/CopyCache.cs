@@ -49,12 +49,15 @@ internal static class CopyCache
     /// <summary>How many looks are known, copied or seen once.</summary>
     internal static int Looks => Entries.Count;
 
-    /// <summary>Null when the look is not worth keeping, or not yet; then the caller draws it directly.</summary>
+    /// <summary>
+    /// Null when the look is not worth keeping, or not yet, or when the calling thread draws off the frame, as figures posed for
+    /// pictures are: then the caller draws it directly. The copies are the main thread's.
+    /// </summary>
     /// <param name="placement">The placement to make the copy with, if it is finer than the look's.</param>
     public static Copy? Find(in Look look, Matrix3x2? placement = null)
     {
         var bounds = look.Bounds;
-        if ((long)bounds.Width * bounds.Height is <= 0 or > MostPixels)
+        if (RasterCache.IsOffFrame || (long)bounds.Width * bounds.Height is <= 0 or > MostPixels)
         {
             return null;
         }

@@ -15,6 +15,13 @@ internal sealed class Damage
     private const float MostCovered = 0.7f;
 
     private readonly List<SKRectI> _areas = [];
+    private readonly List<SKRectI> _smooth = [];
+    private readonly List<int> _gone = [];
+    private readonly List<int> _come = [];
+
+    /// <summary>Opaque marks that stayed as they were, at their places before and now, and the pixels that they hide.</summary>
+    private readonly List<(int Before, int After, SKRectI Hides)> _covers = [];
+    private readonly HashSet<int> _changed = [];
     private readonly SKRegion _region = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
@@ -101,30 +108,22 @@ internal sealed class Damage
             return null;
         }
 
-        // Owners in the same order at both ends of the lists keep their place in it; between, anything drawn may now lie
-        // above or below something else, so all of it is drawn.
-        var (before, after) = (_kept, _marks);
-        var start = 0;
-        while (start < before.Count && start < after.Count && before[start].Owner == after[start].Owner)
+        Differences.Find(_kept, _marks, _gone, _come);
+        FindCovers();
+        foreach (var i in _gone)
         {
-            Compare(before[start], after[start]);
-            start++;
+            if (!IsHidden(_kept[i].Bounds, i, isBefore: true))
+            {
+                Add(_kept[i].Bounds);
+            }
         }
 
-        var (end, oldEnd) = (after.Count, before.Count);
-        while (end > start && oldEnd > start && before[oldEnd - 1].Owner == after[end - 1].Owner)
+        foreach (var i in _come)
         {
-            Compare(before[--oldEnd], after[--end]);
-        }
-
-        for (var i = start; i < oldEnd; i++)
-        {
-            Add(before[i].Bounds);
-        }
-
-        for (var i = start; i < end; i++)
-        {
-            Add(after[i].Bounds);
+            if (!IsHidden(_marks[i].Bounds, i, isBefore: false))
+            {
+                Add(_marks[i].Bounds);
+            }
         }
 
         foreach (var device in _carried)
@@ -132,14 +131,22 @@ internal sealed class Damage
             Add(device);
         }
 
-        do
+        // Where the bounds of the clip cross a shape with smoothed edges, Skia cuts its edges there and lays them out anew, and
+        // its pixels within come out some levels apart from those of a frame drawn whole.
+        _smooth.Clear();
+        foreach (var mark in _marks)
         {
-            if (_areas.Count > MostAreas)
+            if (mark.HasSmoothEdges && Pixels(mark.Bounds) is { IsEmpty: false } pixels)
             {
-                StaleAreas.JoinAll(_areas);
+                _smooth.Add(pixels);
             }
         }
-        while (TakeInUncut());
+
+        do
+        {
+            StaleAreas.Limit(_areas, joinsNearest: false, MostAreas);
+        }
+        while (StaleAreas.TakeIn(_areas, _smooth));
 
         var covered = 0L;
         foreach (var area in _areas)
@@ -190,83 +197,63 @@ internal sealed class Damage
         _drawnOnce.Clear();
     }
 
-    private void Compare(in Mark before, in Mark after)
+    /// <summary>Finds the marks that hide what lies beneath them, and are as they were in the frame before, in front of the same.</summary>
+    private void FindCovers()
     {
-        if (before != after)
-        {
-            Add(before.Bounds);
-            Add(after.Bounds);
-        }
-    }
-
-    /// <summary>
-    /// Grows the areas over every uncut mark that one of them cuts, so that each lies wholly within one area or outside them all.
-    /// Where the bounds of the clip cross a shape with smoothed edges, Skia cuts its edges there and lays them out anew, and its
-    /// pixels within come out some levels apart from those of a frame drawn whole. Answers whether any area grew.
-    /// </summary>
-    private bool TakeInUncut()
-    {
-        var isGrown = false;
-        foreach (var mark in _marks)
-        {
-            if (!mark.IsUncut || Pixels(mark.Bounds) is not { IsEmpty: false } pixels)
-            {
-                continue;
-            }
-
-            var (isMet, isHeld) = (false, false);
-            foreach (var area in _areas)
-            {
-                isMet |= area.IntersectsWith(pixels);
-                isHeld |= area.Contains(pixels);
-            }
-
-            if (isMet && !isHeld)
-            {
-                Add(mark.Bounds);
-                isGrown = true;
-            }
-        }
-
-        return isGrown;
-    }
-
-    /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>
-    private void Add(Rect device)
-    {
-        var area = Pixels(device);
-        if (area.IsEmpty)
+        _covers.Clear();
+        if (_gone.Count == 0 && _come.Count == 0)
         {
             return;
         }
 
-        for (var i = _areas.Count - 1; i >= 0; i--)
+        _changed.Clear();
+        _changed.UnionWith(_come);
+        for (var j = 0; j < _marks.Count; j++)
         {
-            var other = _areas[i];
-            if (other.Left <= area.Right && area.Left <= other.Right && other.Top <= area.Bottom && area.Top <= other.Bottom)
+            if (!_marks[j].Hides.IsEmpty && !_changed.Contains(j))
             {
-                area = SKRectI.Union(area, other);
-                _areas.RemoveAt(i);
-
-                // Grown, it may meet one that it passed.
-                i = _areas.Count;
+                _covers.Add((-1, j, _marks[j].Hides));
             }
         }
 
-        _areas.Add(area);
-    }
-
-    /// <summary>The whole pixels of the surface about an area.</summary>
-    private SKRectI Pixels(Rect device)
-    {
-        var within = device.Inflate(1).Intersect(new Rect(0, 0, _view.Width, _view.Height));
-        if (within.IsEmpty || float.IsNaN(within.Width) || float.IsNaN(within.Height))
+        // One that stayed as it was hid the same before.
+        for (var i = 0; i < _kept.Count && _covers.Count > 0; i++)
         {
-            return SKRectI.Empty;
+            for (var k = 0; k < _covers.Count && !_kept[i].Hides.IsEmpty; k++)
+            {
+                if (_covers[k].Before < 0 && _marks[_covers[k].After].Owner == _kept[i].Owner)
+                {
+                    _covers[k] = _covers[k] with { Before = i };
+                }
+            }
         }
 
-        return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
+        _covers.RemoveAll(static cover => cover.Before < 0);
     }
+
+    /// <summary>
+    /// Whether what a mark at a place in either frame touches lies wholly under a cover in front of it in both: there it changed
+    /// no pixel, and need not be drawn.
+    /// </summary>
+    private bool IsHidden(Rect bounds, int place, bool isBefore)
+    {
+        var pixels = Pixels(bounds);
+        foreach (var (before, after, hides) in _covers)
+        {
+            if ((isBefore ? before : after) > place && hides.Contains(pixels))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>
+    private void Add(Rect device) => StaleAreas.Add(_areas, Pixels(device), most: int.MaxValue);
+
+    /// <summary>The whole pixels of the surface about an area.</summary>
+    private SKRectI Pixels(Rect device) => StaleAreas.Placement(device.Inflate(1), new SKRectI(0, 0, _view.Width, _view.Height));
 
     /// <summary>What the whole picture depends on: when it differs, every pixel may.</summary>
     /// <param name="World">From the world to device pixels, or null when the world is not drawn.</param>

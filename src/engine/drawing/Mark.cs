@@ -1,12 +1,25 @@
+using SkiaSharp;
+
 namespace Varnel.Engine.Drawing;
 
-/// <summary>Something drawn, what decides how it looks, and the device pixels that it may touch.</summary>
+/// <summary>
+/// Something drawn, what decides how it looks, and the device pixels that it may touch: what a frame, or a kept run's picture,
+/// is compared by with the one before it.
+/// </summary>
 /// <param name="Stamp">Changes whenever anything of the owner's own that it draws by does.</param>
 /// <param name="Place">Where the owner stands.</param>
-/// <param name="Shape">What the owner takes from elsewhere: its size, its canvas's scale, the opacity above it.</param>
-/// <param name="Look">The look of the figure that it shows, if any.</param>
-/// <param name="IsUncut">
+/// <param name="Framing">What the owner takes from the objects above it.</param>
+/// <param name="Figure">The figure that it shows as it looks now, if it shows one.</param>
+/// <param name="HasSmoothEdges">
 /// Whether it is drawn as shapes with smoothed edges, which come out a little otherwise where the border of a clip crosses them,
 /// so that a frame drawn in part draws it wholly or not at all.
 /// </param>
-internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Vector4 Shape, RigLook Look, Rect Bounds, bool IsUncut = false);
+/// <param name="Hides">The whole device pixels that it covers with opaque ones, hiding all beneath, or an empty rectangle.</param>
+internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false, SKRectI Hides = default);
+
+/// <summary>What a control takes from the objects above it; the world's things take nothing.</summary>
+/// <param name="Size">Of its rectangle.</param>
+/// <param name="CanvasScale">Of its canvas.</param>
+/// <param name="Opacity">Of the groups above it.</param>
+/// <param name="Clip">The screen's rectangle that the clips above it cut it to.</param>
+internal readonly record struct Framing(Vector2 Size, float CanvasScale, float Opacity, Rect Clip);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
@@ -8,6 +9,28 @@ namespace Varnel.Engine.Drawing;
 /// </summary>
 internal static class OpaquePictures
 {
+    /// <summary>What is known of areas of kept pictures, which do not change once made.</summary>
+    private static readonly ConditionalWeakTable<SKImage, Dictionary<SKRectI, bool>> Known = [];
+
+    /// <summary>Whether every pixel of an area of a picture that does not change is opaque, looked at once.</summary>
+    public static bool IsOpaque(SKImage image, SKRectI area)
+    {
+        var known = Known.GetOrCreateValue(image);
+        lock (known)
+        {
+            if (known.TryGetValue(area, out var isOpaque))
+            {
+                return isOpaque;
+            }
+
+            using var pixels = image.PeekPixels();
+            isOpaque = pixels is { BytesPerPixel: 4 } && SKRectI.Create(image.Width, image.Height).Contains(area)
+                && IsOpaque(pixels.GetPixelSpan<uint>(), pixels.RowBytes / 4, area);
+            known[area] = isOpaque;
+            return isOpaque;
+        }
+    }
+
     /// <summary>Whether every pixel of the area is opaque. Pixels are 32 bits, alpha in the top byte.</summary>
     public static bool IsOpaque(ReadOnlySpan<uint> rows, int stride, SKRectI area) => RowNotOpaque(rows, stride, area) < 0;
 

@@ -208,6 +208,37 @@ public sealed class Painter
     }
 
     /// <summary>
+    /// The area between the borders of what <see cref="DrawSliced"/> draws, in the space that it is placed in, where the middle of
+    /// the sprite's raster is opaque; empty where it is not, or the raster is not made yet.
+    /// </summary>
+    internal SKRect OpaqueMiddle(Sprite sprite, SKRect area, float borderScale = 1)
+    {
+        if (!sprite.Exists || sprite.Slice == default || area.Width <= 0 || area.Height <= 0)
+        {
+            return SKRect.Empty;
+        }
+
+        borderScale = BorderScaleOf(sprite, area, borderScale);
+        area = SlicedBleed(sprite, area, borderScale);
+        var scale = RasterScale * borderScale;
+        if (RasterCache.Find(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale) is not { } image)
+        {
+            return SKRect.Empty;
+        }
+
+        var (left, right) = Middle(sprite.Slice.Left * scale, sprite.Slice.Right * scale, image.Width);
+        var (top, bottom) = Middle(sprite.Slice.Top * scale, sprite.Slice.Bottom * scale, image.Height);
+        if (!OpaquePictures.IsOpaque(image, new SKRectI(left, top, right, bottom)))
+        {
+            return SKRect.Empty;
+        }
+
+        // The borders are drawn at the raster's own size, the middle stretched between them.
+        var middle = new SKRect(area.Left + (left / RasterScale), area.Top + (top / RasterScale), area.Right - ((image.Width - right) / RasterScale), area.Bottom - ((image.Height - bottom) / RasterScale));
+        return middle.Width > 0 && middle.Height > 0 ? middle : SKRect.Empty;
+    }
+
+    /// <summary>
     /// The area that <see cref="DrawSliced"/> or <see cref="DrawSprite"/> covers, bleed and all, but for the smoothing of its
     /// edges: where a picture that is given an area leaves its mark.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Key = (Varnel.Engine.Drawing.Sprite Sprite, int Width, int Height);
 
 namespace Varnel.Engine.Drawing;
 
@@ -10,15 +11,15 @@ namespace Varnel.Engine.Drawing;
 /// <remarks>
 /// <see cref="Get"/> and <see cref="Find"/> may also be called by the threads on which figures are posed side by side, and by
 /// those that pose them ahead while the main thread goes on, each of those within a <see cref="Lend"/>; everything else only on
-/// the main thread. Whatever changes the kept rasters holds the same lock, and none goes while one is lent.
+/// the main thread. A thread within a lease draws off the frame: it shares nothing of the frame's budget or of the rasters that
+/// the frame found missing, and counts its misses as its own. Whatever changes the kept rasters holds the same lock, which is
+/// never held while a raster is made or waited for. The budget holds while rasters are lent: one dropped then is let go once
+/// every lease that began before it was dropped has ended. The frame's budget is in RasterCache.Frame.cs, the leases in
+/// RasterCache.Leases.cs.
 /// </remarks>
-internal static class RasterCache
+internal static partial class RasterCache
 {
-    private const long BudgetBytes = 64L << 20;
     private const int LongestSide = 4096;
-
-    // A backdrop is rasterised in bands on several cores anyway, and best side by side with the rest.
-    private const long LargestAtOnce = 256 * 256;
 
     /// <summary>
     /// How long a scene that was loaded is shown before the rasters that it has not drawn go: by then it has drawn what it shows at
@@ -26,110 +27,79 @@ internal static class RasterCache
     /// </summary>
     internal const double SettlingSeconds = 5;
 
-    /// <summary>
-    /// How long a frame may spend on rasters where they are wanted. A raster or two now and then is best made so: drawing the frame
-    /// again would cost more.
-    /// </summary>
-    internal static TimeSpan AtOnceBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+    /// <summary>The most that the kept rasters may take, unless the last two frames drew more.</summary>
+    internal static long BudgetBytes { get; set; } = 64L << 20;
 
-    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Entry> Entries = [];
-    private static readonly HashSet<(Sprite Sprite, int Width, int Height)> Missing = [];
-    private static readonly List<Action> Later = [];
-    private static readonly Dictionary<(Sprite Sprite, int Width, int Height), Task<SKImage>> Early = [];
-    private static long _bytes;
-    private static TimeSpan _atOnceLeft;
-    private static (int LoadFrame, double Due)? _settling;
-
-    [ThreadStatic]
-    private static int _missesHere;
-
-    /// <summary>How many threads beside the main one may be drawing with kept rasters now.</summary>
-    private static int _lent;
-
-    /// <summary>
-    /// While it is true, <see cref="Find"/> makes the small rasters that it lacks at once only until they have taken a few
-    /// milliseconds, and notes the rest for <see cref="MakeMissing"/>.
-    /// </summary>
-    public static bool IsDeferring
+    /// <summary>How much the kept rasters take.</summary>
+    internal static long Bytes
     {
-        get;
-        set
+        get
         {
-            field = value;
-            _atOnceLeft = AtOnceBudget;
+            lock (Entries)
+            {
+                return _bytes;
+            }
         }
     }
+
+    private static readonly Dictionary<Key, Entry> Entries = [];
+
+    /// <summary>
+    /// The rasters being made, started early or by a thread that wants one now: whichever thread wants one waits for it, outside
+    /// the lock, and the first to have it keeps it.
+    /// </summary>
+    private static readonly Dictionary<Key, Task<SKImage>> Making = [];
+    private static long _bytes;
+    private static (int LoadFrame, double Due)? _settling;
 
     /// <summary>Rises with each raster made.</summary>
     public static int Made { get; private set; }
 
-    /// <summary>Rises with each raster that was wanted while deferring and not yet made.</summary>
-    public static int Misses { get; private set; }
-
-    /// <summary>As <see cref="Misses"/>, for the rasters wanted by the calling thread only.</summary>
-    public static int MissesHere => _missesHere;
+    /// <summary>The raster, made now if need be, or waited for while another thread makes it.</summary>
+    public static SKImage Get(Sprite sprite, float width, float height) => Obtain((sprite, Pixels(width), Pixels(height)));
 
     /// <summary>
-    /// Keeps every raster, made or still to be made, until the lease is disposed: a thread that draws while the main one goes on
-    /// holds one while it draws.
+    /// The raster, or null while deferring if it has not been made yet. Off the frame there is no budget: one that is being made is
+    /// waited for, a small one is made here, and a larger one is started on another core for whoever wants it next, and null.
     /// </summary>
-    public static Lease Lend()
-    {
-        Interlocked.Increment(ref _lent);
-        return default;
-    }
-
-    /// <summary>The raster, made now if need be.</summary>
-    public static SKImage Get(Sprite sprite, float width, float height)
-    {
-        var key = (sprite, Pixels(width), Pixels(height));
-        lock (Entries)
-        {
-            if (!Entries.TryGetValue(key, out var entry))
-            {
-                Trim();
-                entry = TakeEarly(key) ?? Add(key, sprite.Rasterise(key.Item2, key.Item3));
-            }
-
-            entry.LastFrame = Time.FrameCount;
-            return entry.Image;
-        }
-    }
-
-    /// <summary>The raster, or null while deferring if it has not been made yet.</summary>
     public static SKImage? Find(Sprite sprite, float width, float height)
     {
-        var key = (sprite, Pixels(width), Pixels(height));
+        Key key = (sprite, Pixels(width), Pixels(height));
+        bool isMaking;
         lock (Entries)
         {
-            if (Entries.TryGetValue(key, out var entry))
+            if (Touch(key) is { } kept)
             {
-                entry.LastFrame = Time.FrameCount;
-                return entry.Image;
+                return kept;
             }
 
-            if (Early.ContainsKey(key))
+            isMaking = Making.ContainsKey(key);
+            var pixels = (long)key.Width * key.Height;
+            if (!isMaking && (_lentHere > 0 ? pixels > LargestAtOnce : !MakesAtOnce(pixels)))
             {
-                var start = Stopwatch.GetTimestamp();
-                var early = TakeEarly(key)!;
-                Spend(Stopwatch.GetElapsedTime(start));
-                early.LastFrame = Time.FrameCount;
-                return early.Image;
-            }
+                if (_lentHere > 0)
+                {
+                    Making[key] = RasteriseElsewhere(key);
+                }
+                else
+                {
+                    Missing.Add(key);
+                }
 
-            if (MakesAtOnce((long)key.Item2 * key.Item3))
-            {
-                var start = Stopwatch.GetTimestamp();
-                var image = Get(sprite, width, height);
-                Spend(Stopwatch.GetElapsedTime(start));
-                return image;
+                _misses++;
+                return null;
             }
-
-            Missing.Add(key);
-            Misses++;
-            _missesHere++;
-            return null;
         }
+
+        if (_lentHere > 0)
+        {
+            return Obtain(key);
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        var image = Obtain(key);
+        Spend(Stopwatch.GetElapsedTime(start));
+        return image;
     }
 
     /// <summary>
@@ -138,40 +108,36 @@ internal static class RasterCache
     /// </summary>
     public static void StartEarly(Sprite sprite, float width, float height)
     {
-        var key = (sprite, Pixels(width), Pixels(height));
+        Key key = (sprite, Pixels(width), Pixels(height));
         lock (Entries)
         {
-            if (!Entries.ContainsKey(key) && !Early.ContainsKey(key))
+            if (!Entries.ContainsKey(key) && !Making.ContainsKey(key))
             {
-                Early[key] = RasteriseElsewhere(key);
+                Making[key] = RasteriseElsewhere(key);
             }
         }
     }
 
     // Apart, so that a frame with nothing to start allocates nothing for the closure.
-    private static Task<SKImage> RasteriseElsewhere((Sprite Sprite, int Width, int Height) key) =>
-        Task.Run(() => key.Sprite.Rasterise(key.Width, key.Height));
+    private static Task<SKImage> RasteriseElsewhere(Key key) => Task.Run(() => key.Sprite.Rasterise(key.Width, key.Height));
 
-    /// <summary>Keeps the rasters started early that are made by now, though nothing drew them; the others are kept once made.</summary>
+    /// <summary>Keeps the rasters being made that are made by now, though nothing drew them; the others are kept once made.</summary>
     public static void KeepEarly()
     {
-        if (Early.Count == 0)
-        {
-            return;
-        }
-
         lock (Entries)
         {
-            foreach (var key in Early.Where(pair => pair.Value.IsCompleted).Select(pair => pair.Key).ToList())
+            if (Making.Count == 0)
+            {
+                return;
+            }
+
+            foreach (var (key, making) in Making.Where(pair => pair.Value.IsCompleted).ToList())
             {
                 // One that failed is left to fail where it is drawn, as it would have without being started early.
-                if (Early[key].IsCompletedSuccessfully)
+                Making.Remove(key);
+                if (making.IsCompletedSuccessfully)
                 {
-                    TakeEarly(key)!.LastFrame = Time.FrameCount;
-                }
-                else
-                {
-                    Early.Remove(key);
+                    Add(key, making.Result);
                 }
             }
         }
@@ -194,96 +160,112 @@ internal static class RasterCache
 
         lock (Entries)
         {
-            if (_lent == 0)
-            {
-                _settling = null;
-                DropUndrawnSince(settling.LoadFrame);
-            }
+            _settling = null;
+            DropUndrawnSince(settling.LoadFrame);
         }
     }
 
-    /// <summary>Whether a raster of so many pixels is to be made where it is wanted, rather than by <see cref="MakeMissing"/>.</summary>
-    public static bool MakesAtOnce(long pixels) => !IsDeferring || (_atOnceLeft > TimeSpan.Zero && pixels <= LargestAtOnce);
+    /// <summary>The raster kept, made here, or waited for while another thread makes it: never while holding the lock.</summary>
+    private static SKImage Obtain(Key key)
+    {
+        while (true)
+        {
+            Task<SKImage>? making;
+            TaskCompletionSource<SKImage>? mine = null;
+            lock (Entries)
+            {
+                if (Touch(key) is { } kept)
+                {
+                    return kept;
+                }
 
-    /// <summary>Counts a raster made at once against the frame's budget.</summary>
-    public static void Spend(TimeSpan time) => _atOnceLeft -= time;
+                if (!Making.TryGetValue(key, out making))
+                {
+                    mine = new TaskCompletionSource<SKImage>(TaskCreationOptions.RunContinuationsAsynchronously);
+                    Making[key] = making = mine.Task;
+                }
+            }
+
+            if (mine is not null)
+            {
+                try
+                {
+                    mine.SetResult(key.Sprite.Rasterise(key.Width, key.Height));
+                }
+                catch (Exception error)
+                {
+                    mine.SetException(error);
+                }
+            }
+
+            // Null only if it was kept by another thread and has gone since: then it is made again.
+            if (KeepMade(key, making) is { } image)
+            {
+                return image;
+            }
+        }
+    }
 
     /// <summary>
-    /// Has other work for the frame's second drawing done with the missing rasters, on any thread. It must touch nothing that the
-    /// main thread keeps, this cache included.
+    /// Waits for a raster being made, and keeps it unless another thread has kept it meanwhile. One whose making failed fails
+    /// here, and is made anew by the next that wants it.
     /// </summary>
-    public static void MakeLater(Action work)
+    private static SKImage? KeepMade(Key key, Task<SKImage> making)
     {
-        Later.Add(work);
-        Misses++;
-    }
-
-    /// <summary>
-    /// Makes the rasters that were found missing, side by side on every core, and answers whether there were any. A screen that
-    /// opens wants dozens at once, and one after another they would hold its first frame up for a tenth of a second.
-    /// </summary>
-    public static bool MakeMissing()
-    {
-        if (Missing.Count == 0 && Later.Count == 0)
+        SKImage image;
+        try
         {
-            return false;
+            image = making.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            lock (Entries)
+            {
+                if (Making.TryGetValue(key, out var same) && same == making)
+                {
+                    Making.Remove(key);
+                }
+            }
+
+            throw;
         }
 
-        (Sprite Sprite, int Width, int Height)[] keys;
         lock (Entries)
         {
-            keys = [.. Missing.OrderByDescending(key => (long)key.Width * key.Height)];
-            Missing.Clear();
-        }
-
-        var images = RasteriseAll(keys);
-        Later.Clear();
-        lock (Entries)
-        {
-            Trim();
-            for (var i = 0; i < keys.Length; i++)
+            if (Making.TryGetValue(key, out var same) && same == making)
             {
-                Add(keys[i], images[i]).LastFrame = Time.FrameCount;
+                Making.Remove(key);
+                return Add(key, image).Image;
             }
-        }
 
-        return true;
+            return Touch(key);
+        }
     }
 
-    // Apart, so that a frame with nothing to make allocates nothing for the closure.
-    private static SKImage[] RasteriseAll((Sprite Sprite, int Width, int Height)[] keys)
+    /// <summary>The raster if it is kept, marked as drawn in this frame.</summary>
+    private static SKImage? Touch(Key key)
     {
-        var images = new SKImage[keys.Length];
-        Parallel.For(0, keys.Length + Later.Count, i =>
-        {
-            if (i < keys.Length)
-            {
-                images[i] = keys[i].Sprite.Rasterise(keys[i].Width, keys[i].Height);
-            }
-            else
-            {
-                Later[i - keys.Length]();
-            }
-        });
-        return images;
-    }
-
-    /// <summary>The raster started early, waited for if it is still being made, and kept; null if none was started.</summary>
-    private static Entry? TakeEarly((Sprite Sprite, int Width, int Height) key)
-    {
-        if (!Early.Remove(key, out var task))
+        if (!Entries.TryGetValue(key, out var entry))
         {
             return null;
         }
 
-        var image = task.GetAwaiter().GetResult();
-        Trim();
-        return Add(key, image);
+        entry.LastFrame = Time.FrameCount;
+        return entry.Image;
     }
 
-    private static Entry Add((Sprite Sprite, int Width, int Height) key, SKImage image)
+    /// <summary>Keeps a raster made, within the budget, unless one is kept already: then the new one goes.</summary>
+    private static Entry Add(Key key, SKImage image)
     {
-        var entry = Entries[key] = new Entry(image);
+        if (Entries.TryGetValue(key, out var kept))
+        {
+            image.Dispose();
+            kept.LastFrame = Time.FrameCount;
+            return kept;
+        }
+
+        Trim();
+        var entry = Entries[key] = new Entry(image) { LastFrame = Time.FrameCount };
         _bytes += image.Info.BytesSize;
         Made++;
         return entry;
@@ -293,7 +275,7 @@ internal static class RasterCache
 
     private static void Trim()
     {
-        if (_bytes <= BudgetBytes || Volatile.Read(ref _lent) > 0)
+        if (_bytes <= BudgetBytes)
         {
             return;
         }
@@ -312,7 +294,7 @@ internal static class RasterCache
     // A plain loop: a query here had its code compiled in the frame that first dropped what a scene left, a few milliseconds.
     private static void DropUndrawnSince(int frame)
     {
-        var undrawn = new List<((Sprite Sprite, int Width, int Height) Key, Entry Entry)>();
+        var undrawn = new List<(Key Key, Entry Entry)>();
         foreach (var (key, entry) in Entries)
         {
             if (entry.LastFrame < frame)
@@ -326,20 +308,6 @@ internal static class RasterCache
             Drop(key, entry);
         }
     }
-
-    private static void Drop((Sprite Sprite, int Width, int Height) key, Entry entry)
-    {
-        _bytes -= entry.Image.Info.BytesSize;
-        entry.Image.Dispose();
-        Entries.Remove(key);
-    }
-
-    /// <summary>Ends a <see cref="Lend"/>.</summary>
-    public readonly struct Lease : IDisposable
-    {
-        public void Dispose() => Interlocked.Decrement(ref _lent);
-    }
-
     private sealed record Entry(SKImage Image)
     {
         public int LastFrame { get; set; }

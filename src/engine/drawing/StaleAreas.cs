@@ -2,16 +2,20 @@ using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
 
-/// <summary>The areas of a kept picture that are to be drawn again: joined wherever they meet, and into one past a few.</summary>
+/// <summary>
+/// Areas of whole pixels to be drawn again, of a frame or of a kept picture: joined wherever they meet, and into fewer past a
+/// few. The one place where areas are placed on pixels and joined.
+/// </summary>
 internal static class StaleAreas
 {
-    private const int Most = 8;
+    /// <summary>Past so many separate areas of a kept picture, some are joined.</summary>
+    public const int Most = 8;
 
-    /// <summary>The whole device pixels of the surface that a picture of what lies within the bounds takes up.</summary>
+    /// <summary>The whole pixels within a rectangle of them that an area touches, or an empty rectangle.</summary>
     public static SKRectI Placement(Rect bounds, SKRectI clip)
     {
         var within = bounds.Intersect(new Rect(clip.Left, clip.Top, clip.Width, clip.Height));
-        if (within.IsEmpty)
+        if (within.IsEmpty || float.IsNaN(within.Width) || float.IsNaN(within.Height))
         {
             return SKRectI.Empty;
         }
@@ -19,25 +23,32 @@ internal static class StaleAreas
         return new SKRectI((int)MathF.Floor(within.Min.X), (int)MathF.Floor(within.Min.Y), (int)MathF.Ceiling(within.Max.X), (int)MathF.Ceiling(within.Max.Y));
     }
 
+    /// <summary>Adds an area, joined with any that it meets; past <paramref name="most"/> areas, some are joined.</summary>
     /// <param name="joinsNearest">
-    /// Past a few, joins the two areas whose join adds the fewest pixels, rather than all into one: for areas strewn over a picture
-    /// as wide as the screen, such as the panels at either side of it.
+    /// Joins the two areas whose join adds the fewest pixels, rather than all into one: for areas strewn over a picture as wide
+    /// as the screen, such as the panels at either side of it.
     /// </param>
-    public static void Add(List<SKRectI> stale, SKRectI area, bool joinsNearest = false)
+    public static void Add(List<SKRectI> areas, SKRectI area, bool joinsNearest = false, int most = Most)
     {
-        Join(stale, area);
-        while (joinsNearest && stale.Count > Most)
+        Join(areas, area);
+        Limit(areas, joinsNearest, most);
+    }
+
+    /// <summary>Joins areas until there are no more than so many.</summary>
+    public static void Limit(List<SKRectI> areas, bool joinsNearest, int most)
+    {
+        while (joinsNearest && areas.Count > most)
         {
-            var (first, second) = Nearest(stale);
-            var joined = SKRectI.Union(stale[first], stale[second]);
-            stale.RemoveAt(second);
-            stale.RemoveAt(first);
-            Join(stale, joined);
+            var (first, second) = Nearest(areas);
+            var joined = SKRectI.Union(areas[first], areas[second]);
+            areas.RemoveAt(second);
+            areas.RemoveAt(first);
+            Join(areas, joined);
         }
 
-        if (stale.Count > Most)
+        if (areas.Count > most)
         {
-            JoinAll(stale);
+            JoinAll(areas);
         }
     }
 
@@ -54,33 +65,68 @@ internal static class StaleAreas
         areas.Add(around);
     }
 
-    /// <summary>Adds an area, joined with any that it meets.</summary>
-    private static void Join(List<SKRectI> stale, SKRectI area)
+    /// <summary>
+    /// Grows the areas over every one of the wholes that one of them cuts, so that each whole lies within one area or outside them
+    /// all; answers whether any grew.
+    /// </summary>
+    public static bool TakeIn(List<SKRectI> areas, List<SKRectI> wholes)
     {
-        for (var i = stale.Count - 1; i >= 0; i--)
+        var isGrown = false;
+        for (var again = true; again;)
         {
-            if (stale[i].IntersectsWith(area))
+            again = false;
+            foreach (var whole in wholes)
             {
-                area = SKRectI.Union(area, stale[i]);
-                stale.RemoveAt(i);
+                var (isMet, isHeld) = (false, false);
+                foreach (var area in areas)
+                {
+                    isMet |= area.IntersectsWith(whole);
+                    isHeld |= area.Contains(whole);
+                }
 
-                // Grown, it may meet one that it passed.
-                i = stale.Count;
+                if (isMet && !isHeld)
+                {
+                    Join(areas, whole);
+                    (again, isGrown) = (true, true);
+                }
             }
         }
 
-        stale.Add(area);
+        return isGrown;
+    }
+
+    /// <summary>Adds an area, joined with any that it meets.</summary>
+    private static void Join(List<SKRectI> areas, SKRectI area)
+    {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        for (var i = areas.Count - 1; i >= 0; i--)
+        {
+            if (areas[i].IntersectsWith(area))
+            {
+                area = SKRectI.Union(area, areas[i]);
+                areas.RemoveAt(i);
+
+                // Grown, it may meet one that it passed.
+                i = areas.Count;
+            }
+        }
+
+        areas.Add(area);
     }
 
     /// <summary>The two areas, the first before the second, whose join covers the fewest pixels that neither does.</summary>
-    private static (int First, int Second) Nearest(List<SKRectI> stale)
+    private static (int First, int Second) Nearest(List<SKRectI> areas)
     {
         var (best, added) = ((0, 1), long.MaxValue);
-        for (var i = 0; i < stale.Count; i++)
+        for (var i = 0; i < areas.Count; i++)
         {
-            for (var j = i + 1; j < stale.Count; j++)
+            for (var j = i + 1; j < areas.Count; j++)
             {
-                var more = PixelsOf(SKRectI.Union(stale[i], stale[j])) - PixelsOf(stale[i]) - PixelsOf(stale[j]);
+                var more = PixelsOf(SKRectI.Union(areas[i], areas[j])) - PixelsOf(areas[i]) - PixelsOf(areas[j]);
                 if (more < added)
                 {
                     (best, added) = ((i, j), more);

@@ -25,6 +25,9 @@ public static class StorageFaults
     public static StorageFault Of(Exception error) => error switch
     {
         UnauthorizedAccessException => StorageFault.NoAccess,
+
+        // Encryption wraps the refusal to write the key that it has just made: the key is not damaged, the folder is closed.
+        CryptographicException { InnerException: UnauthorizedAccessException or IOException } => Of(error.InnerException),
         CryptographicException or JsonException or XmlException or FormatException => StorageFault.Damaged,
         _ => StorageFault.Failed,
     };

@@ -80,6 +80,8 @@ public sealed class Label : Graphic, ILayoutSource
 
     public float PreferredHeight(float width) => _block.HeightAt(width);
 
+    internal override Keeping Keeping => Keeping.Kept;
+
     protected internal override void Draw(Painter painter, Vector2 size)
     {
         // Opacity stays out of the block's style, so that a fade does not rasterise the text in every frame.

@@ -25,6 +25,8 @@ public sealed class VideoTexture : Graphic
         Changed();
     }
 
+    internal override Keeping Keeping => Keeping.Spared;
+
     protected override void OnDestroyed() => Release();
 
     protected internal override void Draw(Painter painter, Vector2 size)

@@ -6,10 +6,20 @@ internal sealed partial class DrawList
     /// <summary>Fewer sprites in a row than this are cheaper drawn than kept.</summary>
     private const int ShortestLayer = 3;
 
+    /// <summary>A run's picture is made once the run has held still for a frame.</summary>
+    private const int StillFrames = 1;
+
+    /// <summary>
+    /// The kept pictures of the world together hold at most three times the screen's pixels: a battle's ground, what stands
+    /// between its figures and what stands before them.
+    /// </summary>
+    internal const float KeptPixels = 3 * 1920 * 1080;
+
     private static readonly Painter Planner = new();
 
     private readonly List<Entry> _entries = [];
     private readonly List<HeldPose.Order> _orders = [];
+    private readonly KeptRuns? _runs;
     private bool _isSorted;
 
     /// <summary>
@@ -17,7 +27,17 @@ internal sealed partial class DrawList
     /// pixel for pixel while it stays so; where some of its sprites change, only what they cover is drawn into it again. What sorts
     /// between runs is drawn between them, so the order holds.
     /// </summary>
-    public bool KeepsLayers { get; init; }
+    public bool KeepsRuns
+    {
+        get => _runs is not null;
+        init => _runs = value ? new KeptRuns(StillFrames, room: 0, KeptPixels, makesOneAFrame: false) : null;
+    }
+
+    /// <summary>How many device pixels the pictures of its runs hold now.</summary>
+    internal long HeldPixels => _runs?.HeldPixels ?? 0;
+
+    /// <summary>Pixels drawn into the pictures of the world's runs so far, whole or in part.</summary>
+    internal static long PixelsMade { get; private set; }
 
     /// <summary>Adds what is enabled on and below an object, in tree order.</summary>
     public void Collect(SceneObject node)
@@ -60,7 +80,9 @@ internal sealed partial class DrawList
             }
             else if (item is WorldRenderer renderer)
             {
-                damage.Add(renderer.Mark(worldToScreen, screenToDevice));
+                // What may draw by more than its own stamp tells is taken for changed in every frame.
+                var mark = renderer.Mark(worldToScreen, screenToDevice);
+                damage.Add(renderer.Keeping == Keeping.Never ? mark with { Stamp = damage.Fresh } : mark);
             }
         }
     }
@@ -97,24 +119,26 @@ internal sealed partial class DrawList
             return;
         }
 
-        var layers = 0;
+        var made = _runs?.PixelsMade ?? 0;
+        _runs?.Begin(painter);
+        var runs = 0;
         for (var i = 0; i < _entries.Count;)
         {
             var end = i;
-            while (KeepsLayers && !painter.IsAccelerated && end < _entries.Count && _entries[end].Item is SpriteRenderer)
+            while (_runs is not null && !painter.IsAccelerated && end < _entries.Count && _entries[end].Item is WorldRenderer { Keeping: Keeping.Kept })
             {
                 end++;
             }
 
             if (end - i >= ShortestLayer)
             {
-                if (layers == _layers.Count)
+                if (runs == _laidOver.Count)
                 {
-                    _layers.Add(new Layer());
+                    _laidOver.Add(new LaidOver());
                 }
 
                 // What lies over the run's picture but is not in it is drawn over it.
-                for (i = DrawLayer(_layers[layers++], i, end, painter, camera); i < end; i++)
+                for (i = DrawRun(_runs!.Next(), _laidOver[runs++], i, end, painter, camera); i < end; i++)
                 {
                     Draw(_entries[i].Item, painter, camera);
                 }
@@ -128,11 +152,14 @@ internal sealed partial class DrawList
             }
         }
 
-        for (var i = _layers.Count - 1; i >= layers; i--)
+        _runs?.End();
+        for (var i = _laidOver.Count - 1; i >= runs; i--)
         {
-            _layers[i].Dispose();
-            _layers.RemoveAt(i);
+            _laidOver[i].Dispose();
+            _laidOver.RemoveAt(i);
         }
+
+        PixelsMade += (_runs?.PixelsMade ?? 0) - made;
 
         _entries.Clear();
         _isSorted = false;

@@ -33,7 +33,9 @@ public sealed class LineRenderer : WorldRenderer
     /// <summary>Whether the last point is joined to the first.</summary>
     public bool Closed { get; init; }
 
-    private protected override bool IsUncut => true;
+    internal override Keeping Keeping => Keeping.Spared;
+
+    private protected override bool HasSmoothEdges => true;
 
     private protected override void Draw(Painter painter)
     {

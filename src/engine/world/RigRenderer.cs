@@ -10,7 +10,9 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
     public RigLook Look => Pose.LookWith(Color);
 
-    private protected override RigLook Shown => Look;
+    internal override Keeping Keeping => Keeping.Spared;
+
+    private protected override RigLook Figure => Look;
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 

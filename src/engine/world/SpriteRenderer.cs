@@ -21,6 +21,8 @@ public class SpriteRenderer(Sprite? sprite = null) : WorldRenderer
         set => Set(ref field, value);
     }
 
+    internal override Keeping Keeping => Keeping.Kept;
+
     private protected override Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
     private protected override Rect Reach(Matrix3x2 artToDevice)

@@ -28,6 +28,8 @@ public sealed class TextRenderer(TextStyle style, string text = "") : WorldRende
         }
     }
 
+    internal override Keeping Keeping => Keeping.Spared;
+
     protected override void OnDestroyed() => _block.Dispose();
 
     private protected override Rect Reach(Matrix3x2 artToDevice)

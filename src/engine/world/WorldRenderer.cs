@@ -29,10 +29,13 @@ public abstract class WorldRenderer : SortedComponent
     private protected virtual Vector2 Flip => Vector2.One;
 
     /// <summary>The look of the figure that it draws, if it draws one.</summary>
-    private protected virtual RigLook Shown => default;
+    private protected virtual RigLook Figure => default;
 
     /// <summary>Whether it draws shapes with smoothed edges, which a frame drawn in part draws wholly or not at all.</summary>
-    private protected virtual bool IsUncut => false;
+    private protected virtual bool HasSmoothEdges => false;
+
+    /// <summary>How far its stamp tells what it draws. A kind that does not say is drawn in every frame, and never kept.</summary>
+    internal virtual Keeping Keeping => Keeping.Never;
 
     /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
     internal int ShownIn { get; private set; }
@@ -48,8 +51,11 @@ public abstract class WorldRenderer : SortedComponent
         // Multiplied as drawing does, so that a figure can tell whether it is drawn where it was.
         var toWorld = Transform.LocalToWorld;
         _reach = Reach(ArtToLocal * toWorld * worldToScreen * screenToDevice).Inflate(Smoothing);
-        return new Mark(this, Stamp, toWorld, default, Shown, _reach, IsUncut);
+        return new Mark(this, Stamp, toWorld, default, Figure, _reach, HasSmoothEdges);
     }
+
+    /// <summary>The device pixels that it may touch now, from the world to device pixels so, or an empty rectangle.</summary>
+    internal Rect ReachIn(Matrix3x2 worldToDevice) => Reach(ArtToLocal * Transform.LocalToWorld * worldToDevice).Inflate(Smoothing);
 
     internal sealed override void Render(Painter painter, Camera camera)
     {

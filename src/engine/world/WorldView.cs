@@ -2,7 +2,10 @@ namespace Varnel.Engine.World;
 
 internal static class WorldView
 {
-    private static readonly DrawList Everything = new() { KeepsLayers = true };
+    private static readonly DrawList Everything = new() { KeepsRuns = true };
+
+    /// <summary>How many device pixels the pictures of the world's kept runs hold now.</summary>
+    internal static long HeldPixels => Everything.HeldPixels;
 
     /// <summary>Gathers what the world draws, and answers how it lies on the device: null when there is no camera to draw it.</summary>
     public static Matrix3x2? Collect(Painter painter)

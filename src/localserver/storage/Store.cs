@@ -8,6 +8,12 @@ internal sealed class Store : IDisposable
 {
     private const string FileName = "server.db";
 
+    /// <summary>Held open, and so locked, for as long as a store uses the database.</summary>
+    private const string LockFile = "server.lock";
+
+    // What a lock held by another process gives: a sharing violation on Windows, "would block" on Linux and on macOS.
+    private static readonly int[] HeldElsewhere = [unchecked((int)0x80070020), 11, 35];
+
     // Records are JSON documents; the indexes reach into them for the few members that are searched.
     // AUTOINCREMENT keeps the id of a deleted row from ever being given out again.
     private const string Schema = """
@@ -27,13 +33,14 @@ internal sealed class Store : IDisposable
         """;
 
     private readonly Lock _gate = new();
+    private readonly FileStream _lock;
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _time;
     private readonly Random _random;
 
     /// <exception cref="StoreException">
-    /// The database is damaged or cannot be written. It and its log were left as they were found: a read-only run's empty leftovers
-    /// are removed only once the database can be written.
+    /// The database is in use by another store, is damaged or cannot be written. It and its log were left as they were found: a
+    /// read-only run's empty leftovers are removed only once the database can be written, and only by the store that holds it.
     /// </exception>
     public Store(string directory, TimeProvider time, Random random)
     {
@@ -41,7 +48,19 @@ internal sealed class Store : IDisposable
         _random = random;
         Directory.CreateDirectory(directory);
         var file = Path.Combine(directory, FileName);
-        RemoveWhatAReadOnlyRunLeft(file);
+
+        // Before anything else: what lies beside the database may belong to a server that has it open.
+        _lock = Lock(file, Path.Combine(directory, LockFile));
+        try
+        {
+            RemoveWhatAReadOnlyRunLeft(file);
+        }
+        catch
+        {
+            _lock.Dispose();
+            throw;
+        }
+
         var hasLog = new FileInfo(file + "-wal") is { Exists: true, Length: > 0 };
         var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
         _connection = new SqliteConnection(source.ToString());
@@ -78,6 +97,7 @@ internal sealed class Store : IDisposable
             }
 
             _connection.Dispose();
+            _lock.Dispose();
             throw error is SqliteException { SqliteErrorCode: var code } && FaultOf(code) is { } fault
                 ? new StoreException(fault, file, error)
                 : error;
@@ -104,6 +124,24 @@ internal sealed class Store : IDisposable
         work(tx);
         return true;
     });
+
+    // The system's lock on an open file goes with the process that held it, so a server that was killed leaves none behind. The
+    // file is never deleted: a store could otherwise lock a file that another has just replaced.
+    private static FileStream Lock(string file, string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (HeldElsewhere.Contains(error.HResult))
+        {
+            throw new StoreException(StoreFault.InUse, file, error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreException(StoreFault.Unwritable, path, error);
+        }
+    }
 
     private static StoreFault? FaultOf(int code) => code switch
     {
@@ -169,6 +207,7 @@ internal sealed class Store : IDisposable
         lock (_gate)
         {
             _connection.Dispose();
+            _lock.Dispose();
         }
     }
 }

@@ -1,4 +1,5 @@
 using Varnel.Desktop.Launch;
+using Varnel.LocalServer.Hosting;
 
 namespace Varnel.Desktop.Tests.Launch;
 
@@ -53,5 +54,30 @@ public sealed class LaunchFailureTests : IDisposable
         Assert.Contains(
             logged, entry => entry.Kind == LogKind.Exception && entry.Message.EndsWith(refusal.Message, StringComparison.Ordinal));
         Assert.True(GameLoop.QuitRequested);
+    });
+
+    [Fact]
+    public void A_world_in_use_by_another_server_is_named_and_left_to_it() => Sandbox.Run(() =>
+    {
+        var server = Path.Combine(_folder, "server");
+        var other = LocalServerHost.StartAsync(new LocalServerOptions(server)).GetAwaiter().GetResult();
+        try
+        {
+            Folders.Data = _folder;
+
+            var embedded = new EmbeddedServer();
+            embedded.Start();
+            var refusal = Assert.Throws<LaunchException>(embedded.Stop);
+            embedded.Dispose();
+
+            Assert.Equal(
+                $"The file {server}/server.db is already open in another server. Close that server, or the game that uses it, "
+                    + "and start the game again.",
+                refusal.In(SystemLanguage.English));
+        }
+        finally
+        {
+            other.DisposeAsync().AsTask().Wait();
+        }
     });
 }

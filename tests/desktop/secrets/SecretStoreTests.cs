@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
 using Varnel.Desktop.Secrets;
 
 namespace Varnel.Desktop.Tests.Secrets;
@@ -89,6 +90,20 @@ public sealed class SecretStoreTests : IDisposable
     });
 
     [Fact]
+    public void A_key_that_the_folder_refuses_to_take_is_no_access_rather_than_damage()
+    {
+        // The encryption's own error, as it comes when the key it has just made cannot be written into a folder that is not the player's.
+        var refused = new CryptographicException(
+            "An error occurred while trying to encrypt the provided data.",
+            new UnauthorizedAccessException($"Access to the path '{Folder}' is denied."));
+        var store = new SecretStore(() => new Failing(refused), Folder);
+
+        var failure = Assert.Throws<SecretStoreException>(() => store.Write(new Dictionary<string, string> { ["token"] = "t" }));
+
+        Assert.Equal(StorageFault.NoAccess, failure.Fault);
+    }
+
+    [Fact]
     public void A_second_setting_aside_keeps_the_first()
     {
         File.WriteAllText(Path.Combine(_root, "secrets"), "first");
@@ -154,6 +169,15 @@ public sealed class SecretStoreTests : IDisposable
             .. Directory.GetFileSystemEntries(path, "*", SearchOption.AllDirectories).Order().Select(entry =>
                 Path.GetRelativePath(path, entry) + " " + (File.Exists(entry) ? Convert.ToBase64String(File.ReadAllBytes(entry)) : "folder")),
         ];
+
+    private sealed class Failing(Exception error) : IVault
+    {
+        public byte[] Read() => [];
+
+        public void Write(byte[] content) => throw error;
+
+        public string SetAside() => throw error;
+    }
 
     /// <summary>Root, who may run the tests, reads a file whatever its mode; this vault is refused as the system refuses a player.</summary>
     private sealed class AsAPlayer(IVault vault, string path) : IVault

@@ -481,6 +481,71 @@ public class RigTests
         Assert.Equal([SKColors.Red, SKColors.Blue], [At(0.5f, 1), At(0, 0)]);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_figure_makers_end_with_the_engine_that_started_them_whether_it_stops_or_its_thread_ends(bool stops)
+    {
+        var makers = new StrongBox<Thread[]>();
+        Sandbox.Run(() =>
+        {
+            StageWithCamera();
+            (HeldPose.MakesAhead, FigureMakers.Count) = (false, 4);
+            RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+            for (var i = 0; i < 3; i++)
+            {
+                var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")) { Rig = { Mirrored = i == 1 } });
+                body.Transform.Position = new Vector2((i * 2.5f) - 4, 0);
+                body.Rig.Play("Idle", loop: true);
+            }
+
+            Draw();
+            Draw();
+            Assert.True(HeldPose.MadeSideBySide >= 3);
+            makers.Value = [.. FigureMakers.Threads];
+            Assert.Equal(3, makers.Value.Count(thread => thread.IsAlive));
+            if (stops)
+            {
+                GameLoop.Stop();
+                Assert.Equal(0, makers.Value.Count(thread => thread.IsAlive));
+            }
+        });
+
+        // The thread that the engine ran on has ended: its makers end too.
+        Assert.All(makers.Value!, thread => Assert.True(thread.Join(Stage.Patience)));
+    }
+
+    [Fact]
+    public void The_memory_that_a_thread_poses_figures_in_shrinks_once_a_large_figure_has_gone() => Sandbox.Run(() =>
+    {
+        var stage = StageWithCamera();
+        (HeldPose.MakesAhead, HeldPose.MakesSideBySide, FigurePictures.BudgetBytes) = (false, false, 0);
+        RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+        var large = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        large.Transform.LocalScale = new Vector2(4);
+        large.Rig.Play("Idle", loop: true);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            Draw();
+        }
+
+        var largest = PosePainting.ScratchBytesHere;
+        large.SceneObject.Destroy();
+        var small = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        small.Rig.Play("Idle", loop: true);
+        var made = FigurePictures.Made;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            stage.Frames();
+            Draw();
+        }
+
+        // No picture can be kept, so each pose shown is made again.
+        Assert.True(FigurePictures.Made - made > 60, $"{FigurePictures.Made - made} poses");
+        Assert.InRange(PosePainting.ScratchBytesHere, 1, largest / 4);
+    });
+
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
 
     private static SKColor At(float x, float y) => At(new Vector2(x, y));

@@ -27,6 +27,13 @@ public class DamageTests
 
     private static readonly SKPointI Corner = new(1, 1);
 
+    /// <summary>A frame with rounded corners, sliced, about an opaque middle.</summary>
+    private static readonly XElement Frame = XElement.Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-slice="30 30 30 30">
+          <rect x="0" y="0" width="100" height="100" rx="20" fill="#c93"/><rect x="10" y="10" width="80" height="80" fill="#334"/>
+        </svg>
+        """);
+
     private static readonly XElement Square =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
 
@@ -132,6 +139,80 @@ public class DamageTests
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
+    public static TheoryData<string> SmoothCuts => ["rounded", "sector"];
+
+    [Theory]
+    [MemberData(nameof(SmoothCuts))]
+    public void A_picture_cut_smooth_beside_a_change_comes_out_as_in_a_frame_drawn_whole(string cut) => Sandbox.Run(() =>
+    {
+        var (stage, surface, draw) = Start();
+        var (shape, beside) = (Box("shape", 500, 500).At(-300, 0), Box("beside", 100, 100).At(40, -60));
+        var image = shape.Require<Image>();
+        image.Color = new Color(0.9f, 0.6f, 0.2f);
+        if (cut == "rounded")
+        {
+            image.CornerRadius = 250;
+        }
+        else
+        {
+            (image.FillMethod, image.FillAmount) = (FillMethod.Anticlockwise, 0.7f);
+        }
+
+        stage.Show(shape, beside);
+        draw();
+        stage.Frames();
+
+        // What the change may reach crosses the circle, and the slanted edge where the sector ends.
+        beside.Require<Image>().Color = new Color(0.2f, 0.3f, 0.9f);
+        stage.Frames();
+        Assert.True(draw());
+        using var whole = Renderer.Capture(Width, Height);
+        using var shown = surface.Snapshot();
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("nine-slice")]
+    public void A_sprite_moving_wholly_behind_an_opaque_panel_changes_nothing_and_draws_nothing(string panelKind) => Sandbox.Run(() =>
+    {
+        // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
+        var (stage, surface, draw) = Start();
+        Renderer.IsVerifying = false;
+        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f), Sprite = panelKind == "plain" ? null : Sprite.FromSvg("frame", Frame) };
+        stage.Show(new SceneObject("Panel").With(panel));
+        panel.Transform.Size = new Vector2(400, 300);
+        Stage.Spawn(new Camera());
+        var sprite = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)));
+
+        // Until the copies of its pictures are made, what is drawn straight is drawn again in the next frame that is drawn.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            sprite.Transform.Position = new Vector2(0.1f * frame, 0);
+            stage.Frames();
+            draw();
+        }
+
+        using var before = surface.Snapshot();
+        var drawn = panel.Draws;
+
+        sprite.Transform.Position = new Vector2(0.4f, -0.3f);
+        stage.Frames();
+        draw();
+        using var after = surface.Snapshot();
+        Assert.Equal(drawn, panel.Draws);
+        Assert.Equal((0, 0), LevelsApart(before, after));
+
+        // Out from behind it, it is drawn, where it meets the panel.
+        sprite.Transform.Position = Camera.Main!.ScreenToWorld(new Vector2(1360, 540)) - new Vector2(0.5f);
+        stage.Frames();
+        draw();
+        using var shown = surface.Snapshot();
+        Assert.Equal(drawn + 1, panel.Draws);
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
     [Fact]
     public void A_frame_is_verified_but_where_it_draws_what_the_next_frame_draws_again() => Sandbox.Run(() =>
     {
@@ -208,11 +289,42 @@ public class DamageTests
         return (stage, surface, () => Renderer.DrawChanged(surface, Width, Height));
     }
 
+    /// <summary>How many pixels of two pictures differ by more than a level, and by how many levels at most.</summary>
+    private static (int Pixels, int Levels) LevelsApart(SKImage first, SKImage second)
+    {
+        using var a = SKBitmap.FromImage(first);
+        using var b = SKBitmap.FromImage(second);
+        var (pixels, levels) = (0, 0);
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                var apart = new[] { p.Red - q.Red, p.Green - q.Green, p.Blue - q.Blue, p.Alpha - q.Alpha }.Max(Math.Abs);
+                (pixels, levels) = apart > 1 ? (pixels + 1, Math.Max(levels, apart)) : (pixels, levels);
+            }
+        }
+
+        return (pixels, levels);
+    }
+
     private static SKColor ColorAt(SKSurface surface, SKPointI point)
     {
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
         return pixels.GetPixelColor(point.X, point.Y);
+    }
+
+    /// <summary>An image that counts the times that it is drawn.</summary>
+    private sealed class CountedImage : Image
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(Painter painter, Vector2 size)
+        {
+            Draws++;
+            base.Draw(painter, size);
+        }
     }
 
     /// <summary>An image that changes its colour behind the engine's back.</summary>

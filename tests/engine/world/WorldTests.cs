@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using SkiaSharp;
+using Varnel.Engine.Tests.Drawing;
 
 namespace Varnel.Engine.Tests.World;
 
@@ -135,6 +136,23 @@ public class WorldTests
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
+    /// <summary>Every property that a game may set on a sprite, found as the stamps' sweep finds them.</summary>
+    public static TheoryData<string> SpriteSetters => [.. StampTests.Setters(typeof(SpriteRenderer)).Select(property => property.Name)];
+
+    [Theory]
+    [MemberData(nameof(SpriteSetters))]
+    public void A_kept_run_shows_any_property_of_a_sprite_set_otherwise(string name) => Sandbox.Run(() =>
+    {
+        var (_, draw, _, discs) = Field();
+        Assert.True(StampTests.Changes.Set(discs[9].Require<SpriteRenderer>(), typeof(SpriteRenderer).GetProperty(name)!));
+        draw(2);
+        using var partly = Renderer.Capture(FieldWidth, FieldHeight);
+
+        using var whole = MadeWhole(draw, out _);
+        Assert.Equal(Pixels(whole), Pixels(partly));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
     [Fact]
     public void A_sprite_laid_over_a_kept_run_is_drawn_over_its_picture_which_stays_as_it_was() => Sandbox.Run(() =>
     {
@@ -153,6 +171,35 @@ public class WorldTests
 
         using var whole = MadeWhole(draw, out _);
         Assert.Equal(Pixels(whole), Pixels(copied));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void The_world_keeps_no_more_pictures_than_its_pixels_allow_and_draws_the_rest_as_they_are() => Sandbox.Run(() =>
+    {
+        var (_, draw, field, _) = Field();
+        var surface = (float)FieldWidth * FieldHeight;
+        var allowed = DrawList.KeptPixels * surface / (1920 * 1080);
+
+        // Runs that each cover the screen, parted by lines, which are not kept.
+        for (var run = 0; run < 5; run++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var veil = Placed(Square(new Color(0.1f * run, 0.2f, 0.3f * i, 0.2f), order: 10 + (2 * run)), -10 + (0.1f * i), -6);
+                veil.Transform.LocalScale = new Vector2(20, 12);
+                field.AddChild(veil);
+            }
+
+            field.AddChild(new SceneObject("Line").With(new LineRenderer { Points = [Vector2.Zero, Vector2.One], SortingOrder = 11 + (2 * run) }));
+        }
+
+        draw(3);
+        Assert.InRange(WorldView.HeldPixels, surface, allowed);
+        using var shown = Renderer.Capture(FieldWidth, FieldHeight);
+        using var whole = MadeWhole(draw, out _);
+        Assert.InRange(WorldView.HeldPixels, surface, allowed);
+        Assert.Equal(Pixels(whole), Pixels(shown));
         Assert.Equal(0, Renderer.StaleFrames);
     });
 

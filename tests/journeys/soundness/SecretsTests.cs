@@ -44,6 +44,7 @@ public class SecretsTests
 
         var files = new[] { "device", "server" }
             .SelectMany(folder => Directory.GetFiles(world.FolderOf(folder), "*", SearchOption.AllDirectories))
+            .Where(path => Path.GetFileName(path) != "server.lock") // empty, and shared with no other reader
             .ToDictionary(path => path, ReadWhileInUse);
 
         // The name is no secret: finding it shows that the search sees into the preferences and into the server's store.
@@ -120,6 +121,33 @@ public class SecretsTests
         Assert.Equal(byPassword, accounts[0] == accounts[2]);
         Assert.Equal(remembered, Assert.Single(world.AsideKeyringsOf("device")));
         Assert.NotEmpty(world.KeyringOf("device"));
+    }
+
+    [Fact]
+    public void A_quick_sign_in_pressed_again_after_the_question_was_closed_reads_the_mended_sign_in_anew()
+    {
+        using var world = new World();
+        var accounts = new List<int>();
+        world.Play(game =>
+        {
+            game.Click("Быстрый вход");
+            accounts.Add(InMain(game));
+        });
+
+        world.DamageKeyring("device", StorageFault.NoAccess);
+        world.Play(game =>
+        {
+            game.Click("Быстрый вход");
+            game.WaitFor(Unreadable);
+            game.Click("Close");
+            game.WaitUntilGone(Unreadable);
+            game.World.DamageKeyring("device", null);
+            game.Click("Быстрый вход");
+            accounts.Add(InMain(game));
+        });
+
+        Assert.Equal(accounts[0], accounts[1]);
+        Assert.Empty(world.AsideKeyringsOf("device"));
     }
 
     [Theory]

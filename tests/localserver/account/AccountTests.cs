@@ -82,7 +82,9 @@ public sealed class AccountTests : TestServer
     {
         string[] secrets = [Password, (await RegisterAsync()).Token!, (await NewPlayerAsync("Маг")).Token!, "installation of Маг"];
 
-        var stored = string.Concat(Directory.GetFiles(DataDirectory).Where(path => !path.EndsWith("-shm")).Select(ReadWhileOpen));
+        // The lock, empty and shared with no other reader, holds nothing to find.
+        var stored = string.Concat(Directory.GetFiles(DataDirectory)
+            .Where(path => !path.EndsWith("-shm") && Path.GetFileName(path) != "server.lock").Select(ReadWhileOpen));
 
         Assert.Contains("Лучник", stored);
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, stored));

@@ -70,7 +70,7 @@ public sealed class DamagedStoreTests : IDisposable
         }
 
         Assert.Equal((StoreFault.Damaged, File), Refusal());
-        Assert.Equal(["server.db"], _folder.EnumerateFiles().Select(file => file.Name));
+        Assert.Equal(["server.db", "server.lock"], _folder.EnumerateFiles().Select(file => file.Name).Order(StringComparer.Ordinal));
     }
 
     [Fact]

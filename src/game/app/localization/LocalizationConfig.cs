@@ -1,10 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace Varnel.App.Localization;
 
 /// <summary>
 /// The two text tables. The static one holds the screens' captions, found by key; the dynamic one holds the texts that code and the
 /// server supply, found by their Russian wording. Keys are exact, and the first row of a key wins.
 /// </summary>
-public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, IReadOnlyList<KeyInfo> dynamicLocalizationKeys)
+public sealed partial class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, IReadOnlyList<KeyInfo> dynamicLocalizationKeys)
 {
     private static readonly KeyInfo NoRow = new("", "", "");
 
@@ -12,6 +14,7 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
     private readonly Dictionary<string, KeyInfo> _dynamicById = Index(dynamicLocalizationKeys, row => row.ID);
     private readonly Dictionary<string, KeyInfo> _dynamicByRussian = Index(dynamicLocalizationKeys, row => row.Russian);
     private readonly Dictionary<SystemLanguage, HashSet<string>> _translations = [];
+    private readonly Dictionary<SystemLanguage, Regex> _filledFormats = [];
 
     public static LocalizationConfig Instance => field ??= new(TextTable.Load("static"), TextTable.Load("dynamic"));
 
@@ -60,7 +63,7 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
             return translation;
         }
 
-        if (!TranslationsInto(localizationLanguage).Contains(text))
+        if (!TranslationsInto(localizationLanguage).Contains(text) && !FilledFormatsIn(localizationLanguage).IsMatch(text))
         {
             Log.Error("Given key doesn't exist: " + text);
         }
@@ -80,13 +83,36 @@ public sealed class LocalizationConfig(IReadOnlyList<KeyInfo> localizationKeys, 
     {
         if (!_translations.TryGetValue(language, out var texts))
         {
-            var cells = localizationKeys.Concat(dynamicLocalizationKeys).Select(row => row.In(language) ?? row.English);
-            texts = [.. cells.Where(text => text.Length > 0)];
+            texts = [.. CellsIn(language).Where(text => text.Length > 0)];
             _translations.Add(language, texts);
         }
 
         return texts;
     }
+
+    /// <summary>
+    /// What a format of the language looks like once it is filled in, as a notice's text is by the time its panel translates it in
+    /// place. A format must have words of its own, so that a text made of values alone is not taken for one.
+    /// </summary>
+    private Regex FilledFormatsIn(SystemLanguage language)
+    {
+        if (!_filledFormats.TryGetValue(language, out var formats))
+        {
+            var patterns = CellsIn(language)
+                .Where(cell => Placeholder().IsMatch(cell) && Placeholder().Replace(cell, "").Any(char.IsLetter))
+                .Select(cell => string.Join(".*", Placeholder().Split(cell).Select(Regex.Escape)));
+            formats = new Regex($"^(?:{string.Join("|", patterns)})$", RegexOptions.Singleline | RegexOptions.CultureInvariant);
+            _filledFormats.Add(language, formats);
+        }
+
+        return formats;
+    }
+
+    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    private static partial Regex Placeholder();
+
+    private IEnumerable<string> CellsIn(SystemLanguage language) =>
+        localizationKeys.Concat(dynamicLocalizationKeys).Select(row => row.In(language) ?? row.English);
 
     private static void ReportIfUnsupported(SystemLanguage language)
     {

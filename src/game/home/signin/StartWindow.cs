@@ -30,7 +30,7 @@ public sealed partial class StartWindow(UnreadableSignInPopup unreadable) : Comp
         _googleLogInManager.LogInSucceed += _authentication.OnGooglePlayLogedIn;
         _googleLogInManager.LogInFailed += OnGamesServicesFailed;
         _authentication.Failed += OnChainFailed;
-        _signInWithGooglePlayButton.Clicked.Add(SignInWithGamesServices);
+        _signInWithGooglePlayButton.Clicked.Add(PressQuickSignIn);
         switch (StartLoadingScreensSequencer.TakeStopForSecrets())
         {
             case RememberedRoad.GamesServices:
@@ -43,6 +43,18 @@ public sealed partial class StartWindow(UnreadableSignInPopup unreadable) : Comp
     }
 
     protected override void OnDestroyed() => _authentication.Failed -= OnChainFailed;
+
+    // After the question about an unreadable token was closed, pressing the button again is trying again: the player may have mended
+    // the file meanwhile, and the old failure would otherwise be told once more without a look.
+    private void PressQuickSignIn()
+    {
+        if (GamesServices.TokenUnreadable)
+        {
+            ProtectedStorage.ReadAgain();
+        }
+
+        SignInWithGamesServices();
+    }
 
     private void SignInWithGamesServices()
     {

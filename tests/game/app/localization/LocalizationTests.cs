@@ -47,13 +47,15 @@ public class LocalizationTests
     });
 
     [Fact]
-    public void Translating_in_place_leaves_alone_what_has_no_row_is_translated_or_empty_ignored_or_hidden() => Sandbox.Run(() =>
+    public void Translating_in_place_leaves_alone_what_has_no_row_is_translated_filled_in_empty_ignored_or_hidden() => Sandbox.Run(() =>
     {
         var (stage, localization) = StartIn(SystemLanguage.English);
         var root = stage.Show(
             Text("Золото"),
             Text("\nНеверный пароль"),
             Text("Crystals"),
+            Text("Заявки ({0})".Translated(3)),
+            Text("Заявки (3)"),
             Text(""),
             Text("Золото").With(new IgnoreLocalization()),
             Text("Золото"));
@@ -63,8 +65,10 @@ public class LocalizationTests
         localization.LocalizeAllTextChildren(root.Transform);
         localization.LocalizeAllTextChildren(root.Transform);
 
-        Assert.Equal(["Gold", "\nНеверный пароль", "Crystals", "", "Золото", "Золото"], labels.Select(label => label.Text));
-        Assert.Equal(["Given key doesn't exist: \nНеверный пароль"], stage.Lines(LogKind.Error).Distinct());
+        Assert.Equal(
+            ["Gold", "\nНеверный пароль", "Crystals", "Requests (3)", "Заявки (3)", "", "Золото", "Золото"], labels.Select(label => label.Text));
+        Assert.Equal(
+            ["Given key doesn't exist: \nНеверный пароль", "Given key doesn't exist: Заявки (3)"], stage.Lines(LogKind.Error).Distinct());
 
         static SceneObject Text(string text) => new SceneObject().With(new Label { Text = text });
     });

@@ -1,0 +1,147 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Controls;
+
+// The controls' kept runs: which graphics make a run, what decides how each looks, and drawing a run from its picture.
+internal static partial class DisplayList
+{
+    /// <summary>Device pixels by which the smoothed edges of what a graphic draws may stray beyond the area that it tells.</summary>
+    private const float Smoothing = 2;
+
+    /// <summary>Fewer graphics in a row than this are cheaper drawn than kept.</summary>
+    private const int ShortestRun = 4;
+
+    /// <summary>
+    /// A run's picture is made once the run has looked the same for this many frames. A turn queue steps its portraits along with a
+    /// few frames' pause between steps, and a picture made in such a pause is thrown away at the next step.
+    /// </summary>
+    internal const int StillFrames = 5;
+
+    /// <summary>
+    /// How many frames a graphic that changed in two frames in a row stays in runs apart from the still ones. A pulse or a fade
+    /// comes back within a turn, and joining the runs again has the joined run made anew.
+    /// </summary>
+    internal const int ApartFrames = 300;
+
+    /// <summary>
+    /// Device pixels of room about what a run's picture must hold, so that a panel that shifts a little, or a graphic that appears
+    /// at its edge, still lies within it.
+    /// </summary>
+    private const float Room = 16;
+
+    /// <summary>The kept pictures of the controls together hold at most twice the screen's pixels.</summary>
+    private const float KeptPixels = 2 * 1920 * 1080;
+
+    private static readonly KeptRuns Runs = new(StillFrames, Room, KeptPixels, makesOneAFrame: true);
+    private static readonly RunEntries Entries = new();
+    private static readonly List<Mark> Marks = [];
+
+    /// <summary>How many pictures of runs have been made.</summary>
+    internal static int PicturesMade => Runs.PicturesMade;
+
+    /// <summary>Pixels drawn into the pictures of runs so far, whole or in part.</summary>
+    internal static long PixelsMade => Runs.PixelsMade;
+
+    /// <summary>What decides how a graphic looks, its stamp aside, and the device pixels that it may touch.</summary>
+    private static Mark MarkOf(Item item, Painter painter, long stamp)
+    {
+        var (graphic, inherited, _) = item;
+        var transform = graphic.Transform;
+        var clip = inherited.Clip.Transformed(painter.ScreenToDevice);
+        var reach = transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
+        var rect = transform.Rect;
+        var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld * painter.ScreenToDevice;
+        var figure = graphic.FigureBounds(toDevice, transform.Size, inherited.Opacity).Intersect(clip);
+        reach = figure.IsEmpty ? reach : reach.IsEmpty ? figure : Rect.Between(Vector2.Min(reach.Min, figure.Min), Vector2.Max(reach.Max, figure.Max));
+        var framing = new Framing(transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
+        return new Mark(graphic, stamp, transform.LocalToWorld, framing, graphic.Figure, reach, graphic.HasSmoothEdges);
+    }
+
+    /// <summary>Draws a run of graphics that may be kept from its picture; false where they are to be drawn as they are.</summary>
+    private static bool DrawRun(KeptRun run, Painter painter, int from, int to)
+    {
+        Marks.Clear();
+        Entries.Shown.Clear();
+        for (var i = from; i < to; i++)
+        {
+            if (Shows(Items[i]))
+            {
+                Marks.Add(MarkOf(Items[i], painter, Items[i].Graphic.Stamp));
+                Entries.Shown.Add(i);
+            }
+        }
+
+        return run.Draw(painter, Marks, painter.ScreenToDevice, Entries);
+    }
+
+    /// <summary>
+    /// Whether a graphic may lie in a run of those that are kept apart or not. One hidden for now parts no run that it lies in,
+    /// unless it is kept apart and that run is not.
+    /// </summary>
+    private static bool Joins(Item item, bool apart) =>
+        IsApart(item) == apart ? !Shows(item) || CanKeep(item.Graphic) : apart && !Shows(item);
+
+    /// <summary>
+    /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
+    /// own, apart from the still ones beside them, so that those are copied while they move.
+    /// </summary>
+    private static bool IsApart(Item item)
+    {
+        var graphic = item.Graphic;
+        var (lookHash, seen, changed, apartUntil) = graphic.Motion;
+        var now = Time.FrameCount;
+        if (seen != now)
+        {
+            var inherited = item.Inherited;
+            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
+            if (seen != 0 && current != lookHash)
+            {
+                (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
+            }
+
+            graphic.Motion = (current, now, changed, apartUntil);
+        }
+
+        return now < apartUntil;
+    }
+
+    /// <summary>Whether a graphic looks the same for as long as its own stamp, its place and what it inherits stay.</summary>
+    private static bool CanKeep(Graphic graphic) => graphic.Keeping == Keeping.Kept && HoleOf(graphic) is null;
+
+    /// <summary>The device pixels that a graphic may touch within its clip.</summary>
+    private static Rect ReachOf(Graphic graphic, Painter painter, Inherited inherited)
+    {
+        var transform = graphic.Transform;
+        var rect = transform.Rect;
+        var topLeftDown = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld;
+        if (graphic.Extent(transform.Size, painter.RasterScaleAt(topLeftDown, inherited.CanvasScale)) is not { } area)
+        {
+            return transform.WorldRect.Inflate(Overhang).Intersect(inherited.Clip).Transformed(painter.ScreenToDevice);
+        }
+
+        var toDevice = topLeftDown * painter.ScreenToDevice;
+        var reach = new Rect(area.Left, area.Top, area.Width, area.Height).Transformed(toDevice).Inflate(Smoothing);
+        return reach.Intersect(inherited.Clip.Transformed(painter.ScreenToDevice));
+    }
+
+    /// <summary>The graphics of a run that show, drawn each under its own clip.</summary>
+    private sealed class RunEntries : IRunEntries
+    {
+        private Rect _clip;
+        private int _saved;
+
+        /// <summary>The places in the list of the graphics of the run that show, which are its entries.</summary>
+        public List<int> Shown { get; } = [];
+
+        public void Begin(Painter painter)
+        {
+            _clip = Screen.Bounds;
+            painter.ClipToScreenRect(_clip);
+            _saved = painter.Canvas.Save();
+        }
+
+        public void Draw(Painter painter, int index) => DrawItems(painter, _saved, ref _clip, Shown[index], Shown[index] + 1);
+
+        public Rect ReachOf(Painter painter, int index) => DisplayList.ReachOf(Items[Shown[index]].Graphic, painter, Items[Shown[index]].Inherited);
+    }
+}

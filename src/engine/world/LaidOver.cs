@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.World;
+
+/// <summary>
+/// A few sprites newly laid over a kept run's picture that hides all beneath it, and within it. They come out over its copy as
+/// they would in it, and the picture stays as it was, and is as it is when they go. Once they hold still, they are copied from
+/// a second picture, of the first with them over it.
+/// </summary>
+internal sealed class LaidOver : IDisposable
+{
+    /// <summary>As many sprites as this, or more, are not laid over a picture but make it anew.</summary>
+    private const int Most = 3;
+
+    private static readonly Painter Offscreen = new();
+    private readonly List<Mark> _marks = [];
+    private readonly PixelStore _pixels = new();
+    private SKImage? _picture;
+
+    /// <summary>The frame from which the sprites laid over the picture have looked as <see cref="_marks"/> says.</summary>
+    private int _from;
+
+    /// <summary>
+    /// How many sprites past those of the run's picture lie over it: none unless the others are as the picture holds them, and it
+    /// is opaque.
+    /// </summary>
+    public static int CountOver(KeptRun run, List<Mark> marks, Matrix3x2 view, SKRectI clip)
+    {
+        var count = run.Count;
+        if (!run.IsOpaque || marks.Count <= count || marks.Count - count >= Most || !run.Holds(marks, view))
+        {
+            return 0;
+        }
+
+        for (var i = count; i < marks.Count; i++)
+        {
+            if (StaleAreas.Placement(marks[i].Bounds, clip) is { IsEmpty: false } area && !run.Area.Contains(area))
+            {
+                return 0;
+            }
+        }
+
+        return marks.Count - count;
+    }
+
+    /// <summary>Takes the marks from a place on for those laid over the picture, and starts anew if they differ.</summary>
+    public void Track(List<Mark> marks, int from)
+    {
+        if (_marks.Count == marks.Count - from && marks.Skip(from).SequenceEqual(_marks))
+        {
+            return;
+        }
+
+        Drop();
+        for (var i = from; i < marks.Count; i++)
+        {
+            _marks.Add(marks[i]);
+        }
+
+        _from = Time.FrameCount;
+    }
+
+    /// <summary>
+    /// The run's picture with the sprites laid over it, made once they have held still for a frame. Null while they have not, or
+    /// when one of them cannot be drawn yet as it will be.
+    /// </summary>
+    /// <param name="entries">The run's entries, those laid over it next after its own.</param>
+    public SKImage? Picture(KeptRun run, Painter painter, IRunEntries entries)
+    {
+        if (_picture is not null)
+        {
+            return _picture;
+        }
+
+        var info = new SKImageInfo(run.Area.Width, run.Area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        if (Time.FrameCount <= _from)
+        {
+            _pixels.Prepare(info);
+            return null;
+        }
+
+        var (misses, deferred) = (RasterCache.Misses, CopyCache.Deferred);
+        using (var surface = _pixels.Surface(info, isCovered: true))
+        {
+            run.CopyTo(surface.Canvas, 0, 0);
+            Offscreen.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-run.Area.Left, -run.Area.Top));
+            for (var i = 0; i < _marks.Count; i++)
+            {
+                entries.Draw(Offscreen, run.Count + i);
+            }
+        }
+
+        if (RasterCache.Misses != misses || CopyCache.Deferred != deferred)
+        {
+            return null;
+        }
+
+        // The first picture is opaque, and sprites blend over it: so is this one.
+        _picture = _pixels.OpaqueImage(info);
+        return _picture;
+    }
+
+    /// <summary>Forgets the sprites laid over, and gives back the memory of their picture once it has lain idle a while.</summary>
+    public void Drop()
+    {
+        _picture?.Dispose();
+        _picture = null;
+        _marks.Clear();
+        _pixels.ReleaseIfIdle();
+    }
+
+    public void Dispose()
+    {
+        Drop();
+        _pixels.Dispose();
+    }
+}
