@@ -74,7 +74,7 @@ public partial class Stage
     }
 
     /// <summary>Saves the screen as artifacts/screens/NAME.png.</summary>
-    public void Picture(string name, int width = 1280, int height = 720)
+    public virtual void Picture(string name, int width = 1280, int height = 720)
     {
         var path = Path.Combine(ScreensFolder, name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

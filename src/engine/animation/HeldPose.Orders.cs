@@ -22,6 +22,11 @@ internal sealed partial class HeldPose
     /// </summary>
     public void Plan(Painter painter, Matrix3x2 fit, Color tint, List<Order> orders)
     {
+        if (painter.IsUncached)
+        {
+            return;
+        }
+
         _unkept?.Made?.Dispose();
         _unkept = null;
 

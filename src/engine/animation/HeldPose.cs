@@ -40,6 +40,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// <summary>Into how many steps the last look drawn from the poses of a motion played once parts the motion.</summary>
     private (FigurePictures.Look Look, int Steps) _onceSteps;
 
+    /// <summary>Places the verifier's reference of a figure as its pictures are copied.</summary>
+    private static Painter? _straight;
+
     /// <summary>Rises with every picture copied turned, for a figure that is shaken.</summary>
     internal static int CopiedTurned { get; private set; }
 
@@ -47,6 +50,12 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// <param name="fit">As for <see cref="Rig.Draw"/>.</param>
     public void Draw(Painter painter, Matrix3x2 fit, Color tint)
     {
+        if (painter.IsUncached)
+        {
+            DrawStraight(painter, fit, tint);
+            return;
+        }
+
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var upright = Upright(shape, _lastUpright, out var turn);
@@ -301,6 +310,34 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         _held.ForEach(FigurePictures.Release);
         _held.Clear();
         _finished.Dispose();
+    }
+
+    /// <summary>
+    /// Draws for the verifier's reference, touching nothing that is kept: posed part by part in the pose that its pictures show, where
+    /// a copy of one would lie, or as it is where it is not drawn from pictures.
+    /// </summary>
+    private void DrawStraight(Painter painter, Matrix3x2 fit, Color tint)
+    {
+        var isHeldOnce = !rig.IsLooping && (tint.A < 1 ? tint : Color.White).WithAlpha(1) == Color.White;
+        if (!(rig.IsLooping || isHeldOnce) || tint.A <= 0 || painter.Opacity < 1)
+        {
+            rig.Draw(painter, fit, tint);
+            return;
+        }
+
+        if (_shakenIn == Time.FrameCount)
+        {
+            // Shaken, its upright picture is turned as it is copied, and smoothed.
+            rig.Draw(painter, fit, tint, LookWith(tint).Time);
+            return;
+        }
+
+        var toDevice = fit * painter.Matrix;
+        var straight = _straight ??= new();
+        straight.Begin(painter.Canvas, Matrix3x2.Identity);
+        straight.Place(painter.Matrix * Matrix3x2.CreateTranslation(Vector2.Round(toDevice.Translation) - toDevice.Translation), painter.RasterScale, 1);
+        rig.Draw(straight, fit, tint, LookWith(tint).Time);
+        painter.Canvas.SetMatrix(Painter.ToSkia(painter.Matrix));
     }
 
     /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>

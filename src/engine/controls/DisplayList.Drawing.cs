@@ -85,6 +85,14 @@ internal static partial class DisplayList
         var canvas = painter.Canvas;
         var saved = canvas.Save();
         var clip = Screen.Bounds;
+        if (painter.IsUncached)
+        {
+            // The verifier's reference: every graphic drawn as it is, and the kept runs left as they are.
+            DrawItems(painter, saved, ref clip, first, Items.Count);
+            canvas.RestoreToCount(saved);
+            return;
+        }
+
         Runs.Begin(painter);
         for (var i = first; i < Items.Count;)
         {

@@ -80,6 +80,7 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
 
         painter.Canvas.ResetMatrix();
         CopyTo(painter.Canvas, Area.Left, Area.Top);
+        painter.Approximated(Area);
         return true;
     }
 

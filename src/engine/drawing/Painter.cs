@@ -46,6 +46,27 @@ public sealed class Painter
     /// <summary>Told of what is drawn in a way that the next frame draws a little differently, if anything is.</summary>
     internal Damage? Damage { get; set; }
 
+    /// <summary>
+    /// True for the verifier's reference, drawn with no cache at all: no kept run, figure picture or copy is made, kept or copied,
+    /// and each cache draws straight what its picture would hold.
+    /// </summary>
+    internal bool IsUncached { get; set; }
+
+    /// <summary>Whether what a cache would copy is drawn straight: by a graphics card, which draws whole, or for the verifier's reference.</summary>
+    internal bool DrawsStraight => IsAccelerated || IsUncached;
+
+    /// <summary>
+    /// While verifying, gathers the device pixels copied from a cache's picture, where the frame may round a few levels otherwise
+    /// than the reference drawn straight.
+    /// </summary>
+    internal SKRegion? Approximate { get; set; }
+
+    /// <summary>
+    /// While verifying, gathers the device pixels of pictures that a cache copied turned and smoothed, which come out otherwise than
+    /// drawn straight wherever their edges lie.
+    /// </summary>
+    internal SKRegion? Resampled { get; set; }
+
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
         Canvas = canvas;
@@ -58,7 +79,7 @@ public sealed class Painter
     internal void BeginLike(Painter other)
     {
         (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
-        Damage = other.Damage;
+        (Damage, Approximate, Resampled, IsUncached) = (other.Damage, other.Approximate, other.Resampled, other.IsUncached);
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>
@@ -266,13 +287,18 @@ public sealed class Painter
             // The placement changes from frame to frame, but the tint seldom does: that is made once.
             var look = new CopyCache.Look(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
             var deferred = CopyCache.Deferred;
-            var tinted = look.HasFilter && !IsAccelerated && CopyCache.Find(look) is { } copy ? copy.Image : null;
+            var tinted = look.HasFilter && !DrawsStraight && CopyCache.Find(look) is { } copy ? copy.Image : null;
             if (CopyCache.Deferred != deferred)
             {
                 Unsettle(transform * Matrix, area);
             }
 
             SetCanvasMatrix(transform * Matrix);
+            if (tinted is not null && Approximate is not null)
+            {
+                Approximated(ToSkia(transform * Matrix).MapRect(area));
+            }
+
             Canvas.DrawImage(tinted ?? image, area, Smooth, tinted is null ? PaintFor(tint, false) : PaintFor(Color.White.WithAlpha(tint.A), false));
             SetCanvasMatrix(Matrix);
         }
@@ -349,7 +375,7 @@ public sealed class Painter
     /// <summary>Copies the finished look with its placement's corner at a device pixel, if it is kept. The canvas is at device pixels.</summary>
     private bool CopyFrom(in CopyCache.Look look, Vector2 corner, float alpha, Matrix3x2? placement = null)
     {
-        if (IsAccelerated)
+        if (DrawsStraight)
         {
             return false;
         }
@@ -368,6 +394,7 @@ public sealed class Painter
         }
 
         Canvas.DrawImage(copy.Image, corner.X + copy.Offset.X, corner.Y + copy.Offset.Y, Exact, PaintFor(Color.White.WithAlpha(alpha), false));
+        Approximated(SKRect.Create(corner.X + copy.Offset.X, corner.Y + copy.Offset.Y, copy.Image.Width, copy.Image.Height));
         return true;
     }
 
@@ -377,7 +404,7 @@ public sealed class Painter
     /// </summary>
     private bool DrawOffGrid(CopyCache.Look look, float alpha)
     {
-        if (IsAccelerated)
+        if (DrawsStraight)
         {
             return false;
         }
@@ -425,6 +452,7 @@ public sealed class Painter
     {
         SetCanvasMatrix(turn);
         Canvas.DrawImage(image, corner.X, corner.Y, Smooth, PaintFor(Color.White, false));
+        Resampled?.Op(SKRectI.Ceiling(ToSkia(turn).MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height)), true), SKRegionOperation.Union);
         SetCanvasMatrix(Matrix);
     }
 
@@ -433,6 +461,13 @@ public sealed class Painter
     {
         Canvas.ResetMatrix();
         Canvas.DrawImage(image, corner.X, corner.Y, Exact, PaintFor(Color.White, false));
+        Approximated(SKRect.Create(corner.X, corner.Y, image.Width, image.Height));
         SetCanvasMatrix(Matrix);
     }
+
+    /// <summary>Says, while verifying, that a picture kept by a cache was copied over device pixels.</summary>
+    internal void Approximated(SKRect device) => Approximate?.Op(SKRectI.Ceiling(device, true), SKRegionOperation.Union);
+
+    /// <inheritdoc cref="Approximated(SKRect)"/>
+    internal void Approximated(SKRectI device) => Approximate?.Op(device, SKRegionOperation.Union);
 }

@@ -8,20 +8,45 @@ public static class Renderer
     private static readonly Painter Painter = new();
     private static readonly Damage Damage = new();
 
-    /// <summary>
-    /// How far apart a channel of a verified frame may be from the picture shown. A kept layer blends its faint edges among
-    /// themselves before they meet what lies beneath, which rounds them up to ten levels apart from those drawn straight.
-    /// </summary>
-    private const int RoundingLevels = 12;
+    /// <summary>Draws the verifier's reference, with no cache at all.</summary>
+    private static readonly Painter Reference = new() { IsUncached = true };
 
     /// <summary>
-    /// How many pixels of a verified frame may differ all the same. A picture drawn off the pixel grid the first time is copied
-    /// from a kept copy afterwards, and a few pixels of its edges round another way; whatever really changes covers more.
+    /// How far apart a channel of a verified frame may be from the reference, within what was copied from a cache's picture. A
+    /// picture blends its faint edges among themselves before they meet what lies beneath, which rounds them a few levels apart
+    /// from those drawn straight; whatever really changes goes further. Elsewhere the frame must equal the reference.
     /// </summary>
-    private const int StrayPixels = 8;
+    private const int RoundingLevels = 16;
+
+    /// <summary>
+    /// How far apart a channel of a frame drawn in part may be from the reference anywhere. Skia lays out the smoothed edges of a
+    /// shape that lies wholly within a clip of several areas a level otherwise than within the whole surface.
+    /// </summary>
+    private const int ClipRoundingLevels = 1;
+
+    /// <summary>The device pixels of the surface that the caches' pictures were copied over, as the frames drawn there left it.</summary>
+    private static readonly SKRegion Approximate = new();
+
+    /// <summary>What the frame being drawn copies from the caches' pictures, while verifying.</summary>
+    private static readonly SKRegion Copied = new();
+
+    /// <summary>The device pixels of the surface that pictures were copied over turned and smoothed, as the frames drawn there left it.</summary>
+    private static readonly SKRegion Resampled = new();
+
+    /// <summary>What the frame being drawn copies turned and smoothed, while verifying.</summary>
+    private static readonly SKRegion Turned = new();
+
+    /// <summary>Where the frame being drawn is drawn, if only in part.</summary>
+    private static readonly SKRegion Within = new();
+    private static bool _isWithin;
 
     private static (SKSurface? Surface, int Width, int Height, long Version) _drawn = (null, 0, 0, -1);
-    private static SKImage? _lastPicture;
+
+    /// <summary>
+    /// A copy of the picture that the surface holds, while verifying: copied, not a snapshot, which another snapshot of the same
+    /// surface may share and let go.
+    /// </summary>
+    private static SKBitmap? _lastPicture;
 
     /// <summary>
     /// Makes <see cref="DrawChanged"/> draw a frame that it judges unchanged, or draws only where it changed, whole and aside as
@@ -37,6 +62,8 @@ public static class Renderer
             _lastPicture?.Dispose();
             _lastPicture = null;
             _drawn = default;
+            Approximate.SetEmpty();
+            Resampled.SetEmpty();
         }
     }
 
@@ -70,6 +97,7 @@ public static class Renderer
         var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
         _drawn = default;
         var isDrawn = true;
+        (Painter.Approximate, Painter.Resampled) = IsVerifying ? (Copied, Turned) : (null, null);
         if (isSoftware)
         {
             isDrawn = Draw(surface.Canvas, width, height, isPartial);
@@ -82,26 +110,30 @@ public static class Renderer
         _drawn = (surface, width, height, version);
         if (IsVerifying)
         {
-            _lastPicture?.Dispose();
-            _lastPicture = surface.Snapshot();
-            if (isPartial)
-            {
-                // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
-                Verify(width, height, "was drawn where it changed", Damage.Provisional);
-            }
+            // What a frame drawn in part left outside where it drew is as the frames before it left it.
+            (Painter.Approximate, Painter.Resampled) = (null, null);
+            Keep(Approximate, Copied, isPartial);
+            Keep(Resampled, Turned, isPartial);
+
+            CopyShown(surface, width, height);
+
+            // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
+            Verify(width, height, isPartial ? "was drawn where it changed" : "was drawn whole", Damage.Provisional, isPartial);
         }
 
         return isDrawn;
     }
 
     /// <summary>Fits the screen into a surface of the given size in pixels, between black bars where the shapes differ.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height)
+    public static void Draw(SKCanvas canvas, int width, int height) => Draw(canvas, width, height, Painter);
+
+    private static void Draw(SKCanvas canvas, int width, int height, Painter painter)
     {
         RasterCache.DropLeftBehind();
         RasterCache.IsDeferring = true;
         try
         {
-            DrawOnce(canvas, width, height, null);
+            DrawOnce(canvas, width, height, null, painter);
         }
         finally
         {
@@ -111,7 +143,7 @@ public static class Renderer
         // Pictures drawn for the first time are left out of the first drawing, then made all together, and the frame drawn again.
         if (RasterCache.MakeMissing())
         {
-            DrawOnce(canvas, width, height, null);
+            DrawOnce(canvas, width, height, null, painter);
         }
 
         RasterCache.KeepEarly();
@@ -145,11 +177,11 @@ public static class Renderer
         RasterCache.IsDeferring = true;
         try
         {
-            DrawOnce(canvas, width, height, isPartial);
+            DrawOnce(canvas, width, height, isPartial, Painter);
             RasterCache.IsDeferring = false;
             if (RasterCache.MakeMissing())
             {
-                DrawOnce(canvas, width, height, isPartial);
+                DrawOnce(canvas, width, height, isPartial, Painter);
             }
 
             isDrawn = true;
@@ -173,47 +205,92 @@ public static class Renderer
         return !Damage.IsNowhere;
     }
 
-    /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>
-    private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null)
+    /// <summary>Takes what a frame copied for what the surface holds; outside where a frame drawn in part drew, the surface is as it was.</summary>
+    private static void Keep(SKRegion held, SKRegion drawn, bool isPartial)
     {
-        if (_lastPicture is null)
+        if (isPartial && _isWithin)
         {
-            return;
+            held.Op(Within, SKRegionOperation.Difference);
+            held.Op(drawn, SKRegionOperation.Union);
         }
+        else
+        {
+            held.SetRegion(drawn);
+        }
+    }
 
+    /// <summary>Keeps a copy of what the surface holds, to verify it by.</summary>
+    private static void CopyShown(SKSurface surface, int width, int height)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var aside = SKSurface.Create(info);
-        Draw(aside.Canvas, width, height);
-        using var fresh = aside.Snapshot();
-        using var shown = new SKBitmap(info);
-        using var wanted = new SKBitmap(info);
-        if (!_lastPicture.ReadPixels(shown.Info, shown.GetPixels()) || !fresh.ReadPixels(wanted.Info, wanted.GetPixels()))
+        if (_lastPicture?.Info != info)
+        {
+            _lastPicture?.Dispose();
+            _lastPicture = new SKBitmap(info);
+        }
+
+        if (!surface.ReadPixels(info, _lastPicture.GetPixels(), _lastPicture.RowBytes, 0, 0))
+        {
+            _lastPicture.Dispose();
+            _lastPicture = null;
+        }
+    }
+
+    /// <summary>
+    /// Draws the frame aside with no cache at all, and compares the picture shown with it: they may differ only by rounding where a
+    /// cache's picture was copied, and wherever the frame shown is provisional.
+    /// </summary>
+    /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>
+    /// <param name="isPartial">Whether the frame shown was drawn only where it changed.</param>
+    private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null, bool isPartial = false)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (_lastPicture is not { } shown || shown.Info != info)
         {
             return;
         }
 
-        var differing = 0;
+        using var wanted = new SKBitmap(info);
+        using (var aside = SKSurface.Create(info, wanted.GetPixels(), wanted.RowBytes))
+        {
+            aside.Canvas.Clear(SKColors.Transparent);
+            Draw(aside.Canvas, width, height, Reference);
+        }
+
+        var (differing, most) = (0, 0);
         var a = shown.GetPixelSpan();
         var b = wanted.GetPixelSpan();
-        for (var i = 0; i < a.Length; i += 4)
+        for (var i = NextDifference(a, b, -4); i >= 0; i = NextDifference(a, b, i))
         {
+            i -= i % 4;
             var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
-            if (apart > RoundingLevels && !IsProvisional(i / 4))
+            var (x, y) = (i / 4 % width, i / 4 / width);
+            if (IsProvisional(x, y) || (isPartial && apart <= ClipRoundingLevels) || (apart <= RoundingLevels && Approximate.Contains(x, y))
+                || Resampled.Contains(x, y))
             {
-                differing++;
+                continue;
             }
+
+            (differing, most) = (differing + 1, Math.Max(most, apart));
         }
 
-        bool IsProvisional(int pixel)
+        bool IsProvisional(int x, int y)
         {
-            var point = new Vector2((pixel % width) + 0.5f, (pixel / width) + 0.5f);
+            var point = new Vector2(x + 0.5f, y + 0.5f);
             return provisional?.Any(area => area.Inflate(1).Contains(point)) == true;
         }
 
-        if (differing > StrayPixels)
+        if (differing > 0)
         {
             StaleFrames++;
-            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ from the frame drawn whole.");
+            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the frame drawn with no cache.");
+        }
+
+        static int NextDifference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, int pixel)
+        {
+            var from = pixel + 4;
+            var next = from < a.Length ? a[from..].CommonPrefixLength(b[from..]) : 0;
+            return from + next < a.Length ? from + next : -1;
         }
     }
 
@@ -221,42 +298,46 @@ public static class Renderer
     /// Null to draw whole and keep no marks; otherwise the marks are kept, and if true the frame is drawn only where they differ
     /// from those kept.
     /// </param>
-    private static void DrawOnce(SKCanvas canvas, int width, int height, bool? isPartial)
+    private static void DrawOnce(SKCanvas canvas, int width, int height, bool? isPartial, Painter painter)
     {
         var surface = new Vector2(width, height);
         PictureChanges.BeginDrawing();
         var saved = canvas.Save();
-        Painter.Begin(canvas, Screen.FitInto(surface));
-        var cover = DisplayList.CollectAndFindCover(Painter);
-        var world = cover < 0 ? WorldView.Collect(Painter) : null;
+        painter.Begin(canvas, Screen.FitInto(surface));
+        painter.Approximate?.SetEmpty();
+        painter.Resampled?.SetEmpty();
+        _isWithin = false;
+        var cover = DisplayList.CollectAndFindCover(painter);
+        var world = cover < 0 ? WorldView.Collect(painter) : null;
         if (isPartial is { } partial)
         {
-            Damage.Begin(new Damage.View(width, height, Painter.ScreenToDevice, world, DisplayList.GraphicAt(cover)));
+            Damage.Begin(new Damage.View(width, height, painter.ScreenToDevice, world, DisplayList.GraphicAt(cover)));
             if (world is not null)
             {
-                WorldView.Mark(Damage, Painter);
+                WorldView.Mark(Damage, painter);
             }
 
-            DisplayList.Mark(Damage, Painter, Math.Max(cover, 0));
+            DisplayList.Mark(Damage, painter, Math.Max(cover, 0));
             if (partial && Damage.Measure() is { } region)
             {
                 canvas.ClipRegion(region);
+                (_isWithin, _) = (true, Within.SetRegion(region));
             }
         }
 
-        if (cover < 0 || Screen.Bounds.Transformed(Painter.ScreenToDevice).Size != surface)
+        if (cover < 0 || Screen.Bounds.Transformed(painter.ScreenToDevice).Size != surface)
         {
             canvas.Clear(SKColors.Black);
         }
 
-        DisplayList.StartRasters(Painter, Math.Max(cover, 0));
-        Painter.ClipToScreenRect(Screen.Bounds);
+        DisplayList.StartRasters(painter, Math.Max(cover, 0));
+        painter.ClipToScreenRect(Screen.Bounds);
         if (world is not null)
         {
-            WorldView.Draw(Painter);
+            WorldView.Draw(painter);
         }
 
-        DisplayList.Draw(Painter, Math.Max(cover, 0));
+        DisplayList.Draw(painter, Math.Max(cover, 0));
         canvas.RestoreToCount(saved);
     }
 }

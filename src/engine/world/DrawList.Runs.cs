@@ -56,10 +56,12 @@ internal sealed partial class DrawList : IRunEntries
         if (laid > 0 && over.Picture(run, painter, this) is { } picture)
         {
             canvas.DrawImage(picture, run.Area.Left, run.Area.Top, Exact);
+            painter.Approximated(run.Area);
             return to + laid;
         }
 
         run.CopyTo(canvas, run.Area.Left, run.Area.Top);
+        painter.Approximated(run.Area);
         return to;
     }
 }

@@ -106,6 +106,19 @@ internal sealed partial class DrawList
     public void Render(Painter painter, Camera camera)
     {
         Sort();
+        if (painter.IsUncached)
+        {
+            // The verifier's reference: every sprite drawn as it is, and the kept runs left as they are.
+            foreach (var (item, _) in _entries)
+            {
+                Draw(item, painter, camera);
+            }
+
+            _entries.Clear();
+            _isSorted = false;
+            return;
+        }
+
         var made = _runs?.PixelsMade ?? 0;
         _runs?.Begin(painter);
         var runs = 0;

@@ -1,7 +1,7 @@
 namespace Varnel.Engine.World;
 
 /// <summary>A picture in the world. The origin of its file stands on the object's position.</summary>
-public sealed class SpriteRenderer(Sprite? sprite = null) : WorldRenderer
+public class SpriteRenderer(Sprite? sprite = null) : WorldRenderer
 {
     public Sprite? Sprite
     {

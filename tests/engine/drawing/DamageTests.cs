@@ -127,8 +127,12 @@ public class DamageTests
             draw();
         }
 
+        // The dot is a change behind the engine's back, which the frames drawn where they changed leave as it is, and the
+        // verifier finds: it is all that differs.
         Assert.Equal(SKColors.Magenta, ColorAt(surface, Corner));
-        Assert.Equal(0, Renderer.StaleFrames);
+        Assert.All(
+            stage.Logged.Where(entry => entry.Kind == LogKind.Error && entry.Message.StartsWith("[Renderer]", StringComparison.Ordinal)),
+            entry => Assert.Contains("but 1 of its pixels differ", entry.Message, StringComparison.Ordinal));
     });
 
     [Fact]

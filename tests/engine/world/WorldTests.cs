@@ -220,7 +220,9 @@ public class WorldTests
         {
             for (var i = 0; i < frames; i++)
             {
+                // As in a battle, something else on the screen changes in every frame, which is drawn.
                 stage.Frames();
+                PictureChanges.Notify();
                 Renderer.DrawChanged(surface, FieldWidth, FieldHeight);
             }
         }

@@ -1,18 +1,16 @@
-using SkiaSharp;
 using Varnel.Heroes.Squad;
 using Varnel.LocalServer.Tests.Support;
 
 namespace Varnel.Journeys.Soundness;
 
 /// <summary>
-/// The window leaves out the frames that would look like the last. Here every frame that is left out is drawn all the same and
-/// compared with the picture shown, through the screens and a battle: a change that nothing reported would leave a stale picture.
+/// The window leaves out the frames that would look like the last, and draws the others only where they changed. Here every frame,
+/// drawn or left out, is compared with the frame drawn aside with no cache at all, through the screens and a battle: a change that
+/// nothing reported, or a kept picture gone stale, would leave a stale picture.
 /// </summary>
 public class StillFrameTests
 {
     private const string Name = "Мирослава";
-    private const int Width = 960;
-    private const int Height = 540;
 
     [Fact]
     public void No_frame_that_is_left_out_would_have_looked_different()
@@ -28,10 +26,7 @@ public class StillFrameTests
         new BattleProbe(world.Server, player.Id).WithBotSquad([23, 24, 25, 27, 33]);
         world.Play(game =>
         {
-            using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
-            var (drawn, frames) = (0, 0);
             Renderer.IsVerifying = true;
-            game.AfterFrame = () => (drawn, frames) = (drawn + (Renderer.DrawChanged(surface, Width, Height) ? 1 : 0), frames + 1);
 
             game.SignIn(Name);
             game.Seconds(12);
@@ -63,7 +58,7 @@ public class StillFrameTests
             }
 
             Assert.Equal(0, Renderer.StaleFrames);
-            Assert.InRange(drawn, 1, frames - 1);
+            Assert.InRange(game.WindowFrames.Drawn, 1, game.WindowFrames.Run - 1);
         });
     }
 }

@@ -79,11 +79,19 @@ internal sealed partial class Journey : Stage, IDisposable
     {
         GameLoop.Stop();
         FailOnLoggedException();
+        Assert.True(!Renderer.IsVerifying || Renderer.StaleFrames == 0, $"{Renderer.StaleFrames} frames were stale: {string.Join('\n', Logged.Where(entry => entry.Message.StartsWith("[Renderer]", StringComparison.Ordinal)).Select(entry => entry.Message).Take(5))}");
         Assert.True(ExpectsMissingTexts || _missingTexts.IsEmpty, string.Join('\n', _missingTexts.Distinct()));
         Assert.Empty(World.ServerErrors);
     }
 
-    public void Dispose() => _relay.Dispose();
+    public void Dispose()
+    {
+        _relay.Dispose();
+        DisposeWindow();
+    }
+
+    /// <summary>Lets go of the window that the frames are drawn into, where there is one.</summary>
+    partial void DisposeWindow();
 
     protected override void AdvanceClock()
     {

@@ -1,0 +1,250 @@
+using System.Xml.Linq;
+using SkiaSharp;
+using static Varnel.Engine.Tests.Boxes;
+
+namespace Varnel.Engine.Tests.Drawing;
+
+/// <summary>
+/// The verifier draws its reference with no cache at all: a kept picture that goes stale, or a change of any size that was not
+/// reported, shows as a stale frame; and what the caches keep looks as the frame drawn without them.
+/// </summary>
+public class VerifierTests
+{
+    private const int Width = 320;
+    private const int Height = 180;
+
+    private static readonly XElement Square =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
+
+    [Fact]
+    public void A_sprite_property_that_reports_its_change_is_drawn_in_a_kept_run_of_the_world() => Sandbox.Run(() =>
+    {
+        var (stage, draw, surface) = Start();
+        Stage.Spawn(new Camera());
+        var sprites = Enumerable.Range(0, 4).Select(i => Stage.Spawn(new ShadedSprite { Sprite = Sprite.FromSvg("square", Square) })).ToArray();
+        foreach (var (sprite, i) in sprites.Select((sprite, i) => (sprite, i)))
+        {
+            sprite.Transform.Position = new Vector2(-3 + (1.5f * i), 0);
+        }
+
+        // Drawn as they are, then made into a picture, then copied from it, while something else changes in every frame.
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stage.Frames();
+            PictureChanges.Notify();
+            draw(false);
+        }
+
+        sprites[1].Shade = new Color(0, 0, 1);
+        stage.Frames();
+        Assert.True(draw(false));
+        stage.Frames();
+        draw(false);
+
+        var at = Camera.Main!.WorldToScreen(sprites[1].Transform.Position + new Vector2(0.5f, 0.5f));
+        Assert.Equal(SKColors.Blue, ColorAt(surface, at));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    public static TheoryData<string> KeptRuns => ["sprites", "controls"];
+
+    [Theory]
+    [MemberData(nameof(KeptRuns))]
+    public void A_kept_picture_that_goes_stale_shows_as_a_stale_frame(string run) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        Stage.Spawn(new Camera());
+        Action<Color> paint;
+        if (run == "sprites")
+        {
+            var sprites = Enumerable.Range(0, 4).Select(i => Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square) })).ToArray();
+            foreach (var (sprite, i) in sprites.Select((sprite, i) => (sprite, i)))
+            {
+                sprite.Transform.Position = new Vector2(-3 + (1.5f * i), 0);
+            }
+
+            paint = ink => sprites[1].Ink = ink;
+        }
+        else
+        {
+            var tiles = Enumerable.Range(0, 4).Select(i => new SceneObject("Tile").With(new QuietImage())).ToArray();
+            foreach (var (tile, i) in tiles.Select((tile, i) => (tile, i)))
+            {
+                tile.Transform.Size = new Vector2(100, 100);
+                tile.At(-300 + (150 * i), 0);
+            }
+
+            stage.Show(tiles);
+            paint = ink => tiles[1].Require<QuietImage>().Ink = ink;
+        }
+
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            PictureChanges.Notify();
+            draw(false);
+        }
+
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        // Behind the engine's back: the frame finds nothing changed, and is not drawn, but no longer looks as it would drawn anew.
+        paint(new Color(0, 0, 1));
+        stage.Frames();
+        PictureChanges.Notify();
+        Assert.False(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    public static TheoryData<string> Unreported => ["blackened", "tinted by 4%"];
+
+    [Theory]
+    [MemberData(nameof(Unreported))]
+    public void A_change_that_was_not_reported_shows_as_a_stale_frame_whatever_its_size(string change) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        var quiet = new Quiet();
+        stage.Show(new SceneObject("Quiet").With(quiet));
+        quiet.Transform.Size = new Vector2(400, 400);
+        draw(false);
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        quiet.Ink = change == "blackened" ? Color.Black : new Color(0.96f, 0.96f, 0.96f);
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_frame_drawn_where_a_change_beside_a_rounded_picture_lies_equals_it_drawn_whole()
+    {
+        var pictures = new List<byte[]>();
+        Sandbox.Run(() =>
+        {
+            var (stage, draw, surface) = Start();
+            var change = Scene(stage);
+            for (var frame = 0; frame < DisplayList.StillFrames + 2; frame++)
+            {
+                stage.Frames();
+                draw(false);
+            }
+
+            change();
+            stage.Frames();
+            Assert.True(draw(false));
+            pictures.Add(PixelsOf(surface));
+            Assert.Equal(0, Renderer.StaleFrames);
+        });
+        Sandbox.Run(() =>
+        {
+            var (stage, draw, surface) = Start();
+            Scene(stage)();
+            for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+            {
+                stage.Frames();
+                draw(true);
+            }
+
+            pictures.Add(PixelsOf(surface));
+        });
+
+        var differing = Enumerable.Range(0, pictures[0].Length / 4).Count(i => !pictures[0].AsSpan(4 * i, 4).SequenceEqual(pictures[1].AsSpan(4 * i, 4)));
+        Assert.Equal(0, differing);
+
+        // What the tile's change draws again ends within the rounded picture's lower left corner, drawn as it is.
+        static Action Scene(Stage stage)
+        {
+            var tile = Box("tile", 20, 20);
+            tile.Require<Image>().Color = new Color(1, 0, 0);
+            var rounded = Box("rounded", 100, 100).At(90, 90);
+            (rounded.Require<Image>().CornerRadius, rounded.Require<Image>().Color) = (20, new Color(0, 0.5f, 1));
+            stage.Show(rounded, tile);
+            return () => tile.Require<Image>().Color = Color.White;
+        }
+    }
+
+    /// <summary>The colour that the surface shows at a point of the screen.</summary>
+    private static SKColor ColorAt(SKSurface surface, Vector2 point)
+    {
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelColor((int)(point.X * Width / Screen.Width), (int)((Screen.Height - point.Y) * Height / Screen.Height));
+    }
+
+    private static byte[] PixelsOf(SKSurface surface)
+    {
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+
+    [Fact]
+    public void A_snapshot_of_the_surface_that_another_takes_and_lets_go_leaves_the_verifier_its_own_copy() => Sandbox.Run(() =>
+    {
+        var (stage, draw, surface) = Start();
+        stage.Show(Box("panel", 400, 300));
+        draw(false);
+
+        // The surface hands the same picture to every snapshot until it is drawn on again.
+        surface.Snapshot().Dispose();
+        stage.Frames();
+        Assert.False(draw(false));
+        surface.Snapshot().Dispose();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    private static (Stage Stage, Func<bool, bool> Draw, SKSurface Surface) Start()
+    {
+        var stage = new Stage();
+        var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        Renderer.IsVerifying = true;
+        return (stage, force => Renderer.DrawChanged(surface, Width, Height, force), surface);
+    }
+
+    /// <summary>A sprite with a drawn property of its own, added the way that every drawn property is: through the one setter.</summary>
+    private sealed class ShadedSprite : SpriteRenderer
+    {
+        public Color Shade
+        {
+            get;
+            set => Set(ref field, value);
+        } = Color.White;
+
+        private protected override void Draw(Painter painter)
+        {
+            if (Sprite is not null)
+            {
+                painter.DrawSprite(Sprite, Sprite.ViewBox, Color * Shade);
+            }
+        }
+    }
+
+    /// <summary>A sprite that changes its colour behind the engine's back.</summary>
+    private sealed class QuietSprite : SpriteRenderer
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
+    }
+
+    /// <summary>An image that changes its colour behind the engine's back.</summary>
+    private sealed class QuietImage : Image
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+
+    /// <summary>A graphic that changes its colour behind the engine's back.</summary>
+    private sealed class Quiet : Graphic
+    {
+        public Color Ink { get; set; } = Color.White;
+
+        protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+}
