@@ -10,7 +10,7 @@ namespace Varnel.Engine.Animation;
 /// </summary>
 internal static class FigurePictures
 {
-    private static readonly Dictionary<Look, Figure> Figures = [];
+    private static readonly Dictionary<Key, Figure> Figures = [];
 
     public static long BudgetBytes { get; set; } = 20L << 20;
 
@@ -25,12 +25,12 @@ internal static class FigurePictures
     /// <summary>The pictures kept now, of every figure.</summary>
     internal static IEnumerable<Picture> Kept => Figures.Values.SelectMany(figure => figure.Frames).OfType<Picture>();
 
-    /// <summary>The figure of a look, held until it is <see cref="Release"/>d as often as it was acquired.</summary>
-    public static Figure Acquire(Look look, int frames)
+    /// <summary>The figure of a key, held until it is <see cref="Release"/>d as often as it was acquired.</summary>
+    public static Figure Acquire(Key key, int frames)
     {
-        if (!Figures.TryGetValue(look, out var figure))
+        if (!Figures.TryGetValue(key, out var figure))
         {
-            Figures[look] = figure = new Figure(look, frames);
+            Figures[key] = figure = new Figure(key, frames);
         }
 
         figure.Holders++;
@@ -42,7 +42,7 @@ internal static class FigurePictures
         if (--figure.Holders == 0)
         {
             Drop(figure);
-            Figures.Remove(figure.Look);
+            Figures.Remove(figure.Key);
         }
     }
 
@@ -104,9 +104,9 @@ internal static class FigurePictures
     /// <param name="Fade">A translucent tint, which fades each part on its own; otherwise white.</param>
     /// <param name="Shape">From the file's coordinates to device pixels, but for where the figure stands.</param>
     /// <param name="RasterScale">At which its parts are rasterised.</param>
-    public readonly record struct Look(RigArt Art, Motion? Motion, bool Mirrored, bool HasRim, Color Fade, Matrix3x2 Shape, float RasterScale);
+    public readonly record struct Key(RigArt Art, Motion? Motion, bool Mirrored, bool HasRim, Color Fade, Matrix3x2 Shape, float RasterScale);
 
-    /// <param name="Figure">The figure untinted, or faded as its look says.</param>
+    /// <param name="Figure">The figure untinted, or faded as its key says.</param>
     /// <param name="Rim">The rim's coverage, to be copied in its colour beneath the figure.</param>
     /// <param name="Corner">Where the top left pixel of both lies from the figure's origin, in device pixels.</param>
     public sealed record Picture(SKImage Figure, SKImage? Rim, Vector2 Corner) : IDisposable
@@ -120,9 +120,9 @@ internal static class FigurePictures
         }
     }
 
-    public sealed class Figure(Look look, int frames)
+    public sealed class Figure(Key key, int frames)
     {
-        public Look Look { get; } = look;
+        public Key Key { get; } = key;
 
         public Picture?[] Frames { get; } = new Picture?[frames];
 

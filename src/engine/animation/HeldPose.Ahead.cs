@@ -22,8 +22,8 @@ internal sealed partial class HeldPose
     /// Starts the poses that the next few frames will show, if they are in sight and neither kept nor started yet: of a motion
     /// played once every one, of a looping figure's the nearest, so that figures that all want theirs at once take turns.
     /// </summary>
-    /// <param name="figure">The pictures kept of a looping figure's look; null for a motion played once.</param>
-    private void MakeAhead(Painter painter, Matrix3x2 fit, Color fade, Place place, FigurePictures.Look look, int steps, int frame, FigurePictures.Figure? figure)
+    /// <param name="figure">The pictures kept under a looping figure's key; null for a motion played once.</param>
+    private void MakeAhead(Painter painter, Matrix3x2 fit, Color fade, Place place, FigurePictures.Key key, int steps, int frame, FigurePictures.Figure? figure)
     {
         const int FramesAhead = 3;
         var (last, now) = (_lastSecond, (Time.FrameCount, rig.ClipTime));
@@ -40,7 +40,7 @@ internal sealed partial class HeldPose
         {
             var next = rig.HeldFrameAt(rig.ClipTime + (ahead * step), steps);
             var isWanted = figure is null ? next > frame : next != frame && figure.Frames[next] is null;
-            if (!isWanted || ComingAt(look, next) is not null)
+            if (!isWanted || ComingAt(key, next) is not null)
             {
                 continue;
             }
@@ -48,9 +48,9 @@ internal sealed partial class HeldPose
             var time = rig.HeldTime(next, steps);
             if (IsInSight(painter, rig.Bounds(time).Transformed(place.ToDevice)))
             {
-                var job = Ahead(rig.StandingAt(time), matrix, rasterScale, fit, fade, shape, time, look.HasRim);
+                var job = Ahead(rig.StandingAt(time), matrix, rasterScale, fit, fade, shape, time, key.HasRim);
                 makers.Add(job);
-                _coming.Add(new Coming(look, next, job));
+                _coming.Add(new Coming(key, next, job));
                 MadeAhead++;
                 if (figure is not null)
                 {
@@ -61,15 +61,15 @@ internal sealed partial class HeldPose
     }
 
     /// <summary>
-    /// Keeps the poses of a looping figure's look that were made ahead and are done, where there is room for them without letting
-    /// another go, and lets go of those that another figure of the same look has kept meanwhile.
+    /// Keeps the poses of a looping figure that were made ahead under its key and are done, where there is room for them without letting
+    /// another go, and lets go of those that another figure of the same key has kept meanwhile.
     /// </summary>
     private void Harvest(FigurePictures.Figure figure)
     {
         for (var i = _coming.Count - 1; i >= 0; i--)
         {
             var coming = _coming[i];
-            if (coming.Look != figure.Look || !coming.Job.IsDone || coming.IsRefused)
+            if (coming.Key != figure.Key || !coming.Job.IsDone || coming.IsRefused)
             {
                 continue;
             }
@@ -95,11 +95,11 @@ internal sealed partial class HeldPose
     private static PoseJob Ahead(Rig standing, Matrix3x2 matrix, float rasterScale, Matrix3x2 fit, Color fade, Matrix3x2 shape, float time, bool hasRim) =>
         new(() => PosePainting.MakeElsewhere(standing, matrix, rasterScale, fit, fade, shape, time, hasRim));
 
-    private Coming? ComingAt(FigurePictures.Look look, int frame)
+    private Coming? ComingAt(FigurePictures.Key key, int frame)
     {
         foreach (var coming in _coming)
         {
-            if (coming.Frame == frame && coming.Look == look)
+            if (coming.Frame == frame && coming.Key == key)
             {
                 return coming;
             }
@@ -123,17 +123,17 @@ internal sealed partial class HeldPose
     }
 
     /// <summary>
-    /// Lets go of the poses of another look than this one, or passed in it; of all of them for a null look.
+    /// Lets go of the poses of another key than this one, or passed in it; of all of them for a null key.
     /// </summary>
     /// <param name="loop">How many poses a pass of a looping motion has, or 0 for one played once.</param>
-    private void LetGo(FigurePictures.Look? look, int frame, int loop)
+    private void LetGo(FigurePictures.Key? key, int frame, int loop)
     {
         const int Window = 4;
         for (var i = _coming.Count - 1; i >= 0; i--)
         {
             var coming = _coming[i];
             var isPassed = loop > 0 ? (coming.Frame - frame + loop) % loop > Window : coming.Frame < frame;
-            if (coming.Look != look || isPassed)
+            if (coming.Key != key || isPassed)
             {
                 _coming.RemoveAt(i);
                 coming.LetGo();
@@ -142,9 +142,9 @@ internal sealed partial class HeldPose
     }
 
     /// <summary>A pose made or being made ahead, or made here and not kept.</summary>
-    private sealed record Coming(FigurePictures.Look Look, int Frame, PoseJob Job)
+    private sealed record Coming(FigurePictures.Key Key, int Frame, PoseJob Job)
     {
-        /// <summary>Whether the pictures of the look had no room for it: it is copied while it is shown, and then let go.</summary>
+        /// <summary>Whether the pictures of the key had no room for it: it is copied while it is shown, and then let go.</summary>
         public bool IsRefused { get; set; }
 
         public void LetGo() => Job.LetGo();

@@ -55,7 +55,7 @@ internal sealed partial class HeldPose
 
         void Add(int frame, bool isAhead)
         {
-            if (figure.Frames[frame] is not null || ComingAt(figure.Look, frame) is not null)
+            if (figure.Frames[frame] is not null || ComingAt(figure.Key, frame) is not null)
             {
                 return;
             }
@@ -167,7 +167,7 @@ internal sealed partial class HeldPose
     }
 
     private static PoseJob Now(Order order) =>
-        new(() => PosePainting.MakeElsewhere(order.Rig, order.Matrix, order.RasterScale, order.Fit, order.Fade, order.Shape, order.Time, order.Figure.Look.HasRim));
+        new(() => PosePainting.MakeElsewhere(order.Rig, order.Matrix, order.RasterScale, order.Fit, order.Fade, order.Shape, order.Time, order.Figure.Key.HasRim));
 
     /// <summary>A picture that a figure would make in this drawing of the frame, with all that it is made from.</summary>
     /// <param name="Matrix">The painter's, from the owner's space to device pixels.</param>

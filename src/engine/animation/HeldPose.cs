@@ -37,8 +37,8 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// <summary>Whether the figure was last drawn from the poses of a motion played once, not posed part by part.</summary>
     private bool _isDrawnOnce;
 
-    /// <summary>Into how many steps the last look drawn from the poses of a motion played once parts the motion.</summary>
-    private (FigurePictures.Look Look, int Steps) _onceSteps;
+    /// <summary>The key of the last figure drawn from the poses of a motion played once, and into how many steps it parts the motion.</summary>
+    private (FigurePictures.Key Key, int Steps) _onceSteps;
 
     /// <summary>Places the verifier's reference of a figure as its pictures are copied.</summary>
     private static Painter? _straight;
@@ -114,7 +114,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         var frame = rig.HeldFrame(figure.Frames.Length);
         if (_coming.Count > 0)
         {
-            LetGo(figure.Look, frame, figure.Frames.Length);
+            LetGo(figure.Key, frame, figure.Frames.Length);
             Harvest(figure);
         }
 
@@ -122,7 +122,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         {
             Copy(painter, kept, tint, place);
         }
-        else if (ComingAt(figure.Look, frame) is { } coming && Made(coming) is { } made)
+        else if (ComingAt(figure.Key, frame) is { } coming && Made(coming) is { } made)
         {
             // Made ahead, or not kept for want of room: copied while it is shown, and let go once passed.
             if (!coming.IsRefused && FigurePictures.Keep(figure, frame, made))
@@ -148,7 +148,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        MakeAhead(painter, fit, fade, place, figure.Look, figure.Frames.Length, frame, figure);
+        MakeAhead(painter, fit, fade, place, figure.Key, figure.Frames.Length, frame, figure);
     }
 
     /// <summary>
@@ -166,7 +166,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
 
         // A part whose raster is still to be made leaves a gap, which must not be kept.
         var misses = RasterCache.Misses;
-        var picture = PosePainting.Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, figure.Look.HasRim);
+        var picture = PosePainting.Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, figure.Key.HasRim);
         var isWhole = RasterCache.Misses == misses;
         var isKept = isWhole ? FigurePictures.Keep(figure, frame, picture) : FigurePictures.Discard();
         Copy(painter, picture, tint, place);
@@ -178,7 +178,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         if (isWhole)
         {
             // Not kept for want of room, it is copied while it is shown, as are the poses made ahead of it.
-            _coming.Add(new Coming(figure.Look, frame, PoseJob.Done(picture)) { IsRefused = true });
+            _coming.Add(new Coming(figure.Key, frame, PoseJob.Done(picture)) { IsRefused = true });
             return true;
         }
 
@@ -188,7 +188,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
 
     /// <summary>
     /// The shape without its turn, if it is a turned one that scales both axes alike, and the turn in radians; otherwise the shape
-    /// itself and no turn. One that lies within rounding of the last is the last, so that a figure turned about keeps its look.
+    /// itself and no turn. One that lies within rounding of the last is the last, so that a figure turned about keeps its key.
     /// </summary>
     private static Matrix3x2 Upright(Matrix3x2 shape, Matrix3x2? last, out float turn)
     {
@@ -213,17 +213,17 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// </summary>
     private void DrawOnce(Painter painter, Matrix3x2 fit, Color tint, Color fade, Place place)
     {
-        var look = new FigurePictures.Look(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, place.Shape, Keyed(painter.RasterScale * fit.M22));
-        if (_onceSteps.Look != look)
+        var key = new FigurePictures.Key(rig.Art, rig.Motion, rig.Mirrored, rig.Outline is not null && fade == Color.White, fade, place.Shape, Keyed(painter.RasterScale * fit.M22));
+        if (_onceSteps.Key != key)
         {
-            _onceSteps = (look, rig.HeldFramesAt(place.Shape));
+            _onceSteps = (key, rig.HeldFramesAt(place.Shape));
         }
 
         var steps = _onceSteps.Steps;
         var frame = rig.HeldFrame(steps);
         _isDrawnOnce = true;
-        LetGo(look, frame, loop: 0);
-        var picture = ComingAt(look, frame) is { } coming ? Made(coming) : null;
+        LetGo(key, frame, loop: 0);
+        var picture = ComingAt(key, frame) is { } coming ? Made(coming) : null;
         if (picture is null)
         {
             var time = rig.HeldTime(frame, steps);
@@ -234,7 +234,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
 
             // A part whose raster is still to be made leaves a gap: such a picture is drawn once, and nothing is made ahead of it.
             var misses = RasterCache.Misses;
-            picture = PosePainting.Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, look.HasRim);
+            picture = PosePainting.Make(rig, place.Matrix, painter.RasterScale, fit, fade, place.Shape, time, key.HasRim);
             if (RasterCache.Misses != misses)
             {
                 Copy(painter, picture, tint, place);
@@ -242,15 +242,15 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
                 return;
             }
 
-            _coming.Add(new Coming(look, frame, PoseJob.Done(picture)));
+            _coming.Add(new Coming(key, frame, PoseJob.Done(picture)));
         }
 
         Copy(painter, picture, tint, place);
-        MakeAhead(painter, fit, fade, place, look, steps, frame, null);
+        MakeAhead(painter, fit, fade, place, key, steps, frame, null);
     }
 
     /// <summary>
-    /// A raster scale as a look is known by: to within a few millionths, for a figure turned about is placed with the same scale
+    /// A raster scale as a key is known by: to within a few millionths, for a figure turned about is placed with the same scale
     /// rounded a little differently from frame to frame.
     /// </summary>
     private static float Keyed(float rasterScale) => BitConverter.Int32BitsToSingle((BitConverter.SingleToInt32Bits(rasterScale) + 0x40) & ~0x7F);
@@ -296,11 +296,11 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         return shown.Transformed(fit * toDevice).Inflate(rig.IsLooping ? HeldSlack : OnceSlack);
     }
 
-    private bool IsHeld => rig.IsLooping && _held is [{ Look: var look }, ..] && look.Art == rig.Art && look.Motion == rig.Motion
-        && look.Mirrored == rig.Mirrored;
+    private bool IsHeld => rig.IsLooping && _held is [{ Key: var key }, ..] && key.Art == rig.Art && key.Motion == rig.Motion
+        && key.Mirrored == rig.Mirrored;
 
-    private bool IsHeldOnce => _isDrawnOnce && !rig.IsLooping && _onceSteps.Look is var look && look.Art == rig.Art && look.Motion == rig.Motion
-        && look.Motion is not null && look.Mirrored == rig.Mirrored;
+    private bool IsHeldOnce => _isDrawnOnce && !rig.IsLooping && _onceSteps.Key is var key && key.Art == rig.Art && key.Motion == rig.Motion
+        && key.Motion is not null && key.Mirrored == rig.Mirrored;
 
     public void Dispose()
     {
@@ -371,9 +371,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         }
     }
 
-    private FigurePictures.Figure Hold(FigurePictures.Look look)
+    private FigurePictures.Figure Hold(FigurePictures.Key key)
     {
-        if (_held.Count > 0 && _held[0].Look == look)
+        if (_held.Count > 0 && _held[0].Key == key)
         {
             return _held[0];
         }
@@ -381,10 +381,10 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         var index = -1;
         for (var i = 1; i < _held.Count && index < 0; i++)
         {
-            index = _held[i].Look == look ? i : -1;
+            index = _held[i].Key == key ? i : -1;
         }
 
-        var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(look, rig.HeldFramesAt(look.Shape));
+        var figure = index >= 0 ? _held[index] : FigurePictures.Acquire(key, rig.HeldFramesAt(key.Shape));
         if (index >= 0)
         {
             _held.RemoveAt(index);

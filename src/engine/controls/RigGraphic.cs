@@ -8,7 +8,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
     public Rig Rig { get; } = new(art);
 
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
-    public RigLook Look => Pose.LookWith(DrawnColor);
+    internal override RigLook Figure => Pose.LookWith(DrawnColor);
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 
@@ -31,8 +31,6 @@ public sealed class RigGraphic(RigArt art) : Graphic
             Pose.Draw(painter, fit, DrawnColor);
         }
     }
-
-    internal override RigLook Figure => Look;
 
     internal override Rect? FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
         Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity) : default;

@@ -6,7 +6,7 @@ namespace Varnel.Engine.Drawing;
 /// <summary>
 /// Rasters finished for the screen: tinted, greyed, stretched as nine-slices or placed off the pixel grid, then copied pixel for
 /// pixel. Without a graphics card a colour filter costs about a hundred plain copies, and a stretched, scaled or shifted picture
-/// about ten. A look is finished only once a second frame asks for it, so a tint or a scale that moves every frame is drawn
+/// about ten. A source is finished only once a second frame asks for it, so a tint or a scale that moves every frame is drawn
 /// directly and costs nothing here. Ages are counted in frames that were drawn: a copy goes when some seconds' worth have
 /// passed without it, or sooner when the budget is full and it is the longest undrawn.
 /// </summary>
@@ -18,7 +18,7 @@ internal static class CopyCache
     /// <summary>How many drawn frames a copy outlives its last use: some seconds, so that a dimmed field comes back to its copies.</summary>
     internal const int KeptFrames = 600;
 
-    // A look seen once is remembered for a few drawn frames, for a figure that is drawn every other frame.
+    // A source seen once is remembered for a few drawn frames, for a figure that is drawn every other frame.
     private const int SeenFrames = 4;
 
     private const int MostEntries = 4096;
@@ -26,7 +26,7 @@ internal static class CopyCache
     // After the budget was found full of what is on the screen, so many drawn frames go by before it is tried again.
     private const int FullFrames = 60;
 
-    private static readonly Dictionary<Look, Entry> Entries = [];
+    private static readonly Dictionary<Source, Entry> Entries = [];
     private static int _drawnFrame = -1;
     private static int _frame;
     private static int _fullFrame = -FullFrames;
@@ -43,27 +43,27 @@ internal static class CopyCache
     /// <summary>How many copies have been finished.</summary>
     internal static int Made { get; private set; }
 
-    /// <summary>Rises with each look that was asked for and is to be copied later, so that the caller draws it directly this once.</summary>
+    /// <summary>Rises with each source that was asked for and is to be copied later, so that the caller draws it directly this once.</summary>
     internal static int Deferred { get; private set; }
 
-    /// <summary>How many looks are known, copied or seen once.</summary>
-    internal static int Looks => Entries.Count;
+    /// <summary>How many sources are known, copied or seen once.</summary>
+    internal static int Known => Entries.Count;
 
     /// <summary>
-    /// Null when the look is not worth keeping, or not yet, or when the calling thread draws off the frame, as figures posed for
+    /// Null when the source is not worth keeping, or not yet, or when the calling thread draws off the frame, as figures posed for
     /// pictures are: then the caller draws it directly. The copies are the main thread's.
     /// </summary>
-    /// <param name="placement">The placement to make the copy with, if it is finer than the look's.</param>
-    public static Copy? Find(in Look look, Matrix3x2? placement = null)
+    /// <param name="placement">The placement to make the copy with, if it is finer than the source's.</param>
+    public static Copy? Find(in Source source, Matrix3x2? placement = null)
     {
-        var bounds = look.Bounds;
+        var bounds = source.Bounds;
         if (RasterCache.IsOffFrame || (long)bounds.Width * bounds.Height is <= 0 or > MostPixels)
         {
             return null;
         }
 
         Sweep();
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Entries, look, out var wasSeen);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Entries, source, out var wasSeen);
         if (!wasSeen)
         {
             entry.LastFrame = _frame;
@@ -81,8 +81,8 @@ internal static class CopyCache
             }
 
             // Looked up again: making room may have moved the entries.
-            entry = ref CollectionsMarshal.GetValueRefOrNullRef(Entries, look);
-            entry.Image = Finish(look, placement ?? look.Placement, bounds);
+            entry = ref CollectionsMarshal.GetValueRefOrNullRef(Entries, source);
+            entry.Image = Finish(source, placement ?? source.Placement, bounds);
             Bytes += bytes;
             Count++;
             Made++;
@@ -99,7 +99,7 @@ internal static class CopyCache
     }
 
     /// <summary>
-    /// Counts a new drawn frame, forgets the looks asked for only once a few frames ago, so that moving ones do not pile up, and
+    /// Counts a new drawn frame, forgets the sources asked for only once a few frames ago, so that moving ones do not pile up, and
     /// drops the copies that have gone unused too long.
     /// </summary>
     private static void Sweep()
@@ -110,11 +110,11 @@ internal static class CopyCache
         }
 
         (_drawnFrame, _frame) = (Time.FrameCount, _frame + 1);
-        foreach (var (look, entry) in Entries)
+        foreach (var (source, entry) in Entries)
         {
             if (entry.LastFrame < _frame - (entry.Image is null ? SeenFrames : KeptFrames))
             {
-                Forget(look, entry);
+                Forget(source, entry);
             }
         }
 
@@ -143,18 +143,18 @@ internal static class CopyCache
     private static void Drop(int most, long fitBytes)
     {
         var dropped = 0;
-        foreach (var (look, entry) in Entries.Where(pair => pair.Value.LastFrame < _frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
+        foreach (var (source, entry) in Entries.Where(pair => pair.Value.LastFrame < _frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
         {
             if (dropped++ >= most || Bytes <= fitBytes)
             {
                 return;
             }
 
-            Forget(look, entry);
+            Forget(source, entry);
         }
     }
 
-    private static void Forget(in Look look, Entry entry)
+    private static void Forget(in Source source, Entry entry)
     {
         if (entry.Image is { } image)
         {
@@ -163,10 +163,10 @@ internal static class CopyCache
             image.Dispose();
         }
 
-        Entries.Remove(look);
+        Entries.Remove(source);
     }
 
-    private static SKImage Finish(in Look look, Matrix3x2 placement, SKRectI bounds)
+    private static SKImage Finish(in Source source, Matrix3x2 placement, SKRectI bounds)
     {
         var info = new SKImageInfo(bounds.Width, bounds.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -174,42 +174,42 @@ internal static class CopyCache
         canvas.Clear();
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.Concat(Painter.ToSkia(placement));
-        using var filter = look.HasFilter ? Painter.CreateFilter(look.Tint, look.Greyscale) : null;
+        using var filter = source.HasFilter ? Painter.CreateFilter(source.Tint, source.Greyscale) : null;
         using var paint = new SKPaint { ColorFilter = filter };
-        if (look.Middle.IsEmpty)
+        if (source.Middle.IsEmpty)
         {
-            canvas.DrawImage(look.Source, look.Target, look.IsExact ? Painter.Exact : Painter.Smooth, paint);
+            canvas.DrawImage(source.Raster, source.Target, source.IsExact ? Painter.Exact : Painter.Smooth, paint);
         }
         else
         {
-            canvas.DrawImageNinePatch(look.Source, look.Middle, look.Target, SKFilterMode.Linear, paint);
+            canvas.DrawImageNinePatch(source.Raster, source.Middle, source.Target, SKFilterMode.Linear, paint);
         }
 
         // A copy known to be opaque is copied rather than blended, as its raster was.
         using var pixels = surface.PeekPixels();
-        using var tagged = pixels.WithAlphaType(look.Source.AlphaType == SKAlphaType.Opaque && pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        using var tagged = pixels.WithAlphaType(source.Raster.AlphaType == SKAlphaType.Opaque && pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
         return SKImage.FromPixelCopy(tagged);
     }
 
-    /// <summary>A finished copy and where its top left corner lies against the device pixel that the look was placed at.</summary>
+    /// <summary>A finished copy and where its top left corner lies against the device pixel that the source was placed at.</summary>
     internal readonly record struct Copy(SKImage Image, SKPointI Offset);
 
     /// <summary>
-    /// What is drawn: the raster, or the middle of a nine-slice stretched, over the target rectangle, through a placement that maps
+    /// What a copy is made from, and kept by: the raster, or the middle of a nine-slice stretched, over the target rectangle, through a placement that maps
     /// it to device pixels less whole pixels, tinted by an opaque colour and perhaps greyed.
     /// </summary>
-    internal readonly record struct Look(SKImage Source, SKRectI Middle, SKRect Target, Matrix3x2 Placement, SKColor Tint, bool Greyscale)
+    internal readonly record struct Source(SKImage Raster, SKRectI Middle, SKRect Target, Matrix3x2 Placement, SKColor Tint, bool Greyscale)
     {
         public bool HasFilter => Tint != SKColors.White || Greyscale;
 
         /// <summary>The raster copied unscaled onto whole pixels, so that it needs no smoothing.</summary>
         public bool IsExact => Middle.IsEmpty && Placement.M11 == 1 && Placement.M22 == 1 && Placement.M12 == 0 && Placement.M21 == 0 &&
-            Placement.Translation == Vector2.Zero && Target == SKRect.Create(Target.Left, Target.Top, Source.Width, Source.Height) &&
+            Placement.Translation == Vector2.Zero && Target == SKRect.Create(Target.Left, Target.Top, Raster.Width, Raster.Height) &&
             Target.Left == MathF.Floor(Target.Left) && Target.Top == MathF.Floor(Target.Top);
 
         /// <summary>
-        /// The device pixels that the look touches, against the whole pixel that it was placed at. Off the grid they have a pixel to
-        /// spare, for a copy made at a placement a little finer than the look's.
+        /// The device pixels that the source touches, against the whole pixel that it was placed at. Off the grid they have a pixel to
+        /// spare, for a copy made at a placement a little finer than the source's.
         /// </summary>
         public SKRectI Bounds
         {

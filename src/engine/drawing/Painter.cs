@@ -148,15 +148,15 @@ public sealed class Painter
         {
             var corner = Snap(area.Left, area.Top);
             Canvas.ResetMatrix();
-            var look = new CopyCache.Look(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), greyscale);
-            if (!look.HasFilter || !CopyFrom(look, corner, tint.A))
+            var source = new CopyCache.Source(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), greyscale);
+            if (!source.HasFilter || !CopyFrom(source, corner, tint.A))
             {
                 Canvas.DrawImage(image, corner.X, corner.Y, Exact, PaintFor(tint, greyscale));
             }
 
             SetCanvasMatrix(Matrix);
         }
-        else if (!DrawOffGrid(new CopyCache.Look(image, SKRectI.Empty, area, Matrix, Opaque(tint), greyscale), tint.A))
+        else if (!DrawOffGrid(new CopyCache.Source(image, SKRectI.Empty, area, Matrix, Opaque(tint), greyscale), tint.A))
         {
             Canvas.DrawImage(image, area, Smooth, PaintFor(tint, greyscale));
         }
@@ -187,7 +187,7 @@ public sealed class Painter
             var (from, to) = (Snap(area.Left, area.Top), Snap(area.Right, area.Bottom));
             var target = new SKRect(0, 0, to.X - from.X, to.Y - from.Y);
             Canvas.ResetMatrix();
-            if (!CopyFrom(new CopyCache.Look(image, middle, target, Matrix3x2.Identity, Opaque(tint), greyscale), from, tint.A))
+            if (!CopyFrom(new CopyCache.Source(image, middle, target, Matrix3x2.Identity, Opaque(tint), greyscale), from, tint.A))
             {
                 Canvas.DrawImageNinePatch(image, middle, SKRect.Create(from.X, from.Y, target.Width, target.Height), SKFilterMode.Linear, PaintFor(tint, greyscale));
             }
@@ -197,7 +197,7 @@ public sealed class Painter
             // Off the pixel grid the nine-slice is laid out in the raster's pixels, then mapped onto the screen.
             var target = new SKRect(area.Left * RasterScale, area.Top * RasterScale, area.Right * RasterScale, area.Bottom * RasterScale);
             var placement = Matrix3x2.CreateScale(1 / RasterScale) * Matrix;
-            if (!DrawOffGrid(new CopyCache.Look(image, middle, target, placement, Opaque(tint), greyscale), tint.A))
+            if (!DrawOffGrid(new CopyCache.Source(image, middle, target, placement, Opaque(tint), greyscale), tint.A))
             {
                 SetCanvasMatrix(placement);
                 Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, PaintFor(tint, greyscale));
@@ -285,9 +285,9 @@ public sealed class Painter
         if (RasterCache.Find(sprite, area.Width * rasterScale, area.Height * rasterScale) is { } image)
         {
             // The placement changes from frame to frame, but the tint seldom does: that is made once.
-            var look = new CopyCache.Look(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
+            var source = new CopyCache.Source(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
             var deferred = CopyCache.Deferred;
-            var tinted = look.HasFilter && !DrawsStraight && CopyCache.Find(look) is { } copy ? copy.Image : null;
+            var tinted = source.HasFilter && !DrawsStraight && CopyCache.Find(source) is { } copy ? copy.Image : null;
             if (CopyCache.Deferred != deferred)
             {
                 Unsettle(transform * Matrix, area);
@@ -372,8 +372,8 @@ public sealed class Painter
 
     private void SetCanvasMatrix(Matrix3x2 m) => Canvas.SetMatrix(ToSkia(m));
 
-    /// <summary>Copies the finished look with its placement's corner at a device pixel, if it is kept. The canvas is at device pixels.</summary>
-    private bool CopyFrom(in CopyCache.Look look, Vector2 corner, float alpha, Matrix3x2? placement = null)
+    /// <summary>Copies what is finished from a source, with its placement's corner at a device pixel, if it is kept. The canvas is at device pixels.</summary>
+    private bool CopyFrom(in CopyCache.Source source, Vector2 corner, float alpha, Matrix3x2? placement = null)
     {
         if (DrawsStraight)
         {
@@ -381,12 +381,12 @@ public sealed class Painter
         }
 
         var deferred = CopyCache.Deferred;
-        if (CopyCache.Find(look, placement) is not { } copy)
+        if (CopyCache.Find(source, placement) is not { } copy)
         {
             if (CopyCache.Deferred != deferred)
             {
                 // Drawn straight this time, and copied once the copy is made.
-                var bounds = look.Bounds;
+                var bounds = source.Bounds;
                 Damage?.Unsettle(new Rect(corner.X + bounds.Left, corner.Y + bounds.Top, bounds.Width, bounds.Height));
             }
 
@@ -399,10 +399,10 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Draws a look whose placement is off the pixel grid from a copy finished at the same fraction of a pixel, so that the copy lands
-    /// on whole pixels and the picture is the same. The look's placement is from its space to device pixels, whole pixels and all.
+    /// Draws a source whose placement is off the pixel grid from a copy finished at the same fraction of a pixel, so that the copy lands
+    /// on whole pixels and the picture is the same. The source's placement is from its space to device pixels, whole pixels and all.
     /// </summary>
-    private bool DrawOffGrid(CopyCache.Look look, float alpha)
+    private bool DrawOffGrid(CopyCache.Source source, float alpha)
     {
         if (DrawsStraight)
         {
@@ -410,14 +410,14 @@ public sealed class Painter
         }
 
         Canvas.ResetMatrix();
-        var whole = new Vector2(MathF.Floor(look.Placement.M31), MathF.Floor(look.Placement.M32));
-        var placement = look.Placement with { Translation = look.Placement.Translation - whole };
+        var whole = new Vector2(MathF.Floor(source.Placement.M31), MathF.Floor(source.Placement.M32));
+        var placement = source.Placement with { Translation = source.Placement.Translation - whole };
 
-        // The look keeps its fraction of a pixel to a 256th, so that a picture moved by whole pixels finds its copy despite rounding;
+        // The key keeps its fraction of a pixel to a 256th, so that a picture moved by whole pixels finds its copy despite rounding;
         // the copy is made at the fraction first seen.
         var steps = Vector2.Round(placement.Translation * OffGridSteps);
-        var key = look with { Placement = placement with { Translation = steps / OffGridSteps } };
-        var copied = Canvas.QuickReject(ToSkia(look.Placement).MapRect(look.Target)) || CopyFrom(key, whole, alpha, placement);
+        var key = source with { Placement = placement with { Translation = steps / OffGridSteps } };
+        var copied = Canvas.QuickReject(ToSkia(source.Placement).MapRect(source.Target)) || CopyFrom(key, whole, alpha, placement);
         SetCanvasMatrix(Matrix);
         return copied;
     }

@@ -8,11 +8,9 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     public Rig Rig { get; } = new(art);
 
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
-    public RigLook Look => Pose.LookWith(Color);
+    internal override RigLook Figure => Pose.LookWith(Color);
 
     internal override Keeping Keeping => Keeping.Spared;
-
-    private protected override RigLook Figure => Look;
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 

@@ -29,7 +29,7 @@ public abstract class WorldRenderer : SortedComponent
     private protected virtual Vector2 Flip => Vector2.One;
 
     /// <summary>The look of the figure that it draws, if it draws one.</summary>
-    private protected virtual RigLook Figure => default;
+    internal virtual RigLook Figure => default;
 
     /// <summary>Whether it draws shapes with smoothed edges, which a frame drawn in part draws wholly or not at all.</summary>
     private protected virtual bool HasSmoothEdges => false;

@@ -151,14 +151,14 @@ public class RigTests
         {
             stage.Frames();
             Draw();
-            (looks, made) = ([.. looks, bodies[0].Look], [.. made, FigurePictures.Made]);
+            (looks, made) = ([.. looks, bodies[0].Figure], [.. made, FigurePictures.Made]);
         }
 
         // A new look, and only a new one, brings a new picture, which the other figure then copies too.
         var changes = Enumerable.Range(1, looks.Count - 1).Where(i => looks[i] != looks[i - 1]).ToList();
         Assert.Equal(changes, Enumerable.Range(1, made.Count - 1).Where(i => made[i] != made[i - 1]));
         Assert.All(changes, i => Assert.Equal(made[i - 1] + 1, made[i]));
-        Assert.Equal(bodies[0].Look, bodies[1].Look);
+        Assert.Equal(bodies[0].Figure, bodies[1].Figure);
         Assert.Equal(FigurePictures.Count, FigurePictures.Made);
         Assert.InRange(FigurePictures.Count, 8, 15);
 
@@ -267,21 +267,21 @@ public class RigTests
         var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
         body.Rig.Play("Idle", loop: true);
         Draw();
-        var white = body.Look;
+        var white = body.Figure;
 
         body.Color = new Color(0.5f, 1, 0.5f);
         Draw();
         Assert.Equal(new SKColor(128, 0, 0), At(0.05f, 1.05f));
         Assert.Equal(new SKColor(0, 255, 0), At(1.2f, 1));
-        Assert.NotEqual(white, body.Look);
+        Assert.NotEqual(white, body.Figure);
 
         // A rim only shows untinted, so it changes the look only then.
-        var tinted = body.Look;
+        var tinted = body.Figure;
         body.Rig.Outline = Color.White;
-        Assert.Equal(tinted, body.Look);
+        Assert.Equal(tinted, body.Figure);
         body.Color = Color.White;
         Draw();
-        Assert.NotEqual(white, body.Look);
+        Assert.NotEqual(white, body.Figure);
         Assert.Equal([SKColors.White, SKColors.Red], [At(0.5f, 1.12f), At(0.5f, 1)]);
     });
 
@@ -354,7 +354,7 @@ public class RigTests
                     stage.Frames();
                     using var picture = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
                     frames.Add(SKBitmap.FromImage(picture).Bytes);
-                    seconds.Add(body.Look.Time);
+                    seconds.Add(body.Figure.Time);
                 }
 
                 var poses = Enumerable.Range(1, seconds.Count - 1).Count(i => seconds[i] != seconds[i - 1]);
@@ -393,7 +393,7 @@ public class RigTests
                     stage.Frames();
                     using var picture = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
                     frames.Add(SKBitmap.FromImage(picture).Bytes);
-                    seconds.Add(body.Look.Time);
+                    seconds.Add(body.Figure.Time);
                 }
 
                 made.Value = HeldPose.MadeAhead;

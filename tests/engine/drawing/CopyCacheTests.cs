@@ -134,7 +134,7 @@ public class CopyCacheTests
         }
 
         Assert.Equal(0, CopyCache.Made);
-        Assert.InRange(CopyCache.Looks, 1, 5);
+        Assert.InRange(CopyCache.Known, 1, 5);
     });
 
     [Fact]

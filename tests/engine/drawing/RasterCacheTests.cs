@@ -74,7 +74,7 @@ public class RasterCacheTests
         Assert.Equal((true, false, 1), elsewhere.Value);
         Assert.Equal(misses, RasterCache.Misses);
         Assert.True(RasterCache.MakesAtOnce(1), "The frame's budget is left as it was.");
-        Assert.Equal(0, CopyCache.Looks);
+        Assert.Equal(0, CopyCache.Known);
         RasterCache.IsDeferring = false;
 
         // Nothing the frame drew was missing, so it is not drawn again.
