@@ -41,7 +41,7 @@ internal sealed partial class HeldPose
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var fade = tint.A < 1 ? tint : Color.White;
-        if (painter.IsAccelerated || !rig.IsLooping || shape != _lastShape || tint.A <= 0 || painter.Opacity < 1 || fade.WithAlpha(1) != Color.White)
+        if (painter.IsAccelerated || !rig.IsLooping || !IsSteadyAt(shape) || tint.A <= 0 || painter.Opacity < 1 || fade.WithAlpha(1) != Color.White)
         {
             // A coloured fade tints each part through a cache of the main thread's.
             return;

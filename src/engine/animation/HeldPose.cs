@@ -29,6 +29,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     private Matrix3x2? _lastShape;
     private Matrix3x2? _lastUpright;
     private int _shakenIn = -1;
+
+    /// <summary>The frame in which the figure was found moved or shaken, which every later drawing of that frame draws alike.</summary>
+    private int _unsteadyIn = -1;
     private RigLook _advancedTo;
 
     /// <summary>The last picture copied in its rim's colour or with an opaque tint.</summary>
@@ -59,10 +62,12 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var upright = Upright(shape, _lastUpright, out var turn);
-        // A frame drawn again draws a shaken figure as it did the first time.
-        var isSteady = shape == _lastShape && _shakenIn != Time.FrameCount;
-        var isShaken = !isSteady && turn != 0 && upright == _lastUpright;
-        (_lastShape, _lastUpright, _shakenIn) = (shape, upright, isShaken ? Time.FrameCount : -1);
+        // A frame drawn again, whole or for a window, draws a figure that moved or is shaken as its first drawing did: posed part by
+        // part, or turned, not taken for steady because the first drawing saw it so placed.
+        var isAgain = shape == _lastShape && _unsteadyIn == Time.FrameCount;
+        var isSteady = IsSteadyAt(shape);
+        var isShaken = !isSteady && (isAgain ? _shakenIn == Time.FrameCount : turn != 0 && upright == _lastUpright);
+        (_lastShape, _lastUpright, _shakenIn, _unsteadyIn) = (shape, upright, isShaken ? Time.FrameCount : -1, isSteady || _lastShape is null ? -1 : Time.FrameCount);
         var fade = tint.A < 1 ? tint : Color.White;
 
         // A motion played once is drawn from its pictures only where they can be made on another thread, as a colourless fade can.
@@ -285,7 +290,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     public Rect Reach(Matrix3x2 fit, Matrix3x2 toDevice, Color tint, float opacity)
     {
         var shape = (fit * toDevice) with { Translation = Vector2.Zero };
-        var shown = rig.Reach(LookWith(tint).Time, !rig.IsLooping || shape != _lastShape || tint.A <= 0 || opacity < 1, tint == Color.White && rig.Outline is not null);
+        var shown = rig.Reach(LookWith(tint).Time, !rig.IsLooping || !IsSteadyAt(shape) || tint.A <= 0 || opacity < 1, tint == Color.White && rig.Outline is not null);
         if (shown.IsEmpty)
         {
             return default;
@@ -339,6 +344,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         rig.Draw(straight, fit, tint, LookWith(tint).Time);
         painter.Canvas.SetMatrix(Painter.ToSkia(painter.Matrix));
     }
+
+    /// <summary>Whether the figure stands as it stood when last drawn, and was not found moved in another drawing of this frame.</summary>
+    private bool IsSteadyAt(Matrix3x2 shape) => shape == _lastShape && _unsteadyIn != Time.FrameCount;
 
     /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>
     private static void Unsettle(Painter painter, Rect device, bool isProvisional) =>
