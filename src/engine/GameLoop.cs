@@ -65,6 +65,7 @@ public static class GameLoop
     {
         SceneLoader.Shutdown();
         Stopped.Invoke();
+        Renderer.DropCaches();
     }
 
     // Destruction comes first, because lists are emptied and refilled in one call.

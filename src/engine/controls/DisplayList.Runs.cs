@@ -39,6 +39,12 @@ internal static partial class DisplayList
     /// <summary>How many pictures of runs have been made.</summary>
     internal static int PicturesMade => Runs.PicturesMade;
 
+    /// <summary>How many device pixels the pictures of the controls' kept runs hold now.</summary>
+    internal static long HeldPixels => Runs.HeldPixels;
+
+    /// <summary>Lets go of the pictures of every kept run, as when the engine stops.</summary>
+    internal static void DropRuns() => Runs.Dispose();
+
     /// <summary>Pixels drawn into the pictures of runs so far, whole or in part.</summary>
     internal static long PixelsMade => Runs.PixelsMade;
 

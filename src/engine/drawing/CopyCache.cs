@@ -139,6 +139,15 @@ internal static class CopyCache
         return Bytes + bytes <= BudgetBytes;
     }
 
+    /// <summary>Drops every copy, as when the engine stops.</summary>
+    internal static void DropAll()
+    {
+        foreach (var (source, entry) in Entries.ToList())
+        {
+            Forget(source, entry);
+        }
+    }
+
     /// <summary>Drops the longest undrawn until so many are gone or the copies fit so many bytes. What the last frame drew stays.</summary>
     private static void Drop(int most, long fitBytes)
     {

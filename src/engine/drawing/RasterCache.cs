@@ -150,6 +150,16 @@ internal static partial class RasterCache
     /// </summary>
     public static void SceneLoaded() => _settling = (Time.FrameCount, Time.Elapsed + SettlingSeconds);
 
+    /// <summary>Drops every raster kept, as when the engine stops; one still lent is let go once its lease ends.</summary>
+    public static void DropAll()
+    {
+        lock (Entries)
+        {
+            _settling = null;
+            DropUndrawnSince(int.MaxValue);
+        }
+    }
+
     /// <summary>Once the scene last loaded has settled, drops the rasters that it has not drawn. Costs nothing in any other frame.</summary>
     public static void DropLeftBehind()
     {

@@ -124,6 +124,21 @@ public static class Renderer
         return isDrawn;
     }
 
+    /// <summary>
+    /// Lets go of every picture that the caches keep, as the engine stops: what the scenes left behind is not drawn again, and a
+    /// process that starts engines one after another, as the tests do, holds the pictures of none of those that have stopped.
+    /// </summary>
+    internal static void DropCaches()
+    {
+        DisplayList.DropRuns();
+        WorldView.DropRuns();
+        CopyCache.DropAll();
+        RasterCache.DropAll();
+        _lastPicture?.Dispose();
+        _lastPicture = null;
+        _drawn = default;
+    }
+
     /// <summary>Fits the screen into a surface of the given size in pixels, between black bars where the shapes differ.</summary>
     public static void Draw(SKCanvas canvas, int width, int height) => Draw(canvas, width, height, Painter);
 

@@ -36,6 +36,9 @@ internal sealed partial class DrawList
     /// <summary>How many device pixels the pictures of its runs hold now.</summary>
     internal long HeldPixels => _runs?.HeldPixels ?? 0;
 
+    /// <summary>Lets go of the pictures of every kept run.</summary>
+    internal void DropRuns() => _runs?.Dispose();
+
     /// <summary>Pixels drawn into the pictures of the world's runs so far, whole or in part.</summary>
     internal static long PixelsMade { get; private set; }
 

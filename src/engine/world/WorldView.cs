@@ -7,6 +7,9 @@ internal static class WorldView
     /// <summary>How many device pixels the pictures of the world's kept runs hold now.</summary>
     internal static long HeldPixels => Everything.HeldPixels;
 
+    /// <summary>Lets go of the pictures of the world's kept runs, as when the engine stops.</summary>
+    internal static void DropRuns() => Everything.DropRuns();
+
     /// <summary>Gathers what the world draws, and answers how it lies on the device: null when there is no camera to draw it.</summary>
     public static Matrix3x2? Collect(Painter painter)
     {

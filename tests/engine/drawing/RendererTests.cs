@@ -117,4 +117,33 @@ public class RendererTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     });
+
+    [Fact]
+    public void Stopping_the_engine_lets_go_of_every_picture_that_the_caches_keep() => Sandbox.Run(() =>
+    {
+        var stage = new Stage();
+        var tiles = new[] { -300f, -200, -100, 0, 100, 200 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
+        foreach (var tile in tiles)
+        {
+            tile.Require<Image>().Sprite = Sprite.FromSvg("flag", XElement.Parse(RedOverBlue));
+        }
+
+        stage.Show(tiles);
+        Stage.Spawn(new Camera());
+        for (var i = 0; i < 6; i++)
+        {
+            Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("flag", XElement.Parse(RedOverBlue)))).Transform.Position = new Vector2(i - 3, 2);
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(640, 360));
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            Renderer.Draw(surface.Canvas, 640, 360);
+        }
+
+        Assert.True(RasterCache.Bytes > 0 && DisplayList.HeldPixels > 0 && WorldView.HeldPixels > 0, $"{RasterCache.Bytes} {DisplayList.HeldPixels} {WorldView.HeldPixels}");
+        GameLoop.Stop();
+        Assert.Equal((0L, 0L, 0L, 0L), (RasterCache.Bytes, CopyCache.Bytes, DisplayList.HeldPixels, WorldView.HeldPixels));
+    });
 }
