@@ -63,7 +63,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         var shape = toDevice with { Translation = Vector2.Zero };
         var upright = Upright(shape, _lastUpright, out var turn);
         // A frame drawn again, whole or for a window, draws a figure that moved or is shaken as its first drawing did: posed part by
-        // part, or turned, not taken for steady because the first drawing saw it so placed.
+        // part, or turned, not taken for steady because the first drawing saw it so placed. One drawn for the first time is steady.
         var isAgain = shape == _lastShape && _unsteadyIn == Time.FrameCount;
         var isSteady = IsSteadyAt(shape);
         var isShaken = !isSteady && (isAgain ? _shakenIn == Time.FrameCount : turn != 0 && upright == _lastUpright);
@@ -345,8 +345,11 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         painter.Canvas.SetMatrix(Painter.ToSkia(painter.Matrix));
     }
 
-    /// <summary>Whether the figure stands as it stood when last drawn, and was not found moved in another drawing of this frame.</summary>
-    private bool IsSteadyAt(Matrix3x2 shape) => shape == _lastShape && _unsteadyIn != Time.FrameCount;
+    /// <summary>
+    /// Whether the figure stands as it stood when last drawn, and was not found moved in another drawing of this frame; or is first
+    /// drawn now, and is drawn from its pictures from the first, as every later drawing of the frame draws it.
+    /// </summary>
+    private bool IsSteadyAt(Matrix3x2 shape) => _lastShape is null || (shape == _lastShape && _unsteadyIn != Time.FrameCount);
 
     /// <summary>A looping figure posed part by part is copied from its pictures once it holds still, which looks a little different.</summary>
     private static void Unsettle(Painter painter, Rect device, bool isProvisional) =>

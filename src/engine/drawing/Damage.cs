@@ -170,6 +170,12 @@ internal sealed class Damage
         return _region;
     }
 
+    /// <summary>
+    /// Whether the surface holds what drawing the frame again would draw, as far as the marks tell: false while something that the
+    /// last drawn frame left unsettled waits to be drawn again, though nothing changed.
+    /// </summary>
+    public bool IsSettled => _carried.Count == 0;
+
     /// <summary>Whether this pass, measured, draws nowhere: no pixel of the frame differs from the one that the surface holds.</summary>
     public bool IsNowhere => _isClipped && _areas.Count == 0;
 

@@ -80,9 +80,12 @@ public static class Renderer
         // Also in a frame that is not drawn, so that what the last scene left is let go while the picture holds still.
         RasterCache.DropLeftBehind();
 
-        // Taken before drawing, so that a change made while drawing has the next frame drawn too.
+        // Taken before drawing, so that a change made while drawing has the next frame drawn too. What the last frame drew in a
+        // way that the next draws otherwise, such as a look drawn straight until its copy is made, is drawn again though nothing
+        // changed: else the surface would keep it, and a frame drawn whole would show the copy.
         var version = PictureChanges.Version;
-        if (!force && _drawn == (surface, width, height, version))
+        var isSoftware = surface.Context is null;
+        if (!force && _drawn == (surface, width, height, version) && (!isSoftware || Damage.IsSettled))
         {
             if (IsVerifying)
             {
@@ -93,7 +96,6 @@ public static class Renderer
         }
 
         // A graphics card draws the whole frame in less time than it takes to tell where it differs.
-        var isSoftware = surface.Context is null;
         var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
         _drawn = default;
         var isDrawn = true;

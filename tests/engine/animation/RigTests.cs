@@ -316,7 +316,7 @@ public class RigTests
                     bodies[i].Rig.Play("Idle", loop: true);
                 }
 
-                // The first drawing poses them part by part; they stand still, so the next makes their pictures. Threads that
+                // The first drawing makes their pictures, as it would of figures that stand still. Threads that
                 // would wait for the others make the pose to come of a figure; a single picture is made where it is drawn.
                 Draw();
                 using var frame = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
@@ -402,6 +402,26 @@ public class RigTests
             return (frames, seconds, made.Value);
         }
     }
+
+    [Fact]
+    public void A_figure_first_drawn_for_a_window_is_drawn_alike_by_the_frame_drawn_whole_after_it() => Sandbox.Run(() =>
+    {
+        // Every raster is made where it is first wanted, so that the window draws the frame in one pass. Off the pixel grid, a
+        // figure posed part by part and one copied from its picture to the nearest whole pixel lie a fraction of a pixel apart.
+        var stage = StageWithCamera();
+        RasterCache.AtOnceBudget = TimeSpan.FromHours(1);
+        var body = Stage.Spawn(new RigRenderer(RigArt.Get("figure")));
+        body.Transform.Position = new Vector2(0.3f, 0.3f);
+        body.Rig.Play("Idle", loop: true);
+        stage.Seconds(0.1);
+        var (wide, high) = ((int)Screen.Width, (int)Screen.Height);
+        using var window = SKSurface.Create(new SKImageInfo(wide, high));
+        Assert.True(Renderer.DrawChanged(window, wide, high));
+
+        using var whole = Renderer.Capture(wide, high);
+        using var shown = window.Snapshot();
+        Assert.Equal(SKBitmap.FromImage(whole).Bytes, SKBitmap.FromImage(shown).Bytes);
+    });
 
     [Fact]
     public void A_figure_turned_another_way_in_every_frame_is_drawn_from_its_upright_pictures_turned() => Sandbox.Run(() =>

@@ -10,6 +10,12 @@ public class StillFrameTests
     private const int Width = 320;
     private const int Height = 180;
 
+    private static readonly XElement Stripes = XElement.Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40">
+          <rect width="40" height="40" fill="#111"/><path d="M2,0h2v40h-2zM9,0h3v40h-3zM17,0h1v40h-1zM23,0h4v40h-4zM31,0h2v40h-2z" fill="#fe8"/>
+        </svg>
+        """);
+
     private static readonly XElement Square =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
 
@@ -29,11 +35,17 @@ public class StillFrameTests
         panel.AddChild(new SceneObject("Caption").With(caption));
         caption.Transform.Size = new Vector2(200, 60);
         stage.Show(back, panel);
-        Stage.Spawn(new Camera());
+
+        // The world is seen beside the panels, which would hide what changes in it: a change wholly behind them draws nothing.
+        Stage.Spawn(new Camera()).Transform.Position = new Vector2(-6, 0);
         var sprite = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)) { Color = Color.Grey });
         var line = Stage.Spawn(new LineRenderer { Points = [Vector2.Zero, Vector2.One] });
         var words = Stage.Spawn(new TextRenderer(TextStyle.Default, "12"));
         Assert.True(draw());
+
+        // What was drawn straight until its copy is made is drawn again, from the copy, in the frame after.
+        stage.Frames();
+        draw();
         stage.Frames();
         Assert.False(draw());
 
@@ -70,8 +82,39 @@ public class StillFrameTests
         make();
         stage.Frames();
         Assert.True(draw());
+        stage.Frames();
+        draw();
         stage.Frames(2);
         Assert.False(draw());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
+    public void A_picture_drawn_straight_until_its_copy_is_made_is_drawn_again_from_it_though_nothing_changed() => Sandbox.Run(() =>
+    {
+        // Swollen a little and off the pixel grid, as a building under the pointer is, where its copy smooths a few columns a
+        // little otherwise than the picture drawn straight over the window.
+        const int wide = 1280, high = 720;
+        var stage = new Stage();
+        using var window = SKSurface.Create(new SKImageInfo(wide, high));
+        Renderer.IsVerifying = true;
+        var box = Box("stripes", 219, 207).At(264.74f, 60.81f);
+        box.Transform.LocalScale = new Vector2(1.0274f);
+        box.Require<Image>().Sprite = Sprite.FromSvg("stripes", Stripes);
+        stage.Show(box);
+        Assert.True(Renderer.DrawChanged(window, wide, high));
+        Assert.Equal(0, CopyCache.Made);
+
+        stage.Frames();
+        Assert.True(Renderer.DrawChanged(window, wide, high));
+        Assert.Equal(1, CopyCache.Made);
+        stage.Frames();
+        Assert.False(Renderer.DrawChanged(window, wide, high));
+
+        // The window shows what a frame drawn whole, from the same copy, does.
+        using var whole = Renderer.Capture(wide, high);
+        using var shown = window.Snapshot();
+        Assert.Equal(whole.PeekPixels().GetPixelSpan().ToArray(), shown.PeekPixels().GetPixelSpan().ToArray());
         Assert.Equal(0, Renderer.StaleFrames);
     });
 

@@ -18,6 +18,12 @@ internal sealed partial class Journey
     /// <summary>Set to 1 to verify every frame that the window draws or leaves out, in every journey.</summary>
     private const string VerifyVariable = "VARNEL_VERIFY_FRAMES";
 
+    /// <summary>
+    /// How far apart a channel of the window's frame may be from the frame drawn whole: a kept picture, or a picture drawn within a
+    /// clip of several areas, smooths its edges a level or two otherwise. Anything further is a cache that went its own way.
+    /// </summary>
+    private const int SmoothingLevels = 2;
+
     private SKSurface? _window;
 
     /// <summary>The pictures, of all journeys so far, whose frame as the window drew it differs from the frame drawn whole.</summary>
@@ -31,7 +37,8 @@ internal sealed partial class Journey
 
     /// <summary>
     /// Saves the screen as the journeys' pictures are, drawn whole, and compares it with the frame as the window drew it, only
-    /// where it changed and with every cache: where they differ, that one is saved beside it as NAME.window.png.
+    /// where it changed and with every cache: where they differ, that one is saved beside it as NAME.window.png, and the journey
+    /// fails where they differ by more than smoothing.
     /// </summary>
     public override void Picture(string name, int width = 1280, int height = 720)
     {
@@ -47,16 +54,18 @@ internal sealed partial class Journey
         using var drawnPixels = _window.PeekPixels();
         var a = wholePixels.GetPixelSpan<uint>();
         var b = drawnPixels.GetPixelSpan<uint>();
-        var (differing, most) = (0, 0);
+        var (differing, beyond, most) = (0, 0, 0);
         for (var i = 0; i < a.Length; i++)
         {
             if (a[i] != b[i])
             {
-                differing++;
+                var apart = 0;
                 for (var shift = 0; shift < 32; shift += 8)
                 {
-                    most = Math.Max(most, Math.Abs((int)((a[i] >> shift) & 0xFF) - (int)((b[i] >> shift) & 0xFF)));
+                    apart = Math.Max(apart, Math.Abs((int)((a[i] >> shift) & 0xFF) - (int)((b[i] >> shift) & 0xFF)));
                 }
+
+                (differing, beyond, most) = (differing + 1, beyond + (apart > SmoothingLevels ? 1 : 0), Math.Max(most, apart));
             }
         }
 
@@ -67,6 +76,10 @@ internal sealed partial class Journey
             WindowDifferences.Enqueue($"{name}: {differing} pixels, by up to {most} levels");
             File.AppendAllText(Path.Combine(ScreensFolder, "window-differences.txt"), $"{name}: {differing} pixels, by up to {most} levels\n");
         }
+
+        Assert.True(
+            beyond == 0,
+            $"The picture {name} as the window drew it differs from it drawn whole in {differing} pixels, by up to {most} levels: {beyond} of them by more than {SmoothingLevels}.");
     }
 
     /// <summary>Runs the frame, then draws it into the window as the game's window does: only if it changed, and only where.</summary>
