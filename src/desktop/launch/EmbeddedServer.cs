@@ -35,24 +35,7 @@ internal sealed class EmbeddedServer : IDisposable
     /// Starts it up in the background. If that fails, the reason is logged on the main thread, where the error log hears it, the game
     /// is asked to end, and <see cref="Stop"/> says why.
     /// </summary>
-    public void Start()
-    {
-        if (_starting is null)
-        {
-            _starting = StartAsync();
-            // Synchronously, so that the reason is posted before a caller blocked in Stop hears of it.
-            var failed = TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously;
-            _starting.ContinueWith(
-                starting => MainThread.Post(() =>
-                {
-                    Log.Exception(starting.Exception!.InnerException!);
-                    GameLoop.Quit();
-                }),
-                CancellationToken.None,
-                failed,
-                TaskScheduler.Default).Forget();
-        }
-    }
+    public void Start() => _starting ??= StartAsync();
 
     /// <exception cref="LaunchException">It could not start.</exception>
     public void Stop()
@@ -96,7 +79,28 @@ internal sealed class EmbeddedServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts the server, and where that fails posts the reason before failing, so that a caller blocked in <see cref="Stop"/>
+    /// finds it posted when it hears of the failure.
+    /// </summary>
     private async Task<LocalServerHost> StartAsync()
+    {
+        try
+        {
+            return await StartServerAsync().ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            MainThread.Post(() =>
+            {
+                Log.Exception(error);
+                GameLoop.Quit();
+            });
+            throw;
+        }
+    }
+
+    private async Task<LocalServerHost> StartServerAsync()
     {
         var options = new LocalServerOptions(Path.Combine(Folders.Data, Folder))
         {
