@@ -46,12 +46,15 @@ public class WSChat : WSMain
         Instance.Invoke(inGuild ? "SendMessageInGuild" : "SendMessage", [message], lost);
 
     /// <summary>Pins a guild message; 0 unpins.</summary>
-    public static void SendNailedId(int id) => Send("SendNailedId", id);
+    /// <param name="lost">Runs if the call left but the connection broke before the server had it.</param>
+    /// <returns>Whether it left; false while the connection is down.</returns>
+    public static bool SendNailedId(int id, Action lost) => Instance.Invoke("SendNailedId", [id], lost);
 
     /// <summary>The server answers with the history of both channels.</summary>
     public static void RequestHistory() => Send("SendHistory");
 
-    public static void AddToBlackList(int userId) => Send("AddToBlackList", userId);
+    /// <inheritdoc cref="SendNailedId"/>
+    public static bool AddToBlackList(int userId, Action lost) => Instance.Invoke("AddToBlackList", [userId], lost);
 
     /// <summary>Tells the guild mates that the guild has changed.</summary>
     public static void UpdateGuild() => Send("UpdateGuild");

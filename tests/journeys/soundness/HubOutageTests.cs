@@ -4,7 +4,9 @@ using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
 using Varnel.Server;
 using Varnel.Server.Hubs;
+using Varnel.LocalServer.Chat;
 using static Varnel.Journeys.Guilds.GuildSteps;
+using StoredChatMessage = Varnel.LocalServer.Chat.ChatMessage;
 
 namespace Varnel.Journeys.Soundness;
 
@@ -49,6 +51,35 @@ public class HubOutageTests
 
         static TextField Field() => Assert.Single(SceneLoader.FindAll<ChatInputVisual>(), input => input.SceneObject.IsActive)
             .SceneObject.GetInChildren<TextField>()!;
+    }
+
+    [Fact]
+    public void A_pin_or_a_block_asked_while_the_hubs_are_down_changes_nothing_and_says_so()
+    {
+        const string Text = "Сбор у башни в восемь";
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.Player(Mate).Change((tx, mate) => tx.Messages.Add(
+            new StoredMessage { GuildId = tx.Guilds.GetOf(mate).Id, Content = StoredChatMessage.By(mate, tx.Now, Text) }));
+        world.Play(game =>
+        {
+            game.OpenGuildScreen(Duke);
+            game.Click("Чат(1)");
+            game.CutNetwork();
+
+            game.Click(game.Reach($"{Mate}: {Text}"));
+            game.Click("Закрепить");
+            game.WaitFor(NailedMessage.NotPinned);
+            game.Click("ОК");
+            Assert.Equal(1, game.Count(Text));
+
+            game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
+            game.Click("Заблокировать");
+            game.WaitFor(Chat.NotBlocked);
+            game.Click("ОК");
+            Assert.True(game.Sees($"{Mate}: {Text}"));
+            Assert.Empty(world.CallsOf("SendNailedId").Concat(world.CallsOf("AddToBlackList")));
+        });
     }
 
     [Theory]

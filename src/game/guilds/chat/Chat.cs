@@ -1,10 +1,13 @@
 using Varnel.Guilds.Practice;
+using Varnel.Home;
 
 namespace Varnel.Guilds.Chat;
 
 /// <summary>One channel of the older chat. A message is drawn when the hub delivers it, the player's own too.</summary>
 public sealed partial class Chat : Component
 {
+    public const string NotBlocked = "Игрок не заблокирован: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
+
     private readonly ChatMessages _chatMessages = ChatMessages.Get();
     private readonly ChatMessagesVisual _chatMessagesVisual;
     private readonly ChatUserMenu _chatUserMenu;
@@ -126,9 +129,16 @@ public sealed partial class Chat : Component
         }
     }
 
+    /// <summary>The player is told where the block does not reach the server; the messages stay while it has not left.</summary>
     private void OnUserAddedToBlackList(int userId)
     {
-        WSChat.AddToBlackList(userId);
-        _chatMessagesVisual.RemoveUserMessages(userId);
+        if (WSChat.AddToBlackList(userId, lost: () => Notices.Show(NotBlocked)))
+        {
+            _chatMessagesVisual.RemoveUserMessages(userId);
+        }
+        else
+        {
+            Notices.Show(NotBlocked);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Varnel.Home;
+
 namespace Varnel.Guilds.Chat;
 
 /// <summary>The banner with the guild's pinned message. It changes only when the hub has confirmed a pin.</summary>
@@ -11,7 +13,18 @@ public sealed class NailedMessage(ChatMessagesVisual chatMessagesVisual, ChatUse
     private Transform _wrapper = null!;
     private ChatMessageModel? _message;
 
-    public static void Nail(int messageId) => WSChat.SendNailedId(messageId);
+    public const string NotPinned = "Сообщение не закреплено: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
+    public const string NotUnpinned = "Сообщение не откреплено: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
+
+    /// <summary>Asks the hub to pin a message, or to unpin with <see cref="Nothing"/>; the player is told if the request is lost.</summary>
+    public static void Nail(int messageId)
+    {
+        var notDone = messageId == Nothing ? NotUnpinned : NotPinned;
+        if (!WSChat.SendNailedId(messageId, lost: () => Notices.Show(notDone)))
+        {
+            Notices.Show(notDone);
+        }
+    }
 
     public SceneObject Build() =>
         Kit.Row(Kit.Icon("icons/pin", 20), Kit.Column().Ref(out _wrapper).Grow())
