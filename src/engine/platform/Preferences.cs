@@ -77,10 +77,16 @@ public static class Preferences
         }
         catch (JsonException)
         {
-            File.Move(path, path + DamagedSuffix, overwrite: true);
-            Log.Warning($"[Preferences]: The damaged file was set aside as {path}{DamagedSuffix}.");
+            var aside = FreeAsideName(path);
+            File.Move(path, aside);
+            Log.Warning($"[Preferences]: The damaged file was set aside as {aside}.");
         }
     }
+
+    // Each damaged file is kept, as the player may want what it held: an earlier one set aside is never replaced.
+    private static string FreeAsideName(string path) => Enumerable.Range(1, int.MaxValue)
+        .Select(number => path + DamagedSuffix + (number == 1 ? "" : $"-{number}"))
+        .First(name => !Path.Exists(name));
 
     /// <summary>Writes the changes at once. The engine also does so by itself, soon after a change and at quit.</summary>
     public static void Save()

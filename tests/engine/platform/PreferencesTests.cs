@@ -42,6 +42,25 @@ public class PreferencesTests
     });
 
     [Fact]
+    public void Each_damaged_file_is_kept_whole_beside_those_set_aside_before() => Sandbox.Run(() =>
+    {
+        byte[][] damaged = [[0x7B, 0x22, 0xFF, 0x00], [0xEF, 0xBB, 0xBF, 0x5B], [0x7B, 0x7B]];
+        File.WriteAllText(FilePath + ".damaged-2", "not ours");
+
+        foreach (var content in damaged)
+        {
+            File.WriteAllBytes(FilePath, content);
+            Preferences.Open(FilePath);
+        }
+
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(damaged[0], File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Equal("not ours", File.ReadAllText(FilePath + ".damaged-2"));
+        Assert.Equal(damaged[1], File.ReadAllBytes(FilePath + ".damaged-3"));
+        Assert.Equal(damaged[2], File.ReadAllBytes(FilePath + ".damaged-4"));
+    });
+
+    [Fact]
     public void Write_that_fails_leaves_the_old_file_whole() => Sandbox.Run(() =>
     {
         File.WriteAllText(FilePath, """{"count": 1}""");
