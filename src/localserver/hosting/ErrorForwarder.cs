@@ -1,6 +1,11 @@
+using Microsoft.AspNetCore.SignalR;
+
 namespace Varnel.LocalServer.Hosting;
 
-/// <summary>Hands every logged error to <see cref="LocalServerOptions.OnError"/>.</summary>
+/// <summary>
+/// Hands every logged error to <see cref="LocalServerOptions.OnError"/>, but for a hub method's <see cref="HubException"/>: that is
+/// the server's answer to its caller, who is told why the call did nothing, and no fault of the server.
+/// </summary>
 internal sealed class ErrorForwarder(Action<string> onError) : ILoggerProvider, ILogger
 {
     public ILogger CreateLogger(string categoryName) => this;
@@ -10,7 +15,7 @@ internal sealed class ErrorForwarder(Action<string> onError) : ILoggerProvider, 
     public void Log<TState>(
         LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
-        if (IsEnabled(logLevel))
+        if (IsEnabled(logLevel) && exception is not HubException)
         {
             onError($"{formatter(state, exception)} {exception}".TrimEnd());
         }

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.SignalR;
 using Varnel.LocalServer.Account;
+using Varnel.LocalServer.Storage;
 using Varnel.LocalServer.Wire;
 
 namespace Varnel.LocalServer.Hosting;
@@ -19,6 +20,11 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
         {
             // Clients do not wait for a hub call's result, so there is nobody to tell.
             return null;
+        }
+        catch (StoreFullException full)
+        {
+            // The call did nothing; a client that waits for its result is told why, in the words that it shows.
+            throw new HubException(full.Message);
         }
     }
 

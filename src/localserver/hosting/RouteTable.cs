@@ -6,7 +6,8 @@ using Varnel.LocalServer.Wire;
 namespace Varnel.LocalServer.Hosting;
 
 /// <summary>
-/// Turns plain functions into POST routes. Each request is one transaction: a <see cref="Refusal"/> undoes it and answers 400.
+/// Turns plain functions into POST routes. Each request is one transaction: a <see cref="Refusal"/> undoes it and answers 400, and
+/// so does a disk without room for its changes.
 /// Bodies are read here rather than bound by the framework, because clients send them as "text/json" and often as bare values.
 /// </summary>
 internal sealed class RouteTable(IEndpointRouteBuilder endpoints, Store store, LocalServerOptions options, CancellationToken stopping)
@@ -50,6 +51,11 @@ internal sealed class RouteTable(IEndpointRouteBuilder endpoints, Store store, L
         catch (Refusal refusal)
         {
             answer = new CannedAnswer(StatusCodes.Status400BadRequest, Json.Write(refusal.ErrorMap));
+        }
+        catch (StoreFullException full)
+        {
+            // Undone whole, the request did nothing, which is what a refusal says; its reason tells the player to try later.
+            answer = new CannedAnswer(StatusCodes.Status400BadRequest, Json.Write(full.ErrorMap));
         }
         catch (OperationCanceledException) when (aborted.IsCancellationRequested)
         {

@@ -96,7 +96,8 @@ internal static class ServerComposition
         services.AddSingleton(options);
         services.AddSingleton(options.Time);
         var random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
-        services.AddSingleton(_ => new Store(options.DataDirectory, options.Time, random));
+        services.AddSingleton(provider =>
+            new Store(options.DataDirectory, options.Time, random, provider.GetRequiredService<ILogger<Store>>()));
         services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace);
         services.AddRoutingCore();
         services.AddSignalR(hubs => hubs.AddFilter<HubCallFilter>())

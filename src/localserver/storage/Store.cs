@@ -37,15 +37,17 @@ internal sealed class Store : IDisposable
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _time;
     private readonly Random _random;
+    private readonly ILogger? _log;
 
     /// <exception cref="StoreException">
     /// The database is in use by another store, is damaged or cannot be written. It and its log were left as they were found: a
     /// read-only run's empty leftovers are removed only once the database can be written, and only by the store that holds it.
     /// </exception>
-    public Store(string directory, TimeProvider time, Random random)
+    public Store(string directory, TimeProvider time, Random random, ILogger? log = null)
     {
         _time = time;
         _random = random;
+        _log = log;
         Directory.CreateDirectory(directory);
         var file = Path.Combine(directory, FileName);
 
@@ -105,15 +107,28 @@ internal sealed class Store : IDisposable
     }
 
     /// <summary>Runs the work and saves whatever it changed in the records it read. An exception undoes everything.</summary>
+    /// <exception cref="StoreFullException">The disk had no room for the changes, which were undone.</exception>
     public T Transact<T>(Func<Transaction, T> work)
     {
         lock (_gate)
         {
-            using var scope = _connection.BeginTransaction();
-            var tx = new Transaction(new Sql(_connection), _time.GetUtcNow(), _random);
-            var result = work(tx);
-            tx.SaveChanges();
-            scope.Commit();
+            Transaction tx;
+            T result;
+            try
+            {
+                using var scope = _connection.BeginTransaction();
+                tx = new Transaction(new Sql(_connection), _time.GetUtcNow(), _random);
+                result = work(tx);
+                tx.SaveChanges();
+                scope.Commit();
+            }
+            catch (SqliteException error) when (StoreFullException.IsFull(error))
+            {
+                // Whoever runs the server must learn of it: the player is only told to try later.
+                _log?.LogWarning("The disk has no room for the database, and a change was undone: {Reason}", error.Message);
+                throw new StoreFullException(error);
+            }
+
             tx.RunAfterCommit();
             return result;
         }
@@ -124,6 +139,18 @@ internal sealed class Store : IDisposable
         work(tx);
         return true;
     });
+
+    /// <summary>
+    /// Runs statements outside any transaction on the connection that requests use, for what holds on that connection alone, such
+    /// as a cap on the database's size.
+    /// </summary>
+    internal void Execute(string statements)
+    {
+        lock (_gate)
+        {
+            new Sql(_connection).Execute(statements);
+        }
+    }
 
     // The system's lock on an open file goes with the process that held it, so a server that was killed leaves none behind. The
     // file is never deleted: a store could otherwise lock a file that another has just replaced.
