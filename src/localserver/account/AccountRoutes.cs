@@ -47,7 +47,7 @@ internal sealed class AccountRoutes(Presence presence) : IRoutes
     }
 
     private static string FreeGuestName(Transaction tx) =>
-        Enumerable.InfiniteSequence(1, 1).Select(number => $"Странник{number}").First(name => tx.Players.FindByName(name) is null);
+        Enumerable.InfiniteSequence(1, 1).Select(number => $"Странник{number}").First(name => tx.Players.WithNameLike(name).Count == 0);
 
     private static void Logout(Call call)
     {

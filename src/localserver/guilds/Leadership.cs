@@ -16,7 +16,7 @@ internal static class Leadership
         Refusal.If(string.IsNullOrEmpty(name), "Введите название гильдии");
         Refusal.If(name.Length > MaxNameLength, $"Название не может быть длиннее {MaxNameLength} символов");
         Refusal.If(name.Any(letter => letter is '<' or '>') || Names.HasHiddenCharacters(name), "Название содержит недопустимые символы");
-        Refusal.If(tx.Guilds.Active().Any(guild => Player.KeyOf(guild.Name) == Player.KeyOf(name)), "Это название уже занято");
+        Refusal.If(tx.Guilds.Active().Any(guild => Names.LikenessKey(guild.Name) == Names.LikenessKey(name)), "Это название уже занято");
         founder.Items.Pay(ItemTypes.Crystal, GuildRules.Current.CreationPrice);
 
         var founded = tx.Guilds.Add(new Guild { Name = name, Charter = charter.Checked() });

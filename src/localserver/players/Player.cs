@@ -21,6 +21,9 @@ internal sealed class Player : Document
 
     public string NameKey => KeyOf(Name);
 
+    /// <summary>What the name reads as, which no other player's may read as too. An older database is given it when opened.</summary>
+    public string NameLikeness => Names.LikenessKey(Name);
+
     public string? Email { get; set; }
 
     public string? EmailKey => Email is null ? null : KeyOf(Email);

@@ -24,6 +24,7 @@ internal sealed class Store : IDisposable
         CREATE UNIQUE INDEX IF NOT EXISTS players_by_name ON players (document ->> 'NameKey');
         CREATE UNIQUE INDEX IF NOT EXISTS players_by_email ON players (document ->> 'EmailKey');
         CREATE UNIQUE INDEX IF NOT EXISTS players_by_installation ON players (document ->> 'InstallationHash');
+        CREATE INDEX IF NOT EXISTS players_by_likeness ON players (document ->> 'NameLikeness');
         CREATE INDEX IF NOT EXISTS players_by_guild ON players (document ->> 'GuildId');
         CREATE TABLE IF NOT EXISTS guilds (id INTEGER PRIMARY KEY AUTOINCREMENT, document TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS messages (id INTEGER PRIMARY KEY AUTOINCREMENT, document TEXT NOT NULL);
@@ -86,6 +87,11 @@ internal sealed class Store : IDisposable
             }
 
             sql.Execute(Schema);
+            using (var migration = _connection.BeginTransaction())
+            {
+                PlayerTable.KeepLikenessKeys(sql);
+                migration.Commit();
+            }
 
             // Any other reason why nothing can be written shows here rather than at the first sign-in.
             sql.Execute($"PRAGMA user_version = {sql.Number("PRAGMA user_version")}");

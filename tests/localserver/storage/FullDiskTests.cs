@@ -32,7 +32,8 @@ public sealed class FullDiskTests : TestServer
 
         Assert.All(refused, answer => Assert.Equal((HttpStatusCode.BadRequest, $$"""{"":["{{Reason}}"]}"""), answer));
         Assert.Equal(before, (await duke.ProfileAsync()).ToJsonString());
-        Assert.Equal(HttpStatusCode.BadRequest, (await NewClient().SendAsync("Account/Login", JsonSerializer.Serialize(registration))).Status);
+        var login = await NewClient().SendAsync("Account/Login", JsonSerializer.Serialize(registration));
+        Assert.Equal(HttpStatusCode.BadRequest, login.Status);
 
         MakeRoom();
         await duke.PostAsync("Guild/CreateGuild", NewGuild());
@@ -73,9 +74,9 @@ public sealed class FullDiskTests : TestServer
 
     private List<string> IntegrityCheck()
     {
+        var file = Path.Combine(DataDirectory, "server.db");
         using var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = Path.Combine(DataDirectory, "server.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false }
-                .ToString());
+            new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check";

@@ -38,9 +38,11 @@ public abstract class TestServer : IAsyncLifetime
     }
 
     /// <summary>Starts another server on the same data. Earlier clients are closed.</summary>
-    protected async Task RestartAsync()
+    /// <param name="whileStopped">Changes the data while no server has it open.</param>
+    protected async Task RestartAsync(Action? whileStopped = null)
     {
         await StopAsync();
+        whileStopped?.Invoke();
         await InitializeAsync();
     }
 
