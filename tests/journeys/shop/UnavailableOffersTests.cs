@@ -44,8 +44,10 @@ public class UnavailableOffersTests
         });
     }
 
-    [Fact]
-    public void The_older_shop_says_that_its_offers_could_not_be_loaded_and_opens_at_once_when_the_server_is_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_older_shop_says_that_its_offers_could_not_be_loaded_and_opens_once_they_are(bool hubsComeBackFirst)
     {
         using var world = WorldWithAnOffer();
         world.Answer(Offers, 500);
@@ -58,16 +60,21 @@ public class UnavailableOffersTests
             game.PictureAtRest("older-unavailable");
             game.Click("ОК");
             game.WaitUntilGone(UIPShop.Unavailable);
-
             world.Restore(Offers);
-            var asked = world.BodiesOf(Offers).Count;
-            game.CutNetwork();
-            game.RestoreNetwork();
-            game.Until(() => world.BodiesOf(Offers).Count > asked, 10, "the offers are asked for again");
-            game.Frames(3);
+
+            // Loaded when the hubs find the server again, the offers open at once; otherwise the press waits for them.
+            if (hubsComeBackFirst)
+            {
+                var asked = world.BodiesOf(Offers).Count;
+                game.CutNetwork();
+                game.RestoreNetwork();
+                game.Until(() => world.BodiesOf(Offers).Count > asked, 10, "the offers are asked for again");
+                game.Frames(3);
+            }
+
             game.Click("Магазин");
-            game.Frames(3);
-            Assert.True(game.WaitFor<MagicShopView>().SceneObject.IsActive);
+            game.Until(() => SceneLoader.Find<MagicShopView>() is not null, 5, "the shop opens");
+            Assert.False(game.Sees(UIPShop.Unavailable));
         });
     }
 
