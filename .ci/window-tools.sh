@@ -8,10 +8,10 @@ readonly LOG=$RESULTS/game.log
 readonly PATIENCE_SECONDS=90
 
 scratch=$(mktemp -d)
-display_pid='' game_pid='' log_lines_seen=0
+display_pid='' game_pid='' notice_pid='' log_lines_seen=0
 
 clean_up() {
-    kill -KILL "$game_pid" 2>/dev/null || true
+    kill -KILL "$game_pid" "$notice_pid" 2>/dev/null || true
     kill "$display_pid" 2>/dev/null || true
     wait
     rm -rf "$scratch"
@@ -160,4 +160,25 @@ expect_refusal() {
     output=$(timeout "$PATIENCE_SECONDS" "$@" 2>&1) && fail "$description was accepted"
     [[ $output == varnel:* && $output != *$'\n'* ]] || fail "$description gave more than one clear line: $output"
     echo "ok: $description is refused"
+}
+
+# expect_notice DESCRIPTION DATA_DIR PICTURE: the start must fail, say why in the game's own window until the player presses
+# Return, and then end with the failure's exit code, having said it on the console too.
+expect_notice() {
+    local description=$1 output="$scratch/notice.log" code=0
+    "$PROGRAM" --data-dir "$2" --size 960x540 --verbose >"$output" 2>&1 &
+    notice_pid=$!
+    game_pid=$notice_pid await "$description is shown in the window" \
+        grep -q -F '[Window]: The reason why the game cannot start is shown.' "$output"
+    game_pid=$notice_pid await "$description has the focus" \
+        xdotool search --all --pid "$notice_pid" --onlyvisible --name '^Varnel$' windowfocus
+    game_pid=$notice_pid await_still 960x540+0+0
+    picture "$3"
+    press Return
+    game_pid='' await "$description is closed" has_ended "$notice_pid"
+    wait "$notice_pid" || code=$?
+    notice_pid=''
+    ((code == 1)) || fail "$description ended with the exit code $code"
+    grep -q '^varnel: ' "$output" || fail "$description was not said on the console"
+    echo "ok: $description is said in the game's window"
 }

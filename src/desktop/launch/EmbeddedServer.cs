@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
 using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Storage;
 
@@ -20,11 +21,20 @@ internal sealed class EmbeddedServer : IDisposable
     private const string InUse =
         "Файл {0} уже открыт другим сервером. Закройте этот сервер или игру, которая его использует, и запустите игру снова.";
 
+    private const string DiskFull =
+        "На диске не осталось места для файлов игры в папке {0}. Освободите место на этом диске и запустите игру снова.";
+
     private const string CannotStart = "Локальный сервер не может запуститься в папке {0}: {1}";
 
     private const string CannotListen = "Локальный сервер не может слушать на локальном адресе: {0}";
 
     private const string Folder = "server";
+
+    /// <summary>What SQLite says of a full disk.</summary>
+    private const int SqliteFull = 13;
+
+    // What the system says of a full disk: ENOSPC on Linux and on macOS, and the two of Windows.
+    private static readonly int[] NoRoom = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
     private readonly Socket _listener = ListenOnLoopback();
     private Task<LocalServerHost>? _starting;
@@ -112,19 +122,40 @@ internal sealed class EmbeddedServer : IDisposable
         {
             return await LocalServerHost.StartAsync(options).ConfigureAwait(false);
         }
-        catch (StoreException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)
         {
-            var text = error.Fault switch
+            throw Explained(error, options.DataDirectory);
+        }
+    }
+
+    /// <summary>Why the server in <paramref name="folder"/> could not start, and what the player can do about it.</summary>
+    internal static LaunchException Explained(Exception error, string folder)
+    {
+        // The disk may fill up as the database is made or mended, so the fault comes first, whatever it is wrapped in.
+        if (IsDiskFull(error))
+        {
+            return new LaunchException(DiskFull, [folder], error);
+        }
+
+        if (error is StoreException refusal)
+        {
+            var text = refusal.Fault switch
             {
                 StoreFault.Damaged => Damaged,
                 StoreFault.InUse => InUse,
                 _ => Unwritable,
             };
-            throw new LaunchException(text, [error.File, options.DataDirectory], error);
+            return new LaunchException(text, [refusal.File, folder], error);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)
-        {
-            throw new LaunchException(CannotStart, [options.DataDirectory, error.Message], error);
-        }
+
+        return new LaunchException(CannotStart, [folder, error.Message], error);
     }
+
+    private static bool IsDiskFull(Exception? error) => error switch
+    {
+        null => false,
+        SqliteException { SqliteErrorCode: SqliteFull } => true,
+        IOException when NoRoom.Contains(error.HResult) => true,
+        _ => IsDiskFull(error.InnerException),
+    };
 }

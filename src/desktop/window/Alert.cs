@@ -4,7 +4,7 @@ using static SDL.SDL3;
 
 namespace Varnel.Desktop.Window;
 
-/// <summary>The system's own message box, which needs no game window: the one that the game had may be gone, or never opened.</summary>
+/// <summary>The system's own message box, for where no game window can be opened to say the same.</summary>
 internal static unsafe class Alert
 {
     /// <summary>Some message boxes break lines only where the text does.</summary>

@@ -40,6 +40,9 @@ internal sealed unsafe class GameWindow : IDisposable
         Links.Opened += link => SDL_OpenURL(link.AbsoluteUri);
     }
 
+    /// <summary>The player has asked to close the window, as its title bar's cross does.</summary>
+    public bool IsClosed { get; private set; }
+
     private SDL_Window* Handle => _surface.Handle;
 
     public void ReadInput()
@@ -58,6 +61,7 @@ internal sealed unsafe class GameWindow : IDisposable
             switch (input.Type)
             {
                 case SDL_EventType.SDL_EVENT_QUIT:
+                    IsClosed = true;
                     GameLoop.Quit();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:

@@ -20,6 +20,8 @@ public sealed partial class UIPShop
     private SceneObject _resources = null!;
     private Transform _itemsContainer = null!;
     private RowPool<UIEShopCell> _itemsCells = null!;
+    private SceneObject _nothingHere = null!;
+    private SceneObject _unavailable = null!;
 
     public static SceneObject Build(UIPShop shop)
     {
@@ -28,7 +30,10 @@ public sealed partial class UIPShop
                 Kit.Row(
                     Kit.Icon("tower/merchant", 230).Height(330).SelfY(Align.End),
                     Kit.Column(
-                        Kit.Panel(Kit.ScrollGrid(columns: 3, out shop._itemsContainer, "Здесь пока нет предложений").Gap(12))
+                        Kit.Panel(Kit.ScrollGrid(columns: 3, out shop._itemsContainer, empty: null).Gap(12)
+                                .Containing(
+                                    Caption("Здесь пока нет предложений").Ref(out shop._nothingHere),
+                                    Caption(Unavailable).Ref(out shop._unavailable)))
                             .Pad(10, 10, 2, 10),
                         UIEUpdateShop.Build())))
             .WithBackdrop(ShopLook.Backdrop)
@@ -40,4 +45,7 @@ public sealed partial class UIPShop
         shop._itemsCells = new RowPool<UIEShopCell>(Template.Of<UIEShopCell>(UIEShopCell.Build), shop._itemsContainer);
         return page.Fading();
     }
+
+    /// <summary>Where the offers would be, as the list's own caption for an empty list is.</summary>
+    private static SceneObject Caption(string text) => Kit.Message(text).Tint(Theme.Faint).Fill(Theme.LargeGap).Hidden();
 }

@@ -1,13 +1,19 @@
+using Varnel.Server.Hubs;
+
 namespace Varnel.Shop;
 
 /// <summary>The newer shop: the player's priced offers, by tab. Every answer of the server replaces the whole list.</summary>
 public sealed partial class UIPShop : UISelfDependentPanel
 {
+    public const string Unavailable =
+        "Не удалось загрузить предложения. Проверьте связь: магазин загрузит их сам, как только сервер снова ответит.";
+
     private MConfig _config = null!;
     private MLocalization _mLocalization = null!;
     private UIPItemPurchaseConfirm _uipItemPurchaseConfirm = null!;
     private ShopItemsFilter _filter;
     private List<PurchasableItem> _cachedItems = [];
+    private bool _isUnavailable;
 
     public void RequestItemsUpdate() => WebRequests.GetUserShopItems(UpdateCachedItems);
 
@@ -46,6 +52,7 @@ public sealed partial class UIPShop : UISelfDependentPanel
             RequestItemsUpdate();
             SetDisplayMinVersion(false);
         }).AddTo(this);
+        HubMessageBus.Subscribe(new HubReturn(OnServerBack)).AddTo(this);
         RequestItemsUpdate();
     }
 
@@ -81,9 +88,15 @@ public sealed partial class UIPShop : UISelfDependentPanel
             return;
         }
 
+        // An empty list is an answer too; only a failure leaves the player to wonder whether there is nothing to buy.
+        _isUnavailable = result is not { IsSuccess: true };
         if (result is not { IsSuccess: true, Data: { Count: > 0 } offers })
         {
-            Log.Info("Failed to get user items from Server");
+            if (_isUnavailable)
+            {
+                Log.Info("Failed to get user items from Server");
+            }
+
             offers = [];
         }
 
@@ -100,9 +113,21 @@ public sealed partial class UIPShop : UISelfDependentPanel
     {
         _filter = filter;
         var goods = GoodsOf(filter);
+        var shown = _cachedItems.FindAll(item => goods.Contains(item.ItemType));
         _itemsCells.Show(
-            _cachedItems.FindAll(item => goods.Contains(item.ItemType)),
+            shown,
             (cell, item) => cell.SetData(item, () => SetDisplayMinVersion(true)).Forget());
         _mLocalization.LocalizeAllTextChildren(_itemsContainer);
+        _unavailable.SetActive(_isUnavailable);
+        _nothingHere.SetActive(!_isUnavailable && shown.Count == 0);
+    }
+
+    // The hubs come back with the server; offers that could not be loaded are asked for again then, rather than on a timer.
+    private void OnServerBack()
+    {
+        if (_isUnavailable && this.IsAlive() && SceneObject.IsActive)
+        {
+            RequestItemsUpdate();
+        }
     }
 }

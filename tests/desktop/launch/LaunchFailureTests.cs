@@ -1,10 +1,15 @@
+using Microsoft.Data.Sqlite;
 using Varnel.Desktop.Launch;
 using Varnel.LocalServer.Hosting;
+using Varnel.LocalServer.Storage;
 
 namespace Varnel.Desktop.Tests.Launch;
 
 public sealed class LaunchFailureTests : IDisposable
 {
+    private const string Full =
+        "There is no room left on the disk for the game's files in the folder /w/server. Free some room on that disk and start the game again.";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("varnel-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -30,6 +35,26 @@ public sealed class LaunchFailureTests : IDisposable
         Assert.Equal(expected, Assert.Single(told));
         Assert.Equal($"varnel: {expected}{Environment.NewLine}", error.ToString());
     }
+
+    public static TheoryData<Exception, string> Failures => new()
+    {
+        { new SqliteException("SQLite Error 13: 'database or disk is full'.", 13), Full },
+        { new IOException("No space left on device", 28), Full },
+        { new StoreException(StoreFault.Unwritable, "/w/server/server.db-wal", new IOException("No space left on device", 28)), Full },
+        {
+            new StoreException(StoreFault.Unwritable, "/w/server/server.db"),
+            "The game cannot write to the file /w/server/server.db. Allow writing to it and to the folder /w/server, and start the game again."
+        },
+        {
+            new SqliteException("SQLite Error 10: 'disk I/O error'.", 10),
+            "The local server cannot start in /w/server: SQLite Error 10: 'disk I/O error'."
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_server_that_cannot_start_says_why_and_what_to_do(Exception failure, string expected) => Sandbox.Run(() =>
+        Assert.Equal(expected, EmbeddedServer.Explained(failure, "/w/server").In(SystemLanguage.English)));
 
     [Fact]
     public void A_damaged_database_names_the_file_and_the_folder_to_delete_and_is_logged() => Sandbox.Run(() =>

@@ -102,7 +102,7 @@ public class ShopTests
             world.Answer(Offers, 500);
             game.Click("Да");
             game.Acknowledge("Лавка закрыта");
-            game.WaitFor("Здесь пока нет предложений");
+            game.WaitFor(UIPShop.Unavailable);
             game.Reach("Обновить");
             game.AssertBalances(crystals: 50, gold: 0);
             world.Restore(Offers);

@@ -1,15 +1,23 @@
+using Varnel.Home;
+using Varnel.Server.Hubs;
+
 namespace Varnel.Shop.MagicShop;
 
 /// <summary>Loads the player's offers and binds the magic shop's window to a new model of them. Dispose of it with its scene.</summary>
 public sealed class MagicShopSetup : IDisposable
 {
     private readonly GameEventTimersHandler? _gameEventTimers;
+    private readonly IDisposable _serverWatch;
     private bool _isDisposed;
+
+    /// <summary>The player has asked for the shop before any offers were known, and is waiting for it to open.</summary>
+    private bool _isAwaited;
 
     /// <summary>Starts the first load. Without a view or timers it logs the lack, and the shop never opens.</summary>
     public MagicShopSetup(MagicShopView? view, GameEventTimersHandler? gameEventTimersHandler, ResourceAddButton[] resourceAddButtons)
     {
         ResourceAddButtons = resourceAddButtons;
+        _serverWatch = HubMessageBus.Subscribe(new HubReturn(OnServerBack));
         if (view is null || gameEventTimersHandler is null)
         {
             Log.Exception(new ArgumentNullException(view is null ? nameof(view) : nameof(gameEventTimersHandler)));
@@ -29,10 +37,14 @@ public sealed class MagicShopSetup : IDisposable
 
     public void Setup() => WebRequests.GetUserShopItems(UserShopItemsOnReady);
 
-    /// <summary>Opens at once on the offers that are known; the fresh ones replace them when they arrive.</summary>
+    /// <summary>
+    /// Opens at once on the offers that are known, and the fresh ones replace them when they arrive. With none known yet, it opens
+    /// when they arrive, or says that they could not be loaded.
+    /// </summary>
     public void SetupAndShow(TabType tabToOpen = TabType.MagicItemsTab)
     {
         View?.NextTabOpen = tabToOpen;
+        _isAwaited = Model is null;
         Setup();
         Show();
     }
@@ -46,20 +58,41 @@ public sealed class MagicShopSetup : IDisposable
             return;
         }
 
+        var isAwaited = _isAwaited;
+        _isAwaited = false;
         if (!result.IsSuccess)
         {
             Log.Error("Не пришли шоп итемы ЮЗЕРА");
+            if (isAwaited && Model is null)
+            {
+                ErrorLogger.Instance.ShowMessage(UIPShop.Unavailable);
+            }
+
             return;
         }
 
         Model?.Dispose();
         Model = new MagicShopModel(new MagicItemsTab(_gameEventTimers, result.Data ?? [], ShopOrders.RefreshCostInCrystals));
         View.Init(Model);
+        if (isAwaited)
+        {
+            Show();
+        }
     }
 
     public void Dispose()
     {
         _isDisposed = true;
+        _serverWatch.Dispose();
         Model?.Dispose();
+    }
+
+    // Offers that could not be loaded are asked for again when the hubs find the server again, so that the shop opens at once.
+    private void OnServerBack()
+    {
+        if (!_isDisposed && Model is null)
+        {
+            Setup();
+        }
     }
 }
