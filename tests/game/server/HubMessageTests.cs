@@ -140,8 +140,8 @@ public class HubMessageTests
             "GuildName":"Волки","UserSponsorFrame":null}]
             """),
         (WSChat.RequestHistory, "SendHistory []"),
-        (() => WSChat.SendNailedId(4, lost: () => { }), "SendNailedId [4]"),
-        (() => WSChat.AddToBlackList(8, lost: () => { }), "AddToBlackList [8]"),
+        (() => WSChat.SendNailedId(4, failed: _ => { }), "SendNailedId [4]"),
+        (() => WSChat.AddToBlackList(8, failed: _ => { }), "AddToBlackList [8]"),
         (WSChat.UpdateGuild, "UpdateGuild []"),
     ];
 

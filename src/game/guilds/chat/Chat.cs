@@ -7,6 +7,7 @@ namespace Varnel.Guilds.Chat;
 public sealed partial class Chat : Component
 {
     public const string NotBlocked = "Игрок не заблокирован: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
+    public const string NotBlockedLead = "Игрок не заблокирован";
 
     private readonly ChatMessages _chatMessages = ChatMessages.Get();
     private readonly ChatMessagesVisual _chatMessagesVisual;
@@ -132,7 +133,8 @@ public sealed partial class Chat : Component
     /// <summary>The player is told where the block does not reach the server; the messages stay while it has not left.</summary>
     private void OnUserAddedToBlackList(int userId)
     {
-        if (WSChat.AddToBlackList(userId, lost: () => Notices.Show(NotBlocked)))
+        if (WSChat.AddToBlackList(
+                userId, failed: failure => Notices.Show(failure.IsServerError ? failure.DescribeServerError(NotBlockedLead) : NotBlocked)))
         {
             _chatMessagesVisual.RemoveUserMessages(userId);
         }
