@@ -51,7 +51,8 @@ public class WSChat : WSMain
     public static bool SendNailedId(int id, Action<HubCallFailure> failed) => Instance.Invoke("SendNailedId", [id], failed);
 
     /// <summary>The server answers with the history of both channels.</summary>
-    public static void RequestHistory() => Send("SendHistory");
+    /// <inheritdoc cref="SendNailedId"/>
+    public static bool RequestHistory(Action<HubCallFailure> failed) => Instance.Invoke("SendHistory", [], failed);
 
     /// <inheritdoc cref="SendNailedId"/>
     public static bool AddToBlackList(int userId, Action<HubCallFailure> failed) => Instance.Invoke("AddToBlackList", [userId], failed);
@@ -67,6 +68,10 @@ public class WSChat : WSMain
         SendGuildMessage(new ChatMessageModel(type, userId, userName, guildName));
 
     public static void SendGuildSpecialMessage(ChatMessageModel message) => SendGuildMessage(message);
+
+    /// <inheritdoc cref="SendNailedId"/>
+    public static bool SendGuildSpecialMessage(ChatMessageModel message, Action<HubCallFailure> failed) =>
+        Instance.Invoke("SendMessageInGuild", [message], failed);
 
     public override string GetUrl() => ServerAddress.OfHub("ChatHub");
 

@@ -3,6 +3,7 @@ using Varnel.App.Navigation;
 using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
 using Varnel.Guilds.Chat;
+using Varnel.Guilds.Practice;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
 using Varnel.LocalServer.Chat;
@@ -35,13 +36,24 @@ public class HubCallFailureTests
         Lost,
     }
 
+    public enum ChatCall
+    {
+        Message,
+        Pin,
+        Block,
+
+        /// <summary>The invitation to a practice fight, which goes to the opponent through the guild's chat.</summary>
+        Challenge,
+    }
+
     [Theory]
-    [InlineData("SendMessageInGuild", Fault.Refused)]
-    [InlineData("SendMessageInGuild", Fault.Failed)]
-    [InlineData("SendNailedId", Fault.Refused)]
-    [InlineData("AddToBlackList", Fault.Failed)]
+    [InlineData(ChatCall.Message, Fault.Refused)]
+    [InlineData(ChatCall.Message, Fault.Failed)]
+    [InlineData(ChatCall.Pin, Fault.Refused)]
+    [InlineData(ChatCall.Block, Fault.Failed)]
+    [InlineData(ChatCall.Challenge, Fault.Refused)]
     public void A_chat_call_that_the_server_fails_is_told_as_the_servers_failure_and_leaves_the_chat_as_the_server_holds_it(
-        string method, Fault fault)
+        ChatCall call, Fault fault)
     {
         using var world = new World();
         world.RegisterGuildMates();
@@ -50,42 +62,57 @@ public class HubCallFailureTests
         world.Play(game =>
         {
             game.OpenGuildScreen(Duke);
-            game.Click("Чат(1)");
-            game.Reach($"{Mate}: {Text}");
-            world.FailHubCalls(method, Throw(fault));
+            if (call != ChatCall.Challenge)
+            {
+                game.Click("Чат(1)");
+                game.Reach($"{Mate}: {Text}");
+            }
 
-            var lead = method switch
+            var (method, lead) = call switch
             {
-                "SendMessageInGuild" => PlayerMessageSending.NotSentLead,
-                "SendNailedId" => NailedMessage.NotPinnedLead,
-                _ => Chat.NotBlockedLead,
+                ChatCall.Message => ("SendMessageInGuild", PlayerMessageSending.NotSentLead),
+                ChatCall.Pin => ("SendNailedId", NailedMessage.NotPinnedLead),
+                ChatCall.Block => ("AddToBlackList", Chat.NotBlockedLead),
+                _ => ("SendMessageInGuild", TrainingChallenge.InviteNotSentLead),
             };
-            switch (method)
+            world.FailHubCalls(method, Throw(fault));
+            switch (call)
             {
-                case "SendMessageInGuild":
+                case ChatCall.Message:
                     game.Say(Reply);
                     break;
-                case "SendNailedId":
+                case ChatCall.Pin:
                     game.Click($"{Mate}: {Text}");
                     game.Click("Закрепить");
                     break;
-                default:
+                case ChatCall.Block:
                     game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
                     game.Click("Заблокировать");
+                    break;
+                case ChatCall.Challenge:
+                    game.Click(Mate);
+                    game.Click("Вызвать на бой");
                     break;
             }
 
             game.WaitFor(Told(lead, fault));
             Assert.False(game.Sees("нет связи с сервером"));
-            game.Click("ОК");
-            if (method == "SendMessageInGuild")
+            switch (call)
             {
-                Assert.Equal(Reply, Assert.Single(SceneLoader.FindAll<ChatInputVisual>(), input => input.SceneObject.IsActive)
-                    .SceneObject.GetInChildren<TextField>()!.Text);
-            }
-            else if (method == "SendNailedId")
-            {
-                Assert.Equal(1, game.Count(Text));
+                case ChatCall.Message:
+                    game.Click("ОК");
+                    Assert.Equal(Reply, Assert.Single(SceneLoader.FindAll<ChatInputVisual>(), input => input.SceneObject.IsActive)
+                        .SceneObject.GetInChildren<TextField>()!.Text);
+                    break;
+                case ChatCall.Pin:
+                    game.Click("ОК");
+                    Assert.Equal(1, game.Count(Text));
+                    break;
+                case ChatCall.Challenge:
+                    // The fight is called off on the server too, and the player is free to act.
+                    Assert.False(game.Sees("Ожидание другого игрока"));
+                    game.Until(() => world.BodiesOf("Lobby/CancelTrainingLobby").Count == 1, 5, "the fight is called off");
+                    break;
             }
 
             ForgiveServerErrors(world);
