@@ -217,10 +217,9 @@ public class HubCallFailureTests
         ? string.Format(HubCallFailure.ServerReasonFormat, lead, Reason)
         : string.Format(HubCallFailure.ServerFailedFormat, lead);
 
-    // The server logs the errors that the faults raised, as it logs every failed call.
+    // The server logs the faults that it did not raise on purpose, as it logs every call that failed so.
     private static void ForgiveServerErrors(World world)
     {
-        Assert.NotEmpty(world.ServerErrors);
         Assert.All(world.ServerErrors, error => Assert.StartsWith("Failed to invoke hub method", error));
         world.ServerErrors.Clear();
     }
