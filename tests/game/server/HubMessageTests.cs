@@ -139,7 +139,7 @@ public class HubMessageTests
             "Nailed":false,"MessageType":null,"GuildEventType":2,"TargetUserId":8,"TargetUserName":"Дуб","TargetRank":null,
             "GuildName":"Волки","UserSponsorFrame":null}]
             """),
-        (WSChat.RequestHistory, "SendHistory []"),
+        (() => WSChat.RequestHistory(failed: _ => { }), "SendHistory []"),
         (() => WSChat.SendNailedId(4, failed: _ => { }), "SendNailedId [4]"),
         (() => WSChat.AddToBlackList(8, failed: _ => { }), "AddToBlackList [8]"),
         (WSChat.UpdateGuild, "UpdateGuild []"),
