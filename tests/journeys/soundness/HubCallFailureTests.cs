@@ -9,6 +9,7 @@ using Varnel.Journeys.Guilds;
 using Varnel.LocalServer.Chat;
 using Varnel.Server;
 using Varnel.Server.Hubs;
+using Varnel.Server.Player;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using StoredChatMessage = Varnel.LocalServer.Chat.ChatMessage;
 
@@ -107,6 +108,11 @@ public class HubCallFailureTests
                 case ChatCall.Pin:
                     game.Click("ОК");
                     Assert.Equal(1, game.Count(Text));
+                    break;
+                case ChatCall.Block:
+                    game.Click("ОК");
+                    game.WaitFor($"{Mate}: {Text}", 2);
+                    Assert.Empty(UserInfo.BlackList);
                     break;
                 case ChatCall.Challenge:
                     // The fight is called off on the server too, and the player is free to act.
