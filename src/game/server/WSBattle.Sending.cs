@@ -1,3 +1,4 @@
+using Varnel.Server.Hubs;
 using Varnel.Tutorial;
 
 namespace Varnel.Server;
@@ -8,6 +9,12 @@ public sealed partial class WSBattle
 
     /// <summary>While it is set, nothing goes to the server. The tutorial clears it when it leaves its battle.</summary>
     public static bool IsOfflineBattle { get; set; }
+
+    /// <summary>
+    /// A call that left but came to nothing, by its method: the connection broke on its way, which the return to the battle makes
+    /// good, or the server failed it, which only the player can be told of.
+    /// </summary>
+    public static event Action<string, HubCallFailure>? CallFailed;
 
     /// <summary>The room of the current battle, which every action names.</summary>
     public Guid guidId { get; set; }
@@ -22,7 +29,7 @@ public sealed partial class WSBattle
         }
         else
         {
-            Instance.Invoke(methodName);
+            Instance.Invoke(methodName, [], failed: failure => OnCallFailed(methodName, failure));
         }
     }
 
@@ -37,7 +44,7 @@ public sealed partial class WSBattle
             return true;
         }
 
-        return Instance.Invoke(methodName, [data], lost: null);
+        return Instance.Invoke(methodName, [data], failed: failure => OnCallFailed(methodName, failure));
     }
 
     public static void SendAction<TData>(UserActionType method, TData data) => Send(method.ToString(), new { Instance.guidId, data });
@@ -76,6 +83,8 @@ public sealed partial class WSBattle
         Instance.guidId = roomId;
         Send(methodName, roomId);
     }
+
+    private static void OnCallFailed(string methodName, HubCallFailure failure) => CallFailed?.Invoke(methodName, failure);
 
     private static async Task GoOfflineAsync()
     {

@@ -40,21 +40,22 @@ public class WSChat : WSMain
     public static void SendGuildMessage<TData>(TData data) => Send("SendMessageInGuild", data);
 
     /// <summary>A message that the player wrote, in the global channel or the guild's.</summary>
-    /// <param name="lost">Runs if the message left but the connection broke before the server had it.</param>
+    /// <param name="failed">Runs if the message left but came to nothing: the connection broke on its way, or the server failed it.</param>
     /// <returns>Whether it left; false while the connection is down.</returns>
-    public static bool SendPlayerMessage(ChatMessageModel message, bool inGuild, Action lost) =>
-        Instance.Invoke(inGuild ? "SendMessageInGuild" : "SendMessage", [message], lost);
+    public static bool SendPlayerMessage(ChatMessageModel message, bool inGuild, Action<HubCallFailure> failed) =>
+        Instance.Invoke(inGuild ? "SendMessageInGuild" : "SendMessage", [message], failed);
 
     /// <summary>Pins a guild message; 0 unpins.</summary>
-    /// <param name="lost">Runs if the call left but the connection broke before the server had it.</param>
+    /// <param name="failed">Runs if the call left but came to nothing: the connection broke on its way, or the server failed it.</param>
     /// <returns>Whether it left; false while the connection is down.</returns>
-    public static bool SendNailedId(int id, Action lost) => Instance.Invoke("SendNailedId", [id], lost);
+    public static bool SendNailedId(int id, Action<HubCallFailure> failed) => Instance.Invoke("SendNailedId", [id], failed);
 
     /// <summary>The server answers with the history of both channels.</summary>
-    public static void RequestHistory() => Send("SendHistory");
+    /// <inheritdoc cref="SendNailedId"/>
+    public static bool RequestHistory(Action<HubCallFailure> failed) => Instance.Invoke("SendHistory", [], failed);
 
     /// <inheritdoc cref="SendNailedId"/>
-    public static bool AddToBlackList(int userId, Action lost) => Instance.Invoke("AddToBlackList", [userId], lost);
+    public static bool AddToBlackList(int userId, Action<HubCallFailure> failed) => Instance.Invoke("AddToBlackList", [userId], failed);
 
     /// <summary>Tells the guild mates that the guild has changed.</summary>
     public static void UpdateGuild() => Send("UpdateGuild");
@@ -67,6 +68,10 @@ public class WSChat : WSMain
         SendGuildMessage(new ChatMessageModel(type, userId, userName, guildName));
 
     public static void SendGuildSpecialMessage(ChatMessageModel message) => SendGuildMessage(message);
+
+    /// <inheritdoc cref="SendNailedId"/>
+    public static bool SendGuildSpecialMessage(ChatMessageModel message, Action<HubCallFailure> failed) =>
+        Instance.Invoke("SendMessageInGuild", [message], failed);
 
     public override string GetUrl() => ServerAddress.OfHub("ChatHub");
 

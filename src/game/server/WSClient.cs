@@ -72,11 +72,11 @@ public class WSClient
     {
     }
 
-    protected void Invoke(string method, params object?[] arguments) => Invoke(method, arguments, lost: null);
+    protected void Invoke(string method, params object?[] arguments) => Invoke(method, arguments, failed: null);
 
-    /// <param name="lost">Runs if the call left but the connection broke before the server had it.</param>
+    /// <param name="failed">Runs if the call left but came to nothing: the connection broke on its way, or the server failed it.</param>
     /// <returns>Whether the call left; false while the connection is down.</returns>
-    protected bool Invoke(string method, object?[] arguments, Action? lost)
+    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed)
     {
         if (Hub is null)
         {
@@ -84,7 +84,7 @@ public class WSClient
             return false;
         }
 
-        return Hub.Send(method, arguments, lost);
+        return Hub.Send(method, arguments, failed);
     }
 
     private async Task RecoverAsync(HubLink hub)

@@ -84,14 +84,21 @@ public class HubConnectionTests
         None,
         HubDown,
         LostOnTheWay,
+        ServerFails,
+        ServerFailsWithReason,
     }
 
-    /// <summary>A message that never reached the server is reported once, by the answer or by the callback, and never both.</summary>
+    /// <summary>
+    /// A message that never reached the server is reported once, by the answer or by the callback, and never both; one that the
+    /// server failed is told from one that the connection lost, with the server's reason where it gave one.
+    /// </summary>
     [Theory]
-    [InlineData(Outage.None, true, false)]
-    [InlineData(Outage.HubDown, false, false)]
-    [InlineData(Outage.LostOnTheWay, true, true)]
-    public void APlayersChatMessageSaysWhetherItLeftAndWhetherItWasLostOnTheWay(Outage outage, bool left, bool lost) => Sandbox.Run(() =>
+    [InlineData(Outage.None, true, null)]
+    [InlineData(Outage.HubDown, false, null)]
+    [InlineData(Outage.LostOnTheWay, true, "lost")]
+    [InlineData(Outage.ServerFails, true, "server: ")]
+    [InlineData(Outage.ServerFailsWithReason, true, "server: На диске сервера не осталось места")]
+    public void APlayersChatMessageSaysWhetherItLeftAndHowItFailed(Outage outage, bool left, string? failed) => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
         var hub = stage.Server.Chat;
@@ -104,17 +111,38 @@ public class HubConnectionTests
         }
 
         hub.Swallows = outage == Outage.LostOnTheWay;
-        var losses = 0;
-        var sent = WSChat.SendPlayerMessage(new ChatMessageModel("Эй", targetUserId: 0), inGuild: false, lost: () => losses++);
+        hub.FailsWith = outage switch
+        {
+            Outage.ServerFails => "An unexpected error occurred invoking 'SendMessage' on the server.",
+            Outage.ServerFailsWithReason =>
+                "An unexpected error occurred invoking 'SendMessage' on the server. HubException: На диске сервера не осталось места",
+            _ => null,
+        };
+        var failures = new List<string>();
+        var sent = WSChat.SendPlayerMessage(
+            new ChatMessageModel("Эй", targetUserId: 0),
+            inGuild: false,
+            failed: failure => failures.Add(failure.IsServerError ? $"server: {failure.ServerReason}" : "lost"));
         stage.Notice(() => hub.Calls.Any(call => call.StartsWith("SendMessage", StringComparison.Ordinal)) == left);
         if (outage == Outage.LostOnTheWay)
         {
             hub.Drop();
-            stage.Notice(() => losses > 0);
+        }
+
+        if (failed is not null)
+        {
+            stage.Notice(() => failures.Count > 0);
         }
 
         stage.Seconds(1);
-        Assert.Equal((left, lost ? 1 : 0), (sent, losses));
+        Assert.Equal(left, sent);
+        Assert.Equal(failed is null ? [] : [failed], failures);
+
+        // An error is the server's answer: the connection that carried it stays.
+        if (outage is Outage.ServerFails or Outage.ServerFailsWithReason)
+        {
+            Assert.Equal(ConnectionStates.Connected, WSChat.State);
+        }
     });
 
     [Fact]

@@ -139,9 +139,9 @@ public class HubMessageTests
             "Nailed":false,"MessageType":null,"GuildEventType":2,"TargetUserId":8,"TargetUserName":"Дуб","TargetRank":null,
             "GuildName":"Волки","UserSponsorFrame":null}]
             """),
-        (WSChat.RequestHistory, "SendHistory []"),
-        (() => WSChat.SendNailedId(4, lost: () => { }), "SendNailedId [4]"),
-        (() => WSChat.AddToBlackList(8, lost: () => { }), "AddToBlackList [8]"),
+        (() => WSChat.RequestHistory(failed: _ => { }), "SendHistory []"),
+        (() => WSChat.SendNailedId(4, failed: _ => { }), "SendNailedId [4]"),
+        (() => WSChat.AddToBlackList(8, failed: _ => { }), "AddToBlackList [8]"),
         (WSChat.UpdateGuild, "UpdateGuild []"),
     ];
 

@@ -1,3 +1,4 @@
+using Varnel.LocalServer.Timers;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop.Daily;
@@ -19,6 +20,8 @@ public class DailyRewardTests
         {
             world.Answer(Claim, 500);
             game.Click("Получить");
+            game.WaitFor(UIPDailyRewards.CheckedNotClaimed);
+            game.Click("ОК");
             game.Click("Close");
             Assert.Equal(0, UserInfo.GetResourceQty(ItemTypes.Gold));
             world.Restore(Claim);
@@ -47,6 +50,32 @@ public class DailyRewardTests
             game.Click("Получить");
             game.Reach("Закрыть");
             Assert.Equal((500, 30), (UserInfo.GetResourceQty(ItemTypes.Gold), UserInfo.GetResourceQty(ItemTypes.Fragments)));
+        });
+    }
+
+    [Fact]
+    public void A_claim_whose_answer_is_lost_after_the_server_booked_it_is_checked_and_booked_once()
+    {
+        using var world = new World();
+        world.Register(Player).WithQuietHome().WithBalance(ItemTypes.Gold, 0);
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        world.PlayAndSignInAgain(game =>
+        {
+            game.Reach("Получить");
+
+            // The server books the claim, as it would have before the connection broke on the way back.
+            world.Player(Player).Change((tx, player) =>
+            {
+                player.Items.Add(Varnel.LocalServer.Players.ItemTypes.Gold, 500);
+                (player.LoginSeries.Claimed, player.LoginSeries.LastClaimDay) = (1, Schedule.Day.NumberAt(tx.Now));
+            });
+            world.Answer(Claim, 500);
+            game.Click("Получить");
+            game.WaitFor(UIPDailyRewards.CheckedClaimed);
+            Assert.Equal(500, UserInfo.GetResourceQty(ItemTypes.Gold));
+            game.Click("ОК");
+            game.Reach("Закрыть");
+            Assert.Single(world.BodiesOf(Claim));
         });
     }
 

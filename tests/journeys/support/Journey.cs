@@ -74,6 +74,13 @@ internal sealed partial class Journey : Stage, IDisposable
 
     public void RestoreNetwork() => _relay.Restore();
 
+    /// <summary>Cuts the network as the server receives a call of the method, so that it acts on the call and its answer is lost.</summary>
+    public void LoseAnswersTo(string method) => World.FailHubCalls(method, () =>
+    {
+        World.RestoreHubCalls(method);
+        _relay.Cut();
+    });
+
     /// <summary>Ends the run as closing the window does.</summary>
     public void Quit()
     {

@@ -22,6 +22,7 @@ internal sealed class World : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("varnel-journey-").FullName;
     private readonly ConcurrentDictionary<string, Func<ObservedRequest, Task<CannedAnswer?>>> _interceptors = [];
+    private readonly ConcurrentDictionary<string, Action> _hubFaults = [];
     private readonly ConcurrentDictionary<string, Dictionary<string, string>> _keyrings = [];
     private readonly ConcurrentDictionary<string, List<Dictionary<string, string>>> _asideKeyrings = [];
 
@@ -47,6 +48,10 @@ internal sealed class World : IDisposable
             {
                 HubCalls.Enqueue(call);
                 NoteActivity();
+                if (_hubFaults.TryGetValue(call.Method, out var fault))
+                {
+                    fault();
+                }
             },
             OnHubPush = Deliver,
         }).GetAwaiter().GetResult();
@@ -104,6 +109,14 @@ internal sealed class World : IDisposable
     }
 
     public void Restore(string route) => _interceptors.TryRemove(route, out _);
+
+    /// <summary>
+    /// Runs the fault on the server as each call of a hub method, on either hub, arrives, before the server acts on it, until
+    /// <see cref="RestoreHubCalls"/>. A fault that throws fails the call as the server's error would; the server logs the error too.
+    /// </summary>
+    public void FailHubCalls(string method, Action fault) => _hubFaults[method] = fault;
+
+    public void RestoreHubCalls(string method) => _hubFaults.TryRemove(method, out _);
 
     /// <summary>Holds back what the server pushes over both hubs, with time running on, until the result is called.</summary>
     public Action HoldHubMessages()

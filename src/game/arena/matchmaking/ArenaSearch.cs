@@ -13,12 +13,17 @@ internal static class ArenaSearch
 
     public static bool IsSquadEmpty => UserInfo.ChosenSquad.TrueForAll(hero => hero is null);
 
+    /// <summary>What the player is told before the server's word when it fails the way into the room.</summary>
+    public const string SearchStopped = "Поиск противника прерван";
+
     /// <summary>
-    /// Joins the lobby with the chosen squad. If neither callback runs, the room follows on the battle hub. Without the hub no search
+    /// Joins the lobby with the chosen squad. If no callback runs, the room follows on the battle hub. Without the hub no search
     /// starts, and a hub that breaks before the room has come ends the search: the server's lobby is left, and the screen is told.
+    /// A way into the room that the server fails ends it too, with the text that the screen is to show.
     /// </summary>
     /// <param name="screen">Hears nothing once it has gone with its scene.</param>
-    public static void FindOpponent(Component screen, Action<BaseHttpRequestResult> onFailure, Action onHubDown)
+    public static void FindOpponent(
+        Component screen, Action<BaseHttpRequestResult> onFailure, Action onHubDown, Action<string> onServerFailed)
     {
         StopWatching();
         if (WSBattle.State != ConnectionStates.Connected)
@@ -49,7 +54,7 @@ internal static class ArenaSearch
             else
             {
                 WSBattle.Authorize(lobby);
-                Watch(screen, onHubDown);
+                Watch(screen, onHubDown, onServerFailed);
             }
         });
     }
@@ -61,7 +66,7 @@ internal static class ArenaSearch
         WebRequests.CancelLobby(result => OnCancelAnswered(screen, onAnswer, result));
     }
 
-    private static void Watch(Component screen, Action onHubDown)
+    private static void Watch(Component screen, Action onHubDown, Action<string> onServerFailed)
     {
         void OnRoom()
         {
@@ -78,11 +83,29 @@ internal static class ArenaSearch
             }
         }
 
+        // A way in that the connection lost is the hub's loss, which is heard of above.
+        void OnCallFailed(string method, HubCallFailure failure)
+        {
+            if (method != "Authorize" || !failure.IsServerError)
+            {
+                return;
+            }
+
+            StopWatching();
+            LeaveLobby();
+            if (screen.IsAlive())
+            {
+                onServerFailed(failure.DescribeServerError(SearchStopped));
+            }
+        }
+
         WSBattle.RoomInitializedReceived += OnRoom;
+        WSBattle.CallFailed += OnCallFailed;
         var loss = HubMessageBus.Subscribe(new BattleHubLoss(OnLost));
         _hubWatch = Disposable.Create(() =>
         {
             WSBattle.RoomInitializedReceived -= OnRoom;
+            WSBattle.CallFailed -= OnCallFailed;
             loss.Dispose();
         });
     }

@@ -52,7 +52,7 @@ public sealed partial class OpponentSelectionWindow(
 
         SetButtons(false);
         battleSearchWaitWindow.Show();
-        ArenaSearch.FindOpponent(this, OnJoinFailed, OnHubDown);
+        ArenaSearch.FindOpponent(this, OnJoinFailed, OnHubDown, OnSearchStopped);
     }
 
     private void OnJoinFailed(BaseHttpRequestResult result)
@@ -65,6 +65,12 @@ public sealed partial class OpponentSelectionWindow(
     {
         StopWaiting();
         lostConnectionPopup.Show();
+    }
+
+    private void OnSearchStopped(string text)
+    {
+        StopWaiting();
+        errorPopup.Show(text);
     }
 
     private void OnBattleSearchWaitWindowBackButtonClicked() => ArenaSearch.Cancel(this, result =>

@@ -118,7 +118,7 @@ public sealed partial class UIPArena : UISelfDependentPanel
         else
         {
             DisplayFindOpponentTimer();
-            ArenaSearch.FindOpponent(this, OnSearchFailed, OnHubDown);
+            ArenaSearch.FindOpponent(this, OnSearchFailed, OnHubDown, OnSearchStopped);
         }
     }
 
@@ -146,6 +146,12 @@ public sealed partial class UIPArena : UISelfDependentPanel
     {
         DisplayStartButtons();
         Notices.ShowHubsDown();
+    }
+
+    private void OnSearchStopped(string text)
+    {
+        DisplayStartButtons();
+        Notices.Show(text);
     }
 
     private void OnOpponentFound()

@@ -1,5 +1,6 @@
 using Varnel.Guilds.Practice;
 using Varnel.Home;
+using Varnel.Server.Hubs;
 
 namespace Varnel.Guilds.Chat;
 
@@ -7,6 +8,7 @@ namespace Varnel.Guilds.Chat;
 public sealed partial class Chat : Component
 {
     public const string NotBlocked = "Игрок не заблокирован: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
+    public const string NotBlockedLead = "Игрок не заблокирован";
 
     private readonly ChatMessages _chatMessages = ChatMessages.Get();
     private readonly ChatMessagesVisual _chatMessagesVisual;
@@ -129,16 +131,30 @@ public sealed partial class Chat : Component
         }
     }
 
-    /// <summary>The player is told where the block does not reach the server; the messages stay while it has not left.</summary>
+    /// <summary>
+    /// The player is told where the block does not reach the server, and the blocked player's messages come back: the menu has
+    /// already put him on the player's list, which the server's does not hold.
+    /// </summary>
     private void OnUserAddedToBlackList(int userId)
     {
-        if (WSChat.AddToBlackList(userId, lost: () => Notices.Show(NotBlocked)))
+        if (WSChat.AddToBlackList(userId, failed: failure => Unblock(userId, failure)))
         {
             _chatMessagesVisual.RemoveUserMessages(userId);
         }
         else
         {
-            Notices.Show(NotBlocked);
+            Unblock(userId, HubCallFailure.Lost);
         }
+    }
+
+    private void Unblock(int userId, HubCallFailure failure)
+    {
+        UserInfo.BlackList.Remove(userId);
+        if (this.IsAlive())
+        {
+            Replay();
+        }
+
+        Notices.Show(failure.IsServerError ? failure.DescribeServerError(NotBlockedLead) : NotBlocked);
     }
 }

@@ -1,4 +1,5 @@
 using Varnel.Home;
+using Varnel.Server.Hubs;
 
 namespace Varnel.Guilds.Chat;
 
@@ -15,12 +16,17 @@ public sealed class NailedMessage(ChatMessagesVisual chatMessagesVisual, ChatUse
 
     public const string NotPinned = "Сообщение не закреплено: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
     public const string NotUnpinned = "Сообщение не откреплено: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
+    public const string NotPinnedLead = "Сообщение не закреплено";
+    public const string NotUnpinnedLead = "Сообщение не откреплено";
 
-    /// <summary>Asks the hub to pin a message, or to unpin with <see cref="Nothing"/>; the player is told if the request is lost.</summary>
+    /// <summary>Asks the hub to pin a message, or to unpin with <see cref="Nothing"/>; the player is told if the request fails.</summary>
     public static void Nail(int messageId)
     {
-        var notDone = messageId == Nothing ? NotUnpinned : NotPinned;
-        if (!WSChat.SendNailedId(messageId, lost: () => Notices.Show(notDone)))
+        var unpins = messageId == Nothing;
+        var notDone = unpins ? NotUnpinned : NotPinned;
+        if (!WSChat.SendNailedId(
+                messageId,
+                failed: failure => Notices.Show(failure.IsServerError ? failure.DescribeServerError(unpins ? NotUnpinnedLead : NotPinnedLead) : notDone)))
         {
             Notices.Show(notDone);
         }

@@ -1,4 +1,5 @@
 using Varnel.Home;
+using Varnel.Server.Hubs;
 
 namespace Varnel.Guilds.Chat;
 
@@ -8,16 +9,19 @@ internal static class PlayerMessageSending
     public const string NotSent =
         "Сообщение не отправлено: нет связи с сервером. Текст остался в поле — отправьте его снова, когда связь вернётся.";
 
+    /// <summary>What was not done, before the server's word when it failed the message.</summary>
+    public const string NotSentLead = "Сообщение не отправлено";
+
     public static void Send(ChatInputVisual input, string text, bool inGuild)
     {
         var message = new ChatMessageModel(text, targetUserId: 0);
-        if (!WSChat.SendPlayerMessage(message, inGuild, lost: () => KeepUnsent(input, text)))
+        if (!WSChat.SendPlayerMessage(message, inGuild, failed: failure => KeepUnsent(input, text, failure)))
         {
-            KeepUnsent(input, text);
+            KeepUnsent(input, text, HubCallFailure.Lost);
         }
     }
 
-    private static void KeepUnsent(ChatInputVisual input, string text)
+    private static void KeepUnsent(ChatInputVisual input, string text, HubCallFailure failure)
     {
         // A chat closed in the meantime is opened anew with an empty field, so the notice is all that is left to say.
         if (input.IsAlive())
@@ -25,6 +29,6 @@ internal static class PlayerMessageSending
             input.KeepUnsent(text);
         }
 
-        Notices.Show(NotSent);
+        Notices.Show(failure.IsServerError ? failure.DescribeServerError(NotSentLead) : NotSent);
     }
 }

@@ -26,10 +26,11 @@ public sealed partial class UIPChat : UISelfDependentPanel
             .Subscribe(_ => _outdated = true).AddTo(ShowtimeDisposables);
         _closeButton.OnClickAsObservable().Subscribe(_ => Hide().Forget()).AddTo(ButtonsBindingsDisposables);
 
+        // Asked again at the next opening where it did not leave or the server failed it. One that the connection lost may have
+        // been answered, and the history has no marks by which a repeat could be told.
         if (!_wasHistoryRequested)
         {
-            _wasHistoryRequested = true;
-            WSChat.RequestHistory();
+            _wasHistoryRequested = WSChat.RequestHistory(failed: failure => _wasHistoryRequested &= failure.IsLost);
         }
 
         UpdateMessages();

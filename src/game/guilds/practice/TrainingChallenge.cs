@@ -12,6 +12,9 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     private const string ANOTHER_USER_REJECTED_OFFER_MESSAGE = "Пользователь отклонил приглашение на тренировочный бой";
     private const string CURRENT_SQUAD_HASNT_ANY_UNIT_MESSAGE = "В текущем отряде нет ни одного героя";
 
+    public const string InviteNotSent = "Вызов отменён: приглашение не дошло до игрока, нет связи с сервером чата.";
+    public const string InviteNotSentLead = "Вызов отменён";
+
     /// <summary>The player whose answer is awaited.</summary>
     private User? _opponent;
 
@@ -49,7 +52,14 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
 
     private void EnterLobby(Guid room, User opponent)
     {
-        WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberWasChallenged, opponent.Id, opponent.UserName);
+        // The invitation goes through the chat: without it the opponent never hears of the fight, and nobody would come.
+        var invitation = new ChatMessageModel(GuildEventTypesEnum.MemberWasChallenged, opponent.Id, opponent.UserName, targetRank: null);
+        if (!WSChat.SendGuildSpecialMessage(invitation, failed: failure => Withdraw(opponent, failure)))
+        {
+            Withdraw(opponent, HubCallFailure.Lost);
+            return;
+        }
+
         setButtonsInteractable(true);
         if (WSBattle.State == ConnectionStates.Connected)
         {
@@ -72,6 +82,19 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
                 WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
             }));
         }
+    }
+
+    /// <summary>Ends a challenge whose invitation did not reach the opponent, so that the server holds no fight for which nobody comes.</summary>
+    private void Withdraw(User opponent, HubCallFailure failure)
+    {
+        if (_opponent != opponent)
+        {
+            return;
+        }
+
+        StopWaiting();
+        WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+        GuildErrors.Show(failure.IsServerError ? failure.DescribeServerError(InviteNotSentLead) : InviteNotSent);
     }
 
     private void OnAuthorizeResult(bool authorized)

@@ -92,15 +92,18 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     /// <summary>Invokes a method of the hub. While the connection is down the call is logged and dropped.</summary>
     /// <returns>Whether the call left; false while the connection is down.</returns>
-    public bool Send(string method, params object?[] arguments) => Send(method, arguments, lost: null);
+    public bool Send(string method, params object?[] arguments) => Send(method, arguments, failed: null);
 
-    /// <param name="lost">Runs on the main thread if the call left but the socket broke before the server had it.</param>
-    /// <returns>Whether the call left; false, and <paramref name="lost"/> does not run, while the connection is down.</returns>
-    public bool Send(string method, object?[] arguments, Action? lost)
+    /// <param name="failed">
+    /// Runs on the main thread if the call left but came to nothing: the socket broke before the server's answer, or the server
+    /// answered with an error.
+    /// </param>
+    /// <returns>Whether the call left; false, and <paramref name="failed"/> does not run, while the connection is down.</returns>
+    public bool Send(string method, object?[] arguments, Action<HubCallFailure>? failed)
     {
         if (State == ConnectionStates.Connected && _socket is { } socket)
         {
-            SendAsync(socket, method, arguments, lost).Forget();
+            SendAsync(socket, method, arguments, failed).Forget();
             return true;
         }
 
@@ -110,7 +113,7 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     public override string ToString() => $"{nameof(HubLink)}({Uri.AbsolutePath}, {State})";
 
-    private static async Task SendAsync(HubSocket socket, string method, object?[] arguments, Action? lost)
+    private static async Task SendAsync(HubSocket socket, string method, object?[] arguments, Action<HubCallFailure>? failed)
     {
         using var pending = PendingWork.Begin();
         try
@@ -119,10 +122,11 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
         }
         catch (Exception error)
         {
-            Log.Warning($"{method} failed: {error.Message}");
-            if (lost is not null)
+            var failure = HubCallFailure.Of(error);
+            Log.Warning($"{method} failed{(failure.IsServerError ? " on the server" : "")}: {error.Message}");
+            if (failed is not null)
             {
-                Log.Guard(lost);
+                Log.Guard(failed, failure);
             }
         }
     }

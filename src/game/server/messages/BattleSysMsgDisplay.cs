@@ -32,6 +32,23 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
 
     public void OnOpponentReconnected() => Dismiss();
 
+    /// <summary>The battle cannot begin; the player leaves it from here.</summary>
+    public void OnBattleNotStarted(string text)
+    {
+        StopCountdown();
+        messagePopup.Assign(ServerSysMsgOptionsFactory.BattleNotStartedMessage(text));
+    }
+
+    /// <summary>Takes back a notice that the battle would not begin, where the server's answer came after all.</summary>
+    public void OnBattleStarted() => Dismiss();
+
+    /// <summary>The server did not take an action; the battle goes on.</summary>
+    public void OnActionNotTaken(string text)
+    {
+        StopCountdown();
+        messagePopup.Assign(ServerSysMsgOptionsFactory.ActionNotTakenMessage(text));
+    }
+
     public void OnOpponentLost() => messagePopup.Assign(ServerSysMsgOptionsFactory.OpponentLostMessage);
 
     public void OnConnectionLost() => messagePopup.Assign(ServerSysMsgOptionsFactory.ReconnectErrorMessage);

@@ -37,6 +37,18 @@ public static class ServerSysMsgOptionsFactory
         (OptionKeys.DiscardButton, "Отступить в меню"),
         (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
 
+    public static IGenericOptionProvider BattleNotStartedMessage(string text) => new SimpleOptionsProvider(
+        (OptionKeys.Header, "Бой не начался"),
+        (OptionKeys.Message, text),
+        (OptionKeys.DiscardButton, "Отступить в меню"),
+        (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
+
+    // The button sends no signal, in place of whichever an earlier popup gave it.
+    public static IGenericOptionProvider ActionNotTakenMessage(string text) => new SimpleOptionsProvider(
+        (OptionKeys.Message, text),
+        (OptionKeys.DiscardButton, "Хорошо"),
+        (OptionKeys.Signal, (int)BattleUserSignal.Undefined));
+
     /// <summary>A JSON object, or the text of one, sets every option itself. Anything else is shown as it is, above a button.</summary>
     public static IGenericOptionProvider PopupMessage(ServerMessage message)
     {

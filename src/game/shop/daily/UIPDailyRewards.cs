@@ -1,3 +1,4 @@
+using Varnel.Home;
 using Varnel.Tutorial;
 
 namespace Varnel.Shop.Daily;
@@ -11,6 +12,12 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
     private const string ClaimRewardText = "Получить";
     private const string ClosePanelText = "Закрыть";
     private const string DayText = "день";
+
+    public const string Checking = "Ответ сервера не пришёл. Проверяем, получена ли награда...";
+    public const string CheckedClaimed = "Награда получена";
+    public const string CheckedNotClaimed = "Награда не получена. Попробуйте ещё раз.";
+    public const string CheckFailed =
+        "Не удалось узнать, получена ли награда: нет связи с сервером. Откройте награды снова, когда связь вернётся.";
 
     // Both routes want a body, and ignore it.
     private const int EmptyQuery = 0;
@@ -96,8 +103,8 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
         }
 
         // Noted now: if the panel is reopened before the answer, its list may already show these as claimed.
-        var claimed = _dailyRewards.Where(day => day.CanClaim)
-            .AggregateBy(day => day.ItemType, 0, (sum, day) => sum + day.Amount).ToDictionary();
+        var days = _dailyRewards.Where(day => day.CanClaim).ToList();
+        var claimed = days.AggregateBy(day => day.ItemType, 0, (sum, day) => sum + day.Amount).ToDictionary();
         var player = UserInfo.Current;
         _claimButton.Interactable = false;
         WebRequests.TryClaimDailyRewards(EmptyQuery, result =>
@@ -107,8 +114,49 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
                 Load();
                 player.AddResources(claimed);
             }
+            else if (!result.IsSuccess && result.ErrorMessages.Count > 0)
+            {
+                Notices.ShowFailure(result);
+            }
+            else if (!result.IsSuccess)
+            {
+                // The claim may have been booked before its answer was lost: the server's list says whether it was.
+                Notices.Show(Checking);
+                Recheck(days, claimed, player);
+                return;
+            }
 
             _claimButton.Interactable = true;
         });
+    }
+
+    private void Recheck(List<DailyRewardModel> days, Dictionary<ItemTypes, int> claimed, User player) =>
+        WebRequests.GetDailyRewards(EmptyQuery, result =>
+        {
+            if (!result.IsSuccess || result.Data is not { } rewards)
+            {
+                // What can be claimed is not known, so nothing is offered until the list has been read again.
+                Notices.Show(CheckFailed);
+                AssignIfAlive(null);
+                return;
+            }
+
+            var wasBooked = !rewards.Any(day => day.CanClaim && days.Exists(asked => asked.ClaimDay == day.ClaimDay));
+            if (wasBooked)
+            {
+                player.AddResources(claimed);
+            }
+
+            Notices.Show(wasBooked ? CheckedClaimed : CheckedNotClaimed);
+            AssignIfAlive(rewards);
+        });
+
+    private void AssignIfAlive(IReadOnlyList<DailyRewardModel>? rewards)
+    {
+        if (this.IsAlive())
+        {
+            Assign(rewards);
+            _claimButton.Interactable = true;
+        }
     }
 }

@@ -23,6 +23,9 @@ public sealed class ScriptedHub(TimeProvider clock)
     /// <summary>Calls are noted but never answered, as over a network that has gone quiet.</summary>
     public bool Swallows { get; set; }
 
+    /// <summary>The error with which calls are answered, as the server words a failed call; null answers them as done.</summary>
+    public string? FailsWith { get; set; }
+
     /// <summary>Frames that go out in one piece with the handshake's answer.</summary>
     public string Greeting { get; set; } = "";
 
@@ -108,7 +111,8 @@ public sealed class ScriptedHub(TimeProvider clock)
                 return;
             }
 
-            await Write(socket, $$"""{"type":3,"invocationId":"{{frame.GetProperty("invocationId")}}"}""" + Separator);
+            var error = FailsWith is { } failure ? $",\"error\":{JsonSerializer.Serialize(failure)}" : "";
+            await Write(socket, $$"""{"type":3,"invocationId":"{{frame.GetProperty("invocationId")}}"{{error}}}""" + Separator);
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class ChambersPanel(
     TowerAngelWindow angelWindow, TowerMerchantWindow merchantWindow, Popup lostConnectionPopup, Popup errorPopup, Group floorControls)
     : TowerUIWindow
 {
+    public const string TowerBattleNotStarted = "Бой в башне не начался";
+
     private const int MostDoors = 3;
 
     private ChamberDoor[] _chambers = [];
@@ -119,7 +121,13 @@ public sealed class ChambersPanel(
         LobbyRoomHandler.LobbyRoom = null;
         WSBattle.TowerAuthorize(room);
         WSBattle.AuthorizeResultReceived += OnAuthorized;
-        _hubWatch = HubMessageBus.Subscribe(new BattleHubLoss(OnHubLost));
+        WSBattle.CallFailed += OnCallFailed;
+        var loss = HubMessageBus.Subscribe(new BattleHubLoss(OnHubLost));
+        _hubWatch = Disposable.Create(() =>
+        {
+            WSBattle.CallFailed -= OnCallFailed;
+            loss.Dispose();
+        });
         LoadingEvent?.Invoke(LoadingEventType.LoadingStarted);
     }
 
@@ -129,6 +137,17 @@ public sealed class ChambersPanel(
         if (!authorized)
         {
             CancelLoading();
+        }
+    }
+
+    // A way in that the connection lost is the hub's loss, which is heard of above.
+    private void OnCallFailed(string method, HubCallFailure failure)
+    {
+        if (method == "TowerAuthorize" && failure.IsServerError)
+        {
+            CancelLoading();
+            errorPopup.Show(failure.DescribeServerError(TowerBattleNotStarted));
+            FloorInDoubt?.Invoke();
         }
     }
 

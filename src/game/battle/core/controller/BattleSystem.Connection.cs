@@ -1,4 +1,5 @@
 using System.Collections;
+using Varnel.Server.Hubs;
 using Varnel.Server.Messages;
 
 namespace Varnel.Battle.Core;
@@ -34,6 +35,32 @@ public sealed partial class BattleSystem
     }
 
     private void OnLostConnection() => SetTimersPaused(true);
+
+    /// <summary>
+    /// A call that the connection lost is sent again, or caught up on, once the battle is rejoined. One that the server failed is
+    /// told: a placement that it did not take leaves the battle without a start, and an action that it did not take leaves the turn
+    /// to the server's clock.
+    /// </summary>
+    private void OnCallFailed(string method, HubCallFailure failure)
+    {
+        if (!failure.IsServerError || _hasLeft || _isEnding)
+        {
+            return;
+        }
+
+        if (method == nameof(UserActionType.PlacementCompleted))
+        {
+            if (_isPlacementUnanswered)
+            {
+                _isPlacementRefused = true;
+                _messageDisplay?.OnBattleNotStarted(failure.DescribeServerError(PlacementNotTaken));
+            }
+        }
+        else if (Enum.TryParse<UserActionType>(method, out _) || method == "SetCurrentCharacter")
+        {
+            _messageDisplay?.OnActionNotTaken(failure.DescribeServerError(ActionNotTaken));
+        }
+    }
 
     private void OnSynchronizeTimeReceived(int seconds) => _battleTimer.SecondsPassed = seconds;
 

@@ -9,7 +9,15 @@ public sealed partial class BattleSystem
     private const int FramesForAutoPlacement = 3;
     private const float EnemyPlacementWaitSeconds = 30;
 
+    public const string PlacementNotTaken = "Расстановка не принята";
+    public const string ActionNotTaken = "Ход не принят";
+    public const string NoPlacementAnswer =
+        "Сервер так и не ответил на расстановку: противник не появился, или ответ потерялся. Бой не начнётся.";
+
     private bool _isPlacementUnanswered;
+
+    // The server failed the placement, and the player has been told so: the wait for the opponent is over.
+    private bool _isPlacementRefused;
 
     private void OnPlacementCompleted() => StartRoutine(SendPlacementWhenDone());
 
@@ -34,7 +42,7 @@ public sealed partial class BattleSystem
             yield return null;
 
             // The tutorial answers only when its dialogue is over.
-            if (!IsPlacementTime || _isEnding || WSBattle.IsOfflineBattle)
+            if (!IsPlacementTime || _isEnding || _isPlacementRefused || WSBattle.IsOfflineBattle)
             {
                 yield break;
             }
@@ -43,7 +51,12 @@ public sealed partial class BattleSystem
             waited = _battleTimer.IsPaused || _isOpponentAway ? 0 : waited + Time.Delta;
         }
 
-        StopBattle();
+        // The player leaves from the notice, which an answer that comes late still replaces.
+        _messageDisplay?.OnBattleNotStarted(NoPlacementAnswer);
+        if (_messageDisplay is null)
+        {
+            StopBattle();
+        }
     }
 
     private void OnPlacementCompletedResponseReceived(BattleResponseTypes type, PlacementQueryModel placement)
@@ -55,6 +68,7 @@ public sealed partial class BattleSystem
         }
 
         IsPlacementTime = _isPlacementUnanswered = false;
+        _messageDisplay?.OnBattleStarted();
         // The tutorial's battle is fought without the server, which takes no energy for it.
         if (UserInfo.BattleEnergy > 0 && !WSBattle.IsOfflineBattle)
         {

@@ -113,6 +113,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
         WSBattle.InactionWarningReceived += OnInactionWarningReceived;
         WSBattle.SynchronizeTimeReceived += OnSynchronizeTimeReceived;
         WSBattle.SetCurrentCharacterReceived += unitId => Enqueue(OnSetCurrentCharacterReceived(unitId));
+        WSBattle.CallFailed += OnCallFailed;
 
         UnitPlacement.AutoUnitPlacementTriggered += OnPlacementCompleted;
         BattleInput.Released += OnInputStoped;
@@ -135,6 +136,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
     {
         WSBattle.UnsubscribeAll();
         WSBattle.OpponentReconnected -= OnOpponentReconnected;
+        WSBattle.CallFailed -= OnCallFailed;
         UnitPlacement.AutoUnitPlacementTriggered -= OnPlacementCompleted;
         BattleInput.Released -= OnInputStoped;
         UnitInBattlefield.ActionCompleted -= OnActionCompleted;

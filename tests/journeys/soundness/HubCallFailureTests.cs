@@ -1,0 +1,232 @@
+using Microsoft.AspNetCore.SignalR;
+using Varnel.App.Navigation;
+using Varnel.Arena.Matchmaking;
+using Varnel.Battle.Core;
+using Varnel.Guilds.Chat;
+using Varnel.Guilds.Practice;
+using Varnel.Journeys.Battle;
+using Varnel.Journeys.Guilds;
+using Varnel.LocalServer.Chat;
+using Varnel.Server;
+using Varnel.Server.Hubs;
+using Varnel.Server.Player;
+using static Varnel.Journeys.Guilds.GuildSteps;
+using StoredChatMessage = Varnel.LocalServer.Chat.ChatMessage;
+
+namespace Varnel.Journeys.Soundness;
+
+/// <summary>
+/// A hub call that left comes to nothing: the server turns it down with its reason, fails it without one, or acts on it while the
+/// connection breaks. The player is told which, in the screen where the call was made, and is shown what the server holds.
+/// </summary>
+public class HubCallFailureTests
+{
+    private const string Reason = "На диске сервера не осталось места";
+    private const string Text = "Сбор у башни в восемь";
+    private const string Reply = "Буду вовремя";
+
+    public enum Fault
+    {
+        /// <summary>The server's error with its own reason, as it raises one on purpose.</summary>
+        Refused,
+
+        /// <summary>The server's error without a reason, as any fault of its own is.</summary>
+        Failed,
+
+        /// <summary>The server acts on the call, and the connection breaks before its answer.</summary>
+        Lost,
+    }
+
+    public enum ChatCall
+    {
+        Message,
+        Pin,
+        Block,
+
+        /// <summary>The invitation to a practice fight, which goes to the opponent through the guild's chat.</summary>
+        Challenge,
+    }
+
+    [Theory]
+    [InlineData(ChatCall.Message, Fault.Refused)]
+    [InlineData(ChatCall.Message, Fault.Failed)]
+    [InlineData(ChatCall.Pin, Fault.Refused)]
+    [InlineData(ChatCall.Block, Fault.Failed)]
+    [InlineData(ChatCall.Challenge, Fault.Refused)]
+    public void A_chat_call_that_the_server_fails_is_told_as_the_servers_failure_and_leaves_the_chat_as_the_server_holds_it(
+        ChatCall call, Fault fault)
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.Player(Mate).Change((tx, mate) => tx.Messages.Add(
+            new StoredMessage { GuildId = tx.Guilds.GetOf(mate).Id, Content = StoredChatMessage.By(mate, tx.Now, Text) }));
+        world.Play(game =>
+        {
+            game.OpenGuildScreen(Duke);
+            if (call != ChatCall.Challenge)
+            {
+                game.Click("Чат(1)");
+                game.Reach($"{Mate}: {Text}");
+            }
+
+            var (method, lead) = call switch
+            {
+                ChatCall.Message => ("SendMessageInGuild", PlayerMessageSending.NotSentLead),
+                ChatCall.Pin => ("SendNailedId", NailedMessage.NotPinnedLead),
+                ChatCall.Block => ("AddToBlackList", Chat.NotBlockedLead),
+                _ => ("SendMessageInGuild", TrainingChallenge.InviteNotSentLead),
+            };
+            world.FailHubCalls(method, Throw(fault));
+            switch (call)
+            {
+                case ChatCall.Message:
+                    game.Say(Reply);
+                    break;
+                case ChatCall.Pin:
+                    game.Click($"{Mate}: {Text}");
+                    game.Click("Закрепить");
+                    break;
+                case ChatCall.Block:
+                    game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
+                    game.Click("Заблокировать");
+                    break;
+                case ChatCall.Challenge:
+                    game.Click(Mate);
+                    game.Click("Вызвать на бой");
+                    break;
+            }
+
+            game.WaitFor(Told(lead, fault));
+            Assert.False(game.Sees("нет связи с сервером"));
+            switch (call)
+            {
+                case ChatCall.Message:
+                    game.Click("ОК");
+                    Assert.Equal(Reply, Assert.Single(SceneLoader.FindAll<ChatInputVisual>(), input => input.SceneObject.IsActive)
+                        .SceneObject.GetInChildren<TextField>()!.Text);
+                    break;
+                case ChatCall.Pin:
+                    game.Click("ОК");
+                    Assert.Equal(1, game.Count(Text));
+                    break;
+                case ChatCall.Block:
+                    game.Click("ОК");
+                    game.WaitFor($"{Mate}: {Text}", 2);
+                    Assert.Empty(UserInfo.BlackList);
+                    break;
+                case ChatCall.Challenge:
+                    // The fight is called off on the server too, and the player is free to act.
+                    Assert.False(game.Sees("Ожидание другого игрока"));
+                    game.Until(() => world.BodiesOf("Lobby/CancelTrainingLobby").Count == 1, 5, "the fight is called off");
+                    break;
+            }
+
+            ForgiveServerErrors(world);
+        });
+    }
+
+    public enum BattleCall
+    {
+        Authorize,
+        Placement,
+        Turn,
+    }
+
+    [Theory]
+    [InlineData(BattleCall.Authorize, Fault.Refused)]
+    [InlineData(BattleCall.Placement, Fault.Refused)]
+    [InlineData(BattleCall.Placement, Fault.Failed)]
+    [InlineData(BattleCall.Placement, Fault.Lost)]
+    [InlineData(BattleCall.Turn, Fault.Failed)]
+    public void A_battle_call_that_comes_to_nothing_is_told_in_its_screen_and_the_player_goes_on_from_the_servers_state(
+        BattleCall call, Fault fault)
+    {
+        using var world = new World();
+        world.Register(Duke).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn(Duke);
+            game.Click("Арена");
+            var battle = new BattleDriver(game);
+            switch (call)
+            {
+                case BattleCall.Authorize:
+                    world.FailHubCalls("Authorize", Throw(fault));
+                    game.Click("В бой");
+                    game.WaitFor(Told(ArenaSearch.SearchStopped, fault));
+                    game.Click("ОК");
+                    world.RestoreHubCalls("Authorize");
+                    ForgiveServerErrors(world);
+
+                    // The lobby was left, so a new search finds a new room.
+                    game.Click(game.Reach("В бой", withinSeconds: 2));
+                    battle.AwaitPlacement();
+                    break;
+
+                case BattleCall.Placement when fault == Fault.Lost:
+                    game.Click("В бой");
+                    battle.AwaitPlacement();
+                    game.LoseAnswersTo("PlacementCompleted");
+                    game.Click("Готово");
+                    game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+                    game.RestoreNetwork();
+
+                    // The rejoined battle catches up on the placement that the server took.
+                    game.Until(() => BattleSystem.HasStarted, 30, "the battle starts");
+                    Assert.Single(world.CallsOf("PlacementCompleted").Distinct());
+                    Assert.True(battle.AwaitDecision());
+                    break;
+
+                case BattleCall.Placement:
+                    game.Click("В бой");
+                    battle.AwaitPlacement();
+                    world.FailHubCalls("PlacementCompleted", Throw(fault));
+                    game.Click("Готово");
+                    game.WaitFor("Бой не начался");
+                    game.WaitFor(Told(BattleSystem.PlacementNotTaken, fault));
+                    game.Picture("battle/placement-not-taken");
+                    game.Click("Отступить в меню");
+                    game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, 10, "the player is back home");
+                    world.RestoreHubCalls("PlacementCompleted");
+                    ForgiveServerErrors(world);
+                    game.Click("Арена");
+                    game.Click("В бой");
+                    battle.Begin();
+                    break;
+
+                case BattleCall.Turn:
+                    game.Click("В бой");
+                    battle.Begin();
+                    Assert.True(battle.AwaitDecision());
+                    game.Until(() => BattleDriver.IsOwnMove, 60, "the player's move");
+                    world.FailHubCalls("SkipChoice", Throw(fault));
+                    battle.SkipTurn();
+                    game.WaitFor(Told(BattleSystem.ActionNotTaken, fault));
+                    game.Click("Хорошо");
+                    world.RestoreHubCalls("SkipChoice");
+                    ForgiveServerErrors(world);
+
+                    // The server's clock ends the turn that it did not take, and the battle goes on.
+                    Assert.True(battle.PlayNext());
+                    break;
+            }
+        });
+    }
+
+    private static Action Throw(Fault fault) => fault switch
+    {
+        Fault.Refused => () => throw new HubException(Reason),
+        _ => () => throw new InvalidOperationException("database or disk is full"),
+    };
+
+    private static string Told(string lead, Fault fault) => fault == Fault.Refused
+        ? string.Format(HubCallFailure.ServerReasonFormat, lead, Reason)
+        : string.Format(HubCallFailure.ServerFailedFormat, lead);
+
+    // The server logs the faults that it did not raise on purpose, as it logs every call that failed so.
+    private static void ForgiveServerErrors(World world)
+    {
+        Assert.All(world.ServerErrors, error => Assert.StartsWith("Failed to invoke hub method", error));
+        world.ServerErrors.Clear();
+    }
+}
