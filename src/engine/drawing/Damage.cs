@@ -23,6 +23,9 @@ internal sealed class Damage
     private readonly List<(int Before, int After, SKRectI Hides)> _covers = [];
     private readonly HashSet<int> _changed = [];
     private readonly SKRegion _region = new();
+
+    /// <summary>What a mark that covers in front of it cut leaves showing.</summary>
+    private readonly SKRegion _shown = new();
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
     private readonly List<Rect> _drawnOnce = [];
@@ -112,18 +115,12 @@ internal sealed class Damage
         FindCovers();
         foreach (var i in _gone)
         {
-            if (!IsHidden(_kept[i].Bounds, i, isBefore: true))
-            {
-                Add(_kept[i].Bounds);
-            }
+            AddShown(_kept[i].Bounds, i, isBefore: true);
         }
 
         foreach (var i in _come)
         {
-            if (!IsHidden(_marks[i].Bounds, i, isBefore: false))
-            {
-                Add(_marks[i].Bounds);
-            }
+            AddShown(_marks[i].Bounds, i, isBefore: false);
         }
 
         foreach (var device in _carried)
@@ -245,26 +242,50 @@ internal sealed class Damage
     }
 
     /// <summary>
-    /// Whether what a mark at a place in either frame touches lies wholly under a cover in front of it in both: there it changed
-    /// no pixel, and need not be drawn.
+    /// Adds what a mark at a place in either frame touches, short of what lies under a cover in front of it in both: there it
+    /// changed no pixel, and need not be drawn.
     /// </summary>
-    private bool IsHidden(Rect bounds, int place, bool isBefore)
+    private void AddShown(Rect bounds, int place, bool isBefore)
     {
         var pixels = Pixels(bounds);
         if (pixels.IsEmpty)
         {
-            return true;
+            return;
         }
 
+        var isCut = false;
         foreach (var (before, after, hides) in _covers)
         {
-            if ((isBefore ? before : after) > place && hides.Contains(pixels))
+            if ((isBefore ? before : after) <= place || !hides.IntersectsWith(pixels))
             {
-                return true;
+                continue;
             }
+
+            if (hides.Contains(pixels))
+            {
+                return;
+            }
+
+            if (!isCut)
+            {
+                _shown.SetRect(pixels);
+                isCut = true;
+            }
+
+            _shown.Op(hides, SKRegionOperation.Difference);
         }
 
-        return false;
+        if (!isCut)
+        {
+            StaleAreas.Add(_areas, pixels, most: int.MaxValue);
+            return;
+        }
+
+        using var shown = _shown.CreateRectIterator();
+        while (shown.Next(out var area))
+        {
+            StaleAreas.Add(_areas, area, most: int.MaxValue);
+        }
     }
 
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>
