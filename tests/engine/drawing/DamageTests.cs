@@ -6,7 +6,8 @@ namespace Varnel.Engine.Tests.Drawing;
 
 /// <summary>
 /// A frame is drawn only where it differs from the one that the surface holds. Every test verifies, so that a pixel left stale
-/// fails it, and marks a corner that nothing covers, which only a frame drawn whole would clear.
+/// fails it, and marks a corner that nothing covers, which only a frame drawn whole would clear; but those of what lies behind
+/// an opaque panel, which would draw it aside, compare the frame with one drawn whole instead.
 /// </summary>
 public class DamageTests
 {
