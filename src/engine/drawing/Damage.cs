@@ -24,8 +24,9 @@ internal sealed class Damage
     private readonly HashSet<int> _changed = [];
     private readonly SKRegion _region = new();
 
-    /// <summary>What a mark that covers in front of it cut leaves showing.</summary>
-    private readonly SKRegion _shown = new();
+    /// <summary>What the covers in front of a mark leave showing of it, as rectangles, and a list to cut them into.</summary>
+    private List<SKRectI> _shown = [];
+    private List<SKRectI> _cut = [];
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
     private readonly List<Rect> _drawnOnce = [];
@@ -243,48 +244,63 @@ internal sealed class Damage
 
     /// <summary>
     /// Adds what a mark at a place in either frame touches, short of what lies under a cover in front of it in both: there it
-    /// changed no pixel, and need not be drawn.
+    /// changed no pixel, and need not be drawn. What shows of it past the covers is added as the rectangle about it, which
+    /// is the whole of it where a cover lies across a side, as a window's edge across a star that falls behind it.
     /// </summary>
     private void AddShown(Rect bounds, int place, bool isBefore)
     {
         var pixels = Pixels(bounds);
-        if (pixels.IsEmpty)
+        _shown.Clear();
+        _shown.Add(pixels);
+        foreach (var (before, after, hides) in _covers)
+        {
+            if ((isBefore ? before : after) > place && hides.IntersectsWith(pixels))
+            {
+                Cut(hides);
+            }
+        }
+
+        if (_shown.Count == 0 || _shown[0].IsEmpty)
         {
             return;
         }
 
-        var isCut = false;
-        foreach (var (before, after, hides) in _covers)
+        var around = _shown[0];
+        foreach (var piece in _shown)
         {
-            if ((isBefore ? before : after) <= place || !hides.IntersectsWith(pixels))
+            around = SKRectI.Union(around, piece);
+        }
+
+        StaleAreas.Add(_areas, around, most: int.MaxValue);
+    }
+
+    /// <summary>Takes a hole out of what shows, leaving up to four rectangles of each about it.</summary>
+    private void Cut(SKRectI hole)
+    {
+        _cut.Clear();
+        foreach (var piece in _shown)
+        {
+            if (!piece.IntersectsWith(hole))
             {
+                _cut.Add(piece);
                 continue;
             }
 
-            if (hides.Contains(pixels))
-            {
-                return;
-            }
-
-            if (!isCut)
-            {
-                _shown.SetRect(pixels);
-                isCut = true;
-            }
-
-            _shown.Op(hides, SKRegionOperation.Difference);
+            var (top, bottom) = (Math.Max(piece.Top, hole.Top), Math.Min(piece.Bottom, hole.Bottom));
+            AddPiece(new SKRectI(piece.Left, piece.Top, piece.Right, top));
+            AddPiece(new SKRectI(piece.Left, bottom, piece.Right, piece.Bottom));
+            AddPiece(new SKRectI(piece.Left, top, hole.Left, bottom));
+            AddPiece(new SKRectI(hole.Right, top, piece.Right, bottom));
         }
 
-        if (!isCut)
-        {
-            StaleAreas.Add(_areas, pixels, most: int.MaxValue);
-            return;
-        }
+        (_shown, _cut) = (_cut, _shown);
 
-        using var shown = _shown.CreateRectIterator();
-        while (shown.Next(out var area))
+        void AddPiece(SKRectI piece)
         {
-            StaleAreas.Add(_areas, area, most: int.MaxValue);
+            if (piece.Width > 0 && piece.Height > 0)
+            {
+                _cut.Add(piece);
+            }
         }
     }
 
