@@ -27,7 +27,7 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
             // The window does this in the background while the player signs in.
             GameStart.Preload();
             Renderer.IsVerifying = Environment.GetEnvironmentVariable(VerifyVariable) == "1";
-            using var meter = new FrameMeter();
+            using var meter = new FrameMeter { ComparesPictures = Renderer.IsVerifying };
             new FrameBench(game, meter, bare.Value).Walk();
         });
     }
@@ -59,8 +59,11 @@ internal sealed class FrameBench(Journey game, FrameMeter meter, double bareMill
     {
         var (median, p99, ratio) = (frames.Median, frames.Percentile(99), frames.Median / bare);
         Report.Line(
-            $"{scene} median_ms={median:F2} p99_ms={p99:F2} bytes_per_frame={frames.BytesPerFrame:F0} ratio={ratio:F1} drawn={frames.DrawnFrames}");
+            $"{scene} median_ms={median:F2} p99_ms={p99:F2} bytes_per_frame={frames.BytesPerFrame:F0} ratio={ratio:F1} drawn={frames.DrawnFrames}{Unchanged(frames)}");
     }
+
+    /// <summary>While verifying, how many frames were drawn though no pixel changed.</summary>
+    private static string Unchanged(Recording frames) => Renderer.IsVerifying ? $" drawn_unchanged={frames.DrawnUnchangedFrames}" : "";
 
     private void Walk()
     {

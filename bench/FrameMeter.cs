@@ -23,6 +23,12 @@ internal sealed class FrameMeter : IDisposable
     /// <summary>Draws the frames that look like the last as well.</summary>
     public bool DrawsEveryFrame { get; init; }
 
+    /// <summary>
+    /// Compares the picture on the surface before and after each frame that is drawn, to count those in which no pixel changed.
+    /// Slow; left out of the times.
+    /// </summary>
+    public bool ComparesPictures { get; init; }
+
     /// <summary>Frames for which this is false are drawn but left out of the recording.</summary>
     public Func<bool> Counts { get; set; } = () => true;
 
@@ -38,10 +44,11 @@ internal sealed class FrameMeter : IDisposable
 
     public void EndFrame()
     {
+        var before = ComparesPictures ? Pixels() : null;
         Charge(_draw);
         if (Counts())
         {
-            _frames.Add(_current with { Drawn = _drew });
+            _frames.Add(_current with { Drawn = _drew, DrawnUnchanged = _drew && before is not null && Pixels().AsSpan().SequenceEqual(before) });
         }
 
         _current = default;
@@ -56,4 +63,11 @@ internal sealed class FrameMeter : IDisposable
     }
 
     public void Dispose() => _surface.Dispose();
+
+    private byte[] Pixels()
+    {
+        using var image = _surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
 }

@@ -15,5 +15,8 @@ internal sealed class Recording(IReadOnlyCollection<FrameCost> frames)
 
     public int DrawnFrames { get; } = frames.Count(frame => frame.Drawn);
 
+    /// <summary>The frames drawn in which no pixel changed, as far as the meter compared the pictures.</summary>
+    public int DrawnUnchangedFrames { get; } = frames.Count(frame => frame.DrawnUnchanged);
+
     public double Percentile(int percent) => _times[(int)Math.Ceiling(_times.Length * percent / 100.0) - 1];
 }

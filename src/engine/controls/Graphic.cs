@@ -6,6 +6,7 @@ namespace Varnel.Engine.Controls;
 public abstract class Graphic : Component
 {
     private long _stamp;
+    private Keeping? _keeping;
 
     public Color Color
     {
@@ -61,8 +62,14 @@ public abstract class Graphic : Component
     /// <summary>The figure that it shows as it looks now, if it shows one; it changes exactly when the figure's picture does.</summary>
     internal virtual RigLook Figure => default;
 
-    /// <summary>How far its stamp tells what it draws. A kind that does not say is drawn in every frame, and never kept.</summary>
-    internal virtual Keeping Keeping => Keeping.Never;
+    /// <summary>
+    /// How far its stamp tells what it draws, as its kind declares of itself. A kind that does not say is drawn in every frame,
+    /// and never kept; nor is a subclass that does not say again, whatever the kind that it comes from declares.
+    /// </summary>
+    internal virtual Keeping DeclaredKeeping => Keeping.Never;
+
+    /// <summary>How far its stamp tells what it draws: what its own kind declares, or <see cref="Keeping.Never"/>.</summary>
+    internal Keeping Keeping => _keeping ??= KindKeeping.Of(this, DeclaredKeeping);
 
     /// <summary>
     /// Whether it is cut to a shape with smoothed edges within its rectangle. Drawn again within a clip whose edge crosses that

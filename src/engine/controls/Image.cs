@@ -156,7 +156,7 @@ public class Image : Graphic
         return Sprite.Slice != default ? Painter.CoveredBy(Sprite, box, BorderScale) : Painter.CoveredBy(Sprite, AreaOf(Sprite, size));
     }
 
-    internal override Keeping Keeping => Keeping.Kept;
+    internal override Keeping DeclaredKeeping => Keeping.Kept;
 
     internal override bool HasSmoothEdges => CornerRadius > 0 || (FillAmount < 1 && FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise);
 

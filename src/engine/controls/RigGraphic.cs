@@ -12,7 +12,7 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 
-    internal override Keeping Keeping => Keeping.Spared;
+    internal override Keeping DeclaredKeeping => Keeping.Spared;
 
     protected override void OnFrame()
     {

@@ -23,6 +23,10 @@ internal sealed class Damage
     private readonly List<(int Before, int After, SKRectI Hides)> _covers = [];
     private readonly HashSet<int> _changed = [];
     private readonly SKRegion _region = new();
+
+    /// <summary>What the covers in front of a mark leave showing of it, as rectangles, and a list to cut them into.</summary>
+    private List<SKRectI> _shown = [];
+    private List<SKRectI> _cut = [];
     private readonly List<Rect> _unsettled = [];
     private readonly List<Rect> _carried = [];
     private readonly List<Rect> _drawnOnce = [];
@@ -112,18 +116,12 @@ internal sealed class Damage
         FindCovers();
         foreach (var i in _gone)
         {
-            if (!IsHidden(_kept[i].Bounds, i, isBefore: true))
-            {
-                Add(_kept[i].Bounds);
-            }
+            AddShown(_kept[i].Bounds, i, isBefore: true);
         }
 
         foreach (var i in _come)
         {
-            if (!IsHidden(_marks[i].Bounds, i, isBefore: false))
-            {
-                Add(_marks[i].Bounds);
-            }
+            AddShown(_marks[i].Bounds, i, isBefore: false);
         }
 
         foreach (var device in _carried)
@@ -245,26 +243,65 @@ internal sealed class Damage
     }
 
     /// <summary>
-    /// Whether what a mark at a place in either frame touches lies wholly under a cover in front of it in both: there it changed
-    /// no pixel, and need not be drawn.
+    /// Adds what a mark at a place in either frame touches, short of what lies under a cover in front of it in both: there it
+    /// changed no pixel, and need not be drawn. What shows of it past the covers is added as the rectangle about it, which
+    /// is the whole of it where a cover lies across a side, as a window's edge across a star that falls behind it.
     /// </summary>
-    private bool IsHidden(Rect bounds, int place, bool isBefore)
+    private void AddShown(Rect bounds, int place, bool isBefore)
     {
         var pixels = Pixels(bounds);
-        if (pixels.IsEmpty)
-        {
-            return true;
-        }
-
+        _shown.Clear();
+        _shown.Add(pixels);
         foreach (var (before, after, hides) in _covers)
         {
-            if ((isBefore ? before : after) > place && hides.Contains(pixels))
+            if ((isBefore ? before : after) > place && hides.IntersectsWith(pixels))
             {
-                return true;
+                Cut(hides);
             }
         }
 
-        return false;
+        if (_shown.Count == 0 || _shown[0].IsEmpty)
+        {
+            return;
+        }
+
+        var around = _shown[0];
+        foreach (var piece in _shown)
+        {
+            around = SKRectI.Union(around, piece);
+        }
+
+        StaleAreas.Add(_areas, around, most: int.MaxValue);
+    }
+
+    /// <summary>Takes a hole out of what shows, leaving up to four rectangles of each about it.</summary>
+    private void Cut(SKRectI hole)
+    {
+        _cut.Clear();
+        foreach (var piece in _shown)
+        {
+            if (!piece.IntersectsWith(hole))
+            {
+                _cut.Add(piece);
+                continue;
+            }
+
+            var (top, bottom) = (Math.Max(piece.Top, hole.Top), Math.Min(piece.Bottom, hole.Bottom));
+            AddPiece(new SKRectI(piece.Left, piece.Top, piece.Right, top));
+            AddPiece(new SKRectI(piece.Left, bottom, piece.Right, piece.Bottom));
+            AddPiece(new SKRectI(piece.Left, top, hole.Left, bottom));
+            AddPiece(new SKRectI(hole.Right, top, piece.Right, bottom));
+        }
+
+        (_shown, _cut) = (_cut, _shown);
+
+        void AddPiece(SKRectI piece)
+        {
+            if (piece.Width > 0 && piece.Height > 0)
+            {
+                _cut.Add(piece);
+            }
+        }
     }
 
     /// <summary>Adds the whole pixels about an area, joined with any that it meets.</summary>

@@ -80,7 +80,7 @@ public sealed class Label : Graphic, ILayoutSource
 
     public float PreferredHeight(float width) => _block.HeightAt(width);
 
-    internal override Keeping Keeping => Keeping.Kept;
+    internal override Keeping DeclaredKeeping => Keeping.Kept;
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {

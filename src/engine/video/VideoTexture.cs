@@ -25,7 +25,7 @@ public sealed class VideoTexture : Graphic
         Changed();
     }
 
-    internal override Keeping Keeping => Keeping.Spared;
+    internal override Keeping DeclaredKeeping => Keeping.Spared;
 
     protected override void OnDestroyed() => Release();
 

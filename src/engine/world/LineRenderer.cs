@@ -33,7 +33,7 @@ public sealed class LineRenderer : WorldRenderer
     /// <summary>Whether the last point is joined to the first.</summary>
     public bool Closed { get; init; }
 
-    internal override Keeping Keeping => Keeping.Spared;
+    internal override Keeping DeclaredKeeping => Keeping.Spared;
 
     private protected override bool HasSmoothEdges => true;
 

@@ -10,7 +10,7 @@ public sealed class RigRenderer(RigArt art) : WorldRenderer
     /// <summary>Changes exactly when the figure's picture does, where it stands and the size it is shown at aside.</summary>
     internal override RigLook Figure => Pose.LookWith(Color);
 
-    internal override Keeping Keeping => Keeping.Spared;
+    internal override Keeping DeclaredKeeping => Keeping.Spared;
 
     private HeldPose Pose => _pose ??= new HeldPose(Rig);
 

@@ -21,7 +21,7 @@ public class SpriteRenderer(Sprite? sprite = null) : WorldRenderer
         set => Set(ref field, value);
     }
 
-    internal override Keeping Keeping => Keeping.Kept;
+    internal override Keeping DeclaredKeeping => Keeping.Kept;
 
     private protected override Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 

@@ -28,7 +28,7 @@ public sealed class TextRenderer(TextStyle style, string text = "") : WorldRende
         }
     }
 
-    internal override Keeping Keeping => Keeping.Spared;
+    internal override Keeping DeclaredKeeping => Keeping.Spared;
 
     protected override void OnDestroyed() => _block.Dispose();
 

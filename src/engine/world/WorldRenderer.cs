@@ -17,6 +17,7 @@ public abstract class WorldRenderer : SortedComponent
     private Rect _reach;
     private (float Scale, int Frame) _resting = (1, -1);
     private long _stamp;
+    private Keeping? _keeping;
 
     /// <summary>Multiplies what is drawn.</summary>
     public Color Color
@@ -34,8 +35,14 @@ public abstract class WorldRenderer : SortedComponent
     /// <summary>Whether it draws shapes with smoothed edges, which a frame drawn in part draws wholly or not at all.</summary>
     private protected virtual bool HasSmoothEdges => false;
 
-    /// <summary>How far its stamp tells what it draws. A kind that does not say is drawn in every frame, and never kept.</summary>
-    internal virtual Keeping Keeping => Keeping.Never;
+    /// <summary>
+    /// How far its stamp tells what it draws, as its kind declares of itself. A kind that does not say is drawn in every frame,
+    /// and never kept; nor is a subclass that does not say again, whatever the kind that it comes from declares.
+    /// </summary>
+    internal virtual Keeping DeclaredKeeping => Keeping.Never;
+
+    /// <summary>How far its stamp tells what it draws: what its own kind declares, or <see cref="Keeping.Never"/>.</summary>
+    internal Keeping Keeping => _keeping ??= KindKeeping.Of(this, DeclaredKeeping);
 
     /// <summary>The drawing that last drew it, as <see cref="PictureChanges"/> counts them.</summary>
     internal int ShownIn { get; private set; }

@@ -6,7 +6,8 @@ namespace Varnel.Engine.Tests.Drawing;
 
 /// <summary>
 /// A frame is drawn only where it differs from the one that the surface holds. Every test verifies, so that a pixel left stale
-/// fails it, and marks a corner that nothing covers, which only a frame drawn whole would clear.
+/// fails it, and marks a corner that nothing covers, which only a frame drawn whole would clear; but those of what lies behind
+/// an opaque panel, which would draw it aside, compare the frame with one drawn whole instead.
 /// </summary>
 public class DamageTests
 {
@@ -232,6 +233,40 @@ public class DamageTests
     });
 
     [Fact]
+    public void A_sprite_moving_partly_behind_an_opaque_panel_is_drawn_again_only_where_it_shows() => Sandbox.Run(() =>
+    {
+        // A pixel is marked where the panel hides the sprite: a frame drawn there would clear it.
+        var (stage, surface, draw) = Start();
+        Renderer.IsVerifying = false;
+        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f) };
+        stage.Show(new SceneObject("Panel").With(panel));
+        panel.Transform.Size = new Vector2(400, 300);
+        Stage.Spawn(new Camera());
+        var sprite = Stage.Spawn(new SpriteRenderer(Sprite.FromSvg("square", Square)));
+        var astride = Camera.Main!.ScreenToWorld(new Vector2(1360, 540)) - new Vector2(0.5f);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            sprite.Transform.Position = astride + new Vector2(0, 0.01f * frame);
+            stage.Frames();
+            draw();
+        }
+
+        var hidden = new SKPointI((1360 / 6) - 5, 90);
+        using (var pen = new SKPaint { Color = SKColors.Magenta })
+        {
+            surface.Canvas.DrawPoint(hidden.X, hidden.Y, pen);
+        }
+
+        sprite.Transform.Position = astride + new Vector2(0, 0.05f);
+        stage.Frames();
+        Assert.True(draw());
+        Assert.Equal(SKColors.Magenta, ColorAt(surface, hidden));
+        using var shown = surface.Snapshot();
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal(1, LevelsApart(shown, whole).Pixels);
+    });
+
+    [Fact]
     public void A_glowing_figure_moving_behind_a_window_frame_draws_nothing_and_its_frames_are_not_drawn() => Sandbox.Run(() =>
     {
         // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
@@ -382,6 +417,8 @@ public class DamageTests
     /// <summary>An image that counts the times that it is drawn.</summary>
     private sealed class CountedImage : Image
     {
+        internal override Keeping DeclaredKeeping => Keeping.Kept;
+
         public int Draws { get; private set; }
 
         protected internal override void Draw(Painter painter, Vector2 size)
@@ -394,6 +431,9 @@ public class DamageTests
     /// <summary>An image that changes its colour behind the engine's back.</summary>
     private sealed class QuietImage : Image
     {
+        // It claims, wrongly, that its stamp tells all of its look.
+        internal override Keeping DeclaredKeeping => Keeping.Kept;
+
         public Color Ink { get; set; } = Color.White;
 
         protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);

@@ -1,7 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-using System.Xml.Linq;
-
 namespace Varnel.Engine.Tests.Drawing;
 
 /// <summary>
@@ -10,129 +6,33 @@ namespace Varnel.Engine.Tests.Drawing;
 /// </summary>
 public class StampTests
 {
-    private const string Figure = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -200 200 200">
-          <g data-part="body" data-pivot="0 0"><rect x="-40" y="-100" width="80" height="100" fill="#f00"/></g>
-        </svg>
-        """;
-
     /// <summary>Every kind of graphic and world renderer that a game can make, by name: a test's types are its sandbox's own.</summary>
-    public static TheoryData<string> Kinds =>
-    [
-        .. typeof(Graphic).Assembly.GetExportedTypes()
-            .Where(type => !type.IsAbstract && (type.IsSubclassOf(typeof(Graphic)) || type.IsSubclassOf(typeof(WorldRenderer))))
-            .Select(type => type.FullName!)
-            .Order(StringComparer.Ordinal),
-    ];
+    public static TheoryData<string> Kinds => [.. DrawnKinds.In(typeof(Graphic).Assembly).Select(type => type.FullName!)];
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Every_public_setter_of_a_drawn_kind_stamps_its_change(string name) => Sandbox.Run(() =>
+        Assert.Empty(DrawnKinds.Unstamped(typeof(Graphic).Assembly.GetType(name)!)));
+
+    [Fact]
+    public void A_subclass_keeps_only_what_it_declares_itself() => Sandbox.Run(() =>
     {
-        var kind = typeof(Graphic).Assembly.GetType(name)!;
-        Content.Root = Folders.Data;
-        Directory.CreateDirectory(Path.GetDirectoryName(Art.PathOf("figure"))!);
-        File.WriteAllText(Art.PathOf("figure"), Figure);
-        var wrong = new List<string>();
-        foreach (var property in Setters(kind))
-        {
-            var drawn = Make(kind);
-            if (!Changes.Set(drawn, property))
-            {
-                wrong.Add($"{property.Name}: no other value to set it to");
-                continue;
-            }
-
-            // Where it sorts is no part of its look: a run that it moves within is drawn again as in another order.
-            if (!Changes.Reported || (!Changes.Stamped && property.DeclaringType != typeof(SortedComponent)))
-            {
-                wrong.Add($"{property.Name}: set without a change of {(Changes.Reported ? "the stamp" : "the picture's count")}");
-            }
-        }
-
-        Assert.Empty(wrong);
+        Assert.Equal(Keeping.Kept, new Image().Keeping);
+        Assert.Equal(Keeping.Never, new PlainImage().Keeping);
+        Assert.Equal(Keeping.Kept, new DeclaredImage().Keeping);
+        Assert.Equal(Keeping.Kept, new SpriteRenderer().Keeping);
+        Assert.Equal(Keeping.Never, new PlainSprite().Keeping);
     });
 
-    /// <summary>
-    /// The public properties of a kind that a game may set after making it, short of those of every component, which say
-    /// nothing of what is drawn.
-    /// </summary>
-    internal static IEnumerable<PropertyInfo> Setters(Type kind) =>
-        kind.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(property => property.SetMethod is { IsPublic: true } setter && !IsInitOnly(setter) && property.DeclaringType != typeof(Component)
-                && property.DeclaringType!.IsSubclassOf(typeof(Component)))
-            .OrderBy(property => property.Name, StringComparer.Ordinal);
+    /// <summary>An image that says nothing of how far its stamp tells.</summary>
+    private sealed class PlainImage : Image;
 
-    private static bool IsInitOnly(MethodInfo setter) =>
-        setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
-
-    private static object Make(Type kind)
+    /// <summary>An image that says again that its stamp tells all of its look.</summary>
+    private sealed class DeclaredImage : Image
     {
-        var maker = kind.GetConstructors().OrderBy(maker => maker.GetParameters().Length).First();
-        var arguments = maker.GetParameters().Select(parameter => parameter.ParameterType == typeof(RigArt) ? RigArt.Get("figure")
-            : parameter.ParameterType == typeof(TextStyle) ? TextStyle.Default
-            : parameter.HasDefaultValue ? parameter.DefaultValue
-            : throw new InvalidOperationException($"No {parameter.ParameterType.Name} to make a {kind.Name} with.")).ToArray();
-        var drawn = (Component)maker.Invoke(arguments);
-        new SceneObject(kind.Name).With(drawn);
-        return drawn;
+        internal override Keeping DeclaredKeeping => Keeping.Kept;
     }
 
-    /// <summary>Sets a property to another value than it has, and tells whether that stamped what it was set on.</summary>
-    internal static class Changes
-    {
-        private static readonly XElement Square =
-            XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
-
-        /// <summary>Whether the last <see cref="Set"/> moved the picture's count of changes on.</summary>
-        public static bool Reported { get; private set; }
-
-        /// <summary>Whether the last <see cref="Set"/> stamped what it set.</summary>
-        public static bool Stamped { get; private set; }
-
-        /// <summary>False when none of the values tried for its type reads back otherwise than it was.</summary>
-        public static bool Set(object drawn, PropertyInfo property)
-        {
-            var before = property.GetValue(drawn);
-            foreach (var value in OthersThan(property.PropertyType, before))
-            {
-                var (stamp, version) = (StampOf(drawn), PictureChanges.Version);
-                property.SetValue(drawn, value);
-                if (!Equals(property.GetValue(drawn), before))
-                {
-                    (Reported, Stamped) = (PictureChanges.Version != version, StampOf(drawn) != stamp);
-                    return true;
-                }
-            }
-
-            return false;
-        }
-
-        private static long StampOf(object drawn) => drawn switch
-        {
-            Graphic graphic => graphic.Stamp,
-            WorldRenderer renderer => renderer.Stamp,
-            _ => throw new ArgumentException($"A {drawn.GetType().Name} has no stamp.", nameof(drawn)),
-        };
-
-        private static IEnumerable<object?> OthersThan(Type type, object? value)
-        {
-            type = Nullable.GetUnderlyingType(type) ?? type;
-            return value switch
-            {
-                bool on => [!on],
-                float number => [number + 0.25f, number - 0.25f, 0.5f],
-                int number => [number + 1],
-                string text => [text + "слово"],
-                Color color => [new Color(1 - color.R, 1 - color.G, 0.3f, color.A * 0.5f)],
-                Vector2 vector => [vector + Vector2.One],
-                TextStyle style => [style with { Size = style.Size + 3 }],
-                _ when type.IsEnum => Enum.GetValues(type).Cast<object?>(),
-                _ when type == typeof(Sprite) => [Sprite.FromSvg("square", Square)],
-                _ when type == typeof(Color) => [Color.Grey],
-                _ when type == typeof(IReadOnlyList<Vector2>) => [new[] { Vector2.Zero, new Vector2(1, 0.5f) }],
-                _ => [],
-            };
-        }
-    }
+    /// <summary>A sprite that says nothing of how far its stamp tells.</summary>
+    private sealed class PlainSprite : SpriteRenderer;
 }

@@ -209,6 +209,8 @@ public class VerifierTests
     /// <summary>A sprite with a drawn property of its own, added the way that every drawn property is: through the one setter.</summary>
     private sealed class ShadedSprite : SpriteRenderer
     {
+        internal override Keeping DeclaredKeeping => Keeping.Kept;
+
         public Color Shade
         {
             get;
@@ -227,6 +229,9 @@ public class VerifierTests
     /// <summary>A sprite that changes its colour behind the engine's back.</summary>
     private sealed class QuietSprite : SpriteRenderer
     {
+        // It claims, wrongly, that its stamp tells all of its look.
+        internal override Keeping DeclaredKeeping => Keeping.Kept;
+
         public Color Ink { get; set; } = Color.White;
 
         private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
@@ -235,6 +240,9 @@ public class VerifierTests
     /// <summary>An image that changes its colour behind the engine's back.</summary>
     private sealed class QuietImage : Image
     {
+        // It claims, wrongly, that its stamp tells all of its look.
+        internal override Keeping DeclaredKeeping => Keeping.Kept;
+
         public Color Ink { get; set; } = Color.White;
 
         protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);

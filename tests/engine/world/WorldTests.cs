@@ -137,14 +137,14 @@ public class WorldTests
     });
 
     /// <summary>Every property that a game may set on a sprite, found as the stamps' sweep finds them.</summary>
-    public static TheoryData<string> SpriteSetters => [.. StampTests.Setters(typeof(SpriteRenderer)).Select(property => property.Name)];
+    public static TheoryData<string> SpriteSetters => [.. DrawnKinds.Setters(typeof(SpriteRenderer)).Select(property => property.Name)];
 
     [Theory]
     [MemberData(nameof(SpriteSetters))]
     public void A_kept_run_shows_any_property_of_a_sprite_set_otherwise(string name) => Sandbox.Run(() =>
     {
         var (_, draw, _, discs) = Field();
-        Assert.True(StampTests.Changes.Set(discs[9].Require<SpriteRenderer>(), typeof(SpriteRenderer).GetProperty(name)!));
+        Assert.True(DrawnKinds.Changes.Set(discs[9].Require<SpriteRenderer>(), typeof(SpriteRenderer).GetProperty(name)!));
         draw(2);
         using var partly = Renderer.Capture(FieldWidth, FieldHeight);
 
