@@ -19,10 +19,10 @@ public sealed partial class WebRequests
 
     public static void RefreshTower(WebResponseDelegate<TowerData>? onResult) => Post(RefreshTowerUrl, onResult);
 
-    public static void JoinTower(int squadId, WebResponseDelegate? onResult) => Post(JoinTowerUrl, squadId, onResult);
+    public static void JoinTower(int squadId, WebResponseDelegate? onResult) => PostOwned(JoinTowerUrl, squadId, onResult);
 
     public static void ApplyTowerItem(ItemTypes itemType, WebResponseDelegate<TowerChamber>? onResult) =>
-        Post(ApplyTowerItemUrl, itemType, onResult);
+        PostOwned(ApplyTowerItemUrl, itemType, onResult);
 
     public static void GetTowerRatingUsers(int usersQtyOnFront, WebResponseDelegate<List<TowerUser>>? onResult) =>
         Post(GetTowerRatingUsersUrl, usersQtyOnFront, onResult);
@@ -31,11 +31,11 @@ public sealed partial class WebRequests
         Post(GetPurchasableBoostersUrl, boosterButoonId, onResult);
 
     public static void ChoosePurchasableBoosters(int boosterId, WebResponseDelegate? onResult) =>
-        Post(ChoosePurchasableBoostersUrl, boosterId, onResult);
+        PostOwned(ChoosePurchasableBoostersUrl, boosterId, onResult);
 
     public static void GetChamber(int chamberId, WebResponseDelegate<TowerChamber>? onResult) => Post(GetChamberUrl, chamberId, onResult);
 
-    public static void PurchaseMerchantItem(int itemId, WebResponseDelegate? onResult) => Post(PurchaseMerchantItemUrl, itemId, onResult);
+    public static void PurchaseMerchantItem(int itemId, WebResponseDelegate? onResult) => PostOwned(PurchaseMerchantItemUrl, itemId, onResult);
 
     /// <summary>Answers with the room's id.</summary>
     public static void JoinTowerBattle(WebResponseDelegate<string>? onResult) => Post(JoinTowerBattleUrl, onResult);
