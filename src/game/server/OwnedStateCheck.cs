@@ -20,7 +20,7 @@ public static class OwnedStateCheck
 
     private const string GetMyProfileUrl = "/Profile/GetUserProfile";
 
-    private static readonly List<(int Ticket, TaskCompletionSource Read)> Waiting = [];
+    private static readonly List<(int Ticket, bool Whole, TaskCompletionSource Read)> Waiting = [];
     private static readonly HubWatch Watch = new();
     private static int _lastTicket;
     private static bool _reading;
@@ -29,15 +29,20 @@ public static class OwnedStateCheck
     /// <summary>Raised on the main thread after the profile has been read again and taken over.</summary>
     public static event Action? Reread;
 
+    /// <summary><see cref="Reread"/> as a stream, for a screen that shows more of what the server holds than the profile carries.</summary>
+    public static Observable<R3.Unit> Rereads { get; } = Observable.FromEvent(handler => Reread += handler, handler => Reread -= handler);
+
     /// <summary>Whether a read of the profile is under way or waits for the server.</summary>
     public static bool IsChecking => _reading;
 
     /// <summary>Hands a result on at once, unless its outcome is unknown: then only after the check.</summary>
-    public static WebResponseDelegate<TData> Guard<TData>(WebResponseDelegate<TData>? onResult) => result =>
-        Settle(result, () => onResult?.Invoke(result));
+    /// <param name="reads">What the request may have changed.</param>
+    public static WebResponseDelegate<TData> Guard<TData>(WebResponseDelegate<TData>? onResult, OwnedState reads) => result =>
+        Settle(result, reads, () => onResult?.Invoke(result));
 
     /// <inheritdoc cref="Guard{TData}"/>
-    public static WebResponseDelegate Guard(WebResponseDelegate? onResult) => result => Settle(result, () => onResult?.Invoke(result));
+    public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads) => result =>
+        Settle(result, reads, () => onResult?.Invoke(result));
 
     /// <summary>Listens for the hubs' return; from then on each return reads the profile again.</summary>
     public static void WatchHubs()
@@ -49,11 +54,11 @@ public static class OwnedStateCheck
         }
     }
 
-    /// <summary>Completes once a read of the profile that began after this call has been taken over, or the player has signed out.</summary>
-    public static Task ReadAgain()
+    /// <summary>Completes once a read that began after this call has been taken over, or the player has signed out.</summary>
+    public static Task ReadAgain(OwnedState reads = OwnedState.Profile)
     {
         var read = new TaskCompletionSource();
-        Waiting.Add((++_lastTicket, read));
+        Waiting.Add((++_lastTicket, reads == OwnedState.Profile, read));
         if (!_reading)
         {
             ReadUntilDone().Forget();
@@ -62,7 +67,7 @@ public static class OwnedStateCheck
         return read.Task;
     }
 
-    private static void Settle(BaseHttpRequestResult result, Action deliver)
+    private static void Settle(BaseHttpRequestResult result, OwnedState reads, Action deliver)
     {
         if (result.Outcome != RequestOutcome.Unknown || UserInfo.user is null)
         {
@@ -70,10 +75,10 @@ public static class OwnedStateCheck
             return;
         }
 
-        CheckThenDeliver(result, deliver).Forget();
+        CheckThenDeliver(result, reads, deliver).Forget();
     }
 
-    private static async Task CheckThenDeliver(BaseHttpRequestResult result, Action deliver)
+    private static async Task CheckThenDeliver(BaseHttpRequestResult result, OwnedState reads, Action deliver)
     {
         // What the server said of its failure, if anything, stands beside the check.
         var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
@@ -81,7 +86,7 @@ public static class OwnedStateCheck
         display?.DisplayChecking(result.IsServerFailure ? ServerFailedText : BrokenText, said);
         try
         {
-            await ReadAgain();
+            await ReadAgain(reads);
         }
         finally
         {
@@ -103,20 +108,20 @@ public static class OwnedStateCheck
             while (Waiting.Count > 0)
             {
                 var ticket = _lastTicket;
+                var whole = Waiting.Exists(waiter => waiter.Whole);
                 var reader = UserInfo.user;
-                var answer = reader is null ? null : await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
+                var taken = reader is not null && await ReadInto(reader, whole);
                 if (reader is null || reader != UserInfo.user)
                 {
                     // Whoever signed out has nothing left to check.
-                    Release(int.MaxValue);
+                    Release(int.MaxValue, whole: true);
                     break;
                 }
 
-                if (answer is { IsSuccess: true, Data: { } fresh })
+                if (taken)
                 {
-                    reader.TakeOver(fresh);
                     TowerData.Cache = null;
-                    Release(ticket);
+                    Release(ticket, whole);
                     Log.Guard(() => Reread?.Invoke());
                 }
                 else
@@ -132,9 +137,34 @@ public static class OwnedStateCheck
         }
     }
 
-    private static void Release(int ticket)
+    // The whole profile is read only where heroes or the guild may have changed: the server settles a pending tower draw when
+    // it gives out the profile, as at a sign-in.
+    private static async Task<bool> ReadInto(User player, bool whole)
     {
-        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket).ToList())
+        if (whole)
+        {
+            var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
+            if (answer is { IsSuccess: true, Data: { } fresh })
+            {
+                player.TakeOver(fresh);
+                return true;
+            }
+
+            return false;
+        }
+
+        if (await WebRequests.GetMyItems() is { IsSuccess: true, Data: { Count: > 0 } items })
+        {
+            player.TakeOverItems(items);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static void Release(int ticket, bool whole)
+    {
+        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && (whole || !waiter.Whole)).ToList())
         {
             Waiting.Remove(waiter);
             waiter.Read.TrySetResult();
@@ -158,7 +188,7 @@ public static class OwnedStateCheck
                 _returned = true;
                 if (!_reading)
                 {
-                    ReadAgain().Forget();
+                    ReadAgain(OwnedState.Items).Forget();
                 }
             }
         }

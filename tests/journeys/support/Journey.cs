@@ -74,6 +74,11 @@ internal sealed partial class Journey : Stage, IDisposable
 
     public void RestoreNetwork() => _relay.Restore();
 
+    /// <inheritdoc cref="Relay.LoseAnswers"/>
+    public void LoseAnswersOf(string route) => _relay.LoseAnswers(route);
+
+    public void KeepAnswersOf(string route) => _relay.KeepAnswers(route);
+
     /// <summary>Ends the run as closing the window does.</summary>
     public void Quit()
     {

@@ -62,14 +62,16 @@ public sealed partial class WebRequests : BaseWebRequests
         Instance.SafeRequest(path, onResult, Body(body)).Forget();
 
     // A route that spends or changes what the player owns: an unknown outcome is checked before the caller hears of it.
-    private static void PostOwned(string path, WebResponseDelegate? onResult) => Post(path, OwnedStateCheck.Guard(onResult));
+    private static void PostOwned(string path, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile) =>
+        Post(path, OwnedStateCheck.Guard(onResult, reads));
 
-    private static void PostOwned(string path, object? body, WebResponseDelegate? onResult) =>
-        Post(path, body, OwnedStateCheck.Guard(onResult));
+    private static void PostOwned(string path, object? body, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile) =>
+        Post(path, body, OwnedStateCheck.Guard(onResult, reads));
 
-    private static void PostOwned<TData>(string path, WebResponseDelegate<TData>? onResult) =>
-        Post(path, OwnedStateCheck.Guard(onResult));
+    private static void PostOwned<TData>(string path, WebResponseDelegate<TData>? onResult, OwnedState reads = OwnedState.Profile) =>
+        Post(path, OwnedStateCheck.Guard(onResult, reads));
 
-    private static void PostOwned<TData>(string path, object? body, WebResponseDelegate<TData>? onResult) =>
-        Post(path, body, OwnedStateCheck.Guard(onResult));
+    private static void PostOwned<TData>(
+        string path, object? body, WebResponseDelegate<TData>? onResult, OwnedState reads = OwnedState.Profile) =>
+        Post(path, body, OwnedStateCheck.Guard(onResult, reads));
 }

@@ -8,14 +8,7 @@ public sealed partial class User
     /// </summary>
     public void TakeOver(User fresh)
     {
-        foreach (var type in UserItems.Keys.Union(fresh.UserItems.Keys).ToList())
-        {
-            var held = fresh.UserItems.GetValueOrDefault(type);
-            if (!UserItems.TryGetValue(type, out var shown) || shown != held)
-            {
-                SetResource(type, held);
-            }
-        }
+        TakeOverItems(fresh.UserItems);
 
         var rosterChanged = false;
         foreach (var hero in fresh.UserCharacters)
@@ -39,7 +32,9 @@ public sealed partial class User
             }
         }
 
-        foreach (var gone in UserCharacters.Where(hero => fresh.GetCharacterById(hero.Id) is null).ToList())
+        // A hero that the server does not hold, or holds once where this copy lists it twice.
+        var kept = new HashSet<int>();
+        foreach (var gone in UserCharacters.Where(hero => fresh.GetCharacterById(hero.Id) is null || !kept.Add(hero.Id)).ToList())
         {
             UserCharacters.Remove(gone);
             gone.Changed -= OnHeroChanged;
@@ -61,5 +56,18 @@ public sealed partial class User
         WasSkipQuests = fresh.WasSkipQuests;
         WasUpdateMagicShop = fresh.WasUpdateMagicShop;
         Changed?.Invoke();
+    }
+
+    /// <summary>Takes the balances that the server holds, raising <see cref="ResourcesChanged"/> for each that differs.</summary>
+    public void TakeOverItems(IReadOnlyDictionary<ItemTypes, int> held)
+    {
+        foreach (var type in UserItems.Keys.Union(held.Keys).ToList())
+        {
+            var total = held.GetValueOrDefault(type);
+            if (!UserItems.TryGetValue(type, out var shown) || shown != total)
+            {
+                SetResource(type, total);
+            }
+        }
     }
 }
