@@ -137,8 +137,8 @@ public static class OwnedStateCheck
         }
     }
 
-    // The whole profile is read only where heroes or the guild may have changed: the server settles a pending tower draw when
-    // it gives out the profile, as at a sign-in.
+    // The whole profile is read only where heroes, the guild or the pass may have changed: in giving out the profile the server
+    // settles what is pending, as at a sign-in (a tower draw is paid back, recruits join), which a screen may still be showing.
     private static async Task<bool> ReadInto(User player, bool whole)
     {
         if (whole)

@@ -1,3 +1,5 @@
+using Varnel.Journeys.Home;
+using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop.Daily;
@@ -17,8 +19,10 @@ public class DailyRewardTests
         world.Clock.Advance(TimeSpan.FromDays(1));
         world.PlayAndSignInAgain(game =>
         {
+            // The server failed, and may have booked the claim: what it holds is read before the window is left.
             world.Answer(Claim, 500);
             game.Click("Получить");
+            game.Acknowledge(OwnedStateCheck.CheckedText);
             game.Click("Close");
             Assert.Equal(0, UserInfo.GetResourceQty(ItemTypes.Gold));
             world.Restore(Claim);

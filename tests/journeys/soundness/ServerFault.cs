@@ -15,15 +15,16 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     public static readonly HashSet<string> OwnedRoutes =
     [
         "Character/LevelUpCharacter", "Character/LevelUpSkill", "Character/SummoningCharacterFromTavern",
-        "Character/SummoningCharacterFromPortal", "Character/SubstituteCharacter", "Character/SubstituteAccept", "Character/AcceptCharacter",
-        "Shop/BuyItem", "Shop/UpdateShop", "DailyRewards/TryClaimRewards", "BattlePass/GetBattlePassReward",
+        "Character/SummoningCharacterFromPortal", "Character/SubstituteCharacter", "Character/SubstituteAccept",
+        "Character/AcceptCharacter", "Shop/BuyItem", "Shop/UpdateShop", "DailyRewards/TryClaimRewards", "BattlePass/GetBattlePassReward",
         "BattlePass/UnblockBattlePassLevelForCrystal", "Quest/AcceptQuests", "Quest/SkipQuests", "Quest/TakeReward", "Tower/JoinTower",
-        "Tower/GetPurchasableBoosters", "Tower/ApplyItem", "Tower/ChoosePurchasableBoosters", "Tower/PurchaseMerchantItem", "Guild/CreateGuild", "Guild/EditGuild",
-        "Guild/JoinGuild", "Guild/LeaveGuild", "League/TakeLeagueRewards",
+        "Tower/GetPurchasableBoosters", "Tower/ApplyItem", "Tower/ChoosePurchasableBoosters", "Tower/PurchaseMerchantItem",
+        "Guild/CreateGuild", "Guild/EditGuild", "Guild/JoinGuild", "Guild/LeaveGuild", "League/TakeLeagueRewards",
     ];
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
-    public static OwnedState ReadsAfter(string route) => route.StartsWith("Tower/", StringComparison.Ordinal) ? OwnedState.Items : OwnedState.Profile;
+    public static OwnedState ReadsAfter(string route) =>
+        route.Split('/')[0] is "Character" or "Guild" or "BattlePass" ? OwnedState.Profile : OwnedState.Items;
 
     public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
 

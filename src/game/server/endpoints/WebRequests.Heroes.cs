@@ -30,7 +30,8 @@ public sealed partial class WebRequests
     public static void LevelUpCharacter(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
         PostOwned(LevelUpCharacterUrl, query, onResult);
 
-    public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) => PostOwned(LevelUpSkillUrl, query, onResult);
+    public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
+        PostOwned(LevelUpSkillUrl, query, onResult);
 
     public static void RecruitHeroFromTavern(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         PostOwned(RecruitHeroFromTavernUrl, count, onResult);

@@ -20,13 +20,14 @@ public sealed partial class WebRequests
         Post(GetDailyRewardsUrl, query, onResult);
 
     public static void TryClaimDailyRewards(int query, WebResponseDelegate<bool>? onResult) =>
-        PostOwned(TryClaimDailyRewardsUrl, query, onResult);
+        PostOwned(TryClaimDailyRewardsUrl, query, onResult, OwnedState.Items);
 
     public static void GetUserBattlePass(WebResponseDelegate<List<UserBattlePassModel>>? onResult) => Post(GetUserBattlePassUrl, onResult);
 
     public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelUrl, onResult);
 
-    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) => PostOwned(GetBattlePassRewardUrl, ids, onResult);
+    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) =>
+        PostOwned(GetBattlePassRewardUrl, ids, onResult);
 
     public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult) =>
         PostOwned(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
@@ -34,7 +35,8 @@ public sealed partial class WebRequests
     public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsUrl, onResult);
 
     public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        PostOwned(BuyShopItemUrl, shopItemId, onResult);
+        PostOwned(BuyShopItemUrl, shopItemId, onResult, OwnedState.Items);
 
-    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) => PostOwned(UpdateShopUrl, onResult);
+    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) =>
+        PostOwned(UpdateShopUrl, onResult, OwnedState.Items);
 }

@@ -74,6 +74,7 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
         }
 
         _isFirstOpen = false;
+        OwnedStateCheck.Rereads.Subscribe(_ => Load()).AddTo(ShowtimeDisposables);
         BindWhileShown(_claimButton, Claim);
         BindWhileShown(_closeButton, () => Hide().Forget());
     }
