@@ -1,6 +1,8 @@
 namespace Varnel.Home;
 
-/// <summary>Shows the server's messages in the error popup, a server that failed as such, and any other failure as a lost connection.</summary>
+/// <summary>
+/// Shows the server's messages in the error popup, a server that failed as such, and any other failure as a lost connection.
+/// </summary>
 public sealed class ErrorLogger : IErrorLogger
 {
     private static ErrorLogger? _instance;

@@ -6,8 +6,9 @@ namespace Varnel.Server;
 
 /// <summary>
 /// What follows a request that changes what the player owns when its outcome is unknown: the player is told that it is being
-/// checked, the profile is read again from the server as soon as it answers, and only then does the screen hear the result, so that
-/// its button stays locked until what the server holds is on the screen. The profile is read again after the hubs come back, too.
+/// checked, what the request may have changed (the balances, or the whole profile) is read again from the server as soon as it
+/// answers, and only then does the screen hear the result, so that its button stays locked until what the server holds is on the
+/// screen. The balances are read again whenever the hubs come back after they had closed, too.
 /// </summary>
 public static class OwnedStateCheck
 {
@@ -26,14 +27,11 @@ public static class OwnedStateCheck
     private static bool _reading;
     private static bool _watching;
 
-    /// <summary>Raised on the main thread after the profile has been read again and taken over.</summary>
+    /// <summary>Raised on the main thread after what the server holds has been read again and taken over.</summary>
     public static event Action? Reread;
 
     /// <summary><see cref="Reread"/> as a stream, for a screen that shows more of what the server holds than the profile carries.</summary>
     public static Observable<R3.Unit> Rereads { get; } = Observable.FromEvent(handler => Reread += handler, handler => Reread -= handler);
-
-    /// <summary>Whether a read of the profile is under way or waits for the server.</summary>
-    public static bool IsChecking => _reading;
 
     /// <summary>Hands a result on at once, unless its outcome is unknown: then only after the check.</summary>
     /// <param name="reads">What the request may have changed.</param>
@@ -44,7 +42,7 @@ public static class OwnedStateCheck
     public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads) => result =>
         Settle(result, reads, () => onResult?.Invoke(result));
 
-    /// <summary>Listens for the hubs' return; from then on each return reads the profile again.</summary>
+    /// <summary>Listens for the hubs' return; from then on each return reads the balances again.</summary>
     public static void WatchHubs()
     {
         if (!_watching)

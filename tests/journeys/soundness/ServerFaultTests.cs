@@ -302,8 +302,10 @@ public class ServerFaultTests
             Items: UserInfo.Current.UserItems.Where(item => item.Value != 0 && !regrowing.Contains(item.Key.ToString()))
                 .Select(item => $"{item.Key}={item.Value}").Order().ToList(),
             Heroes: UserInfo.UserCharacters.Select(hero => $"{hero.Id}:{hero.CharacterLevel}/{hero.SkillLevel}").Order().ToList());
-        Assert.True(held.Items.SequenceEqual(shown.Items), $"{what}: the server holds {string.Join(", ", held.Items)}, the game shows {string.Join(", ", shown.Items)}");
-        Assert.True(held.Heroes.SequenceEqual(shown.Heroes), $"{what}: the server holds {string.Join(", ", held.Heroes)}, the game shows {string.Join(", ", shown.Heroes)}");
+        Assert.True(held.Items.SequenceEqual(shown.Items), $"{what}: the server holds {Listed(held.Items)}, the game shows {Listed(shown.Items)}");
+        Assert.True(held.Heroes.SequenceEqual(shown.Heroes), $"{what}: the server holds {Listed(held.Heroes)}, the game shows {Listed(shown.Heroes)}");
+
+        static string Listed(List<string> entries) => string.Join(", ", entries);
     }
 
     private static Action<Journey> Go(params string[] presses) => game =>

@@ -31,8 +31,9 @@ public class UnheardRequestTests
     public void A_squad_changed_while_the_server_fails_reaches_it_once_it_answers(string route, string fault)
     {
         using var world = new World();
-        var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, 19, Ranger, 21, 22, 26).Change((_, record) =>
-            record.Placements.Add(new SquadPlacement(1, [new SquadPlacement.Entry(Ranger, SquadPlacement.EntityKind.Hero, new SquadPlacement.Spot(10, 2))])));
+        var placed = new SquadPlacement.Entry(Ranger, SquadPlacement.EntityKind.Hero, new SquadPlacement.Spot(10, 2));
+        var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, 19, Ranger, 21, 22, 26)
+            .Change((_, record) => record.Placements.Add(new SquadPlacement(1, [placed])));
         world.Play(game =>
         {
             game.SignIn(Name);

@@ -2,7 +2,9 @@ using System.Net;
 
 namespace Tessik.HTTP.Extensions;
 
-/// <summary>How a request ended. A failure without error messages is one of the server or of the connection: see <see cref="Outcome"/>.</summary>
+/// <summary>
+/// How a request ended. A failure without error messages is one of the server or of the connection: see <see cref="Outcome"/>.
+/// </summary>
 public abstract class BaseHttpRequestResult(HttpResponseMessage? response, OrderedDictionary<string, List<string>>? messages) : IDisposable
 {
     private const string GeneralKey = "";
