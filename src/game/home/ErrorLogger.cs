@@ -1,6 +1,8 @@
 namespace Varnel.Home;
 
-/// <summary>Shows the server's messages in the error popup, and a failure without any as a lost connection.</summary>
+/// <summary>
+/// Shows the server's messages in the error popup, a server that failed as such, and any other failure as a lost connection.
+/// </summary>
 public sealed class ErrorLogger : IErrorLogger
 {
     private static ErrorLogger? _instance;
@@ -24,7 +26,8 @@ public sealed class ErrorLogger : IErrorLogger
     public static void Report(BaseHttpRequestResult result, Popup lostConnectionPopup, Popup errorPopup)
     {
         // The answer may arrive after its scene has gone.
-        if (!errorPopup.IsAlive())
+        // A result whose unknown outcome has been checked was told already.
+        if (!errorPopup.IsAlive() || result.IsSettled)
         {
             return;
         }
@@ -32,6 +35,10 @@ public sealed class ErrorLogger : IErrorLogger
         if (result.ErrorMessages.Count > 0)
         {
             errorPopup.Show(ServerErrorMessageHandler.GetString(result.ErrorMessages));
+        }
+        else if (result.IsServerFailure)
+        {
+            errorPopup.Show(MSystemMessageDisplay.ServerFailedText.Translated());
         }
         else
         {

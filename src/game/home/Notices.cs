@@ -10,7 +10,7 @@ internal static class Notices
     public static void Show(string text) => ShowAsync(text).Forget();
 
     public static void ShowFailure(BaseHttpRequestResult result) =>
-        WithDisplay(display => display.DisplayServerErrorMessage(result.ErrorMessages)).Forget();
+        WithDisplay(display => display.DisplayFailure(result)).Forget();
 
     /// <summary>For an action that needs a hub that is down.</summary>
     public static void ShowHubsDown() => WithDisplay(display => display.DisplayHubsDown()).Forget();

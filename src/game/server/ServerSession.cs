@@ -9,6 +9,7 @@ public static class ServerSession
     /// <summary>Connects both hubs.</summary>
     public static void Begin(string token)
     {
+        OwnedStateCheck.WatchHubs();
         WSBattle.StartConnect(token);
         WSChat.StartConnect(token);
     }

@@ -58,6 +58,7 @@ public sealed partial class UIPShop : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
+        OwnedStateCheck.Rereads.Subscribe(_ => RequestItemsUpdate()).AddTo(ShowtimeDisposables);
         RequestItemsUpdate();
         ShowTab(_tabs[0]);
     }

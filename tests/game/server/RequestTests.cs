@@ -10,15 +10,20 @@ public class RequestTests
 {
     private const string LevelUp = "/Character/LevelUpCharacter";
 
+    // A failed server may say why, whatever its status; only a refusal or a success says what the server did.
     [Theory]
-    [InlineData(200, "\"done\"", 200, "done", "")]
-    [InlineData(200, "", 200, null, "")]
-    [InlineData(400, """{"b":["X"],"":["Y","Z"],"c":null}""", 400, null, "\nX\nY\nZ")]
-    [InlineData(400, "", 400, null, "")]
-    [InlineData(404, "<html>", 404, null, "")]
-    [InlineData(200, "oops", 500, null, "")]
-    [InlineData(400, "[1]", 500, null, "")]
-    public void EveryAnswerEndsInOneResult(int status, string body, int expectedStatus, string? data, string errors) => Sandbox.Run(() =>
+    [InlineData(200, "\"done\"", 200, "done", "", RequestOutcome.Done)]
+    [InlineData(200, "", 200, null, "", RequestOutcome.Done)]
+    [InlineData(400, """{"b":["X"],"":["Y","Z"],"c":null}""", 400, null, "\nX\nY\nZ", RequestOutcome.Refused)]
+    [InlineData(400, "", 400, null, "", RequestOutcome.Refused)]
+    [InlineData(404, "<html>", 404, null, "", RequestOutcome.Refused)]
+    [InlineData(500, """{"":["Диск сервера переполнен"]}""", 500, null, "\nДиск сервера переполнен", RequestOutcome.Unknown)]
+    [InlineData(507, """{"":[""]}""", 507, null, "", RequestOutcome.Unknown)]
+    [InlineData(503, "<html>", 503, null, "", RequestOutcome.Unknown)]
+    [InlineData(200, "oops", 500, null, "", RequestOutcome.Unknown)]
+    [InlineData(400, "[1]", 500, null, "", RequestOutcome.Unknown)]
+    public void EveryAnswerEndsInOneResult(int status, string body, int expectedStatus, string? data, string errors, RequestOutcome outcome) =>
+        Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
         stage.Server.Answer(LevelUp, body, status);
@@ -30,9 +35,9 @@ public class RequestTests
 
         Assert.Equal(2, results.Count);
         Assert.All(results, result => Assert.Equal(
-            (expectedStatus, data, errors),
-            ((int)result.MessageResponse!.StatusCode, result.Data, ServerErrorMessageHandler.GetString(result.ErrorMessages))));
-        Assert.Equal(expectedStatus == 500, stage.Logged.Any(entry => entry.Kind == LogKind.Error));
+            (expectedStatus, data, errors, outcome),
+            ((int)result.MessageResponse!.StatusCode, result.Data, ServerErrorMessageHandler.GetString(result.ErrorMessages), result.Outcome)));
+        Assert.Equal(expectedStatus == 500 && status != 500, stage.Logged.Any(entry => entry.Kind == LogKind.Error));
     });
 
     // A record that carries none of its members is no answer; a list may be empty, and a dictionary is no record.
@@ -98,22 +103,29 @@ public class RequestTests
         stage.Seconds(0.2);
         stage.Notice(() => request.IsCompleted);
 
-        Assert.Equal(HttpStatusCode.RequestTimeout, request.Result.MessageResponse!.StatusCode);
+        Assert.Equal(
+            (HttpStatusCode.RequestTimeout, RequestOutcome.Unknown), (request.Result.MessageResponse!.StatusCode, request.Result.Outcome));
         Assert.Contains("ResultCode = RequestTimeout\r\n=====", stage.LogText);
     });
 
     [Fact]
-    public void ARedirectIsNotFollowedAndALostServerGives500() => Sandbox.Run(() =>
+    public void ARedirectIsNotFollowedAndALostServerGives500AndSaysWhetherTheRequestLeft() => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
-        HttpStatusCode Call(string path) => stage.Await(WebRequests.RequestGeneric(path, 1)).MessageResponse!.StatusCode;
+        (HttpStatusCode, RequestOutcome) Call(string path)
+        {
+            var result = stage.Await(WebRequests.RequestGeneric(path, 1));
+            return (result.MessageResponse!.StatusCode, result.Outcome);
+        }
+
         stage.Server.Answer("/moved", http => Task.Run(() => http.Response.Redirect("/elsewhere")));
         stage.Server.Answer("/dropped", http => Task.Run(http.Abort));
 
-        Assert.Equal(HttpStatusCode.Found, Call("moved"));
-        Assert.Equal(HttpStatusCode.InternalServerError, Call("dropped"));
+        // A connection that breaks after the request has been sent may have been acted on; one that is refused was not.
+        Assert.Equal((HttpStatusCode.Found, RequestOutcome.Refused), Call("moved"));
+        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.Unknown), Call("dropped"));
         stage.Server.Dispose();
-        Assert.Equal(HttpStatusCode.InternalServerError, Call("refused"));
+        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.NotReached), Call("refused"));
     });
 
     [Fact]

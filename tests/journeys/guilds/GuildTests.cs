@@ -112,7 +112,7 @@ public class GuildTests
 
             world.Answer("Guild/GetGuildInfo", 500);
             WSChat.UpdateGuild();
-            game.Acknowledge("Нет соединения");
+            game.Acknowledge("Сервер не смог выполнить запрос");
             Assert.True(UserInfo.Guild.Exist);
             world.Restore("Guild/GetGuildInfo");
 

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Varnel.App.Configs;
 using Varnel.Heroes.Recruiting;
+using Varnel.Server;
 using Varnel.Server.Player;
 using Varnel.Shop;
 using static Varnel.Journeys.Heroes.HeroJourney;
@@ -125,7 +126,7 @@ public class RecruitingTests
 
             game.World.Answer(Accept, 500);
             game.Click("Принять");
-            game.Dismiss("Нет соединения");
+            game.Dismiss(OwnedStateCheck.CheckedText);
             game.World.Restore(Accept);
             AcceptRecruits(game);
             var accepted = JArray.Parse(game.World.BodiesOf(Accept)[^1]).Select(recruit => (int)recruit["Id"]!).ToList();

@@ -1,5 +1,6 @@
 using Varnel.App.Configs;
 using Varnel.Heroes.Upgrade;
+using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using static Varnel.Journeys.Heroes.HeroJourney;
@@ -28,9 +29,10 @@ public class UpgradeTests
             game.World.Answer(LevelUp, 400, """{"b":["X"],"":["Y","Z"]}""");
             game.Click("Повысить уровень");
             game.Dismiss("\nX\nY\nZ");
+            // An answer that cannot be read leaves it unknown whether the hero has risen: the server is asked.
             game.World.Answer(LevelUp, 200, "oops");
             game.Click("Повысить уровень");
-            game.Dismiss(SystemMessageConfig.Instance.ConnectionErrorMessage, SystemMessageConfig.Instance.ConnectionErrorButtonText);
+            game.Dismiss(OwnedStateCheck.CheckedText);
             Assert.Equal((gold, 1), (UserInfo.Gold, paladin.CharacterLevel));
 
             game.Click("Улучшить навыки");

@@ -6,6 +6,7 @@ namespace Varnel.Journeys.Home;
 public class SignInTests
 {
     private const string LostConnection = "Не удалось связаться с сервером";
+    private const string ServerFailed = "Сервер не смог выполнить запрос";
 
     private static readonly string[] Chain =
     [
@@ -87,12 +88,12 @@ public class SignInTests
         {
             world.Answer("Account/External", 500);
             game.Click("Быстрый вход");
-            game.Acknowledge(LostConnection, "Закрыть");
+            game.Acknowledge(ServerFailed);
             world.Restore("Account/External");
 
             world.Answer("Profile/GetTimers", 500);
             game.Click("Быстрый вход");
-            game.Acknowledge(LostConnection);
+            game.Acknowledge(ServerFailed);
             world.Restore("Profile/GetTimers");
 
             game.SkipTutorial(UserInfo.Id);
@@ -118,7 +119,7 @@ public class SignInTests
             game.Click("Регистрация");
             game.FillRegistration("Ольга", "olga@example.com", World.Password, World.Password);
             game.Click("Создать аккаунт");
-            game.Acknowledge(LostConnection, "Закрыть");
+            game.Acknowledge(ServerFailed);
 
             world.Register("Ольга");
             game.Click("Создать аккаунт");

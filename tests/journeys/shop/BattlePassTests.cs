@@ -72,7 +72,7 @@ public class BattlePassTests
             GoToWagon(game);
             world.Answer(Level, 500);
             game.Click("Боевой пропуск");
-            game.Acknowledge("Не удалось связаться с сервером");
+            game.Acknowledge("Сервер не смог выполнить запрос");
             Assert.Null(SceneLoader.Find<BattlePassWindow>());
             world.Restore(Level);
 

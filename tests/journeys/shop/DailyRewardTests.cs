@@ -1,4 +1,6 @@
+using Varnel.Journeys.Home;
 using Varnel.LocalServer.Timers;
+using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop.Daily;
@@ -18,10 +20,10 @@ public class DailyRewardTests
         world.Clock.Advance(TimeSpan.FromDays(1));
         world.PlayAndSignInAgain(game =>
         {
+            // The server failed, and may have booked the claim: what it holds is read before the window is left.
             world.Answer(Claim, 500);
             game.Click("Получить");
-            game.WaitFor(UIPDailyRewards.CheckedNotClaimed);
-            game.Click("ОК");
+            game.Acknowledge(OwnedStateCheck.CheckedText);
             game.Click("Close");
             Assert.Equal(0, UserInfo.GetResourceQty(ItemTypes.Gold));
             world.Restore(Claim);
@@ -71,9 +73,8 @@ public class DailyRewardTests
             });
             world.Answer(Claim, 500);
             game.Click("Получить");
-            game.WaitFor(UIPDailyRewards.CheckedClaimed);
+            game.Acknowledge(OwnedStateCheck.CheckedText);
             Assert.Equal(500, UserInfo.GetResourceQty(ItemTypes.Gold));
-            game.Click("ОК");
             game.Reach("Закрыть");
             Assert.Single(world.BodiesOf(Claim));
         });

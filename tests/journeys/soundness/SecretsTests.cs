@@ -197,7 +197,7 @@ public class SecretsTests
         game.Acknowledge("Неверн");
         game.World.Answer("Account/Login", 500);
         game.SendSignInForm(Name, FirstPassword);
-        game.Acknowledge("Не удалось связаться с сервером");
+        game.Acknowledge("Сервер не смог выполнить запрос");
         game.World.Restore("Account/Login");
         game.Click("Войти");
         game.WaitForHome();

@@ -8,15 +8,34 @@ namespace Varnel.Journeys.Soundness;
 internal sealed record ServerFault(int? Status, string Body = "", string Notice = ServerFault.LostConnection)
 {
     private const string LostConnection = "Не удалось связаться с сервером";
+    private const string ServerFailed = "Сервер не смог выполнить запрос";
     private const string Reason = "Сервер отказал";
 
-    public static ServerFault Crash { get; } = new(500);
+    /// <summary>The routes that spend or change what the player owns.</summary>
+    public static readonly HashSet<string> OwnedRoutes =
+    [
+        "Character/LevelUpCharacter", "Character/LevelUpSkill", "Character/SummoningCharacterFromTavern",
+        "Character/SummoningCharacterFromPortal", "Character/SubstituteCharacter", "Character/SubstituteAccept",
+        "Character/AcceptCharacter", "Shop/BuyItem", "Shop/UpdateShop", "DailyRewards/TryClaimRewards", "BattlePass/GetBattlePassReward",
+        "BattlePass/UnblockBattlePassLevelForCrystal", "Quest/AcceptQuests", "Quest/SkipQuests", "Quest/TakeReward", "Tower/JoinTower",
+        "Tower/GetPurchasableBoosters", "Tower/ApplyItem", "Tower/ChoosePurchasableBoosters", "Tower/PurchaseMerchantItem",
+        "Guild/CreateGuild", "Guild/EditGuild", "Guild/JoinGuild", "Guild/LeaveGuild", "League/TakeLeagueRewards",
+    ];
+
+    /// <summary>What the game reads again after an unknown outcome on the route.</summary>
+    public static OwnedState ReadsAfter(string route) =>
+        route.Split('/')[0] is "Character" or "Guild" or "BattlePass" ? OwnedState.Profile : OwnedState.Items;
+
+    public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
+
+    /// <summary>The server carries the request out, and the connection breaks before its answer is back.</summary>
+    public static ServerFault AnswerLost { get; } = new(Status: null) { LeavesUnknown = true, LosesAnswer = true };
 
     public static ServerFault Refusal { get; } = new(400, $$"""{"":["{{Reason}}"]}""", Reason);
 
-    public static ServerFault Silence { get; } = new(Status: null);
+    public static ServerFault Silence { get; } = new(Status: null) { LeavesUnknown = true };
 
-    public static ServerFault Gibberish { get; } = new(200, """{"Id":[<html>""");
+    public static ServerFault Gibberish { get; } = new(200, """{"Id":[<html>""") { LeavesUnknown = true };
 
     public static ServerFault Nothing { get; } = new(200, "null");
 
@@ -27,12 +46,37 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
 
     public static ServerFault HollowItem { get; } = new(200, "[{}]");
 
+    /// <summary>The game cannot tell whether the server has carried the request out.</summary>
+    public bool LeavesUnknown { get; init; }
+
+    public bool LosesAnswer { get; init; }
+
+    /// <summary>
+    /// What the player is told of this fault on a route. Where the route changes what the player owns and the outcome is unknown, it
+    /// is that the screen shows what the server holds, whatever the screen would say of a failure.
+    /// </summary>
+    /// <remarks>A body that the route's answer cannot be read from leaves the outcome unknown as well.</remarks>
+    public string[] NoticesOn(string route) => !OwnedRoutes.Contains(route) ? [Notice]
+        : LeavesUnknown ? [OwnedStateCheck.CheckedText]
+        : Status == 200 ? [OwnedStateCheck.CheckedText, Notice]
+        : [Notice];
+
+    public bool IsToldOn(string route, bool screenIsSilent) => !screenIsSilent || (LeavesUnknown && OwnedRoutes.Contains(route));
+
+    public bool IsChecked(Journey game, string route) => OwnedRoutes.Contains(route) && game.Sees(OwnedStateCheck.CheckedText);
+
     /// <summary>Lets the route's requests down while the action runs, and until the game has dealt with one of them.</summary>
     public void Strike(Journey game, string route, Action action)
     {
         // What is on its way already is still answered.
         game.Frames(2);
         var sent = game.World.BodiesOf(route).Count;
+        if (LosesAnswer)
+        {
+            LoseAnswer(game, route, action, sent);
+            return;
+        }
+
         if (Status is { } status)
         {
             game.World.Answer(route, status, Body);
@@ -54,6 +98,26 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
             Assert.True(SpinWait.SpinUntil(() => game.World.StalledRequests == 0, Stage.Patience), $"The game still waits for {route}.");
         }
 
+        game.Frames(3);
+    }
+
+    // The check cannot read the player until the server answers it again; until then the player is told that it is checking, and
+    // the request is not sent again.
+    private static void LoseAnswer(Journey game, string route, Action action, int sent)
+    {
+        string[] reads = ["Profile/GetUserProfile", "Profile/GetUserItems"];
+        Array.ForEach(reads, read => game.World.Answer(read, 503));
+        game.LoseAnswersOf(route);
+        action();
+        game.Until(() => game.World.BodiesOf(route).Count > sent, description: $"{route} is requested");
+        game.KeepAnswersOf(route);
+        game.WaitFor(OwnedStateCheck.BrokenText);
+        game.Seconds(OwnedStateCheck.RetrySeconds * 2);
+        Assert.True(game.Sees(OwnedStateCheck.BrokenText), $"{route}: {string.Join(" | ", game.Texts)}");
+        Assert.Equal(sent + 1, game.World.BodiesOf(route).Count);
+
+        Array.ForEach(reads, game.World.Restore);
+        game.Seconds(OwnedStateCheck.RetrySeconds);
         game.Frames(3);
     }
 }

@@ -2,7 +2,9 @@ using Varnel.Guilds.Info;
 using Varnel.Home.Account;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Guilds;
+using Varnel.Server;
 using Varnel.Server.Items;
+using Varnel.Server.Player;
 using Varnel.Server.Tower;
 using static Varnel.Journeys.Soundness.ServerFault;
 
@@ -176,7 +178,6 @@ public class ServerFaultTests
             new("DailyRewards/TryClaimRewards", [.. StatusOnly, Gibberish, Hollow, Nothing], Go("Получить"))
             {
                 Before = OwedDailyReward,
-                IsSilent = true,
                 WayOn = Go("Закрыть"),
             },
         ],
@@ -247,15 +248,34 @@ public class ServerFaultTests
     private static void Run(Journey game, Errand errand)
     {
         errand.Before?.Invoke(game);
-        foreach (var fault in errand.Faults)
+        var faults = ServerFault.OwnedRoutes.Contains(errand.Route) ? [.. errand.Faults, AnswerLost] : errand.Faults;
+        foreach (var fault in faults)
         {
+            var undo = fault.LosesAnswer ? game.World.Snapshot() : null;
             fault.Strike(game, errand.Route, () => errand.Try(game));
             game.Seconds(FadeSeconds);
-            Assert.True(game.Sees(fault.Notice) != errand.IsSilent, $"{errand.Route}, {fault}: {string.Join(" | ", game.Texts)}");
-            if (!errand.IsSilent)
+            var checkedOne = fault.IsChecked(game, errand.Route);
+            var told = fault.IsToldOn(errand.Route, errand.IsSilent && !checkedOne);
+            var notice = fault.NoticesOn(errand.Route).FirstOrDefault(game.Sees);
+            Assert.True(notice is not null == told, $"{errand.Route}, {fault}: {string.Join(" | ", game.Texts)}");
+            if (notice is not null)
             {
                 game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
-                game.WaitUntilGone(fault.Notice);
+                game.WaitUntilGone(notice);
+                game.Seconds(FadeSeconds);
+            }
+
+            if (checkedOne)
+            {
+                ShowsWhatTheServerHolds(game, $"{errand.Route}, {fault}");
+            }
+
+            // The server did act, and the leg goes on from where it was before, with the game told of that as after a restart.
+            if (undo is not null)
+            {
+                undo();
+                var read = OwnedStateCheck.ReadAgain(ServerFault.ReadsAfter(errand.Route));
+                game.Until(() => read.IsCompleted, description: "the player is read again");
                 game.Seconds(FadeSeconds);
             }
 
@@ -267,6 +287,24 @@ public class ServerFaultTests
         game.Until(() => game.World.BodiesOf(errand.Route).Count > sent, description: $"{errand.Route} is requested again");
         game.Frames(3);
         errand.WayOn?.Invoke(game);
+    }
+
+    // What the player owns, as the game holds it and as the server does. Energy grows back by the clock, so it is left out.
+    private static void ShowsWhatTheServerHolds(Journey game, string what)
+    {
+        string[] regrowing = ["BattleEnergy", "WarEnergy", "AttemptsBossAttack"];
+        var held = game.World.Player(Name).Read(player => (
+            Items: player.Items.ToMap().Where(item => item.Value != 0 && !regrowing.Contains(item.Key.ToString()))
+                .Select(item => $"{item.Key}={item.Value}").Order().ToList(),
+            Heroes: player.Heroes.Select(hero => $"{hero.Id}:{hero.CharacterLevel}/{hero.SkillLevel}").Order().ToList()));
+        var shown = (
+            Items: UserInfo.Current.UserItems.Where(item => item.Value != 0 && !regrowing.Contains(item.Key.ToString()))
+                .Select(item => $"{item.Key}={item.Value}").Order().ToList(),
+            Heroes: UserInfo.UserCharacters.Select(hero => $"{hero.Id}:{hero.CharacterLevel}/{hero.SkillLevel}").Order().ToList());
+        Assert.True(held.Items.SequenceEqual(shown.Items), $"{what}: the server holds {Listed(held.Items)}, the game shows {Listed(shown.Items)}");
+        Assert.True(held.Heroes.SequenceEqual(shown.Heroes), $"{what}: the server holds {Listed(held.Heroes)}, the game shows {Listed(shown.Heroes)}");
+
+        static string Listed(List<string> entries) => string.Join(", ", entries);
     }
 
     private static Action<Journey> Go(params string[] presses) => game =>

@@ -81,6 +81,11 @@ internal sealed partial class Journey : Stage, IDisposable
         _relay.Cut();
     });
 
+    /// <inheritdoc cref="Relay.LoseAnswers"/>
+    public void LoseAnswersOf(string route) => _relay.LoseAnswers(route);
+
+    public void KeepAnswersOf(string route) => _relay.KeepAnswers(route);
+
     /// <summary>Ends the run as closing the window does.</summary>
     public void Quit()
     {

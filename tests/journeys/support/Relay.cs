@@ -9,6 +9,7 @@ internal sealed class Relay : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentDictionary<Socket, bool> _sockets = [];
+    private readonly ConcurrentDictionary<string, bool> _losing = [];
     private readonly Uri _server;
     private volatile bool _isCut;
 
@@ -34,6 +35,14 @@ internal sealed class Relay : IDisposable
 
     public void Restore() => _isCut = false;
 
+    /// <summary>
+    /// Lets each request to the route, such as "Shop/BuyItem", reach the server, which carries it out, and then drops the connection
+    /// before the answer is passed on, until <see cref="KeepAnswers"/>.
+    /// </summary>
+    public void LoseAnswers(string route) => _losing[route] = true;
+
+    public void KeepAnswers(string route) => _losing.TryRemove(route, out _);
+
     public void Dispose()
     {
         _listener.Dispose();
@@ -55,6 +64,24 @@ internal sealed class Relay : IDisposable
         }
     }
 
+    // Each request has a connection of its own, so the first bytes hold its request line.
+    private bool IsLosing(ReadOnlyMemory<byte> bytes)
+    {
+        var line = System.Text.Encoding.ASCII.GetString(bytes.Span[..Math.Min(bytes.Length, 256)]).Split(' ');
+        return line.Length > 1 && _losing.ContainsKey(line[1].TrimStart('/'));
+    }
+
+    /// <summary>Copies until either side closes, or until the chunk read is not to be passed on.</summary>
+    private static async Task PumpAsync(Stream from, Stream to, Func<ReadOnlyMemory<byte>, bool> passes)
+    {
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await from.ReadAsync(buffer)) > 0 && passes(buffer.AsMemory(0, read)))
+        {
+            await to.WriteAsync(buffer.AsMemory(0, read));
+        }
+    }
+
     private async Task ForwardAsync(Socket game)
     {
         var server = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -66,7 +93,14 @@ internal sealed class Relay : IDisposable
                 game.NoDelay = true;
                 await server.ConnectAsync(_server.Host, _server.Port);
                 var (near, far) = (new NetworkStream(game), new NetworkStream(server));
-                await await Task.WhenAny(near.CopyToAsync(far), far.CopyToAsync(near));
+                var (isFirst, losesAnswer) = (true, false);
+                await await Task.WhenAny(
+                    PumpAsync(near, far, request =>
+                    {
+                        (losesAnswer, isFirst) = (losesAnswer || (isFirst && IsLosing(request)), false);
+                        return true;
+                    }),
+                    PumpAsync(far, near, _ => !losesAnswer));
             }
         }
         catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
@@ -117,6 +118,32 @@ internal sealed class World : IDisposable
     public void FailHubCalls(string method, Action fault) => _hubFaults[method] = fault;
 
     public void RestoreHubCalls(string method) => _hubFaults.TryRemove(method, out _);
+
+    /// <summary>
+    /// Notes every player and guild as the server holds them; the result puts them back, for a journey that goes on as if what the
+    /// server did since had never been done.
+    /// </summary>
+    public Action Snapshot()
+    {
+        string[] tables = ["players", "guilds"];
+        using var connection = OpenDatabase();
+        var rows = tables.ToDictionary(table => table, table => Rows(connection, $"SELECT id, document FROM {table}"));
+        return () =>
+        {
+            using var restoring = OpenDatabase();
+            using var transaction = restoring.BeginTransaction();
+            foreach (var (table, documents) in rows)
+            {
+                Execute(restoring, $"DELETE FROM {table} WHERE id NOT IN ({string.Join(',', documents.Keys.Append(0))})");
+                foreach (var (id, document) in documents)
+                {
+                    Execute(restoring, $"UPDATE {table} SET document = $document WHERE id = $id", ("$document", document), ("$id", id));
+                }
+            }
+
+            transaction.Commit();
+        };
+    }
 
     /// <summary>Holds back what the server pushes over both hubs, with time running on, until the result is called.</summary>
     public Action HoldHubMessages()
@@ -240,6 +267,40 @@ internal sealed class World : IDisposable
     }
 
     private void NoteActivity() => Interlocked.Increment(ref _activity.Value);
+
+    private static Dictionary<long, string> Rows(SqliteConnection connection, string query)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = query;
+        using var reader = command.ExecuteReader();
+        var rows = new Dictionary<long, string>();
+        while (reader.Read())
+        {
+            rows[reader.GetInt64(0)] = reader.GetString(1);
+        }
+
+        return rows;
+    }
+
+    private static void Execute(SqliteConnection connection, string statement, params (string Name, object Value)[] values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        foreach (var (name, value) in values)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteConnection OpenDatabase()
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(_folder, "server", "server.db"), Pooling = false };
+        var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        return connection;
+    }
 
     private Task<CannedAnswer?> Observe(ObservedRequest request)
     {

@@ -18,6 +18,7 @@ public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHub
     public const string ReconnectingText = "Подключаемся к серверу...";
     public const string ReconnectFailedText = "Не удалось подключиться: сервер пока не отвечает. Игра попробует снова сама через полминуты.";
     public const string HubsBackText = "Связь с сервером восстановлена";
+    public const string ServerFailedText = "Сервер не смог выполнить запрос. Попробуйте ещё раз чуть позже.";
     public const string HubsReturningText = "Связь с сервером прервалась и сейчас восстанавливается. Попробуйте снова через несколько секунд.";
 
     // The manager listens from the moment it is enabled, which is some frames before its panel is there.
@@ -46,6 +47,33 @@ public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHub
             Panel.Display(title: null, Texts.ConnectionErrorMessage, Texts.ConnectionErrorButtonText, loadingMark: true, onOk: null);
         }
     }
+
+    /// <summary>
+    /// Shows a failed request as what it was: the server's own messages, a server that failed, or one that could not be reached. A
+    /// result whose unknown outcome has been checked was told already.
+    /// </summary>
+    public void DisplayFailure(BaseHttpRequestResult result)
+    {
+        if (result.IsSettled)
+        {
+            return;
+        }
+
+        if (result.ErrorMessages.Count == 0 && result.IsServerFailure)
+        {
+            Panel.Display(ServerFailedText, Texts.OkButtonText, onOk: null);
+            return;
+        }
+
+        DisplayServerErrorMessage(result.ErrorMessages);
+    }
+
+    /// <summary>Without a button: the check ends it with <see cref="DisplayChecked"/>.</summary>
+    public void DisplayChecking(string text, string? serverSaid) =>
+        Panel.DisplayInternal(null, text, serverSaid, buttonText: null, onOk: null, loadingMark: true);
+
+    public void DisplayChecked(string text, string? serverSaid) =>
+        Panel.DisplayInternal(null, text, serverSaid, Texts.OkButtonText, onOk: null);
 
     /// <summary>For an action that needs the hubs while they are down: says whether they are lost or coming back.</summary>
     public void DisplayHubsDown()

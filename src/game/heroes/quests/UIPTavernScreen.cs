@@ -27,6 +27,7 @@ public sealed partial class UIPTavernScreen : UISelfDependentPanel
         BindWhileShown(_dailyQuestsButton.Button, () => DisplayQuests(QuestIntensityTypeEnum.Daily));
         BindWhileShown(_weeklyQuestsButton.Button, () => DisplayQuests(QuestIntensityTypeEnum.Weekly));
         GameEventTimersHandler.Instance?.OnTimersChanged.Subscribe(_ => ShowRenewalTime()).AddTo(ShowtimeDisposables);
+        OwnedStateCheck.Rereads.Subscribe(_ => LoadQuests()).AddTo(ShowtimeDisposables);
 
         DisplayQuests(QuestIntensityTypeEnum.Daily);
         LoadQuests();

@@ -84,8 +84,10 @@ public static class Recruitment
         };
         if (payout.Values.Any(amount => amount != 0))
         {
+            // The server names the payout of every recruit asked about, also of one that a read of the profile has settled
+            // already, so what it holds is read rather than added to.
             UIM.ResolveUIEntity<UIPRewardNotification>()
-                ?.Display(title: null, DuplicatesMessage, payout, () => UserInfo.AddResources(payout));
+                ?.Display(title: null, DuplicatesMessage, payout, () => OwnedStateCheck.ReadAgain(OwnedState.Items).Forget());
         }
     }
 }

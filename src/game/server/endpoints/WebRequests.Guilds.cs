@@ -24,10 +24,10 @@ public sealed partial class WebRequests
     private const string GetGuildLastMessagesUrl = "Guild/GetGuildLastMessages";
 
     public static void CreateGuild(GuildInfo guildModel, WebResponseDelegate<GuildInfo>? onResult) =>
-        Post(CreateGuildUrl, guildModel, onResult);
+        PostOwned(CreateGuildUrl, guildModel, onResult);
 
     public static void EditGuild(GuildEditModel guildEditModel, WebResponseDelegate<GuildInfo>? onResult) =>
-        Post(EditGuildUrl, guildEditModel, onResult);
+        PostOwned(EditGuildUrl, guildEditModel, onResult);
 
     public static void DeleteGuild(WebResponseDelegate? onResult) => Post(DeleteGuildUrl, onResult);
 
@@ -41,9 +41,9 @@ public sealed partial class WebRequests
 
     public static void FindGuild(string guildName, WebResponseDelegate<GuildInfo[]>? onResult) => Post(FindGuildUrl, guildName, onResult);
 
-    public static void JoinGuild(int id, WebResponseDelegate? onResult) => Post(JoinGuildUrl, id, onResult);
+    public static void JoinGuild(int id, WebResponseDelegate? onResult) => PostOwned(JoinGuildUrl, id, onResult);
 
-    public static void LeaveGuild(WebResponseDelegate? onResult) => Post(LeaveGuildUrl, onResult);
+    public static void LeaveGuild(WebResponseDelegate? onResult) => PostOwned(LeaveGuildUrl, onResult);
 
     public static void RaiseGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
         Post(RaiseGuildMemberUrl, userId, onResult);

@@ -28,30 +28,70 @@ public sealed partial class WebRequests
         Post(ChangeSquadAutoPlacementUrl, query, onResult);
 
     public static void LevelUpCharacter(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
-        Post(LevelUpCharacterUrl, query, onResult);
+        PostOwned(LevelUpCharacterUrl, query, onResult);
 
-    public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) => Post(LevelUpSkillUrl, query, onResult);
+    public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
+        PostOwned(LevelUpSkillUrl, query, onResult);
 
     public static void RecruitHeroFromTavern(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        Post(RecruitHeroFromTavernUrl, count, onResult);
+        PostOwned(RecruitHeroFromTavernUrl, count, onResult);
 
     public static void RecruitHeroFromPortal(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        Post(RecruitHeroFromPortalUrl, count, onResult);
+        PostOwned(RecruitHeroFromPortalUrl, count, onResult);
 
     public static void SubstituteCharacterFromTavern(
         RecruitHeroResponseModel query, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        Post(SubstituteCharacterFromTavernUrl, query, onResult);
+        PostOwned(SubstituteCharacterFromTavernUrl, query, onResult);
 
     public static void SubstituteAccept(RecruitHeroResponseModel query, WebResponseDelegate? onResult) =>
-        Post(SubstituteAcceptUrl, query, onResult);
+        PostOwned(SubstituteAcceptUrl, query, onResult);
 
     public static void CheckTemporaryStorage(WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         Post(CheckTemporaryStorageUrl, onResult);
 
-    public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Post<string>(ChangeSquadsUrl, query, onResult: null);
+    // Slots and placements are sent again until the server has heard them; each slot and each squad's placement is its own key.
+    private static readonly LatestState<(int Squad, int Position), ChangeSquadsQueryModel> Squads = new(
+        async slots => await Instance.UTRequest<string>(ChangeSquadsUrl, Body(slots)),
+        slot => (slot.Squad, slot.Position));
+
+    private static readonly LatestState<int, SquadAutoPlacementModel> Placements = new(
+        async placements =>
+        {
+            BaseHttpRequestResult result = new HttpRequestResult();
+            foreach (var placement in placements)
+            {
+                result = await Instance.UTRequest(ChangeSquadAutoPlacementUrl, Body(placement));
+                if (result.Outcome is not (RequestOutcome.Done or RequestOutcome.Refused))
+                {
+                    break;
+                }
+            }
+
+            return result;
+        },
+        placement => placement.SquadId);
+
+    /// <summary>How many slots and placements the server has not heard yet.</summary>
+    public static int UnheardSquadChanges => Squads.Unheard + Placements.Unheard;
+
+    /// <summary>The slots that changed; sent again until the server has heard them.</summary>
+    public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Squads.Send(query);
+
+    /// <summary>A squad's placement that nobody waits for; sent again until the server has heard it.</summary>
+    public static void ChangeSquadAutoPlacement(SquadAutoPlacementModel? placement)
+    {
+        if (placement is null)
+        {
+            ChangeSquadAutoPlacement(null, onResult: null);
+        }
+        else
+        {
+            Placements.Send([placement]);
+        }
+    }
 
     public static void AcceptCharacter(
         List<RecruitHeroResponseModel> query,
         WebResponseDelegate<List<RecruitHeroResponseModel>, AcceptCharacterResponseModel>? onResult) =>
-        Post<AcceptCharacterResponseModel>(AcceptCharacterUrl, query, result => onResult?.Invoke(query, result));
+        PostOwned<AcceptCharacterResponseModel>(AcceptCharacterUrl, query, result => onResult?.Invoke(query, result));
 }

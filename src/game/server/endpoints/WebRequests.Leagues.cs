@@ -17,5 +17,5 @@ public sealed partial class WebRequests
     public static void GetTopRatingPlayers(WebResponseDelegate<List<TopRating>>? onResult) => Post(TakeTopRatingPlayers, onResult);
 
     /// <summary>Claims the league rewards that are due.</summary>
-    public static void GetUserRewards(WebResponseDelegate? onResult) => Post(GetUserRewardsUrl, onResult);
+    public static void GetUserRewards(WebResponseDelegate? onResult) => PostOwned(GetUserRewardsUrl, onResult, OwnedState.Items);
 }

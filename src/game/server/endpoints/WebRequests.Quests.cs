@@ -13,13 +13,15 @@ public sealed partial class WebRequests
 
     public static void GetQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(GetQuestsUrl, onResult);
 
-    public static void AcceptQuests(WebResponseDelegate? onResult) => Post(AcceptQuestsUrl, onResult);
+    public static void AcceptQuests(WebResponseDelegate? onResult) => PostOwned(AcceptQuestsUrl, onResult, OwnedState.Items);
 
-    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(SkipQuestsUrl, onResult);
+    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) =>
+        PostOwned(SkipQuestsUrl, onResult, OwnedState.Items);
 
-    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult) => Post(TakeRewardUrl, query, onResult);
+    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult) =>
+        PostOwned(TakeRewardUrl, query, onResult, OwnedState.Items);
 
-    public static void TakeReward(WebResponseDelegate? onResult) => Post(TakeRewardUrl, onResult);
+    public static void TakeReward(WebResponseDelegate? onResult) => PostOwned(TakeRewardUrl, onResult, OwnedState.Items);
 
     public static void GetChestQuest(WebResponseDelegate<QuestUserModel>? onResult) => Post(GetChestQuestUrl, onResult);
 

@@ -20,21 +20,23 @@ public sealed partial class WebRequests
         Post(GetDailyRewardsUrl, query, onResult);
 
     public static void TryClaimDailyRewards(int query, WebResponseDelegate<bool>? onResult) =>
-        Post(TryClaimDailyRewardsUrl, query, onResult);
+        PostOwned(TryClaimDailyRewardsUrl, query, onResult, OwnedState.Items);
 
     public static void GetUserBattlePass(WebResponseDelegate<List<UserBattlePassModel>>? onResult) => Post(GetUserBattlePassUrl, onResult);
 
     public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelUrl, onResult);
 
-    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) => Post(GetBattlePassRewardUrl, ids, onResult);
+    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) =>
+        PostOwned(GetBattlePassRewardUrl, ids, onResult);
 
     public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult) =>
-        Post(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
+        PostOwned(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
 
     public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsUrl, onResult);
 
     public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        Post(BuyShopItemUrl, shopItemId, onResult);
+        PostOwned(BuyShopItemUrl, shopItemId, onResult, OwnedState.Items);
 
-    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(UpdateShopUrl, onResult);
+    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) =>
+        PostOwned(UpdateShopUrl, onResult, OwnedState.Items);
 }

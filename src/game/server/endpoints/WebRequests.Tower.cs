@@ -19,23 +19,26 @@ public sealed partial class WebRequests
 
     public static void RefreshTower(WebResponseDelegate<TowerData>? onResult) => Post(RefreshTowerUrl, onResult);
 
-    public static void JoinTower(int squadId, WebResponseDelegate? onResult) => Post(JoinTowerUrl, squadId, onResult);
+    // The tower's routes change balances only; the tower itself is fetched anew after a check.
+    public static void JoinTower(int squadId, WebResponseDelegate? onResult) =>
+        PostOwned(JoinTowerUrl, squadId, onResult, OwnedState.Items);
 
     public static void ApplyTowerItem(ItemTypes itemType, WebResponseDelegate<TowerChamber>? onResult) =>
-        Post(ApplyTowerItemUrl, itemType, onResult);
+        PostOwned(ApplyTowerItemUrl, itemType, onResult, OwnedState.Items);
 
     public static void GetTowerRatingUsers(int usersQtyOnFront, WebResponseDelegate<List<TowerUser>>? onResult) =>
         Post(GetTowerRatingUsersUrl, usersQtyOnFront, onResult);
 
     public static void GetPurchasableBoosters(int boosterButoonId, WebResponseDelegate<List<int>>? onResult) =>
-        Post(GetPurchasableBoostersUrl, boosterButoonId, onResult);
+        PostOwned(GetPurchasableBoostersUrl, boosterButoonId, onResult, OwnedState.Items);
 
     public static void ChoosePurchasableBoosters(int boosterId, WebResponseDelegate? onResult) =>
-        Post(ChoosePurchasableBoostersUrl, boosterId, onResult);
+        PostOwned(ChoosePurchasableBoostersUrl, boosterId, onResult, OwnedState.Items);
 
     public static void GetChamber(int chamberId, WebResponseDelegate<TowerChamber>? onResult) => Post(GetChamberUrl, chamberId, onResult);
 
-    public static void PurchaseMerchantItem(int itemId, WebResponseDelegate? onResult) => Post(PurchaseMerchantItemUrl, itemId, onResult);
+    public static void PurchaseMerchantItem(int itemId, WebResponseDelegate? onResult) =>
+        PostOwned(PurchaseMerchantItemUrl, itemId, onResult, OwnedState.Items);
 
     /// <summary>Answers with the room's id.</summary>
     public static void JoinTowerBattle(WebResponseDelegate<string>? onResult) => Post(JoinTowerBattleUrl, onResult);

@@ -50,7 +50,10 @@ public class BaseWebRequests
         await delivered.Task;
     }
 
-    /// <summary>A time-out becomes status 408 and a transport failure status 500.</summary>
+    /// <summary>
+    /// A time-out becomes status 408 and a transport failure status 500, as callers have always seen them; the outcome tells whether
+    /// the request can have reached the server.
+    /// </summary>
     protected static async Task<HttpResponseMessage> SafeSendRequest(HttpClient client, HttpRequestMessage request)
     {
         using var timeout = new CancellationTokenSource(client.Timeout, Time.Provider);
@@ -58,15 +61,22 @@ public class BaseWebRequests
         {
             return await client.SendAsync(request, timeout.Token);
         }
-        catch (HttpRequestException)
+        catch (HttpRequestException error)
         {
-            return new MissingAnswer(HttpStatusCode.InternalServerError, request);
+            var outcome = NeverLeft(error) ? RequestOutcome.NotReached : RequestOutcome.Unknown;
+            return new MissingAnswer(HttpStatusCode.InternalServerError, outcome, request);
         }
         catch (OperationCanceledException)
         {
-            return new MissingAnswer(HttpStatusCode.RequestTimeout, request);
+            // The connection may have been made and the request written before the time ran out.
+            return new MissingAnswer(HttpStatusCode.RequestTimeout, RequestOutcome.Unknown, request);
         }
     }
+
+    /// <summary>Only a failure to make the connection proves that not a byte of the request reached the server.</summary>
+    protected static bool NeverLeft(HttpRequestException error) => error.HttpRequestError is
+        HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError or HttpRequestError.ProxyTunnelError
+        or HttpRequestError.SecureConnectionError;
 
     /// <summary>In milliseconds; asked anew for every request.</summary>
     protected virtual int GetTimeout() => DefaultTimeout;
@@ -103,6 +113,7 @@ public class BaseWebRequests
     protected Task<HttpClient?> GetClient() => clientPool.GetClient(SlotWait, requestTimeout: TimeSpan.FromMilliseconds(GetTimeout()));
 
     /// <summary>The result of a failed answer; null for a success.</summary>
+    /// <remarks>Whatever the status, a body that is an error map is kept, so that a server which fails can say why.</remarks>
     private static async Task<TResult?> ProcessBaseResponse<TResult>(HttpResponseMessage response)
         where TResult : BaseHttpRequestResult, new()
     {
@@ -116,8 +127,26 @@ public class BaseWebRequests
         {
             result.ErrorMessages = await response.GetResponseBody<OrderedDictionary<string, List<string>>>() ?? [];
         }
+        else if (response is not MissingAnswer)
+        {
+            result.ErrorMessages = await ReadErrorMap(response);
+        }
 
         return result;
+    }
+
+    // Any other body, or none, is no message for the player.
+    private static async Task<OrderedDictionary<string, List<string>>> ReadErrorMap(HttpResponseMessage response)
+    {
+        try
+        {
+            var map = await response.GetResponseBody<OrderedDictionary<string, List<string>>>() ?? [];
+            return map.Values.Any(messages => messages?.Exists(message => !string.IsNullOrWhiteSpace(message)) == true) ? map : [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
     }
 
     private async Task<TResult> Exchange<TResult>(
@@ -126,26 +155,36 @@ public class BaseWebRequests
     {
         using var pending = PendingWork.Begin();
         HttpClient? client = null;
+        var sent = false;
         try
         {
-            client = await GetClient() ?? throw new InvalidOperationException("Too many requests are under way");
+            client = await GetClient();
+            if (client is null)
+            {
+                Log.Error($"The request {url} was not sent: too many requests are under way");
+                return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, RequestOutcome.NotReached) };
+            }
+
             var request = new HttpRequestMessage(GetHttpMethod(), new Uri(client.BaseAddress!, url));
             prepare?.Invoke(request);
 
+            sent = true;
             using var response = await SafeSendRequest(client, request);
             await LogRequestResult(response);
             return await ProcessBaseResponse<TResult>(response) ?? await readSuccess(response);
         }
         catch (JsonException error)
         {
+            // The server did answer, but what it did cannot be told from that answer.
             Log.Error($"The answer to {url} could not be read: {error.Message}");
-            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError) };
+            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, RequestOutcome.Unknown) };
         }
         catch (Exception error)
         {
             // A screen stays locked until its result comes, so even a broken exchange must end in one.
             Log.Exception(new HttpRequestException($"The request {url} could not be completed: {error.Message}", error));
-            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError) };
+            var outcome = sent ? RequestOutcome.Unknown : RequestOutcome.NotReached;
+            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, outcome) };
         }
         finally
         {

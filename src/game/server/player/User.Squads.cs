@@ -121,6 +121,6 @@ public sealed partial class User
         var placement = GetSquadAutoPlacement(squadId);
         placement?.EntityPositions.RemoveAll(entry =>
             entry.EntityType == BattleEntityTypes.Hero && !SquadsUnits[squadId].Exists(hero => hero?.Id == entry.Id));
-        WebRequests.ChangeSquadAutoPlacement(placement, onResult: null);
+        WebRequests.ChangeSquadAutoPlacement(placement);
     }
 }

@@ -57,10 +57,12 @@ public sealed partial class User
 
     public Character? GetCharacter(Character character) => GetCharacterById(character.Id);
 
-    /// <summary>Adds heroes of level 1, without an event.</summary>
+    /// <summary>
+    /// Adds heroes of level 1, without an event. A hero that this copy has already, from a read of the profile, is not added again.
+    /// </summary>
     public void AddCharacters(IEnumerable<int> ids)
     {
-        foreach (var id in ids)
+        foreach (var id in ids.Where(id => GetCharacterById(id) is null))
         {
             if (Character.TryGetDefinition(id, out var model))
             {

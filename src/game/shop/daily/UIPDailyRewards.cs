@@ -13,12 +13,6 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
     private const string ClosePanelText = "Закрыть";
     private const string DayText = "день";
 
-    public const string Checking = "Ответ сервера не пришёл. Проверяем, получена ли награда...";
-    public const string CheckedClaimed = "Награда получена";
-    public const string CheckedNotClaimed = "Награда не получена. Попробуйте ещё раз.";
-    public const string CheckFailed =
-        "Не удалось узнать, получена ли награда: нет связи с сервером. Откройте награды снова, когда связь вернётся.";
-
     // Both routes want a body, and ignore it.
     private const int EmptyQuery = 0;
 
@@ -81,6 +75,7 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
         }
 
         _isFirstOpen = false;
+        OwnedStateCheck.Rereads.Subscribe(_ => Load()).AddTo(ShowtimeDisposables);
         BindWhileShown(_claimButton, Claim);
         BindWhileShown(_closeButton, () => Hide().Forget());
     }
@@ -114,49 +109,19 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
                 Load();
                 player.AddResources(claimed);
             }
-            else if (!result.IsSuccess && result.ErrorMessages.Count > 0)
+            else if (result.IsSettled)
+            {
+                // The answer was lost, and what the server holds has been read again: whether the claim was booked shows in the
+                // balances already, and in the list once it has been read again too.
+                Load(then: () => _claimButton.Interactable = true);
+                return;
+            }
+            else
             {
                 Notices.ShowFailure(result);
             }
-            else if (!result.IsSuccess)
-            {
-                // The claim may have been booked before its answer was lost: the server's list says whether it was.
-                Notices.Show(Checking);
-                Recheck(days, claimed, player);
-                return;
-            }
 
             _claimButton.Interactable = true;
         });
-    }
-
-    private void Recheck(List<DailyRewardModel> days, Dictionary<ItemTypes, int> claimed, User player) =>
-        WebRequests.GetDailyRewards(EmptyQuery, result =>
-        {
-            if (!result.IsSuccess || result.Data is not { } rewards)
-            {
-                // What can be claimed is not known, so nothing is offered until the list has been read again.
-                Notices.Show(CheckFailed);
-                AssignIfAlive(null);
-                return;
-            }
-
-            var wasBooked = !rewards.Any(day => day.CanClaim && days.Exists(asked => asked.ClaimDay == day.ClaimDay));
-            if (wasBooked)
-            {
-                player.AddResources(claimed);
-            }
-
-            Notices.Show(wasBooked ? CheckedClaimed : CheckedNotClaimed);
-            AssignIfAlive(rewards);
-        });
-
-    private void AssignIfAlive(IReadOnlyList<DailyRewardModel>? rewards)
-    {
-        if (this.IsAlive())
-        {
-            Assign(rewards);
-            _claimButton.Interactable = true;
-        }
     }
 }

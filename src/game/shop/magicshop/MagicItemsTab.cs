@@ -22,6 +22,7 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         _gameEventTimers = gameEventTimersHandler;
         _gameEventTimers.MagicShopTimerEnd += SendReqestForUpdateShop;
         _gameEventTimers.TimersChanged += OnTimersChanged;
+        OwnedStateCheck.Reread += SendReqestForUpdateShop;
     }
 
     /// <summary>The cells have been rebuilt.</summary>
@@ -72,6 +73,7 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         _gameEventTimers?.MagicShopTimerEnd -= SendReqestForUpdateShop;
         _gameEventTimers?.TimersChanged -= OnTimersChanged;
         _gameEventTimers = null;
+        OwnedStateCheck.Reread -= SendReqestForUpdateShop;
     }
 
     private void OnTimersChanged() => Ticked?.Invoke();

@@ -1,0 +1,204 @@
+using Varnel.App.Services;
+using Varnel.Server.Hubs;
+using Varnel.Server.Tower;
+
+namespace Varnel.Server;
+
+/// <summary>
+/// What follows a request that changes what the player owns when its outcome is unknown: the player is told that it is being
+/// checked, what the request may have changed (the balances, or the whole profile) is read again from the server as soon as it
+/// answers, and only then does the screen hear the result, so that its button stays locked until what the server holds is on the
+/// screen. The balances are read again whenever the hubs come back after they had closed, too.
+/// </summary>
+public static class OwnedStateCheck
+{
+    public const string BrokenText = "Связь прервалась, и неизвестно, прошло ли действие. Проверяем на сервере…";
+    public const string ServerFailedText = "Сервер не смог ответить, и неизвестно, прошло ли действие. Проверяем на сервере…";
+    public const string CheckedText = "Проверено: на экране то, что хранит сервер. Если действие не прошло, его можно повторить.";
+
+    /// <summary>Between two tries while the server cannot be reached.</summary>
+    public const double RetrySeconds = 3;
+
+    private const string GetMyProfileUrl = "/Profile/GetUserProfile";
+
+    private static readonly List<(int Ticket, bool Whole, TaskCompletionSource Read)> Waiting = [];
+    private static readonly HubWatch Watch = new();
+    private static int _lastTicket;
+    private static bool _reading;
+    private static bool _watching;
+
+    /// <summary>Raised on the main thread after what the server holds has been read again and taken over.</summary>
+    public static event Action? Reread;
+
+    /// <summary><see cref="Reread"/> as a stream, for a screen that shows more of what the server holds than the profile carries.</summary>
+    public static Observable<R3.Unit> Rereads { get; } = Observable.FromEvent(handler => Reread += handler, handler => Reread -= handler);
+
+    /// <summary>Hands a result on at once, unless its outcome is unknown: then only after the check.</summary>
+    /// <param name="reads">What the request may have changed.</param>
+    public static WebResponseDelegate<TData> Guard<TData>(WebResponseDelegate<TData>? onResult, OwnedState reads) => result =>
+        Settle(result, reads, () => onResult?.Invoke(result));
+
+    /// <inheritdoc cref="Guard{TData}"/>
+    public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads) => result =>
+        Settle(result, reads, () => onResult?.Invoke(result));
+
+    /// <summary>Listens for the hubs' return; from then on each return reads the balances again.</summary>
+    public static void WatchHubs()
+    {
+        if (!_watching)
+        {
+            _watching = true;
+            HubMessageBus.Subscribe(Watch);
+        }
+    }
+
+    /// <summary>Completes once a read that began after this call has been taken over, or the player has signed out.</summary>
+    public static Task ReadAgain(OwnedState reads = OwnedState.Profile)
+    {
+        var read = new TaskCompletionSource();
+        Waiting.Add((++_lastTicket, reads == OwnedState.Profile, read));
+        if (!_reading)
+        {
+            ReadUntilDone().Forget();
+        }
+
+        return read.Task;
+    }
+
+    private static void Settle(BaseHttpRequestResult result, OwnedState reads, Action deliver)
+    {
+        if (result.Outcome != RequestOutcome.Unknown || UserInfo.user is null)
+        {
+            deliver();
+            return;
+        }
+
+        CheckThenDeliver(result, reads, deliver).Forget();
+    }
+
+    private static async Task CheckThenDeliver(BaseHttpRequestResult result, OwnedState reads, Action deliver)
+    {
+        // What the server said of its failure, if anything, stands beside the check.
+        var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
+        var display = Managers.Resolve<MSystemMessageDisplay>();
+        display?.DisplayChecking(result.IsServerFailure ? ServerFailedText : BrokenText, said);
+        try
+        {
+            await ReadAgain(reads);
+        }
+        finally
+        {
+            result.IsSettled = true;
+            if (display is { } shown && shown.IsAlive())
+            {
+                shown.DisplayChecked(CheckedText, said);
+            }
+
+            deliver();
+        }
+    }
+
+    private static async Task ReadUntilDone()
+    {
+        _reading = true;
+        try
+        {
+            while (Waiting.Count > 0)
+            {
+                var ticket = _lastTicket;
+                var whole = Waiting.Exists(waiter => waiter.Whole);
+                var reader = UserInfo.user;
+                var taken = reader is not null && await ReadInto(reader, whole);
+                if (reader is null || reader != UserInfo.user)
+                {
+                    // Whoever signed out has nothing left to check.
+                    Release(int.MaxValue, whole: true);
+                    break;
+                }
+
+                if (taken)
+                {
+                    TowerData.Cache = null;
+                    Release(ticket, whole);
+                    Log.Guard(() => Reread?.Invoke());
+                }
+                else
+                {
+                    var until = Time.Elapsed + RetrySeconds;
+                    await Async.WaitUntil(() => Watch.TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
+                }
+            }
+        }
+        finally
+        {
+            _reading = false;
+        }
+    }
+
+    // The whole profile is read only where heroes, the guild or the pass may have changed: in giving out the profile the server
+    // settles what is pending, as at a sign-in (a tower draw is paid back, recruits join), which a screen may still be showing.
+    private static async Task<bool> ReadInto(User player, bool whole)
+    {
+        if (whole)
+        {
+            var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
+            if (answer is { IsSuccess: true, Data: { } fresh })
+            {
+                player.TakeOver(fresh);
+                return true;
+            }
+
+            return false;
+        }
+
+        if (await WebRequests.GetMyItems() is { IsSuccess: true, Data: { Count: > 0 } items })
+        {
+            player.TakeOverItems(items);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static void Release(int ticket, bool whole)
+    {
+        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && (whole || !waiter.Whole)).ToList())
+        {
+            Waiting.Remove(waiter);
+            waiter.Read.TrySetResult();
+        }
+    }
+
+    /// <summary>Notes each hub that connects again after it had closed.</summary>
+    private sealed class HubWatch : IHubCoreListener
+    {
+        private readonly HashSet<HubLink> _closed = [];
+        private bool _returned;
+
+        public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events)
+        {
+            if (events is TransportEvents.Closed or TransportEvents.ClosedWithError)
+            {
+                _closed.Add(hub);
+            }
+            else if (events == TransportEvents.Connected && _closed.Remove(hub) && UserInfo.user is not null)
+            {
+                _returned = true;
+                if (!_reading)
+                {
+                    ReadAgain(OwnedState.Items).Forget();
+                }
+            }
+        }
+
+        public bool OnHubMessage(HubLink hub, ServerMessage message) => true;
+
+        /// <summary>True once after a return, which cuts the wait between two tries short.</summary>
+        public bool TakeReturn()
+        {
+            var returned = _returned;
+            _returned = false;
+            return returned;
+        }
+    }
+}

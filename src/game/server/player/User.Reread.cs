@@ -1,0 +1,73 @@
+namespace Varnel.Server.Player;
+
+public sealed partial class User
+{
+    /// <summary>
+    /// Takes what the server holds from a copy of the profile read again: balances, heroes and their levels, the guild and the flags
+    /// of what has been used up. Squads stay as this copy has them. The events that screens follow are raised for what differs.
+    /// </summary>
+    public void TakeOver(User fresh)
+    {
+        TakeOverItems(fresh.UserItems);
+
+        var rosterChanged = false;
+        foreach (var hero in fresh.UserCharacters)
+        {
+            if (GetCharacterById(hero.Id) is not { } mine)
+            {
+                UserCharacters.Add(hero);
+                hero.Changed += OnHeroChanged;
+                rosterChanged = true;
+                continue;
+            }
+
+            if (mine.CharacterLevel != hero.CharacterLevel)
+            {
+                mine.SetLevel(hero.CharacterLevel);
+            }
+
+            if (mine.SkillLevel != hero.SkillLevel)
+            {
+                mine.SetSkillsLevel(hero.SkillLevel);
+            }
+        }
+
+        // A hero that the server does not hold, or holds once where this copy lists it twice.
+        var kept = new HashSet<int>();
+        foreach (var gone in UserCharacters.Where(hero => fresh.GetCharacterById(hero.Id) is null || !kept.Add(hero.Id)).ToList())
+        {
+            UserCharacters.Remove(gone);
+            gone.Changed -= OnHeroChanged;
+            rosterChanged = true;
+        }
+
+        if (rosterChanged)
+        {
+            SetSquads();
+            SetSquadsStrength();
+            SetSquadsWithUnits();
+        }
+
+        Guild = fresh.Guild;
+        League = fresh.League;
+        BattlePassLevel = fresh.BattlePassLevel;
+        UserTrophies = fresh.UserTrophies;
+        WasFreeHeroTaken = fresh.WasFreeHeroTaken;
+        WasSkipQuests = fresh.WasSkipQuests;
+        WasUpdateMagicShop = fresh.WasUpdateMagicShop;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Takes the balances that the server holds, raising <see cref="ResourcesChanged"/> for each that differs.</summary>
+    public void TakeOverItems(IReadOnlyDictionary<ItemTypes, int> held)
+    {
+        foreach (var type in UserItems.Keys.Union(held.Keys).ToList())
+        {
+            var total = held.GetValueOrDefault(type);
+            if (!UserItems.TryGetValue(type, out var shown) || shown != total)
+            {
+                SetResource(type, total);
+            }
+        }
+    }
+}

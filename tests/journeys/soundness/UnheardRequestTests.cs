@@ -1,0 +1,100 @@
+using Varnel.Heroes.Cards;
+using Varnel.Heroes.Squad;
+using Varnel.LocalServer.Players;
+using Varnel.Server;
+using Varnel.Server.Player;
+using static Varnel.Journeys.Heroes.HeroJourney;
+
+namespace Varnel.Journeys.Soundness;
+
+/// <summary>Requests that no screen waits for: what the player set reaches the server once it can be reached, whatever befell it.</summary>
+public class UnheardRequestTests
+{
+    private const string Squads = "Character/ChangeSquad";
+    private const string Placement = "Character/ChangeSquadAutoPlacement";
+    private const int Ranger = 20;
+
+    public static TheoryData<string, string> Cases => new()
+    {
+        { Squads, "crash" },
+        { Squads, "silence" },
+        { Squads, "answer lost" },
+        { Squads, "no network" },
+        { Placement, "crash" },
+        { Placement, "silence" },
+        { Placement, "answer lost" },
+    };
+
+    // The doctor, who takes two places, put in the ranger's takes the ranger off the squad's saved placement too: both are sent, unasked.
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_squad_changed_while_the_server_fails_reaches_it_once_it_answers(string route, string fault)
+    {
+        using var world = new World();
+        var placed = new SquadPlacement.Entry(Ranger, SquadPlacement.EntityKind.Hero, new SquadPlacement.Spot(10, 2));
+        var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, 19, Ranger, 21, 22, 26)
+            .Change((_, record) => record.Placements.Add(new SquadPlacement(1, [placed])));
+        world.Play(game =>
+        {
+            game.SignIn(Name);
+            game.Click("Отряд");
+            var panel = game.WaitFor<UIPSquad>();
+            game.Seconds(1);
+            var slots = panel.SceneObject.GetAllInChildren<UIECardPlaceholder>();
+            var sent = world.BodiesOf(route).Count;
+            var restore = Break(game, route, fault);
+
+            game.Drag(panel.SceneObject.GetAllInChildren<UIEUnitCard>().Last(card => card.Character?.Id == Doctor), slots[1]);
+            game.Click("Back", panel);
+            game.Until(() => !panel.SceneObject.IsActive);
+            if (fault != "no network")
+            {
+                game.Until(() => world.BodiesOf(route).Count > sent, description: $"{route} is sent");
+            }
+
+            game.Seconds(fault == "silence" ? WebRequests.Timeout / 1000.0 + 1 : 2);
+            restore();
+            Assert.Equal([19, Doctor, null, 22, 26], ChosenSquad);
+            game.Until(
+                () => player.Read(HeldSquad).SequenceEqual([19, Doctor, null, 22, 26]) && !player.Read(PlacesRanger),
+                description: $"the squad reaches the server after {fault} on {route}");
+            game.Seconds(LatestState<int, int>.RetrySeconds * 2);
+            Assert.Equal(0, WebRequests.UnheardSquadChanges);
+        });
+    }
+
+    private static Action Break(Journey game, string route, string fault)
+    {
+        switch (fault)
+        {
+            case "crash":
+                game.World.Answer(route, 500);
+                return () => game.World.Restore(route);
+            case "silence":
+                return game.World.Stall(route);
+            case "answer lost":
+                game.LoseAnswersOf(route);
+                return () => game.KeepAnswersOf(route);
+            default:
+                game.CutNetwork();
+                return game.RestoreNetwork;
+        }
+    }
+
+    private static int?[] HeldSquad(Player player)
+    {
+        var slots = new int?[Player.SquadSize];
+        foreach (var hero in player.Heroes)
+        {
+            foreach (var place in hero.Squad.Where(place => place.Squad == 1))
+            {
+                slots[place.Position] = hero.Id;
+            }
+        }
+
+        return slots;
+    }
+
+    private static bool PlacesRanger(Player player) =>
+        player.Placements.Find(saved => saved.SquadId == 1)?.EntityPositions?.Any(entry => entry?.Id == Ranger) == true;
+}
