@@ -128,7 +128,12 @@ public sealed partial class Painter
         var inner = new SKRectI(left, top, right, bottom);
         if (!OpaquePictures.IsOpaque(image, inner))
         {
-            return default;
+            if (OpaqueBand(image, inner, sprite.Slice) is not { } band)
+            {
+                return default;
+            }
+
+            inner = band;
         }
 
         // The borders are drawn at the raster's own size, the middle stretched between them.
@@ -146,6 +151,32 @@ public sealed partial class Painter
         var wide = new SKRectI(OpaquePictures.OpaqueFrom(image, inner, SKRectI.Create(0, top, left, bottom - top)), top, right, bottom);
         wide.Right = OpaquePictures.OpaqueFrom(image, inner, new SKRectI(right, top, image.Width, bottom));
         return (middle, Placed(tall), Placed(wide));
+    }
+
+    /// <summary>
+    /// The opaque band about the middle row or column of a sliced raster's middle that is not opaque, along the axis that is not
+    /// sliced and so is drawn at the raster's own size, as a pill's ends are: its rows above and below the fill, where its bleed
+    /// and its shadow lie, are clear or faint. Null where the middle row or column is not opaque, or the raster is sliced both ways.
+    /// </summary>
+    private static SKRectI? OpaqueBand(SKImage image, SKRectI inner, Edges slice)
+    {
+        if (slice.Vertical == 0 && slice.Horizontal > 0)
+        {
+            var row = SKRectI.Create(inner.Left, (inner.Top + inner.Bottom) / 2, inner.Width, 1);
+            return OpaquePictures.IsOpaque(image, row)
+                ? inner with { Top = OpaquePictures.OpaqueFrom(image, row, inner with { Bottom = row.Top }), Bottom = OpaquePictures.OpaqueFrom(image, row, inner with { Top = row.Bottom }) }
+                : null;
+        }
+
+        if (slice.Horizontal == 0 && slice.Vertical > 0)
+        {
+            var column = SKRectI.Create((inner.Left + inner.Right) / 2, inner.Top, 1, inner.Height);
+            return OpaquePictures.IsOpaque(image, column)
+                ? inner with { Left = OpaquePictures.OpaqueFrom(image, column, inner with { Right = column.Left }), Right = OpaquePictures.OpaqueFrom(image, column, inner with { Left = column.Right }) }
+                : null;
+        }
+
+        return null;
     }
 
     /// <summary>

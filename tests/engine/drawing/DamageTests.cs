@@ -53,6 +53,16 @@ public class DamageTests
         </svg>
         """);
 
+    /// <summary>
+    /// A pill, sliced across only: its ends stay round at any height, and its rows above and below its fill, its bleed and a faint
+    /// shadow, are not opaque.
+    /// </summary>
+    private static readonly XElement Pill = XElement.Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-3 -3 106 36" data-slice="6 0 6 0" data-bleed="3">
+          <rect x="0" y="2" width="100" height="31" rx="2" fill="#000" opacity="0.4"/><rect x="0" y="0" width="100" height="30" rx="2" fill="#c93"/>
+        </svg>
+        """);
+
     private static readonly XElement Square =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
 
@@ -193,12 +203,14 @@ public class DamageTests
     [Theory]
     [InlineData("plain")]
     [InlineData("nine-slice")]
+    [InlineData("pill")]
     public void A_sprite_moving_wholly_behind_an_opaque_panel_changes_nothing_and_draws_nothing(string panelKind) => Sandbox.Run(() =>
     {
         // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
         var (stage, surface, draw) = Start();
         Renderer.IsVerifying = false;
-        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f), Sprite = panelKind == "plain" ? null : Sprite.FromSvg("frame", Frame) };
+        var art = panelKind switch { "plain" => null, "pill" => Sprite.FromSvg("pill", Pill), _ => Sprite.FromSvg("frame", Frame) };
+        var panel = new CountedImage { Color = new Color(0.3f, 0.3f, 0.4f), Sprite = art };
         stage.Show(new SceneObject("Panel").With(panel));
         panel.Transform.Size = new Vector2(400, 300);
         Stage.Spawn(new Camera());
