@@ -13,6 +13,9 @@ internal sealed partial class KeptRun
     /// <summary>What is not clear of the picture, each piece where it lies from the corner.</summary>
     private readonly List<(SKImage Image, SKPointI At)> _pieces = [];
 
+    /// <summary>While verifying, the areas of the picture drawn again in part since it was made, which Skia smooths a level otherwise.</summary>
+    private readonly SKRegion _drawnAgain = new();
+
     /// <summary>How the picture's tiles are covered, band after band of <see cref="Columns"/>.</summary>
     private Coverage[] _tiles = [];
 
@@ -30,12 +33,37 @@ internal sealed partial class KeptRun
 
     private int Columns { get; set; }
 
-    /// <summary>Copies the picture pixel for pixel, its corner at a point of the canvas as it is placed.</summary>
-    public void CopyTo(SKCanvas canvas, int left, int top)
+    /// <summary>
+    /// Copies the picture pixel for pixel, its corner at a point of the canvas as it is placed; onto the painter's, when one is
+    /// given, which is told of it.
+    /// </summary>
+    public void CopyTo(SKCanvas canvas, int left, int top, Painter? painter = null)
     {
         foreach (var (piece, at) in _pieces)
         {
             canvas.DrawImage(piece, left + at.X, top + at.Y, Exact);
+            painter?.Copied(piece, left + at.X, top + at.Y);
+        }
+
+        if (painter is not null)
+        {
+            TellDrawnAgain(painter);
+        }
+    }
+
+    /// <summary>While verifying, tells the painter where the picture, copied at its place, was drawn again in part since it was made.</summary>
+    public void TellDrawnAgain(Painter painter)
+    {
+        if (painter.Copies is not { } copies || _drawnAgain.IsEmpty)
+        {
+            return;
+        }
+
+        using var areas = _drawnAgain.CreateRectIterator();
+        while (areas.Next(out var area))
+        {
+            area.Offset(Area.Left, Area.Top);
+            copies.AddLevelApart(painter.Canvas, area);
         }
     }
 
