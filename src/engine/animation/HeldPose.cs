@@ -316,9 +316,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
 
     /// <summary>
     /// Draws for the verifier's reference, touching nothing that is kept: posed afresh into a picture of the pose that its pictures
-    /// should show, and copied where a copy of one would lie; or posed part by part where it is not drawn from pictures. The pose is
-    /// the step that the rig's own second falls in, of as many steps as the rig parts its motion into at this size, not the step
-    /// that the pictures hold: a picture of the wrong step shows.
+    /// should show, and copied where a copy of one would lie; or posed part by part, at the rig's own second, where it is not drawn
+    /// from pictures. The pose of a picture is the step that the rig's own second falls in, of as many steps as the rig parts its
+    /// motion into at this size, not the step that the pictures hold: a picture of the wrong step shows.
     /// </summary>
     private void DrawStraight(Painter painter, Matrix3x2 fit, Color tint)
     {
@@ -329,9 +329,16 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        // A figure that is shaken is drawn from its upright pictures.
-        var toDevice = fit * painter.Matrix;
+        // One found moved in this frame is posed part by part, at the second it has reached; one that is shaken is drawn from
+        // its upright pictures.
         var isShaken = _shakenIn == Time.FrameCount;
+        if (_unsteadyIn == Time.FrameCount && !isShaken)
+        {
+            rig.Draw(painter, fit, tint);
+            return;
+        }
+
+        var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
         var time = rig.LookWith(tint, rig.HeldFramesAt(isShaken ? Upright(shape, null, out _) : shape)).Time;
         if (isShaken)

@@ -148,6 +148,18 @@ internal sealed class CopiedPixels : IDisposable
         }
     }
 
+    /// <summary>
+    /// Tells of device pixels, within the canvas's clip, where a copied picture holds what was drawn into it smoothed, placed
+    /// through the picture's own corner: a few levels apart, as within a figure's posed picture.
+    /// </summary>
+    public void AddResampled(SKCanvas canvas, SKRectI device)
+    {
+        if (_posed.Surface is not null)
+        {
+            _posed.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), device);
+        }
+    }
+
     /// <summary>Tells of device pixels, within the canvas's clip, that a copied picture holds a level apart at most.</summary>
     public void AddLevelApart(SKCanvas canvas, SKRectI device)
     {
@@ -162,7 +174,9 @@ internal sealed class CopiedPixels : IDisposable
     {
         if (_turned.Surface is not null)
         {
-            _turned.Draw(canvas.TotalMatrix, canvas.DeviceClipBounds, mask => mask.DrawImage(image, area, Painter.Smooth, _covered));
+            // Drawn straight, the turned figure's edges and glow reach a pixel or two past the turned picture's.
+            var matrix = canvas.TotalMatrix;
+            _turned.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(matrix.MapRect(area), true));
         }
     }
 

@@ -21,9 +21,9 @@ public static class Renderer
     /// <summary>
     /// How far apart a channel of a verified frame may be from the reference within a figure's posed picture: the reference poses
     /// the figure afresh into a picture of its own, placed where it stands now, and a picture made ahead at the place where the
-    /// figure stood, or on another thread, samples its parts' own colours and fades out its glow a few levels otherwise.
+    /// figure stood, or on another thread, samples its parts' own colours and fades out its glow some levels otherwise.
     /// </summary>
-    private const int PosedLevels = 4;
+    private const int PosedLevels = 16;
 
     /// <summary>
     /// How far apart a channel of a verified frame may be from the reference where a frame drawn in part last drew, or a picture

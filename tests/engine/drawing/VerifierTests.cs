@@ -133,6 +133,9 @@ public class VerifierTests
             draw(false);
         }
 
+        // Drawn whole, so that the surface shows the picture.
+        stage.Frames();
+        draw(true);
         tiles[1].Require<QuietImage>().Ink = new Color(0.96f, 0.96f, 0.96f, 0.5f);
         stage.Frames();
         elsewhere.Require<Image>().Color = new Color(1, 0, 0);
