@@ -28,9 +28,10 @@ public static class Renderer
     /// <summary>
     /// How far apart a channel of a verified frame may be from the reference where a frame drawn in part last drew, or a picture
     /// drawn again in part was copied: Skia lays out the smoothed edges of a shape that lies wholly within a clip of several areas
-    /// a level otherwise than within the whole surface.
+    /// a level or two otherwise than within the whole surface, as the journeys find of the window's frames. A change of 1% goes
+    /// further.
     /// </summary>
-    private const int ClipRoundingLevels = 1;
+    private const int ClipRoundingLevels = 2;
 
     /// <summary>The device pixels of the surface that the caches' pictures were copied over, and how, as the frames drawn there left it.</summary>
     private static readonly CopiedPixels Copied = new();
