@@ -7,8 +7,8 @@ namespace Varnel.Engine.Drawing;
 /// them, told apart by how far a copy there may come out from the same things drawn straight. A picture's opaque pixels hide what
 /// lies beneath as its entries drawn straight would, and its clear ones show it untouched; only where a picture is partly covered,
 /// at a smoothed edge or a faint shadow, did it blend its entries among themselves before they met what lies beneath, which rounds
-/// otherwise. So the allowance lies on those pixels alone, never on a whole kept run's or copy's rectangle; a level lies where a
-/// frame or a picture was drawn in part within a clip, and a few within a figure's posed picture.
+/// otherwise. So the allowance lies on those pixels alone, never on a whole kept run's or copy's rectangle; but for two levels where
+/// a frame was drawn in part within a clip or a kept run's picture was copied, and within a figure's posed picture.
 /// </summary>
 internal sealed class CopiedPixels : IDisposable
 {
@@ -39,8 +39,8 @@ internal sealed class CopiedPixels : IDisposable
     public bool IsRounded(int x, int y) => _rounded.Has(x, y);
 
     /// <summary>
-    /// Whether the pixel may lie a level apart from the same drawn straight: last drawn by a frame drawn in part, within a clip of
-    /// several areas, or copied from a picture that was drawn again in part so.
+    /// Whether the pixel may lie a level or two apart from the same drawn straight: last drawn by a frame drawn in part, within a
+    /// clip of several areas, or copied from a kept run's picture, whose entries blended among themselves round so.
     /// </summary>
     public bool IsLevelApart(int x, int y) => _levelApart.Has(x, y);
 
@@ -160,7 +160,7 @@ internal sealed class CopiedPixels : IDisposable
         }
     }
 
-    /// <summary>Tells of device pixels, within the canvas's clip, that a copied picture holds a level apart at most.</summary>
+    /// <summary>Tells of device pixels, within the canvas's clip, that a copied picture holds a level or two apart at most.</summary>
     public void AddLevelApart(SKCanvas canvas, SKRectI device)
     {
         if (_levelApart.Surface is not null)

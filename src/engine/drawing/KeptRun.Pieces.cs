@@ -13,9 +13,6 @@ internal sealed partial class KeptRun
     /// <summary>What is not clear of the picture, each piece where it lies from the corner.</summary>
     private readonly List<(SKImage Image, SKPointI At)> _pieces = [];
 
-    /// <summary>While verifying, the areas of the picture drawn again in part since it was made, which Skia smooths a level otherwise.</summary>
-    private readonly SKRegion _drawnAgain = new();
-
     /// <summary>How the picture's tiles are covered, band after band of <see cref="Columns"/>.</summary>
     private Coverage[] _tiles = [];
 
@@ -47,25 +44,16 @@ internal sealed partial class KeptRun
 
         if (painter is not null)
         {
-            TellDrawnAgain(painter);
+            TellCopied(painter);
         }
     }
 
-    /// <summary>While verifying, tells the painter where the picture, copied at its place, was drawn again in part since it was made.</summary>
-    public void TellDrawnAgain(Painter painter)
-    {
-        if (painter.Copies is not { } copies || _drawnAgain.IsEmpty)
-        {
-            return;
-        }
-
-        using var areas = _drawnAgain.CreateRectIterator();
-        while (areas.Next(out var area))
-        {
-            area.Offset(Area.Left, Area.Top);
-            copies.AddLevelApart(painter.Canvas, area);
-        }
-    }
+    /// <summary>
+    /// While verifying, tells the painter that the picture was copied at its place: its entries, blended among themselves, may come
+    /// out a level or two apart from those drawn straight even where together they cover a pixel wholly, and so may what was drawn
+    /// into it again in part, within a clip.
+    /// </summary>
+    public void TellCopied(Painter painter) => painter.Copies?.AddLevelApart(painter.Canvas, Area);
 
     /// <summary>Tells of each tile of the picture that meets an area whether it is clear, opaque or neither.</summary>
     private void Scan(SKPixmap pixels, SKRectI area)

@@ -189,7 +189,6 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
     {
         Drop();
         _store.Dispose();
-        _drawnAgain.Dispose();
     }
 
     /// <summary>The device pixels that the marks may touch, or an empty rectangle.</summary>
@@ -314,11 +313,6 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
                 }
 
                 entries.Begin(Offscreen);
-                if (painter.Copies is not null)
-                {
-                    _drawnAgain.Op(area, isWhole ? SKRegionOperation.Replace : SKRegionOperation.Union);
-                }
-
                 var device = new Rect(area.Left + corner.X, area.Top + corner.Y, area.Width, area.Height);
                 for (var i = 0; i < _marks.Count; i++)
                 {

@@ -58,7 +58,7 @@ internal sealed partial class DrawList : IRunEntries
         {
             canvas.DrawImage(picture, run.Area.Left, run.Area.Top, Exact);
             painter.Copied(picture, run.Area.Left, run.Area.Top);
-            run.TellDrawnAgain(painter);
+            run.TellCopied(painter);
             over.TellLaid(painter);
             return to + laid;
         }
