@@ -12,8 +12,11 @@ namespace Varnel.Engine.Drawing;
 /// </summary>
 internal sealed class CopiedPixels : IDisposable
 {
-    /// <summary>How far apart a channel of a picture drawn again in part may be from it drawn whole, where Skia smooths an edge within a clip.</summary>
-    private const int ClipRoundingLevels = 1;
+    /// <summary>
+    /// How far apart a channel of a picture drawn again in part may be from it drawn whole, where Skia smooths an edge within a
+    /// clip: a level or two, as a battle's field finds.
+    /// </summary>
+    private const int ClipRoundingLevels = 2;
 
     private static readonly byte[] Same = [.. Enumerable.Range(0, 256).Select(level => (byte)level)];
 
