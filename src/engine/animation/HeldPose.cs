@@ -43,9 +43,6 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// <summary>The key of the last figure drawn from the poses of a motion played once, and into how many steps it parts the motion.</summary>
     private (FigurePictures.Key Key, int Steps) _onceSteps;
 
-    /// <summary>Places the verifier's reference of a figure as its pictures are copied.</summary>
-    private static Painter? _straight;
-
     /// <summary>Rises with every picture copied turned, for a figure that is shaken.</summary>
     internal static int CopiedTurned { get; private set; }
 
@@ -318,8 +315,10 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     }
 
     /// <summary>
-    /// Draws for the verifier's reference, touching nothing that is kept: posed part by part in the pose that its pictures show, where
-    /// a copy of one would lie, or as it is where it is not drawn from pictures.
+    /// Draws for the verifier's reference, touching nothing that is kept: posed afresh into a picture of the pose that its pictures
+    /// should show, and copied where a copy of one would lie; or posed part by part, at the rig's own second, where it is not drawn
+    /// from pictures. The pose of a picture is the step that the rig's own second falls in, of as many steps as the rig parts its
+    /// motion into at this size, not the step that the pictures hold: a picture of the wrong step shows.
     /// </summary>
     private void DrawStraight(Painter painter, Matrix3x2 fit, Color tint)
     {
@@ -330,19 +329,30 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        if (_shakenIn == Time.FrameCount)
+        // One found moved in this frame is posed part by part, at the second it has reached; one that is shaken is drawn from
+        // its upright pictures.
+        var isShaken = _shakenIn == Time.FrameCount;
+        if (_unsteadyIn == Time.FrameCount && !isShaken)
         {
-            // Shaken, its upright picture is turned as it is copied, and smoothed.
-            rig.Draw(painter, fit, tint, LookWith(tint).Time);
+            rig.Draw(painter, fit, tint);
             return;
         }
 
         var toDevice = fit * painter.Matrix;
-        var straight = _straight ??= new();
-        straight.Begin(painter.Canvas, Matrix3x2.Identity);
-        straight.Place(painter.Matrix * Matrix3x2.CreateTranslation(Vector2.Round(toDevice.Translation) - toDevice.Translation), painter.RasterScale, 1);
-        rig.Draw(straight, fit, tint, LookWith(tint).Time);
-        painter.Canvas.SetMatrix(Painter.ToSkia(painter.Matrix));
+        var shape = toDevice with { Translation = Vector2.Zero };
+        var time = rig.LookWith(tint, rig.HeldFramesAt(isShaken ? Upright(shape, null, out _) : shape)).Time;
+        if (isShaken)
+        {
+            // Shaken, its upright picture is turned as it is copied, and smoothed.
+            rig.Draw(painter, fit, tint, time);
+            return;
+        }
+
+        // Like with like: posed afresh into a picture of its own, as its pictures are, and copied so.
+        var fade = tint.A < 1 ? tint : Color.White;
+        using var picture = PosePainting.Make(rig, painter.Matrix, painter.RasterScale, fit, fade, shape, time, rig.Outline is not null && fade == Color.White);
+        using var finished = new FinishedPicture();
+        Copy(painter, picture, tint, new Place(painter.Matrix, shape, toDevice, null), finished);
     }
 
     /// <summary>
@@ -356,7 +366,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
         painter.Damage?.Unsettle(device.Inflate(1), isProvisional);
 
     /// <summary>Copies a picture where a figure placed so stands: at the nearest whole pixel, or turned about where it stands.</summary>
-    private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Place place)
+    private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Place place, FinishedPicture? finished = null)
     {
         var origin = Vector2.Round(place.ToDevice.Translation);
         var rim = tint == Color.White && picture.Rim is not null ? rig.Outline : null;
@@ -366,7 +376,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        CopyImage(_finished.Of(picture, tint, rim));
+        CopyImage((finished ?? _finished).Of(picture, tint, rim));
 
         void CopyImage(SKImage image)
         {

@@ -82,7 +82,8 @@ internal static class CopyCache
 
             // Looked up again: making room may have moved the entries.
             entry = ref CollectionsMarshal.GetValueRefOrNullRef(Entries, source);
-            entry.Image = Finish(source, placement ?? source.Placement, bounds);
+            entry.MadeAt = placement ?? source.Placement;
+            entry.Image = Finish(source, entry.MadeAt, bounds);
             Bytes += bytes;
             Count++;
             Made++;
@@ -96,6 +97,21 @@ internal static class CopyCache
         }
 
         return new Copy(entry.Image, bounds.Location);
+    }
+
+    /// <summary>
+    /// For the verifier's reference: where a copy of the source is kept, the same copy made afresh, as it was made, which the caller
+    /// owns; null where none is kept, and the source is drawn straight, as the frame drew it. Changes nothing of what is kept.
+    /// </summary>
+    public static Copy? Afresh(in Source source)
+    {
+        if (!Entries.TryGetValue(source, out var entry) || entry.Image is null)
+        {
+            return null;
+        }
+
+        var bounds = source.Bounds;
+        return new Copy(Finish(source, entry.MadeAt, bounds), bounds.Location);
     }
 
     /// <summary>
@@ -234,5 +250,8 @@ internal static class CopyCache
     {
         public SKImage? Image;
         public int LastFrame;
+
+        /// <summary>The placement that the copy was made at, to a fraction of a pixel finer than its source's.</summary>
+        public Matrix3x2 MadeAt;
     }
 }

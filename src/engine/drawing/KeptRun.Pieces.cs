@@ -30,14 +30,30 @@ internal sealed partial class KeptRun
 
     private int Columns { get; set; }
 
-    /// <summary>Copies the picture pixel for pixel, its corner at a point of the canvas as it is placed.</summary>
-    public void CopyTo(SKCanvas canvas, int left, int top)
+    /// <summary>
+    /// Copies the picture pixel for pixel, its corner at a point of the canvas as it is placed; onto the painter's, when one is
+    /// given, which is told of it.
+    /// </summary>
+    public void CopyTo(SKCanvas canvas, int left, int top, Painter? painter = null)
     {
         foreach (var (piece, at) in _pieces)
         {
             canvas.DrawImage(piece, left + at.X, top + at.Y, Exact);
+            painter?.Copied(piece, left + at.X, top + at.Y);
+        }
+
+        if (painter is not null)
+        {
+            TellCopied(painter);
         }
     }
+
+    /// <summary>
+    /// While verifying, tells the painter that the picture was copied at its place: its entries, blended among themselves, may come
+    /// out a level or two apart from those drawn straight even where together they cover a pixel wholly, and so may what was drawn
+    /// into it again in part, within a clip.
+    /// </summary>
+    public void TellCopied(Painter painter) => painter.Copies?.AddLevelApart(painter.Canvas, Area);
 
     /// <summary>Tells of each tile of the picture that meets an area whether it is clear, opaque or neither.</summary>
     private void Scan(SKPixmap pixels, SKRectI area)

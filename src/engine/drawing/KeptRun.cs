@@ -11,6 +11,9 @@ namespace Varnel.Engine.Drawing;
 internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
 {
     private static readonly Painter Offscreen = new();
+
+    /// <summary>Draws a run's entries afresh for the verifier, with no cache of its own.</summary>
+    private static readonly Painter Afresh = new() { IsUncached = true };
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly List<Rect> Reaches = [];
     private static readonly List<int> Gone = [];
@@ -78,10 +81,43 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
             return false;
         }
 
+        Verify(painter, entries);
+
         painter.Canvas.ResetMatrix();
-        CopyTo(painter.Canvas, Area.Left, Area.Top);
-        painter.Approximated(Area);
+        CopyTo(painter.Canvas, Area.Left, Area.Top, painter);
         return true;
+    }
+
+    /// <summary>
+    /// While verifying, compares the picture, brought up to date, with its entries drawn afresh into a picture of the same size and
+    /// blending, with no cache: like with like, so that any pixel of it that went stale shows, however faint.
+    /// </summary>
+    public void Verify(Painter painter, IRunEntries entries)
+    {
+        if (painter.Copies is not { } copies || !IsMade)
+        {
+            return;
+        }
+
+        var misses = RasterCache.Misses;
+        using var fresh = new SKBitmap(_info);
+        using (var surface = SKSurface.Create(_info, fresh.GetPixels(), fresh.RowBytes))
+        {
+            surface.Canvas.Clear();
+            Afresh.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-Area.Left, -Area.Top));
+            entries.Begin(Afresh);
+            for (var i = 0; i < _marks.Count; i++)
+            {
+                entries.Draw(Afresh, i);
+            }
+        }
+
+        // What still lacks a raster is drawn again once it has one, in the picture as afresh.
+        if (RasterCache.Misses == misses)
+        {
+            using var kept = _store.Pixels(_info);
+            copies.Compare(kept, fresh.PeekPixels(), Area);
+        }
     }
 
     /// <summary>

@@ -10,9 +10,25 @@ public sealed partial class Painter
     /// <summary>Copies what is finished from a source, with its placement's corner at a device pixel, if it is kept. The canvas is at device pixels.</summary>
     private bool CopyFrom(in CopyCache.Source source, Vector2 corner, float alpha, Matrix3x2? placement = null)
     {
-        if (DrawsStraight)
+        if (IsAccelerated)
         {
             return false;
+        }
+
+        if (IsUncached)
+        {
+            // The verifier's reference compares like with like: a copy that the cache keeps, made afresh as it was made.
+            if (CopyCache.Afresh(source) is not { } fresh)
+            {
+                return false;
+            }
+
+            using (fresh.Image)
+            {
+                Canvas.DrawImage(fresh.Image, corner.X + fresh.Offset.X, corner.Y + fresh.Offset.Y, Exact, PaintFor(Color.White.WithAlpha(alpha), false));
+            }
+
+            return true;
         }
 
         var deferred = CopyCache.Deferred;
@@ -29,7 +45,6 @@ public sealed partial class Painter
         }
 
         Canvas.DrawImage(copy.Image, corner.X + copy.Offset.X, corner.Y + copy.Offset.Y, Exact, PaintFor(Color.White.WithAlpha(alpha), false));
-        Approximated(SKRect.Create(corner.X + copy.Offset.X, corner.Y + copy.Offset.Y, copy.Image.Width, copy.Image.Height));
         return true;
     }
 
@@ -39,7 +54,7 @@ public sealed partial class Painter
     /// </summary>
     private bool DrawOffGrid(CopyCache.Source source, float alpha)
     {
-        if (DrawsStraight)
+        if (IsAccelerated)
         {
             return false;
         }
@@ -71,22 +86,22 @@ public sealed partial class Painter
     {
         SetCanvasMatrix(turn);
         Canvas.DrawImage(image, corner.X, corner.Y, Smooth, PaintFor(Color.White, false));
-        Resampled?.Op(SKRectI.Ceiling(ToSkia(turn).MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height)), true), SKRegionOperation.Union);
+        Copies?.AddTurned(Canvas, image, SKRect.Create(corner.X, corner.Y, image.Width, image.Height));
         SetCanvasMatrix(Matrix);
     }
 
-    /// <summary>Copies an image pixel for pixel, with its top left corner at a device pixel.</summary>
+    /// <summary>Copies a figure's posed picture pixel for pixel, with its top left corner at a device pixel.</summary>
     internal void CopyImage(SKImage image, Vector2 corner)
     {
         Canvas.ResetMatrix();
         Canvas.DrawImage(image, corner.X, corner.Y, Exact, PaintFor(Color.White, false));
-        Approximated(SKRect.Create(corner.X, corner.Y, image.Width, image.Height));
+        Copies?.AddPosed(Canvas, image, new SKPoint(corner.X, corner.Y));
         SetCanvasMatrix(Matrix);
     }
 
-    /// <summary>Says, while verifying, that a picture kept by a cache was copied over device pixels.</summary>
-    internal void Approximated(SKRect device) => Approximate?.Op(SKRectI.Ceiling(device, true), SKRegionOperation.Union);
-
-    /// <inheritdoc cref="Approximated(SKRect)"/>
-    internal void Approximated(SKRectI device) => Approximate?.Op(device, SKRegionOperation.Union);
+    /// <summary>
+    /// Says, while verifying, that a picture that a cache composed of several things, or posed, was copied pixel for pixel, its
+    /// corner at a point of the canvas as it stands.
+    /// </summary>
+    internal void Copied(SKImage image, float left, float top) => Copies?.Add(Canvas, image, new SKPoint(left, top));
 }

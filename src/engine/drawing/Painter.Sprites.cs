@@ -202,19 +202,20 @@ public sealed partial class Painter
             // The placement changes from frame to frame, but the tint seldom does: that is made once.
             var source = new CopyCache.Source(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
             var deferred = CopyCache.Deferred;
-            var tinted = source.HasFilter && !DrawsStraight && CopyCache.Find(source) is { } copy ? copy.Image : null;
+            var tinted = !source.HasFilter || IsAccelerated ? null : IsUncached ? CopyCache.Afresh(source)?.Image : CopyCache.Find(source)?.Image;
             if (CopyCache.Deferred != deferred)
             {
                 Unsettle(transform * Matrix, area);
             }
 
             SetCanvasMatrix(transform * Matrix);
-            if (tinted is not null && Approximate is not null)
+            Canvas.DrawImage(tinted ?? image, area, Smooth, tinted is null ? PaintFor(tint, false) : PaintFor(Color.White.WithAlpha(tint.A), false));
+            if (IsUncached)
             {
-                Approximated(ToSkia(transform * Matrix).MapRect(area));
+                // Made afresh for the verifier's reference, and its own.
+                tinted?.Dispose();
             }
 
-            Canvas.DrawImage(tinted ?? image, area, Smooth, tinted is null ? PaintFor(tint, false) : PaintFor(Color.White.WithAlpha(tint.A), false));
             SetCanvasMatrix(Matrix);
         }
     }

@@ -46,25 +46,17 @@ public sealed partial class Painter
     internal Damage? Damage { get; set; }
 
     /// <summary>
-    /// True for the verifier's reference, drawn with no cache at all: no kept run, figure picture or copy is made, kept or copied,
-    /// and each cache draws straight what its picture would hold.
+    /// True for the verifier's reference, drawn with no cache at all: no kept run or figure picture is made, kept or copied, and
+    /// each of those draws straight what its picture would hold. A copy that the copy cache keeps is made afresh as it was made,
+    /// so that like is compared with like, and none is kept.
     /// </summary>
     internal bool IsUncached { get; set; }
 
-    /// <summary>Whether what a cache would copy is drawn straight: by a graphics card, which draws whole, or for the verifier's reference.</summary>
-    internal bool DrawsStraight => IsAccelerated || IsUncached;
-
     /// <summary>
-    /// While verifying, gathers the device pixels copied from a cache's picture, where the frame may round a few levels otherwise
-    /// than the reference drawn straight.
+    /// While verifying, told of every picture that a cache composed or posed and that is copied onto the canvas: where it covers a
+    /// pixel in part, the frame may round a few levels otherwise than the reference drawn straight.
     /// </summary>
-    internal SKRegion? Approximate { get; set; }
-
-    /// <summary>
-    /// While verifying, gathers the device pixels of pictures that a cache copied turned and smoothed, which come out otherwise than
-    /// drawn straight wherever their edges lie.
-    /// </summary>
-    internal SKRegion? Resampled { get; set; }
+    internal CopiedPixels? Copies { get; set; }
 
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
@@ -78,7 +70,7 @@ public sealed partial class Painter
     internal void BeginLike(Painter other)
     {
         (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
-        (Damage, Approximate, Resampled, IsUncached) = (other.Damage, other.Approximate, other.Resampled, other.IsUncached);
+        (Damage, Copies, IsUncached) = (other.Damage, other.Copies, other.IsUncached);
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>

@@ -8,37 +8,33 @@ public static class Renderer
     private static readonly Painter Painter = new();
     private static readonly Damage Damage = new();
 
-    /// <summary>Draws the verifier's reference, with no cache at all.</summary>
+    /// <summary>Draws the verifier's reference, with no kept run or figure picture, and what the copy cache keeps made afresh.</summary>
     private static readonly Painter Reference = new() { IsUncached = true };
 
     /// <summary>
-    /// How far apart a channel of a verified frame may be from the reference, within what was copied from a cache's picture. A
-    /// picture blends its faint edges among themselves before they meet what lies beneath, which rounds them a few levels apart
-    /// from those drawn straight; whatever really changes goes further. Elsewhere the frame must equal the reference.
+    /// How far apart a channel of a verified frame may be from the reference, where a cache's picture that was copied covers a pixel
+    /// only in part. Such a picture blended its faint edges among themselves before they met what lies beneath, which rounds them
+    /// some levels apart from those drawn straight. Its opaque and its clear pixels come out as drawn straight.
     /// </summary>
     private const int RoundingLevels = 16;
 
     /// <summary>
-    /// How far apart a channel of a frame drawn in part may be from the reference anywhere. Skia lays out the smoothed edges of a
-    /// shape that lies wholly within a clip of several areas a level otherwise than within the whole surface.
+    /// How far apart a channel of a verified frame may be from the reference within a figure's posed picture: the reference poses
+    /// the figure afresh into a picture of its own, placed where it stands now, and a picture made ahead at the place where the
+    /// figure stood, or on another thread, samples its parts' own colours and fades out its glow some levels otherwise.
     /// </summary>
-    private const int ClipRoundingLevels = 1;
+    private const int PosedLevels = 16;
 
-    /// <summary>The device pixels of the surface that the caches' pictures were copied over, as the frames drawn there left it.</summary>
-    private static readonly SKRegion Approximate = new();
+    /// <summary>
+    /// How far apart a channel of a verified frame may be from the reference where a frame drawn in part last drew, or a picture
+    /// drawn again in part was copied: Skia lays out the smoothed edges of a shape that lies wholly within a clip of several areas
+    /// a level or two otherwise than within the whole surface, as the journeys find of the window's frames. A change of 1% goes
+    /// further.
+    /// </summary>
+    private const int ClipRoundingLevels = 2;
 
-    /// <summary>What the frame being drawn copies from the caches' pictures, while verifying.</summary>
-    private static readonly SKRegion Copied = new();
-
-    /// <summary>The device pixels of the surface that pictures were copied over turned and smoothed, as the frames drawn there left it.</summary>
-    private static readonly SKRegion Resampled = new();
-
-    /// <summary>What the frame being drawn copies turned and smoothed, while verifying.</summary>
-    private static readonly SKRegion Turned = new();
-
-    /// <summary>Where the frame being drawn is drawn, if only in part.</summary>
-    private static readonly SKRegion Within = new();
-    private static bool _isWithin;
+    /// <summary>The device pixels of the surface that the caches' pictures were copied over, and how, as the frames drawn there left it.</summary>
+    private static readonly CopiedPixels Copied = new();
 
     private static (SKSurface? Surface, int Width, int Height, long Version) _drawn = (null, 0, 0, -1);
 
@@ -62,8 +58,7 @@ public static class Renderer
             _lastPicture?.Dispose();
             _lastPicture = null;
             _drawn = default;
-            Approximate.SetEmpty();
-            Resampled.SetEmpty();
+            Copied.Clear();
         }
     }
 
@@ -99,7 +94,7 @@ public static class Renderer
         var isPartial = isSoftware && !force && _drawn.Surface == surface && (_drawn.Width, _drawn.Height) == (width, height);
         _drawn = default;
         var isDrawn = true;
-        (Painter.Approximate, Painter.Resampled) = IsVerifying ? (Copied, Turned) : (null, null);
+        Painter.Copies = IsVerifying ? Copied : null;
         if (isSoftware)
         {
             isDrawn = Draw(surface.Canvas, width, height, isPartial);
@@ -113,14 +108,11 @@ public static class Renderer
         if (IsVerifying)
         {
             // What a frame drawn in part left outside where it drew is as the frames before it left it.
-            (Painter.Approximate, Painter.Resampled) = (null, null);
-            Keep(Approximate, Copied, isPartial);
-            Keep(Resampled, Turned, isPartial);
-
+            Painter.Copies = null;
             CopyShown(surface, width, height);
 
             // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
-            Verify(width, height, isPartial ? "was drawn where it changed" : "was drawn whole", Damage.Provisional, isPartial);
+            Verify(width, height, isPartial ? "was drawn where it changed" : "was drawn whole", Damage.Provisional);
         }
 
         return isDrawn;
@@ -222,20 +214,6 @@ public static class Renderer
         return !Damage.IsNowhere;
     }
 
-    /// <summary>Takes what a frame copied for what the surface holds; outside where a frame drawn in part drew, the surface is as it was.</summary>
-    private static void Keep(SKRegion held, SKRegion drawn, bool isPartial)
-    {
-        if (isPartial && _isWithin)
-        {
-            held.Op(Within, SKRegionOperation.Difference);
-            held.Op(drawn, SKRegionOperation.Union);
-        }
-        else
-        {
-            held.SetRegion(drawn);
-        }
-    }
-
     /// <summary>Keeps a copy of what the surface holds, to verify it by.</summary>
     private static void CopyShown(SKSurface surface, int width, int height)
     {
@@ -254,12 +232,12 @@ public static class Renderer
     }
 
     /// <summary>
-    /// Draws the frame aside with no cache at all, and compares the picture shown with it: they may differ only by rounding where a
-    /// cache's picture was copied, and wherever the frame shown is provisional.
+    /// Draws the frame aside with no cache of its own, and compares the picture shown with it: they may differ only by rounding at
+    /// the pixels that a cache's copied picture covers in part, or was drawn again in part at, and wherever the frame shown is
+    /// provisional. Each kept run that the frame copied was compared with its entries drawn afresh already.
     /// </summary>
     /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>
-    /// <param name="isPartial">Whether the frame shown was drawn only where it changed.</param>
-    private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null, bool isPartial = false)
+    private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null)
     {
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         if (_lastPicture is not { } shown || shown.Info != info)
@@ -282,8 +260,8 @@ public static class Renderer
             i -= i % 4;
             var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
             var (x, y) = (i / 4 % width, i / 4 / width);
-            if (IsProvisional(x, y) || (isPartial && apart <= ClipRoundingLevels) || (apart <= RoundingLevels && Approximate.Contains(x, y))
-                || Resampled.Contains(x, y))
+            if (IsProvisional(x, y) || Copied.IsTurned(x, y) || (apart <= ClipRoundingLevels && Copied.IsLevelApart(x, y))
+                || (apart <= PosedLevels && Copied.IsPosed(x, y)) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
             {
                 continue;
             }
@@ -302,6 +280,13 @@ public static class Renderer
             StaleFrames++;
             Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the frame drawn with no cache.");
         }
+        else if (Copied.Stale is { } stale)
+        {
+            StaleFrames++;
+            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {stale}.");
+        }
+
+        Copied.Stale = null;
 
         static int NextDifference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, int pixel)
         {
@@ -321,11 +306,9 @@ public static class Renderer
         PictureChanges.BeginDrawing();
         var saved = canvas.Save();
         painter.Begin(canvas, Screen.FitInto(surface));
-        painter.Approximate?.SetEmpty();
-        painter.Resampled?.SetEmpty();
-        _isWithin = false;
         var cover = DisplayList.CollectAndFindCover(painter);
         var world = cover < 0 ? WorldView.Collect(painter) : null;
+        SKRegion? within = null;
         if (isPartial is { } partial)
         {
             Damage.Begin(new Damage.View(width, height, painter.ScreenToDevice, world, DisplayList.GraphicAt(cover)));
@@ -335,12 +318,15 @@ public static class Renderer
             }
 
             DisplayList.Mark(Damage, painter, Math.Max(cover, 0));
-            if (partial && Damage.Measure() is { } region)
+            within = partial ? Damage.Measure() : null;
+            if (within is not null)
             {
-                canvas.ClipRegion(region);
-                (_isWithin, _) = (true, Within.SetRegion(region));
+                canvas.ClipRegion(within);
             }
         }
+
+        // What the caches copy is told anew where the frame draws, as the frames before it told it elsewhere.
+        painter.Copies?.Begin(width, height, within);
 
         if (cover < 0 || Screen.Bounds.Transformed(painter.ScreenToDevice).Size != surface)
         {

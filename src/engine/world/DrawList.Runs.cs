@@ -51,17 +51,19 @@ internal sealed partial class DrawList : IRunEntries
             return to;
         }
 
+        run.Verify(painter, this);
         var canvas = painter.Canvas;
         canvas.ResetMatrix();
         if (laid > 0 && over.Picture(run, painter, this) is { } picture)
         {
             canvas.DrawImage(picture, run.Area.Left, run.Area.Top, Exact);
-            painter.Approximated(run.Area);
+            painter.Copied(picture, run.Area.Left, run.Area.Top);
+            run.TellCopied(painter);
+            over.TellLaid(painter);
             return to + laid;
         }
 
-        run.CopyTo(canvas, run.Area.Left, run.Area.Top);
-        painter.Approximated(run.Area);
+        run.CopyTo(canvas, run.Area.Left, run.Area.Top, painter);
         return to;
     }
 }

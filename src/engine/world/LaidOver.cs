@@ -100,6 +100,21 @@ internal sealed class LaidOver : IDisposable
         return _picture;
     }
 
+    /// <summary>
+    /// While verifying, tells the painter where the sprites laid over the picture lie: drawn into it through its corner, where they
+    /// are smoothed they come out a few levels otherwise than drawn straight.
+    /// </summary>
+    public void TellLaid(Painter painter)
+    {
+        foreach (var mark in _marks)
+        {
+            if (painter.Copies is { } copies && StaleAreas.Placement(mark.Bounds, painter.DeviceBounds) is { IsEmpty: false } area)
+            {
+                copies.AddResampled(painter.Canvas, area);
+            }
+        }
+    }
+
     /// <summary>Forgets the sprites laid over, and gives back the memory of their picture once it has lain idle a while.</summary>
     public void Drop()
     {

@@ -46,11 +46,28 @@ public class VerifierTests
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
-    public static TheoryData<string> KeptRuns => ["sprites", "controls"];
+    /// <summary>A colour that a change brings, as far as it goes: a plain other colour, or white a few levels darker.</summary>
+    private static Color Changed(string change) => change switch
+    {
+        "blue" => new Color(0, 0, 1),
+        "blackened" => Color.Black,
+        "by 4%" => new Color(0.96f, 0.96f, 0.96f),
+        _ => new Color(0.99f, 0.99f, 0.99f),
+    };
+
+    public static TheoryData<string, string> KeptRuns => new()
+    {
+        { "sprites", "blue" },
+        { "sprites", "by 4%" },
+        { "sprites", "by 1%" },
+        { "controls", "blue" },
+        { "controls", "by 4%" },
+        { "controls", "by 1%" },
+    };
 
     [Theory]
     [MemberData(nameof(KeptRuns))]
-    public void A_kept_picture_that_goes_stale_shows_as_a_stale_frame(string run) => Sandbox.Run(() =>
+    public void A_kept_picture_that_goes_stale_shows_as_a_stale_frame(string run, string change) => Sandbox.Run(() =>
     {
         var (stage, draw, _) = Start();
         Stage.Spawn(new Camera());
@@ -88,29 +105,92 @@ public class VerifierTests
         Assert.Equal(0, Renderer.StaleFrames);
 
         // Behind the engine's back: the frame finds nothing changed, and is not drawn, but no longer looks as it would drawn anew.
-        paint(new Color(0, 0, 1));
+        paint(Changed(change));
         stage.Frames();
         PictureChanges.Notify();
         Assert.False(draw(false));
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
-    public static TheoryData<string> Unreported => ["blackened", "tinted by 4%"];
+    [Fact]
+    public void A_faint_pixel_of_a_kept_picture_gone_stale_shows_as_a_stale_frame_when_the_picture_is_next_copied() => Sandbox.Run(() =>
+    {
+        // Half clear, every pixel of the picture meets what lies beneath it only in part, which rounds a few levels otherwise.
+        var (stage, draw, _) = Start();
+        var tiles = Enumerable.Range(0, 4).Select(i => new SceneObject("Tile").With(new QuietImage { Ink = new Color(1, 1, 1, 0.5f) })).ToArray();
+        foreach (var (tile, i) in tiles.Select((tile, i) => (tile, i)))
+        {
+            tile.Transform.Size = new Vector2(100, 100);
+            tile.At(-300 + (150 * i), 0);
+        }
+
+        var elsewhere = Box("elsewhere", 40, 40).At(0, 200);
+        stage.Show([.. tiles, elsewhere]);
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            PictureChanges.Notify();
+            draw(false);
+        }
+
+        // Drawn whole, so that the surface shows the picture.
+        stage.Frames();
+        draw(true);
+        tiles[1].Require<QuietImage>().Ink = new Color(0.96f, 0.96f, 0.96f, 0.5f);
+        stage.Frames();
+        elsewhere.Require<Image>().Color = new Color(1, 0, 0);
+        Assert.True(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    public static TheoryData<string, string> Backdrops => new()
+    {
+        { "none", "blackened" },
+        { "none", "by 4%" },
+        { "none", "by 1%" },
+        { "kept controls", "by 4%" },
+        { "kept controls", "by 1%" },
+        { "kept sprites", "by 4%" },
+        { "kept sprites", "by 1%" },
+    };
 
     [Theory]
-    [MemberData(nameof(Unreported))]
-    public void A_change_that_was_not_reported_shows_as_a_stale_frame_whatever_its_size(string change) => Sandbox.Run(() =>
+    [MemberData(nameof(Backdrops))]
+    public void A_change_that_was_not_reported_shows_as_a_stale_frame_whatever_its_size_and_whatever_lies_beneath(string backdrop, string change) => Sandbox.Run(() =>
     {
         var (stage, draw, _) = Start();
+        Stage.Spawn(new Camera());
+        if (backdrop == "kept sprites")
+        {
+            foreach (var i in Enumerable.Range(0, 64))
+            {
+                Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square) }).Transform.Position = new Vector2(-4 + (i % 8), -4 + (i / 8));
+            }
+        }
+        else if (backdrop == "kept controls")
+        {
+            var tiles = Enumerable.Range(0, 4).Select(i => Box("tile", 120, 480).At(-180 + (120 * i), 0)).ToArray();
+            foreach (var (tile, i) in tiles.Select((tile, i) => (tile, i)))
+            {
+                tile.Require<Image>().Color = new Color(0.25f * i, 0.5f, 1 - (0.25f * i));
+            }
+
+            stage.Show(tiles);
+        }
+
         var quiet = new Quiet();
         stage.Show(new SceneObject("Quiet").With(quiet));
         quiet.Transform.Size = new Vector2(400, 400);
-        draw(false);
-        stage.Frames();
-        Assert.False(draw(false));
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            PictureChanges.Notify();
+            draw(false);
+        }
+
         Assert.Equal(0, Renderer.StaleFrames);
 
-        quiet.Ink = change == "blackened" ? Color.Black : new Color(0.96f, 0.96f, 0.96f);
+        quiet.Ink = Changed(change);
         stage.Frames();
         Assert.False(draw(false));
         Assert.Equal(1, Renderer.StaleFrames);

@@ -1,0 +1,259 @@
+using SkiaSharp;
+
+namespace Varnel.Engine.Drawing;
+
+/// <summary>
+/// While verifying, the device pixels of the surface over which the caches' pictures were copied, as the frames drawn there left
+/// them, told apart by how far a copy there may come out from the same things drawn straight. A picture's opaque pixels hide what
+/// lies beneath as its entries drawn straight would, and its clear ones show it untouched; only where a picture is partly covered,
+/// at a smoothed edge or a faint shadow, did it blend its entries among themselves before they met what lies beneath, which rounds
+/// otherwise. So the allowance lies on those pixels alone, never on a whole kept run's or copy's rectangle; but for two levels where
+/// a frame was drawn in part within a clip or a kept run's picture was copied, and within a figure's posed picture.
+/// </summary>
+internal sealed class CopiedPixels : IDisposable
+{
+    /// <summary>
+    /// How far apart a channel of a picture drawn again in part may be from it drawn whole, where Skia smooths an edge within a
+    /// clip: a level or two, as a battle's field finds.
+    /// </summary>
+    private const int ClipRoundingLevels = 2;
+
+    private static readonly byte[] Same = [.. Enumerable.Range(0, 256).Select(level => (byte)level)];
+
+    /// <summary>Every pixel that a copied picture covers at all.</summary>
+    private static readonly SKColorFilter Covered = SKColorFilter.CreateTable((byte[])[0, .. Enumerable.Repeat((byte)255, 255)], Same, Same, Same);
+
+    private readonly SKPaint _covered = new() { ColorFilter = Covered };
+    private readonly Mask _rounded = new();
+    private readonly Mask _turned = new();
+    private readonly Mask _levelApart = new();
+    private readonly Mask _posed = new();
+
+    /// <summary>
+    /// Whether the pixel lies within a figure's posed picture: one made at another frame's placement, or on another thread, turns
+    /// its parts a hair otherwise, which Skia samples a few levels apart where a part's own colours change or its glow fades out.
+    /// </summary>
+    public bool IsPosed(int x, int y) => _posed.Has(x, y);
+
+    /// <summary>
+    /// Whether a picture that was copied over the pixel covers it, or one beside it, only in part: where an edge lies, which a
+    /// picture may round a pixel further or nearer than the same shape drawn straight.
+    /// </summary>
+    public bool IsRounded(int x, int y) => _rounded.Has(x, y);
+
+    /// <summary>
+    /// Whether the pixel may lie a level or two apart from the same drawn straight: last drawn by a frame drawn in part, within a
+    /// clip of several areas, or copied from a kept run's picture, whose entries blended among themselves round so.
+    /// </summary>
+    public bool IsLevelApart(int x, int y) => _levelApart.Has(x, y);
+
+    /// <summary>Whether a picture was copied over the pixel turned and smoothed, which comes out otherwise than drawn straight wherever edges lie.</summary>
+    public bool IsTurned(int x, int y) => _turned.Has(x, y);
+
+    /// <summary>
+    /// Starts a drawing of a frame on a surface of the given size: what it draws over is forgotten, within an area if it is drawn in
+    /// part, and told anew by what it copies there.
+    /// </summary>
+    public void Begin(int width, int height, SKRegion? within)
+    {
+        _rounded.Begin(width, height, within);
+        _turned.Begin(width, height, within);
+        _levelApart.Begin(width, height, within, isFilled: within is not null);
+        _posed.Begin(width, height, within);
+    }
+
+    /// <summary>Forgets everything, as when the surface is drawn on by another.</summary>
+    public void Clear()
+    {
+        _rounded.Dispose();
+        _turned.Dispose();
+        _levelApart.Dispose();
+        _posed.Dispose();
+    }
+
+    /// <summary>What the kept pictures compared since the last frame was verified found stale, if any did.</summary>
+    public string? Stale { get; set; }
+
+    /// <summary>
+    /// Compares a kept picture with its entries drawn afresh, pixel for pixel, and tells of the first that differs: they were drawn
+    /// alike, into alike pictures, so that they may differ only where one of them was drawn again within a clip of several areas.
+    /// </summary>
+    /// <param name="area">Where the picture lies on the surface, in device pixels.</param>
+    public void Compare(SKPixmap kept, SKPixmap fresh, SKRectI area)
+    {
+        var (differing, most) = (0, 0);
+        ReadOnlySpan<byte> a = kept.GetPixelSpan(), b = fresh.GetPixelSpan();
+        for (var i = a.CommonPrefixLength(b); i < a.Length; i++)
+        {
+            var apart = Math.Abs(a[i] - b[i]);
+            if (apart > ClipRoundingLevels)
+            {
+                (differing, most) = (differing + 1, Math.Max(most, apart));
+            }
+
+            if (i + 1 < a.Length)
+            {
+                i += a[(i + 1)..].CommonPrefixLength(b[(i + 1)..]);
+            }
+        }
+
+        if (differing > 0 && Stale is null)
+        {
+            Stale = $"a kept picture of {area.Width}x{area.Height} pixels at ({area.Left}, {area.Top}) differs from its entries drawn afresh in {differing} channels, by up to {most} levels";
+        }
+    }
+
+    /// <summary>Tells of a picture copied pixel for pixel onto a canvas, as it stands now, its corner at a point of the canvas's space.</summary>
+    public void Add(SKCanvas canvas, SKImage image, SKPoint corner)
+    {
+        if (_rounded.Width == 0 || image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixmap)
+        {
+            return;
+        }
+
+        using (pixmap)
+        {
+            var matrix = canvas.TotalMatrix;
+            var (left, top) = ((int)MathF.Round(corner.X + matrix.TransX), (int)MathF.Round(corner.Y + matrix.TransY));
+            var shown = SKRectI.Intersect(SKRectI.Create(left, top, pixmap.Width, pixmap.Height), canvas.DeviceClipBounds);
+            shown.Intersect(SKRectI.Create(_rounded.Width, _rounded.Height));
+            var mask = _rounded.Bytes;
+            var rows = pixmap.GetPixelSpan<uint>();
+            var (stride, width, stridden) = (pixmap.RowBytes / 4, _rounded.Width, _rounded.Stride);
+            for (var y = shown.Top; y < shown.Bottom; y++)
+            {
+                var row = rows.Slice(((y - top) * stride) + shown.Left - left, shown.Width);
+                for (var x = 0; x < row.Length; x++)
+                {
+                    // Grown by a pixel: an edge that the picture rounds to a clear or an opaque pixel lies beside a partly covered one.
+                    if ((row[x] >> 24) is > 0 and < 255)
+                    {
+                        var (across, from) = (Math.Min(shown.Left + x + 1, width - 1), Math.Max(shown.Left + x - 1, 0));
+                        for (var near = Math.Max(y - 1, 0); near <= Math.Min(y + 1, _rounded.Height - 1); near++)
+                        {
+                            mask.Slice((near * stridden) + from, across - from + 1).Fill(255);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Tells of a figure's posed picture copied as <see cref="Add"/> does.</summary>
+    public void AddPosed(SKCanvas canvas, SKImage image, SKPoint corner)
+    {
+        Add(canvas, image, corner);
+        if (_levelApart.Surface is not null)
+        {
+            // Its faint glow, which it may hold as clear where a picture posed afresh holds a level or a few, lies all over it.
+            var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
+            _posed.Draw(matrix, clip, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(matrix.MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height))));
+        }
+    }
+
+    /// <summary>
+    /// Tells of device pixels, within the canvas's clip, where a copied picture holds what was drawn into it smoothed, placed
+    /// through the picture's own corner: a few levels apart, as within a figure's posed picture.
+    /// </summary>
+    public void AddResampled(SKCanvas canvas, SKRectI device)
+    {
+        if (_posed.Surface is not null)
+        {
+            _posed.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), device);
+        }
+    }
+
+    /// <summary>Tells of device pixels, within the canvas's clip, that a copied picture holds a level or two apart at most.</summary>
+    public void AddLevelApart(SKCanvas canvas, SKRectI device)
+    {
+        if (_levelApart.Surface is not null)
+        {
+            _levelApart.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), device);
+        }
+    }
+
+    /// <summary>Tells of a picture copied onto a canvas turned and smoothed, as the canvas stands now, over an area of its space.</summary>
+    public void AddTurned(SKCanvas canvas, SKImage image, SKRect area)
+    {
+        if (_turned.Surface is not null)
+        {
+            // Drawn straight, the turned figure's edges and glow reach a pixel or two past the turned picture's.
+            var matrix = canvas.TotalMatrix;
+            _turned.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(matrix.MapRect(area), true));
+        }
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        _covered.Dispose();
+    }
+
+    /// <summary>One byte a pixel of the surface, not clear where something was copied in the way that it tells.</summary>
+    private sealed class Mask : IDisposable
+    {
+        private SKBitmap? _pixels;
+
+        public SKSurface? Surface { get; private set; }
+
+        public int Width => _pixels?.Width ?? 0;
+
+        public int Height => _pixels?.Height ?? 0;
+
+        /// <summary>Bytes from a row of <see cref="Bytes"/> to the next.</summary>
+        public int Stride => _pixels?.RowBytes ?? 0;
+
+        /// <summary>The pixels, row after row, or none before the first frame.</summary>
+        public Span<byte> Bytes => _pixels is { } pixels ? pixels.GetPixelSpan() : default;
+
+        public bool Has(int x, int y) => _pixels is { } pixels && x < pixels.Width && y < pixels.Height && pixels.GetPixelSpan()[(y * pixels.RowBytes) + x] != 0;
+
+        /// <param name="isFilled">Whether to mark every pixel of the area, rather than none.</param>
+        public void Begin(int width, int height, SKRegion? within, bool isFilled = false)
+        {
+            if (_pixels is null || (_pixels.Width, _pixels.Height) != (width, height))
+            {
+                Dispose();
+                _pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+                Surface = SKSurface.Create(_pixels.Info, _pixels.GetPixels(), _pixels.RowBytes);
+                (within, isFilled) = (null, false);
+            }
+
+            // The frame's area is clipped to in a save of its own, which the next frame's restores.
+            var canvas = Surface!.Canvas;
+            canvas.RestoreToCount(1);
+            canvas.ResetMatrix();
+            canvas.Save();
+            if (within is not null)
+            {
+                canvas.ClipRegion(within);
+            }
+
+            canvas.Clear(isFilled ? SKColors.Black : SKColors.Transparent);
+        }
+
+        public void Draw(SKMatrix matrix, SKRectI clip, Action<SKCanvas> draw, SKRectI? within = null)
+        {
+            var canvas = Surface!.Canvas;
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(clip);
+            if (within is { } area)
+            {
+                canvas.ClipRect(area);
+            }
+
+            canvas.SetMatrix(matrix);
+            draw(canvas);
+            canvas.RestoreToCount(saved);
+        }
+
+        public void Dispose()
+        {
+            Surface?.Dispose();
+            Surface = null;
+            _pixels?.Dispose();
+            _pixels = null;
+        }
+    }
+}
