@@ -1,4 +1,7 @@
+using Varnel.Arena.Tower;
+using Varnel.Arena.Tower.Inventory;
 using Varnel.Guilds.Info;
+using Varnel.Heroes.Recruiting;
 using Varnel.Home.Account;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Guilds;
@@ -65,6 +68,14 @@ public class ServerFaultTests
             new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать")),
             new("Tower/JoinTowerBattle", NamesRoom, Go("Door")) { WayOn = AwaitBattle },
         ],
+        ["tower item"] =
+        [
+            new("Tower/ApplyItem", NeedsData, Go("Item", "Применить"))
+            {
+                Before = OpenTowerItems,
+                WayOn = Acknowledge("Герой снова в строю!"),
+            },
+        ],
         ["merchant"] =
         [
             new("Tower/GetTowerRatingUsers", MayListNone, Go("Рейтинг"))
@@ -76,6 +87,12 @@ public class ServerFaultTests
             new("Tower/GetChamber", NeedsData, Go("Door")),
             new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
             new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
+        ],
+        ["tavern"] =
+        [
+            new("Character/SummoningCharacterFromTavern", ListsData, Go("RecruitTen")) { Before = Go("Старый город", "Таверна") },
+            new("Character/SubstituteCharacter", ListsData, Go("Заменить")) { Before = ChooseRecruit },
+            new("Character/SubstituteAccept", StatusOnly, Go("Оставить")) { Before = ChooseOffered, WayBack = SubstituteAnother },
         ],
         ["guild and pass"] =
         [
@@ -211,6 +228,10 @@ public class ServerFaultTests
             game.Seconds(2);
         });
     }
+
+    [Fact]
+    public void Every_route_that_changes_what_the_player_owns_is_struck_by_the_faults() =>
+        Assert.Empty(ServerFault.OwnedRoutes.Except(Legs.Values.SelectMany(errands => errands).Select(errand => errand.Route)));
 
     // Only the battle shows a lost hub; at home the player learns of a lost server from the first request that it fails.
     [Fact]
@@ -434,6 +455,46 @@ public class ServerFaultTests
         }
 
         game.Click("Идти дальше");
+    }
+
+    // A recruit that has not been substituted yet.
+    private static void ChooseRecruit(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        var recruits = game.WaitFor<HerosRecruitPopup>().SceneObject.GetAllInChildren<UnitCardRecruit>();
+        game.Click(recruits.First(card => !card.Substituted));
+    }
+
+    private static void ChooseOffered(Journey game)
+    {
+        var offer = game.WaitFor<HeroSubstitutePopup>();
+        game.Seconds(FadeSeconds);
+        game.Click(offer.SceneObject.GetAllInChildren<UnitCardRecruit>()[1]);
+    }
+
+    // The choice that failed is made on the screen all the same, so the next try is another recruit's.
+    private static void SubstituteAnother(Journey game)
+    {
+        ChooseRecruit(game);
+        Go("Заменить")(game);
+        ChooseOffered(game);
+    }
+
+    // No press of the tower opens its own inventory any more, so it is opened as the tower opens its windows.
+    private static void OpenTowerItems(Journey game)
+    {
+        game.World.Player(Name).OnTowerFloor(3, ChamberType.RegularBattle).WithTowerHealth(20, 0)
+            .WithBalance(ItemTypes.LightParticles, 3);
+        var read = OwnedStateCheck.ReadAgain(OwnedState.Items);
+        game.Until(() => read.IsCompleted, description: "the items are read");
+        TowerData.Cache = game.Await(WebRequests.RequestTowerData()).Data;
+        Go("Башня")(game);
+        var tower = game.WaitFor<TowerWindow>();
+        game.Until(() => game.Texts.Contains("Этаж 3"));
+        var items = tower.SceneObject.GetInChildren<TowerInventoryWindow>(includeInactive: true)!;
+        items.Init(TowerData.Cache!);
+        items.Show();
+        game.Frames(2);
     }
 
     private static void ClimbToMerchant(Journey game)

@@ -39,12 +39,14 @@ public sealed partial class WebRequests
     public static void RecruitHeroFromPortal(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         PostOwned(RecruitHeroFromPortalUrl, count, onResult);
 
+    // A substitution changes only which recruits are on offer, so only the balances are read again after it: in giving out the
+    // profile the server lets every pending recruit join, and the screen that offers the substitution would be offering nothing.
     public static void SubstituteCharacterFromTavern(
         RecruitHeroResponseModel query, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        PostOwned(SubstituteCharacterFromTavernUrl, query, onResult);
+        PostOwned(SubstituteCharacterFromTavernUrl, query, onResult, OwnedState.Items);
 
     public static void SubstituteAccept(RecruitHeroResponseModel query, WebResponseDelegate? onResult) =>
-        PostOwned(SubstituteAcceptUrl, query, onResult);
+        PostOwned(SubstituteAcceptUrl, query, onResult, OwnedState.Items);
 
     public static void CheckTemporaryStorage(WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         Post(CheckTemporaryStorageUrl, onResult);
