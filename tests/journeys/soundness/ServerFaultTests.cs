@@ -9,6 +9,7 @@ using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
+using Varnel.Shop.Pass;
 using static Varnel.Journeys.Soundness.ServerFault;
 
 namespace Varnel.Journeys.Soundness;
@@ -102,7 +103,13 @@ public class ServerFaultTests
             new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
             new("BattlePass/GetUserBattlePass", ListsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
-            new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1")),
+            new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1"))
+            {
+                ShowsWhatWasDone = game => game.Until(
+                    () => game.WaitFor<BattlePassWindow>().SceneObject.GetAllInChildren<BattlePassRewardButton>()
+                        .Exists(place => place.SceneObject.Name == "Free1" && place.State == RewardState.Taken),
+                    description: "the pass shows the reward taken"),
+            },
             new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
         ],
         ["older town"] =
@@ -115,7 +122,10 @@ public class ServerFaultTests
             new("Character/SummoningCharacterFromPortal", ListsData, Go("RecruitOne")) { Before = Go("Портал") },
             new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayOn = LeaveRecruits },
             new("Quest/GetQuests", MayListNone, Go("Задания")) { Before = Go("Таверна"), WayBack = Go("Герои") },
-            new("Quest/AcceptQuests", StatusOnly, Go("Принять задания")),
+            new("Quest/AcceptQuests", StatusOnly, Go("Принять задания"))
+            {
+                ShowsWhatWasDone = game => game.Until(() => !game.Sees("Принять задания"), description: "the board shows the quests accepted"),
+            },
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { WayOn = Go("Back") },
             new("Shop/GetUserShopItems", MayListNone, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
@@ -289,6 +299,10 @@ public class ServerFaultTests
             if (checkedOne)
             {
                 ShowsWhatTheServerHolds(game, $"{errand.Route}, {fault}");
+                if (fault.LosesAnswer)
+                {
+                    errand.ShowsWhatWasDone?.Invoke(game);
+                }
             }
 
             // The server did act, and the leg goes on from where it was before, with the game told of that as after a restart.
