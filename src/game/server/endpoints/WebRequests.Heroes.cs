@@ -54,7 +54,8 @@ public sealed partial class WebRequests
     // Slots and placements are sent again until the server has heard them; each slot and each squad's placement is its own key.
     private static readonly LatestState<(int Squad, int Position), ChangeSquadsQueryModel> Squads = new(
         async slots => await Instance.UTRequest<string>(ChangeSquadsUrl, Body(slots)),
-        slot => (slot.Squad, slot.Position));
+        slot => (slot.Squad, slot.Position),
+        ReadSquadsBack);
 
     private static readonly LatestState<int, SquadAutoPlacementModel> Placements = new(
         async placements =>
@@ -71,10 +72,14 @@ public sealed partial class WebRequests
 
             return result;
         },
-        placement => placement.SquadId);
+        placement => placement.SquadId,
+        ReadSquadsBack);
 
     /// <summary>How many slots and placements the server has not heard yet.</summary>
     public static int UnheardSquadChanges => Squads.Unheard + Placements.Unheard;
+
+    // After a refusal the squads on the screen are the server's again.
+    private static Task ReadSquadsBack() => OwnedStateCheck.ReadAgain(OwnedState.Squads);
 
     /// <summary>The slots that changed; sent again until the server has heard them.</summary>
     public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Squads.Send(query);
