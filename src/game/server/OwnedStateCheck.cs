@@ -1,4 +1,5 @@
 using Varnel.App.Services;
+using Varnel.Home;
 using Varnel.Server.Hubs;
 using Varnel.Server.Tower;
 
@@ -92,6 +93,11 @@ public static class OwnedStateCheck
             if (display is { } shown && shown.IsAlive())
             {
                 shown.DisplayChecked(CheckedText, said);
+            }
+            else
+            {
+                // The scene has changed meanwhile: told in the next one, and in every one after it until read.
+                Notices.ShowUntilRead(CheckedText);
             }
 
             deliver();
