@@ -7,9 +7,11 @@ namespace Varnel.Server;
 /// silently. Items are kept by key until the server has heard them; a newer item replaces a waiting one of the same key. One send is
 /// under way at a time. Whatever was not heard for want of the server, or with an unknown outcome, is sent again when the server can
 /// be reached, which is right only because sending the same state twice changes nothing. A refusal is shown, and the server's word
-/// stands.
+/// stands: what it holds is read back, once nothing more waits to be heard.
 /// </summary>
-public sealed class LatestState<TKey, TItem>(Func<IReadOnlyList<TItem>, Task<BaseHttpRequestResult>> send, Func<TItem, TKey> keyOf)
+/// <param name="readBack">Reads back from the server what a refused send would have changed.</param>
+public sealed class LatestState<TKey, TItem>(
+    Func<IReadOnlyList<TItem>, Task<BaseHttpRequestResult>> send, Func<TItem, TKey> keyOf, Func<Task>? readBack = null)
     where TKey : notnull
 {
     /// <summary>Between two tries while the server cannot be reached.</summary>
@@ -42,6 +44,7 @@ public sealed class LatestState<TKey, TItem>(Func<IReadOnlyList<TItem>, Task<Bas
 
         _sending = true;
         var player = UserInfo.user;
+        var refused = false;
         try
         {
             while (_unheard.Count > 0)
@@ -62,6 +65,7 @@ public sealed class LatestState<TKey, TItem>(Func<IReadOnlyList<TItem>, Task<Bas
                         .ToList().ForEach(entry => _unheard.Remove(entry.Key));
                     if (result.Outcome == RequestOutcome.Refused)
                     {
+                        refused = true;
                         Managers.Resolve<MSystemMessageDisplay>()?.DisplayFailure(result);
                     }
 
@@ -69,6 +73,11 @@ public sealed class LatestState<TKey, TItem>(Func<IReadOnlyList<TItem>, Task<Bas
                 }
 
                 await Async.Delay(RetrySeconds, CancellationToken.None);
+            }
+
+            if (refused && readBack is not null && UserInfo.user == player)
+            {
+                readBack().Forget();
             }
         }
         finally

@@ -1,6 +1,9 @@
 namespace Varnel.Server;
 
-/// <summary>What a request that changes what the player owns may have changed, and so what is read again after it.</summary>
+/// <summary>
+/// What a request that changes what the player owns may have changed, and so what is read again after it. Each reads what the one
+/// before it does, and more.
+/// </summary>
 public enum OwnedState
 {
     /// <summary>Only balances.</summary>
@@ -8,4 +11,7 @@ public enum OwnedState
 
     /// <summary>Balances, heroes, the guild and the rest that the profile carries.</summary>
     Profile,
+
+    /// <summary>The profile, and the squads' slots and placements as well, which are otherwise left as the player set them.</summary>
+    Squads,
 }

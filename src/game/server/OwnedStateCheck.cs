@@ -1,4 +1,5 @@
 using Varnel.App.Services;
+using Varnel.Home;
 using Varnel.Server.Hubs;
 using Varnel.Server.Tower;
 
@@ -21,7 +22,7 @@ public static class OwnedStateCheck
 
     private const string GetMyProfileUrl = "/Profile/GetUserProfile";
 
-    private static readonly List<(int Ticket, bool Whole, TaskCompletionSource Read)> Waiting = [];
+    private static readonly List<(int Ticket, OwnedState Reads, TaskCompletionSource Read)> Waiting = [];
     private static readonly HubWatch Watch = new();
     private static int _lastTicket;
     private static bool _reading;
@@ -56,7 +57,7 @@ public static class OwnedStateCheck
     public static Task ReadAgain(OwnedState reads = OwnedState.Profile)
     {
         var read = new TaskCompletionSource();
-        Waiting.Add((++_lastTicket, reads == OwnedState.Profile, read));
+        Waiting.Add((++_lastTicket, reads, read));
         if (!_reading)
         {
             ReadUntilDone().Forget();
@@ -93,6 +94,11 @@ public static class OwnedStateCheck
             {
                 shown.DisplayChecked(CheckedText, said);
             }
+            else
+            {
+                // The scene has changed meanwhile: told in the next one, and in every one after it until read.
+                Notices.ShowUntilRead(CheckedText);
+            }
 
             deliver();
         }
@@ -106,20 +112,20 @@ public static class OwnedStateCheck
             while (Waiting.Count > 0)
             {
                 var ticket = _lastTicket;
-                var whole = Waiting.Exists(waiter => waiter.Whole);
+                var reads = Waiting.Max(waiter => waiter.Reads);
                 var reader = UserInfo.user;
-                var taken = reader is not null && await ReadInto(reader, whole);
+                var taken = reader is not null && await ReadInto(reader, reads);
                 if (reader is null || reader != UserInfo.user)
                 {
                     // Whoever signed out has nothing left to check.
-                    Release(int.MaxValue, whole: true);
+                    Release(int.MaxValue, OwnedState.Squads);
                     break;
                 }
 
                 if (taken)
                 {
                     TowerData.Cache = null;
-                    Release(ticket, whole);
+                    Release(ticket, reads);
                     Log.Guard(() => Reread?.Invoke());
                 }
                 else
@@ -137,14 +143,20 @@ public static class OwnedStateCheck
 
     // The whole profile is read only where heroes, the guild or the pass may have changed: in giving out the profile the server
     // settles what is pending, as at a sign-in (a tower draw is paid back, recruits join), which a screen may still be showing.
-    private static async Task<bool> ReadInto(User player, bool whole)
+    // The squads are taken over only where the server refused them, and only while no other change of them is on its way.
+    private static async Task<bool> ReadInto(User player, OwnedState reads)
     {
-        if (whole)
+        if (reads >= OwnedState.Profile)
         {
             var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
             if (answer is { IsSuccess: true, Data: { } fresh })
             {
                 player.TakeOver(fresh);
+                if (reads == OwnedState.Squads && WebRequests.UnheardSquadChanges == 0)
+                {
+                    player.TakeOverSquads(fresh);
+                }
+
                 return true;
             }
 
@@ -160,9 +172,9 @@ public static class OwnedStateCheck
         return false;
     }
 
-    private static void Release(int ticket, bool whole)
+    private static void Release(int ticket, OwnedState read)
     {
-        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && (whole || !waiter.Whole)).ToList())
+        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && waiter.Reads <= read).ToList())
         {
             Waiting.Remove(waiter);
             waiter.Read.TrySetResult();

@@ -127,6 +127,7 @@ public class RecruitingTests
             game.World.Answer(Accept, 500);
             game.Click("Принять");
             game.Dismiss(OwnedStateCheck.CheckedText);
+            Assert.False(game.Sees("Заменить")); // the check has let the recruits join, so none is left to substitute
             game.World.Restore(Accept);
             AcceptRecruits(game);
             var accepted = JArray.Parse(game.World.BodiesOf(Accept)[^1]).Select(recruit => (int)recruit["Id"]!).ToList();

@@ -13,6 +13,9 @@ internal sealed record Errand(string Route, ServerFault[] Faults, Action<Journey
     /// <summary>Leads on from the try that the server answers.</summary>
     public Action<Journey>? WayOn { get; init; }
 
+    /// <summary>Holds once the game has read the player again after the server acted and the answer was lost.</summary>
+    public Action<Journey>? ShowsWhatWasDone { get; init; }
+
     /// <summary>The screen goes on without a word when this request fails.</summary>
     public bool IsSilent { get; init; }
 

@@ -24,7 +24,8 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
     public static OwnedState ReadsAfter(string route) =>
-        route.Split('/')[0] is "Character" or "Guild" or "BattlePass" ? OwnedState.Profile : OwnedState.Items;
+        route is not ("Character/SubstituteCharacter" or "Character/SubstituteAccept")
+        && route.Split('/')[0] is "Character" or "Guild" or "BattlePass" ? OwnedState.Profile : OwnedState.Items;
 
     public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
 

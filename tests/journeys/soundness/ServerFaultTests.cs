@@ -1,4 +1,7 @@
+using Varnel.Arena.Tower;
+using Varnel.Arena.Tower.Inventory;
 using Varnel.Guilds.Info;
+using Varnel.Heroes.Recruiting;
 using Varnel.Home.Account;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Guilds;
@@ -6,6 +9,7 @@ using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
+using Varnel.Shop.Pass;
 using static Varnel.Journeys.Soundness.ServerFault;
 
 namespace Varnel.Journeys.Soundness;
@@ -65,6 +69,14 @@ public class ServerFaultTests
             new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать")),
             new("Tower/JoinTowerBattle", NamesRoom, Go("Door")) { WayOn = AwaitBattle },
         ],
+        ["tower item"] =
+        [
+            new("Tower/ApplyItem", NeedsData, Go("Item", "Применить"))
+            {
+                Before = OpenTowerItems,
+                WayOn = Acknowledge("Герой снова в строю!"),
+            },
+        ],
         ["merchant"] =
         [
             new("Tower/GetTowerRatingUsers", MayListNone, Go("Рейтинг"))
@@ -77,6 +89,12 @@ public class ServerFaultTests
             new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
             new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
         ],
+        ["tavern"] =
+        [
+            new("Character/SummoningCharacterFromTavern", ListsData, Go("RecruitTen")) { Before = Go("Старый город", "Таверна") },
+            new("Character/SubstituteCharacter", ListsData, Go("Заменить")) { Before = ChooseRecruit },
+            new("Character/SubstituteAccept", StatusOnly, Go("Оставить")) { Before = ChooseOffered, WayBack = SubstituteAnother },
+        ],
         ["guild and pass"] =
         [
             new("Guild/GetGuildsInfo", MayListNone, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
@@ -85,7 +103,13 @@ public class ServerFaultTests
             new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
             new("BattlePass/GetUserBattlePass", ListsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
-            new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1")),
+            new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1"))
+            {
+                ShowsWhatWasDone = game => game.Until(
+                    () => game.WaitFor<BattlePassWindow>().SceneObject.GetAllInChildren<BattlePassRewardButton>()
+                        .Exists(place => place.SceneObject.Name == "Free1" && place.State == RewardState.Taken),
+                    description: "the pass shows the reward taken"),
+            },
             new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
         ],
         ["older town"] =
@@ -98,7 +122,10 @@ public class ServerFaultTests
             new("Character/SummoningCharacterFromPortal", ListsData, Go("RecruitOne")) { Before = Go("Портал") },
             new("Character/AcceptCharacter", NeedsData, Go("Принять")) { WayOn = LeaveRecruits },
             new("Quest/GetQuests", MayListNone, Go("Задания")) { Before = Go("Таверна"), WayBack = Go("Герои") },
-            new("Quest/AcceptQuests", StatusOnly, Go("Принять задания")),
+            new("Quest/AcceptQuests", StatusOnly, Go("Принять задания"))
+            {
+                ShowsWhatWasDone = game => game.Until(() => !game.Sees("Принять задания"), description: "the board shows the quests accepted"),
+            },
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { WayOn = Go("Back") },
             new("Shop/GetUserShopItems", MayListNone, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
@@ -212,6 +239,10 @@ public class ServerFaultTests
         });
     }
 
+    [Fact]
+    public void Every_route_that_changes_what_the_player_owns_is_struck_by_the_faults() =>
+        Assert.Empty(ServerFault.OwnedRoutes.Except(Legs.Values.SelectMany(errands => errands).Select(errand => errand.Route)));
+
     // Only the battle shows a lost hub; at home the player learns of a lost server from the first request that it fails.
     [Fact]
     public void A_lost_server_is_told_at_the_older_home_by_the_first_request_that_fails()
@@ -268,6 +299,10 @@ public class ServerFaultTests
             if (checkedOne)
             {
                 ShowsWhatTheServerHolds(game, $"{errand.Route}, {fault}");
+                if (fault.LosesAnswer)
+                {
+                    errand.ShowsWhatWasDone?.Invoke(game);
+                }
             }
 
             // The server did act, and the leg goes on from where it was before, with the game told of that as after a restart.
@@ -434,6 +469,46 @@ public class ServerFaultTests
         }
 
         game.Click("Идти дальше");
+    }
+
+    // A recruit that has not been substituted yet.
+    private static void ChooseRecruit(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        var recruits = game.WaitFor<HerosRecruitPopup>().SceneObject.GetAllInChildren<UnitCardRecruit>();
+        game.Click(recruits.First(card => !card.Substituted));
+    }
+
+    private static void ChooseOffered(Journey game)
+    {
+        var offer = game.WaitFor<HeroSubstitutePopup>();
+        game.Seconds(FadeSeconds);
+        game.Click(offer.SceneObject.GetAllInChildren<UnitCardRecruit>()[1]);
+    }
+
+    // The choice that failed is made on the screen all the same, so the next try is another recruit's.
+    private static void SubstituteAnother(Journey game)
+    {
+        ChooseRecruit(game);
+        Go("Заменить")(game);
+        ChooseOffered(game);
+    }
+
+    // No press of the tower opens its own inventory any more, so it is opened as the tower opens its windows.
+    private static void OpenTowerItems(Journey game)
+    {
+        game.World.Player(Name).OnTowerFloor(3, ChamberType.RegularBattle).WithTowerHealth(20, 0)
+            .WithBalance(ItemTypes.LightParticles, 3);
+        var read = OwnedStateCheck.ReadAgain(OwnedState.Items);
+        game.Until(() => read.IsCompleted, description: "the items are read");
+        TowerData.Cache = game.Await(WebRequests.RequestTowerData()).Data;
+        Go("Башня")(game);
+        var tower = game.WaitFor<TowerWindow>();
+        game.Until(() => game.Texts.Contains("Этаж 3"));
+        var items = tower.SceneObject.GetInChildren<TowerInventoryWindow>(includeInactive: true)!;
+        items.Init(TowerData.Cache!);
+        items.Show();
+        game.Frames(2);
     }
 
     private static void ClimbToMerchant(Journey game)

@@ -7,7 +7,10 @@ using static Varnel.Journeys.Heroes.HeroJourney;
 
 namespace Varnel.Journeys.Soundness;
 
-/// <summary>Requests that no screen waits for: what the player set reaches the server once it can be reached, whatever befell it.</summary>
+/// <summary>
+/// Requests that no screen waits for: what the player set reaches the server once it can be reached, whatever befell it, and what
+/// the server refuses is told and read back from it.
+/// </summary>
 public class UnheardRequestTests
 {
     private const string Squads = "Character/ChangeSquad";
@@ -20,6 +23,7 @@ public class UnheardRequestTests
         { Squads, "silence" },
         { Squads, "answer lost" },
         { Squads, "no network" },
+        { Squads, "refusal" },
         { Placement, "crash" },
         { Placement, "silence" },
         { Placement, "answer lost" },
@@ -28,8 +32,10 @@ public class UnheardRequestTests
     // The doctor, who takes two places, put in the ranger's takes the ranger off the squad's saved placement too: both are sent, unasked.
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_squad_changed_while_the_server_fails_reaches_it_once_it_answers(string route, string fault)
+    public void A_squad_changed_while_the_server_fails_is_the_same_in_the_game_and_on_the_server_once_it_answers(string route, string fault)
     {
+        var refused = fault == "refusal";
+        int?[] held = refused ? [19, Ranger, 21, 22, 26] : [19, Doctor, null, 22, 26];
         using var world = new World();
         var placed = new SquadPlacement.Entry(Ranger, SquadPlacement.EntityKind.Hero, new SquadPlacement.Spot(10, 2));
         var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, 19, Ranger, 21, 22, 26)
@@ -53,13 +59,24 @@ public class UnheardRequestTests
             }
 
             game.Seconds(fault == "silence" ? WebRequests.Timeout / 1000.0 + 1 : 2);
+            if (refused)
+            {
+                game.Dismiss(ServerFault.Refusal.Notice);
+            }
+
             restore();
-            Assert.Equal([19, Doctor, null, 22, 26], ChosenSquad);
+            game.Until(() => ChosenSquad.SequenceEqual(held), description: $"the game shows the squad that the server holds after {fault}");
             game.Until(
-                () => player.Read(HeldSquad).SequenceEqual([19, Doctor, null, 22, 26]) && !player.Read(PlacesRanger),
+                () => player.Read(HeldSquad).SequenceEqual(held) && !player.Read(PlacesRanger),
                 description: $"the squad reaches the server after {fault} on {route}");
             game.Seconds(LatestState<int, int>.RetrySeconds * 2);
             Assert.Equal(0, WebRequests.UnheardSquadChanges);
+            Assert.Equal(held, ChosenSquad);
+
+            game.Click("Отряд");
+            game.Until(() => panel.SceneObject.IsActive);
+            game.Seconds(1);
+            Assert.Equal(held, slots.Select(slot => slot.Character?.Id));
         });
     }
 
@@ -72,6 +89,9 @@ public class UnheardRequestTests
                 return () => game.World.Restore(route);
             case "silence":
                 return game.World.Stall(route);
+            case "refusal":
+                game.World.Answer(route, 400, ServerFault.Refusal.Body);
+                return () => game.World.Restore(route);
             case "answer lost":
                 game.LoseAnswersOf(route);
                 return () => game.KeepAnswersOf(route);

@@ -57,7 +57,14 @@ public sealed partial class QuestsWindow : Component
         SetDailyQuestsScrollRect();
     }
 
-    protected override void OnDisabled() => _takeAll.Abandon();
+    // What the server holds is read again after a request whose outcome was unknown, one of the board's among them: the board is too.
+    protected override void OnEnabled() => OwnedStateCheck.Reread += GetQuests;
+
+    protected override void OnDisabled()
+    {
+        OwnedStateCheck.Reread -= GetQuests;
+        _takeAll.Abandon();
+    }
 
     protected override void OnDestroyed()
     {

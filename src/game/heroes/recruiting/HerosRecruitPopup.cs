@@ -47,10 +47,15 @@ public sealed class HerosRecruitPopup(HeroSubstitutePopup heroSubstitutePopup) :
             if (result.IsSuccess)
             {
                 Hide();
+                return;
             }
-            else
+
+            ErrorLogger.Instance.LogError(result);
+            if (result.IsSettled)
             {
-                ErrorLogger.Instance.LogError(result);
+                // The check has read the whole profile, in giving out which the server lets every pending recruit join: none is
+                // left to substitute, and accepting again names what each of them has come to.
+                _substituteButton.SceneObject.SetActive(false);
             }
         });
     }

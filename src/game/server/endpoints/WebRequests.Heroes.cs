@@ -39,12 +39,14 @@ public sealed partial class WebRequests
     public static void RecruitHeroFromPortal(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         PostOwned(RecruitHeroFromPortalUrl, count, onResult);
 
+    // A substitution changes only which recruits are on offer, so only the balances are read again after it: in giving out the
+    // profile the server lets every pending recruit join, and the screen that offers the substitution would be offering nothing.
     public static void SubstituteCharacterFromTavern(
         RecruitHeroResponseModel query, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        PostOwned(SubstituteCharacterFromTavernUrl, query, onResult);
+        PostOwned(SubstituteCharacterFromTavernUrl, query, onResult, OwnedState.Items);
 
     public static void SubstituteAccept(RecruitHeroResponseModel query, WebResponseDelegate? onResult) =>
-        PostOwned(SubstituteAcceptUrl, query, onResult);
+        PostOwned(SubstituteAcceptUrl, query, onResult, OwnedState.Items);
 
     public static void CheckTemporaryStorage(WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         Post(CheckTemporaryStorageUrl, onResult);
@@ -52,7 +54,8 @@ public sealed partial class WebRequests
     // Slots and placements are sent again until the server has heard them; each slot and each squad's placement is its own key.
     private static readonly LatestState<(int Squad, int Position), ChangeSquadsQueryModel> Squads = new(
         async slots => await Instance.UTRequest<string>(ChangeSquadsUrl, Body(slots)),
-        slot => (slot.Squad, slot.Position));
+        slot => (slot.Squad, slot.Position),
+        ReadSquadsBack);
 
     private static readonly LatestState<int, SquadAutoPlacementModel> Placements = new(
         async placements =>
@@ -69,10 +72,14 @@ public sealed partial class WebRequests
 
             return result;
         },
-        placement => placement.SquadId);
+        placement => placement.SquadId,
+        ReadSquadsBack);
 
     /// <summary>How many slots and placements the server has not heard yet.</summary>
     public static int UnheardSquadChanges => Squads.Unheard + Placements.Unheard;
+
+    // After a refusal the squads on the screen are the server's again.
+    private static Task ReadSquadsBack() => OwnedStateCheck.ReadAgain(OwnedState.Squads);
 
     /// <summary>The slots that changed; sent again until the server has heard them.</summary>
     public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Squads.Send(query);

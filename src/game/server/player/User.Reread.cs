@@ -4,7 +4,8 @@ public sealed partial class User
 {
     /// <summary>
     /// Takes what the server holds from a copy of the profile read again: balances, heroes and their levels, the guild and the flags
-    /// of what has been used up. Squads stay as this copy has them. The events that screens follow are raised for what differs.
+    /// of what has been used up. Squads stay as this copy has them, for the player may have changed them since (see
+    /// <see cref="TakeOverSquads"/>). The events that screens follow are raised for what differs.
     /// </summary>
     public void TakeOver(User fresh)
     {
@@ -55,6 +56,24 @@ public sealed partial class User
         WasFreeHeroTaken = fresh.WasFreeHeroTaken;
         WasSkipQuests = fresh.WasSkipQuests;
         WasUpdateMagicShop = fresh.WasUpdateMagicShop;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Takes the squads' slots and saved placements from a profile read again, after the server refused a change.</summary>
+    public void TakeOverSquads(User fresh)
+    {
+        foreach (var hero in UserCharacters)
+        {
+            // A hero that has just joined from the copy holds its places already.
+            List<Character.SquadPosition> held = [.. fresh.GetCharacterById(hero.Id)?.Squad ?? []];
+            hero.Squad.Clear();
+            hero.Squad.AddRange(held);
+        }
+
+        SquadAutoPlacementList = fresh.SquadAutoPlacementList;
+        SetSquads();
+        SetSquadsStrength();
+        SetSquadsWithUnits();
         Changed?.Invoke();
     }
 

@@ -76,6 +76,18 @@ public sealed partial class BattlePassWindow(MainSceneWindow mainSceneWindow, Po
 
     protected override void OnDestroyed() => _gameEventTimersHandler?.BattlePassEventStatusChanged -= OnEventStatusChanged;
 
+    protected override void OnEnabled() => OwnedStateCheck.Reread += Reload;
+
+    protected override void OnDisabled() => OwnedStateCheck.Reread -= Reload;
+
+    // What the server holds has been read again after a request whose outcome was unknown: the rewards taken and the level may be
+    // other than the buttons show.
+    private void Reload()
+    {
+        _lastUpdateTime = 0;
+        Show();
+    }
+
     private void OnRewardsLoaded(HttpRequestResult<List<UserBattlePassModel>> result)
     {
         if (result is not { IsSuccess: true, Data: { } rewards })
