@@ -111,7 +111,12 @@ internal static class FigurePictures
     /// <param name="Corner">Where the top left pixel of both lies from the figure's origin, in device pixels.</param>
     public sealed record Picture(SKImage Figure, SKImage? Rim, Vector2 Corner) : IDisposable
     {
+        private Outline? _outline;
+
         public long Bytes => Figure.Info.BytesSize64 + (Rim?.Info.BytesSize64 ?? 0);
+
+        /// <summary>The pixels of the figure that are not clear, read from it the first time they are asked for.</summary>
+        public Outline Outline => _outline ??= Outline.Of(Figure);
 
         public void Dispose()
         {

@@ -58,11 +58,14 @@ internal static partial class DisplayList
         var toDevice = new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld * painter.ScreenToDevice;
 
         // A graphic that shows a figure draws nothing but the figure, which knows how far it reaches.
-        var reach = graphic.FigureBounds(toDevice, transform.Size, inherited.Opacity) is { } figure
-            ? figure.Intersect(clip)
+        var figure = graphic.FigureBounds(toDevice, transform.Size, inherited.Opacity);
+        var reach = figure is { } shown
+            ? shown.Intersect(clip)
             : transform.WorldRect.Inflate(Overhang).Transformed(painter.ScreenToDevice).Intersect(clip);
+        var outline = figure is null ? null
+            : graphic.FigureOutline(toDevice, transform.Size, inherited.Opacity, painter.RasterScaleAt(new Matrix3x2(1, 0, 0, -1, rect.Min.X, rect.Max.Y) * transform.LocalToWorld, inherited.CanvasScale));
         var framing = new Framing(transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
-        return new Mark(graphic, stamp, transform.LocalToWorld, framing, graphic.Figure, reach, graphic.HasSmoothEdges);
+        return new Mark(graphic, stamp, transform.LocalToWorld, framing, graphic.Figure, reach, graphic.HasSmoothEdges, Outline: outline?.Outline, OutlineAt: outline?.At ?? default);
     }
 
     /// <summary>Draws a run of graphics that may be kept from its picture; false where they are to be drawn as they are.</summary>

@@ -93,6 +93,12 @@ public abstract class Graphic : Component
     /// <returns>Null where it draws no figure, and reaches as far as its rectangle and what overhangs it.</returns>
     internal virtual Rect? FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) => null;
 
+    /// <summary>
+    /// Where the figure that it shows is copied from a picture pixel for pixel, the outline of that picture and the device pixel
+    /// of its top left one; otherwise null.
+    /// </summary>
+    internal virtual (Outline Outline, SKPointI At)? FigureOutline(Matrix3x2 toDevice, Vector2 size, float opacity, float rasterScale) => null;
+
     /// <summary>Whether it fills its whole rectangle with opaque pixels, so that nothing beneath need be drawn.</summary>
     protected internal virtual bool IsOpaque(Painter painter, Vector2 size) => false;
 

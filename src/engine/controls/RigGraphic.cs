@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Varnel.Engine.Controls;
 
 /// <summary>A rig among controls. Its view box is fitted into the rectangle; moving parts may reach outside.</summary>
@@ -34,6 +36,9 @@ public sealed class RigGraphic(RigArt art) : Graphic
 
     internal override Rect? FigureBounds(Matrix3x2 toDevice, Vector2 size, float opacity) =>
         Fit(size) is { } fit ? Pose.Reach(fit, toDevice, DrawnColor, opacity) : default;
+
+    internal override (Outline Outline, SKPointI At)? FigureOutline(Matrix3x2 toDevice, Vector2 size, float opacity, float rasterScale) =>
+        Fit(size) is { } fit ? Pose.OutlineAt(fit, toDevice, DrawnColor, opacity, rasterScale) : null;
 
     private Matrix3x2? Fit(Vector2 size)
     {

@@ -116,12 +116,12 @@ internal sealed class Damage
         FindCovers();
         foreach (var i in _gone)
         {
-            AddShown(_kept[i].Bounds, i, isBefore: true);
+            AddShown(_kept[i], i, isBefore: true);
         }
 
         foreach (var i in _come)
         {
-            AddShown(_marks[i].Bounds, i, isBefore: false);
+            AddShown(_marks[i], i, isBefore: false);
         }
 
         foreach (var device in _carried)
@@ -245,11 +245,13 @@ internal sealed class Damage
     /// <summary>
     /// Adds what a mark at a place in either frame touches, short of what lies under a cover in front of it in both: there it
     /// changed no pixel, and need not be drawn. What shows of it past the covers is added as the rectangle about it, which
-    /// is the whole of it where a cover lies across a side, as a window's edge across a star that falls behind it.
+    /// is the whole of it where a cover lies across a side, as a window's edge across a star that falls behind it. Of a mark
+    /// that copies a picture pixel for pixel, only the rectangle about the pixels of the picture that show is added: where what
+    /// shows of its bounds is clear in the picture, it changed nothing.
     /// </summary>
-    private void AddShown(Rect bounds, int place, bool isBefore)
+    private void AddShown(in Mark mark, int place, bool isBefore)
     {
-        var pixels = Pixels(bounds);
+        var pixels = Pixels(mark.Bounds);
         _shown.Clear();
         _shown.Add(pixels);
         foreach (var (before, after, hides) in _covers)
@@ -265,13 +267,17 @@ internal sealed class Damage
             return;
         }
 
-        var around = _shown[0];
+        var around = SKRectI.Empty;
         foreach (var piece in _shown)
         {
-            around = SKRectI.Union(around, piece);
+            var drawn = mark.Outline is { } outline ? outline.Within(piece, mark.OutlineAt) : piece;
+            around = around.IsEmpty ? drawn : drawn.IsEmpty ? around : SKRectI.Union(around, drawn);
         }
 
-        StaleAreas.Add(_areas, around, most: int.MaxValue);
+        if (!around.IsEmpty)
+        {
+            StaleAreas.Add(_areas, around, most: int.MaxValue);
+        }
     }
 
     /// <summary>Takes a hole out of what shows, leaving up to four rectangles of each about it.</summary>

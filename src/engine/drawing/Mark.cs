@@ -16,7 +16,12 @@ namespace Varnel.Engine.Drawing;
 /// </param>
 /// <param name="Hides">The whole device pixels that it covers with opaque ones, hiding all beneath, or an empty rectangle.</param>
 /// <param name="HidesAcross">More that it so covers, where what it hides is a cross, such as a window's frame about its middle.</param>
-internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false, SKRectI Hides = default, SKRectI HidesAcross = default);
+/// <param name="Outline">
+/// Where it draws a picture copied pixel for pixel, the pixels of that picture that are not clear: within its bounds it
+/// changes none but those. Null where it may touch any pixel within its bounds.
+/// </param>
+/// <param name="OutlineAt">The device pixel where the top left pixel of that picture lies.</param>
+internal readonly record struct Mark(object Owner, long Stamp, Matrix3x2 Place, Framing Framing, RigLook Figure, Rect Bounds, bool HasSmoothEdges = false, SKRectI Hides = default, SKRectI HidesAcross = default, Outline? Outline = null, SKPointI OutlineAt = default);
 
 /// <summary>What a control takes from the objects above it; the world's things take nothing.</summary>
 /// <param name="Size">Of its rectangle.</param>

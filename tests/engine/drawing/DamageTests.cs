@@ -35,6 +35,14 @@ public class DamageTests
         </svg>
         """;
 
+    /// <summary>A star with a bright core in a clear rim twice as wide, which falls within its box.</summary>
+    private const string Halo = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 60" data-motions="falls">
+          <defs><radialGradient id="rim"><stop offset="0" stop-color="#ffc"/><stop offset="0.3" stop-color="#ffc"/><stop offset="0.3" stop-color="#ffc" stop-opacity="0"/><stop offset="1" stop-color="#ffc" stop-opacity="0"/></radialGradient></defs>
+          <g data-part="star" data-pivot="30 30"><circle cx="30" cy="30" r="30" fill="url(#rim)"/></g>
+        </svg>
+        """;
+
     private const string Falls = """{ "Fall": { "length": 1, "parts": { "star": { "x": [[0, 0], [1, 40]], "y": [[0, 0], [1, 4]] } } } }""";
 
     /// <summary>A window's frame, sliced: opaque to its outer edge but at its rounded corners, about an opaque middle.</summary>
@@ -322,6 +330,55 @@ public class DamageTests
         using var shown = surface.Snapshot();
         using var whole = Renderer.Capture(Width, Height);
         Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
+    [Fact]
+    public void A_figure_whose_clear_rim_pokes_past_a_window_is_drawn_only_where_its_pixels_show() => Sandbox.Run(() =>
+    {
+        // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
+        var (stage, surface, draw) = Start();
+        Renderer.IsVerifying = false;
+        File.WriteAllText(Art.PathOf("halo"), Halo);
+        File.WriteAllText(Content.PathOf("art/motions/falls.json"), Falls);
+        var star = new RigGraphic(RigArt.Get("halo"));
+        var box = new SceneObject("Sky").With(star).At(-60, 140);
+        box.Transform.Size = new Vector2(360, 180);
+        var panel = new CountedImage { Sprite = Sprite.FromSvg("window", Window) };
+        stage.Show(box, new SceneObject("Window").With(panel));
+        panel.Transform.Size = new Vector2(600, 400);
+
+        // Its core lies under the window's top border; the clear rim of its picture, and so its box, reaches above the window.
+        star.Rig.Play("Fall");
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stage.Frames();
+            draw();
+        }
+
+        using var before = surface.Snapshot();
+        var drawn = panel.Draws;
+        var version = PictureChanges.Version;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            stage.Frames();
+            Assert.False(draw());
+        }
+
+        Assert.NotEqual(version, PictureChanges.Version);
+        Assert.Equal(drawn, panel.Draws);
+        using var after = surface.Snapshot();
+        Assert.Equal((0, 0), LevelsApart(before, after));
+
+        // Its core above the window's edge, it is drawn there, and what it leaves is drawn over.
+        box.Transform.AnchoredPosition = new Vector2(-60, 185);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            Assert.True(draw());
+            using var shown = surface.Snapshot();
+            using var whole = Renderer.Capture(Width, Height);
+            Assert.Equal((0, 0), LevelsApart(shown, whole));
+        }
     });
 
     [Fact]
