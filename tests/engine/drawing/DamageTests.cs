@@ -286,22 +286,32 @@ public class DamageTests
         Assert.Equal(1, LevelsApart(shown, whole).Pixels);
     });
 
-    [Fact]
-    public void A_glowing_figure_moving_behind_a_window_frame_draws_nothing_and_its_frames_are_not_drawn() => Sandbox.Run(() =>
+    public static TheoryData<string, float, float, float, float, float> FiguresBehindAWindow => new()
+    {
+        // A glowing star under the frame's top border that reaches past the middle: its box and the hidden part reach past it.
+        { "star", 0, 150, 120, 60, 215 },
+
+        // A star whose core lies under the top border, while the clear rim of its picture, and so its box, reaches above it.
+        { "halo", -60, 140, 360, 180, 185 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FiguresBehindAWindow))]
+    public void A_figure_moving_behind_a_window_frame_draws_nothing_until_its_pixels_show_past_it(
+        string art, float x, float y, float width, float height, float shownY) => Sandbox.Run(() =>
     {
         // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
         var (stage, surface, draw) = Start();
         Renderer.IsVerifying = false;
-        File.WriteAllText(Art.PathOf("star"), Star);
+        File.WriteAllText(Art.PathOf(art), art == "star" ? Star : Halo);
         File.WriteAllText(Content.PathOf("art/motions/falls.json"), Falls);
-        var star = new RigGraphic(RigArt.Get("star"));
-        var box = new SceneObject("Sky").With(star).At(0, 150);
-        box.Transform.Size = new Vector2(120, 60);
+        var star = new RigGraphic(RigArt.Get(art));
+        var box = new SceneObject("Sky").With(star).At(x, y);
+        box.Transform.Size = new Vector2(width, height);
         var panel = new CountedImage { Sprite = Sprite.FromSvg("window", Window) };
         stage.Show(box, new SceneObject("Window").With(panel));
         panel.Transform.Size = new Vector2(600, 400);
 
-        // The star lies under the frame's top border and reaches past the middle; its box and the hidden part reach past the frame.
         star.Rig.Play("Fall");
         for (var frame = 0; frame < 4; frame++)
         {
@@ -323,54 +333,8 @@ public class DamageTests
         using var after = surface.Snapshot();
         Assert.Equal((0, 0), LevelsApart(before, after));
 
-        // Above the frame, it is drawn.
-        box.Transform.AnchoredPosition = new Vector2(0, 215);
-        stage.Frames();
-        Assert.True(draw());
-        using var shown = surface.Snapshot();
-        using var whole = Renderer.Capture(Width, Height);
-        Assert.Equal((0, 0), LevelsApart(shown, whole));
-    });
-
-    [Fact]
-    public void A_figure_whose_clear_rim_pokes_past_a_window_is_drawn_only_where_its_pixels_show() => Sandbox.Run(() =>
-    {
-        // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
-        var (stage, surface, draw) = Start();
-        Renderer.IsVerifying = false;
-        File.WriteAllText(Art.PathOf("halo"), Halo);
-        File.WriteAllText(Content.PathOf("art/motions/falls.json"), Falls);
-        var star = new RigGraphic(RigArt.Get("halo"));
-        var box = new SceneObject("Sky").With(star).At(-60, 140);
-        box.Transform.Size = new Vector2(360, 180);
-        var panel = new CountedImage { Sprite = Sprite.FromSvg("window", Window) };
-        stage.Show(box, new SceneObject("Window").With(panel));
-        panel.Transform.Size = new Vector2(600, 400);
-
-        // Its core lies under the window's top border; the clear rim of its picture, and so its box, reaches above the window.
-        star.Rig.Play("Fall");
-        for (var frame = 0; frame < 4; frame++)
-        {
-            stage.Frames();
-            draw();
-        }
-
-        using var before = surface.Snapshot();
-        var drawn = panel.Draws;
-        var version = PictureChanges.Version;
-        for (var frame = 0; frame < 20; frame++)
-        {
-            stage.Frames();
-            Assert.False(draw());
-        }
-
-        Assert.NotEqual(version, PictureChanges.Version);
-        Assert.Equal(drawn, panel.Draws);
-        using var after = surface.Snapshot();
-        Assert.Equal((0, 0), LevelsApart(before, after));
-
-        // Its core above the window's edge, it is drawn there, and what it leaves is drawn over.
-        box.Transform.AnchoredPosition = new Vector2(-60, 185);
+        // Above the window's edge, it is drawn there, and what it leaves is drawn over.
+        box.Transform.AnchoredPosition = new Vector2(x, shownY);
         for (var frame = 0; frame < 3; frame++)
         {
             stage.Frames();
