@@ -86,12 +86,12 @@ internal sealed class StartBench(Process program)
         // Points of the 960x540 design canvas: the quick sign-in; the crosses of the daily reward and of the banner, the arena
         // and its fight button; the placement's Done, which leaves the heroes' places to chance.
         var played = Await("[Scenes]: SignInScene is loaded.")
-            && Await("successAuthenticate", Clicks((480, 350)))
+            && Await("successAuthenticate", Clicks(program, (480, 350)))
             && Await("[Scenes]: MainScene is loaded.")
             && Await("check banner result")
-            && Await("Lobby/JoinLobby", Clicks((898, 105), (717, 89), (480, 361), (480, 507)))
+            && Await("Lobby/JoinLobby", Clicks(program, (898, 105), (717, 89), (480, 361), (480, 507)))
             && Await("[Scenes]: BattleScene is loaded.")
-            && Await("message: PlacementCompleted", Clicks((870, 345)));
+            && Await("message: PlacementCompleted", Clicks(program, (870, 345)));
         if (!played)
         {
             Report.Line($"battle skipped: the program did not come into a battle");
@@ -144,14 +144,32 @@ internal sealed class StartBench(Process program)
         return false;
     }
 
-    private static Action Clicks(params (int X, int Y)[] points)
+    /// <summary>
+    /// Clicks at points of the program's window, wherever the display placed it: a window manager, or a screen larger than the
+    /// window, sets it off the screen's corner.
+    /// </summary>
+    private static Action Clicks(Process program, params (int X, int Y)[] points)
     {
         var next = 0;
         return () =>
         {
+            if (Window(program) is not { } window)
+            {
+                return;
+            }
+
             var (x, y) = points[next++ % points.Length];
-            Pointer("mousemove", $"{x * Width / 960}", $"{y * Height / 540}", "click", "1");
+            Pointer("mousemove", "--window", window, $"{x * Width / 960}", $"{y * Height / 540}", "click", "1");
         };
+    }
+
+    /// <summary>The program's window, as the display knows it by the program's process.</summary>
+    private static string? Window(Process program)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--pid", $"{program.Id}"]) { RedirectStandardOutput = true })!;
+        var found = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        tool.WaitForExit();
+        return found.LastOrDefault();
     }
 
     private static bool HasPointer()
