@@ -52,6 +52,10 @@ public class DamageTests
         </svg>
         """);
 
+    /// <summary>A round badge, opaque within its circle, not sliced.</summary>
+    private static readonly XElement Badge =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><circle cx="50" cy="50" r="50" fill="#c93"/></svg>""");
+
     private static readonly SKPointI Corner = new(1, 1);
 
     /// <summary>A frame with rounded corners, sliced, about an opaque middle.</summary>
@@ -286,19 +290,22 @@ public class DamageTests
         Assert.Equal(1, LevelsApart(shown, whole).Pixels);
     });
 
-    public static TheoryData<string, float, float, float, float, float> FiguresBehindAWindow => new()
+    public static TheoryData<string, string, float, float, float, float, float> FiguresBehindAWindow => new()
     {
         // A glowing star under the frame's top border that reaches past the middle: its box and the hidden part reach past it.
-        { "star", 0, 150, 120, 60, 215 },
+        { "star", "window", 0, 150, 120, 60, 215 },
 
         // A star whose core lies under the top border, while the clear rim of its picture, and so its box, reaches above it.
-        { "halo", -60, 140, 360, 180, 185 },
+        { "halo", "window", -60, 140, 360, 180, 185 },
+
+        // A glowing star within a round badge, which no rectangle of it hides, while its box and the hidden part reach past it.
+        { "star", "badge", 0, 0, 120, 60, 190 },
     };
 
     [Theory]
     [MemberData(nameof(FiguresBehindAWindow))]
     public void A_figure_moving_behind_a_window_frame_draws_nothing_until_its_pixels_show_past_it(
-        string art, float x, float y, float width, float height, float shownY) => Sandbox.Run(() =>
+        string art, string cover, float x, float y, float width, float height, float shownY) => Sandbox.Run(() =>
     {
         // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
         var (stage, surface, draw) = Start();
@@ -308,9 +315,9 @@ public class DamageTests
         var star = new RigGraphic(RigArt.Get(art));
         var box = new SceneObject("Sky").With(star).At(x, y);
         box.Transform.Size = new Vector2(width, height);
-        var panel = new CountedImage { Sprite = Sprite.FromSvg("window", Window) };
+        var panel = new CountedImage { Sprite = cover == "window" ? Sprite.FromSvg("window", Window) : Sprite.FromSvg("badge", Badge) };
         stage.Show(box, new SceneObject("Window").With(panel));
-        panel.Transform.Size = new Vector2(600, 400);
+        panel.Transform.Size = cover == "window" ? new Vector2(600, 400) : new Vector2(360, 360);
 
         star.Rig.Play("Fall");
         for (var frame = 0; frame < 4; frame++)
@@ -447,7 +454,10 @@ public class DamageTests
         return pixels.GetPixelColor(point.X, point.Y);
     }
 
-    /// <summary>An image that counts the times that it is drawn.</summary>
+    /// <summary>
+    /// An image that counts the times that it is drawn into the frame, and not those that it is drawn alone, with no cache, to
+    /// read which pixels it hides.
+    /// </summary>
     private sealed class CountedImage : Image
     {
         internal override Keeping DeclaredKeeping => Keeping.Kept;
@@ -456,7 +466,7 @@ public class DamageTests
 
         protected internal override void Draw(Painter painter, Vector2 size)
         {
-            Draws++;
+            Draws += painter.IsUncached ? 0 : 1;
             base.Draw(painter, size);
         }
     }
