@@ -11,8 +11,8 @@ internal sealed class Damage
     /// <summary>Past so many separate areas, the rectangle around them all is drawn.</summary>
     private const int MostAreas = 12;
 
-    /// <summary>Past so many pixels, what shows of a mark is not read pixel by pixel against the controls in front of it.</summary>
-    private const int MostRead = 1 << 16;
+    /// <summary>Past so many pixels, what shows of a picture is not read pixel by pixel against the controls in front of it.</summary>
+    private const int MostRead = 1 << 14;
 
     /// <summary>Areas that cover more of the surface than this are drawn as the whole of it.</summary>
     private const float MostCovered = 0.7f;
@@ -28,6 +28,7 @@ internal sealed class Damage
     /// <summary>Such marks whose opaque pixels may be read, at their places before and now, and those in front of a mark.</summary>
     private readonly List<(int Before, int After, Solid Solid)> _solids = [];
     private readonly List<Solid> _inFront = [];
+    private readonly List<SKRectI> _within = [];
     private readonly Dictionary<object, int> _keptAt = new(ReferenceEqualityComparer.Instance);
     private bool _isSolidFound;
     private readonly HashSet<int> _changed = [];
@@ -285,7 +286,7 @@ internal sealed class Damage
             around = around.IsEmpty ? drawn : drawn.IsEmpty ? around : SKRectI.Union(around, drawn);
         }
 
-        if (!around.IsEmpty && (long)around.Width * around.Height <= MostRead)
+        if (mark.Outline is not null && !around.IsEmpty && (long)around.Width * around.Height <= MostRead)
         {
             around = Unhidden(mark, around, isBefore, place);
         }
@@ -297,8 +298,8 @@ internal sealed class Damage
     }
 
     /// <summary>
-    /// The rectangle about the pixels of what shows of a mark within an area that it may change, short of those that a control in
-    /// front of it in both frames, standing as it stood, covers with opaque ones: empty where all are so hidden.
+    /// The rectangle about the pixels of the picture that a mark copies, within an area that it may change, short of those that
+    /// a control in front of it in both frames, standing as it stood, covers with opaque ones: empty where all are so hidden.
     /// </summary>
     private SKRectI Unhidden(in Mark mark, SKRectI around, bool isBefore, int place)
     {
@@ -317,17 +318,51 @@ internal sealed class Damage
             return around;
         }
 
-        var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        var outline = mark.Outline!;
+        _within.Clear();
         foreach (var piece in _shown)
         {
-            var within = SKRectI.Intersect(piece, around);
-            for (var y = within.Top; y < within.Bottom; y++)
+            if (SKRectI.Intersect(piece, around) is { IsEmpty: false } within)
             {
-                for (var x = within.Left; x < within.Right; x++)
+                _within.Add(within);
+            }
+        }
+
+        // Beyond the controls' rectangles, as they leave it, a row at a time.
+        var unhidden = SKRectI.Empty;
+        _shown.Clear();
+        _shown.AddRange(_within);
+        foreach (var front in _inFront)
+        {
+            Cut(front.Bounds);
+        }
+
+        foreach (var piece in _shown)
+        {
+            var drawn = outline.Within(piece, mark.OutlineAt);
+            unhidden = unhidden.IsEmpty ? drawn : drawn.IsEmpty ? unhidden : SKRectI.Union(unhidden, drawn);
+        }
+
+        // Within them, pixel by pixel, until it can grow no more.
+        var (minX, minY, maxX, maxY) = unhidden.IsEmpty ? (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue)
+            : (unhidden.Left, unhidden.Top, unhidden.Right - 1, unhidden.Bottom - 1);
+        foreach (var piece in _within)
+        {
+            foreach (var front in _inFront)
+            {
+                var under = SKRectI.Intersect(piece, front.Bounds);
+                for (var y = under.Top; y < under.Bottom; y++)
                 {
-                    if ((mark.Outline?.IsDrawn(x, y, mark.OutlineAt) ?? true) && !IsHidden(x, y))
+                    for (var x = under.Left; x < under.Right; x++)
                     {
-                        (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                        if ((x < minX || x > maxX || y < minY || y > maxY) && outline.IsDrawn(x, y, mark.OutlineAt) && !IsHidden(x, y))
+                        {
+                            (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                            if (new SKRectI(minX, minY, maxX + 1, maxY + 1) == around)
+                            {
+                                return around;
+                            }
+                        }
                     }
                 }
             }

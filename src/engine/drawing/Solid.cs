@@ -4,19 +4,25 @@ namespace Varnel.Engine.Drawing;
 
 /// <summary>
 /// The device pixels that a control, standing as it stands, covers with opaque ones, one bit each: read from the control drawn
-/// alone, the first time that something behind it asks, and kept while it stands so. Only a pixel whose neighbours are opaque
-/// too counts, for a frame's copy of a control may round its smoothed edges a level otherwise than the control drawn alone.
+/// alone, tile by tile, the first time that something behind it asks there, and kept while it stands so. Only a pixel whose
+/// neighbours are opaque too counts, for a frame may round a control's smoothed edges a level otherwise than it drawn alone.
 /// </summary>
 internal sealed class Solid(Graphic graphic)
 {
     /// <summary>A control larger than this is not drawn alone: what it hides is told by its rectangles only.</summary>
     internal const int MostPixels = CopyCache.MostPixels;
 
+    /// <summary>Pixels on a side of a tile, as many as a word's bits: a tile's row is one word.</summary>
+    private const int Side = 64;
+
     private static readonly Painter Alone = new();
 
-    private ulong[] _bits = [];
-    private int _words;
-    private bool _isRead;
+    /// <summary>The tiles read so far, by their place in rows of tiles across the bounds.</summary>
+    private readonly Dictionary<int, ulong[]> _tiles = [];
+
+    /// <summary>The tile last asked of, for the pixels beside it.</summary>
+    private ulong[]? _last;
+    private int _lastPlace;
 
     /// <summary>What the control's look and place come to: the same key, the same pixels.</summary>
     public Key For { get; private set; }
@@ -29,7 +35,8 @@ internal sealed class Solid(Graphic graphic)
     {
         if (key != For || bounds != Bounds)
         {
-            (For, Bounds, _isRead) = (key, bounds, false);
+            (For, Bounds, _last) = (key, bounds, null);
+            _tiles.Clear();
         }
     }
 
@@ -41,39 +48,38 @@ internal sealed class Solid(Graphic graphic)
             return false;
         }
 
-        if (!_isRead)
+        var (col, row) = (x - Bounds.Left, y - Bounds.Top);
+        var place = ((row / Side) * ((Bounds.Width + Side - 1) / Side)) + (col / Side);
+        if (place != _lastPlace || _last is null)
         {
-            Read();
+            if (!_tiles.TryGetValue(place, out _last))
+            {
+                _tiles[place] = _last = Read(col / Side * Side, row / Side * Side);
+            }
+
+            _lastPlace = place;
         }
 
-        var (col, row) = (x - Bounds.Left, y - Bounds.Top);
-        return (_bits[(row * _words) + (col >> 6)] & (1UL << (col & 63))) != 0;
+        return (_last[row % Side] & (1UL << (col % Side))) != 0;
     }
 
-    private void Read()
+    /// <summary>Reads a tile, its top left pixel at a place within the bounds, from the control drawn alone there.</summary>
+    private ulong[] Read(int left, int top)
     {
-        var (width, height) = (Bounds.Width, Bounds.Height);
-        _words = (width + 63) / 64;
-        if (_bits.Length != _words * height)
-        {
-            _bits = new ulong[_words * height];
-        }
-        else
-        {
-            Array.Clear(_bits);
-        }
+        var tile = new ulong[Side];
 
-        _isRead = true;
+        // With a pixel about it, for the pixels at its edges are judged by their neighbours too.
+        var (width, height) = (Math.Min(Side, Bounds.Width - left) + 2, Math.Min(Side, Bounds.Height - top) + 2);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (surface is null)
         {
-            return;
+            return tile;
         }
 
-        // Drawn as the verifier's reference draws, so that it keeps and changes nothing of what the frame keeps.
+        // Drawn through the same copies as the frame, which it finds kept, so that it comes out as it does on the surface.
         surface.Canvas.Clear(SKColors.Transparent);
-        Alone.Begin(surface.Canvas, For.ScreenToDevice * Matrix3x2.CreateTranslation(-Bounds.Left, -Bounds.Top));
-        Alone.IsUncached = true;
+        surface.Canvas.ClipRect(SKRect.Create(1 - left, 1 - top, Bounds.Width, Bounds.Height));
+        Alone.Begin(surface.Canvas, For.ScreenToDevice * Matrix3x2.CreateTranslation(1 - Bounds.Left - left, 1 - Bounds.Top - top));
         DisplayList.DrawAlone(Alone, graphic, For.Framing);
         surface.Canvas.Flush();
 
@@ -81,7 +87,7 @@ internal sealed class Solid(Graphic graphic)
         using var image = surface.Snapshot();
         if (!image.ReadPixels(alpha.PeekPixels()))
         {
-            return;
+            return tile;
         }
 
         var pixels = alpha.GetPixelSpan();
@@ -92,10 +98,12 @@ internal sealed class Solid(Graphic graphic)
             {
                 if (IsOpaqueAbout(pixels, rowBytes, x, y))
                 {
-                    _bits[(y * _words) + (x >> 6)] |= 1UL << (x & 63);
+                    tile[y - 1] |= 1UL << (x - 1);
                 }
             }
         }
+
+        return tile;
     }
 
     /// <summary>Whether a pixel and the eight about it are opaque.</summary>

@@ -455,8 +455,8 @@ public class DamageTests
     }
 
     /// <summary>
-    /// An image that counts the times that it is drawn into the frame, and not those that it is drawn alone, with no cache, to
-    /// read which pixels it hides.
+    /// An image that counts the times that it is drawn into a frame on the surface, and not those that it is drawn alone to read
+    /// which pixels it hides.
     /// </summary>
     private sealed class CountedImage : Image
     {
@@ -466,7 +466,7 @@ public class DamageTests
 
         protected internal override void Draw(Painter painter, Vector2 size)
         {
-            Draws += painter.IsUncached ? 0 : 1;
+            Draws += painter.Damage is null ? 0 : 1;
             base.Draw(painter, size);
         }
     }
