@@ -72,9 +72,7 @@ internal static partial class DisplayList
     {
         var (graphic, inherited, _) = item;
         var toWorld = graphic.Transform.LocalToWorld;
-
-        // What it hides lies within its rectangle: what it draws beyond, a bleed or a shadow, is taken to hide nothing.
-        var bounds = StaleAreas.Placement(graphic.Transform.WorldRect.Intersect(inherited.Clip).Transformed(painter.ScreenToDevice), painter.DeviceBounds);
+        var bounds = StaleAreas.Placement(mark.Bounds, painter.DeviceBounds);
         if (graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || mark.Figure != default
             || mark.Outline is not null || bounds.IsEmpty || (long)bounds.Width * bounds.Height > Solid.MostPixels || HoleOf(graphic) is not null)
         {
