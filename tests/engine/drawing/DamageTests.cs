@@ -56,6 +56,10 @@ public class DamageTests
     private static readonly XElement Badge =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><circle cx="50" cy="50" r="50" fill="#c93"/></svg>""");
 
+    /// <summary>A round badge that lets a little of what lies beneath show through.</summary>
+    private static readonly XElement Veil =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><circle cx="50" cy="50" r="50" fill="#c93" fill-opacity="0.97"/></svg>""");
+
     private static readonly SKPointI Corner = new(1, 1);
 
     /// <summary>A frame with rounded corners, sliced, about an opaque middle.</summary>
@@ -350,6 +354,34 @@ public class DamageTests
             using var whole = Renderer.Capture(Width, Height);
             Assert.Equal((0, 0), LevelsApart(shown, whole));
         }
+    });
+
+    [Fact]
+    public void A_figure_behind_a_badge_that_is_not_wholly_opaque_is_drawn_where_it_shows_through() => Sandbox.Run(() =>
+    {
+        var (stage, surface, draw) = Start();
+        File.WriteAllText(Art.PathOf("star"), Star);
+        File.WriteAllText(Content.PathOf("art/motions/falls.json"), Falls);
+        var star = new RigGraphic(RigArt.Get("star"));
+        var box = new SceneObject("Sky").With(star);
+        box.Transform.Size = new Vector2(120, 60);
+        var badge = new Image { Sprite = Sprite.FromSvg("veil", Veil) };
+        stage.Show(box, new SceneObject("Badge").With(badge));
+        badge.Transform.Size = new Vector2(360, 360);
+
+        star.Rig.Play("Fall");
+        var drawn = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            stage.Frames();
+            drawn += draw() ? 1 : 0;
+        }
+
+        Assert.True(drawn > 4);
+        Assert.Equal(0, Renderer.StaleFrames);
+        using var shown = surface.Snapshot();
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
     });
 
     [Fact]
