@@ -23,6 +23,7 @@ internal static partial class DisplayList
                 graphic.Reach = mark.Bounds;
                 var (hides, across) = HiddenBy(Items[i], painter);
                 damage.Add(mark with { Hides = hides, HidesAcross = across });
+                Stand(Items[i], painter, mark);
             }
         }
     }
@@ -60,6 +61,34 @@ internal static partial class DisplayList
         }
 
         return Hidden(tall) is { IsEmpty: false } hides ? (hides, Hidden(wide)) : (Hidden(wide), SKRectI.Empty);
+    }
+
+    /// <summary>
+    /// Tells a graphic's <see cref="Solid"/> how it stands, so that the pixels it covers with opaque ones may be read if something
+    /// behind it asks: of one that tells its changes, is not faded, turned or holed, and shows no figure. Any other, or one too
+    /// large to draw alone, has none.
+    /// </summary>
+    private static void Stand(Item item, Painter painter, in Mark mark)
+    {
+        var (graphic, inherited, _) = item;
+        var toWorld = graphic.Transform.LocalToWorld;
+        var bounds = StaleAreas.Placement(mark.Bounds, painter.DeviceBounds);
+        if (graphic.Keeping == Keeping.Never || inherited.Opacity < 1 || toWorld.M12 != 0 || toWorld.M21 != 0 || mark.Figure != default
+            || mark.Outline is not null || bounds.IsEmpty || (long)bounds.Width * bounds.Height > Solid.MostPixels || HoleOf(graphic) is not null)
+        {
+            graphic.Solid = null;
+            return;
+        }
+
+        graphic.Solid ??= new Solid(graphic);
+        graphic.Solid.Stand(new Solid.Key(mark.Stamp, mark.Place, mark.Framing, painter.ScreenToDevice), bounds);
+    }
+
+    /// <summary>Draws a graphic alone, framed as it was marked, with a painter begun on a canvas of its own.</summary>
+    public static void DrawAlone(Painter painter, Graphic graphic, Framing framing)
+    {
+        painter.ClipToScreenRect(framing.Clip);
+        Draw(painter, new Item(graphic, new Inherited(0, framing.CanvasScale, framing.Opacity, framing.Clip, Blocks: false, Lifted: false), 0));
     }
 
     /// <summary>

@@ -68,6 +68,9 @@ public abstract class Graphic : Component
     /// </summary>
     internal virtual Keeping DeclaredKeeping => Keeping.Never;
 
+    /// <summary>The pixels that it last covered with opaque ones, read when something behind it asked, for as long as it stands so.</summary>
+    internal Solid? Solid;
+
     /// <summary>How far its stamp tells what it draws: what its own kind declares, or <see cref="Keeping.Never"/>.</summary>
     internal Keeping Keeping => _keeping ??= KindKeeping.Of(this, DeclaredKeeping);
 

@@ -11,6 +11,9 @@ internal sealed class Damage
     /// <summary>Past so many separate areas, the rectangle around them all is drawn.</summary>
     private const int MostAreas = 12;
 
+    /// <summary>Past so many pixels, what shows of a picture is not read pixel by pixel against the controls in front of it.</summary>
+    private const int MostRead = 1 << 14;
+
     /// <summary>Areas that cover more of the surface than this are drawn as the whole of it.</summary>
     private const float MostCovered = 0.7f;
 
@@ -21,6 +24,13 @@ internal sealed class Damage
 
     /// <summary>Opaque marks that stayed as they were, at their places before and now, and the pixels that they hide.</summary>
     private readonly List<(int Before, int After, SKRectI Hides)> _covers = [];
+
+    /// <summary>Such marks whose opaque pixels may be read, at their places before and now, and those in front of a mark.</summary>
+    private readonly List<(int Before, int After, Solid Solid)> _solids = [];
+    private readonly List<Solid> _inFront = [];
+    private readonly List<SKRectI> _within = [];
+    private readonly Dictionary<object, int> _keptAt = new(ReferenceEqualityComparer.Instance);
+    private bool _isSolidFound;
     private readonly HashSet<int> _changed = [];
     private readonly SKRegion _region = new();
 
@@ -208,6 +218,8 @@ internal sealed class Damage
     private void FindCovers()
     {
         _covers.Clear();
+        _solids.Clear();
+        _isSolidFound = false;
         if (_gone.Count == 0 && _come.Count == 0)
         {
             return;
@@ -274,9 +286,131 @@ internal sealed class Damage
             around = around.IsEmpty ? drawn : drawn.IsEmpty ? around : SKRectI.Union(around, drawn);
         }
 
+        if (mark.Outline is not null && !around.IsEmpty && (long)around.Width * around.Height <= MostRead)
+        {
+            around = Unhidden(mark, around, isBefore, place);
+        }
+
         if (!around.IsEmpty)
         {
             StaleAreas.Add(_areas, around, most: int.MaxValue);
+        }
+    }
+
+    /// <summary>
+    /// The rectangle about the pixels of the picture that a mark copies, within an area that it may change, short of those that
+    /// a control in front of it in both frames, standing as it stood, covers with opaque ones: empty where all are so hidden.
+    /// </summary>
+    private SKRectI Unhidden(in Mark mark, SKRectI around, bool isBefore, int place)
+    {
+        FindSolids();
+        _inFront.Clear();
+        foreach (var (before, after, solid) in _solids)
+        {
+            if ((isBefore ? before : after) > place && solid.Bounds.IntersectsWith(around))
+            {
+                _inFront.Add(solid);
+            }
+        }
+
+        if (_inFront.Count == 0)
+        {
+            return around;
+        }
+
+        var outline = mark.Outline!;
+        _within.Clear();
+        foreach (var piece in _shown)
+        {
+            if (SKRectI.Intersect(piece, around) is { IsEmpty: false } within)
+            {
+                _within.Add(within);
+            }
+        }
+
+        // Beyond the controls' rectangles, as they leave it, a row at a time.
+        var unhidden = SKRectI.Empty;
+        _shown.Clear();
+        _shown.AddRange(_within);
+        foreach (var front in _inFront)
+        {
+            Cut(front.Bounds);
+        }
+
+        foreach (var piece in _shown)
+        {
+            var drawn = outline.Within(piece, mark.OutlineAt);
+            unhidden = unhidden.IsEmpty ? drawn : drawn.IsEmpty ? unhidden : SKRectI.Union(unhidden, drawn);
+        }
+
+        // Within them, pixel by pixel, until it can grow no more.
+        var (minX, minY, maxX, maxY) = unhidden.IsEmpty ? (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue)
+            : (unhidden.Left, unhidden.Top, unhidden.Right - 1, unhidden.Bottom - 1);
+        foreach (var piece in _within)
+        {
+            foreach (var front in _inFront)
+            {
+                var under = SKRectI.Intersect(piece, front.Bounds);
+                for (var y = under.Top; y < under.Bottom; y++)
+                {
+                    for (var x = under.Left; x < under.Right; x++)
+                    {
+                        if ((x < minX || x > maxX || y < minY || y > maxY) && outline.IsDrawn(x, y, mark.OutlineAt) && !IsHidden(x, y))
+                        {
+                            (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+                            if (new SKRectI(minX, minY, maxX + 1, maxY + 1) == around)
+                            {
+                                return around;
+                            }
+                        }
+                    }
+                }
+            }
+        }
+
+        return maxX < minX ? SKRectI.Empty : new SKRectI(minX, minY, maxX + 1, maxY + 1);
+
+        bool IsHidden(int x, int y)
+        {
+            foreach (var solid in _inFront)
+            {
+                if (solid.Hides(x, y))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Finds, once a frame and only when asked, the controls whose opaque pixels may be read and that are as they were in the
+    /// frame before: they hid the same pixels then.
+    /// </summary>
+    private void FindSolids()
+    {
+        if (_isSolidFound)
+        {
+            return;
+        }
+
+        _isSolidFound = true;
+        _keptAt.Clear();
+        for (var i = 0; i < _kept.Count; i++)
+        {
+            if (_kept[i].Owner is Graphic { Solid: not null })
+            {
+                _keptAt[_kept[i].Owner] = i;
+            }
+        }
+
+        for (var j = 0; j < _marks.Count; j++)
+        {
+            if (_marks[j].Owner is Graphic { Solid: { } solid } && !_changed.Contains(j) && _keptAt.TryGetValue(_marks[j].Owner, out var before))
+            {
+                _solids.Add((before, j, solid));
+            }
         }
     }
 

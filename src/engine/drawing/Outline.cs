@@ -89,6 +89,13 @@ internal sealed class Outline
         return maxY < 0 ? SKRectI.Empty : new SKRectI(minX + at.X, minY + at.Y, maxX + 1 + at.X, maxY + 1 + at.Y);
     }
 
+    /// <summary>Whether the picture, its top left pixel copied to a place, is not clear at a pixel of the surface.</summary>
+    public bool IsDrawn(int x, int y, SKPointI at)
+    {
+        var (col, row) = (x - at.X, y - at.Y);
+        return col >= 0 && row >= 0 && col < _width && row < _height && (_bits[(row * _words) + (col >> 6)] & (1UL << (col & 63))) != 0;
+    }
+
     /// <summary>The first pixel of a row from one to before another that is not clear, or -1.</summary>
     private int FirstIn(int y, int from, int to)
     {

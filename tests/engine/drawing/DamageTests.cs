@@ -52,6 +52,14 @@ public class DamageTests
         </svg>
         """);
 
+    /// <summary>A round badge, opaque within its circle, not sliced.</summary>
+    private static readonly XElement Badge =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><circle cx="50" cy="50" r="50" fill="#c93"/></svg>""");
+
+    /// <summary>A round badge that lets a little of what lies beneath show through.</summary>
+    private static readonly XElement Veil =
+        XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><circle cx="50" cy="50" r="50" fill="#c93" fill-opacity="0.97"/></svg>""");
+
     private static readonly SKPointI Corner = new(1, 1);
 
     /// <summary>A frame with rounded corners, sliced, about an opaque middle.</summary>
@@ -286,19 +294,22 @@ public class DamageTests
         Assert.Equal(1, LevelsApart(shown, whole).Pixels);
     });
 
-    public static TheoryData<string, float, float, float, float, float> FiguresBehindAWindow => new()
+    public static TheoryData<string, string, float, float, float, float, float> FiguresBehindAWindow => new()
     {
         // A glowing star under the frame's top border that reaches past the middle: its box and the hidden part reach past it.
-        { "star", 0, 150, 120, 60, 215 },
+        { "star", "window", 0, 150, 120, 60, 215 },
 
         // A star whose core lies under the top border, while the clear rim of its picture, and so its box, reaches above it.
-        { "halo", -60, 140, 360, 180, 185 },
+        { "halo", "window", -60, 140, 360, 180, 185 },
+
+        // A glowing star within a round badge, which no rectangle of it hides, while its box and the hidden part reach past it.
+        { "star", "badge", 0, 0, 120, 60, 190 },
     };
 
     [Theory]
     [MemberData(nameof(FiguresBehindAWindow))]
     public void A_figure_moving_behind_a_window_frame_draws_nothing_until_its_pixels_show_past_it(
-        string art, float x, float y, float width, float height, float shownY) => Sandbox.Run(() =>
+        string art, string cover, float x, float y, float width, float height, float shownY) => Sandbox.Run(() =>
     {
         // A verified frame is drawn again aside: here the frame is compared with one drawn whole instead.
         var (stage, surface, draw) = Start();
@@ -308,9 +319,9 @@ public class DamageTests
         var star = new RigGraphic(RigArt.Get(art));
         var box = new SceneObject("Sky").With(star).At(x, y);
         box.Transform.Size = new Vector2(width, height);
-        var panel = new CountedImage { Sprite = Sprite.FromSvg("window", Window) };
+        var panel = new CountedImage { Sprite = cover == "window" ? Sprite.FromSvg("window", Window) : Sprite.FromSvg("badge", Badge) };
         stage.Show(box, new SceneObject("Window").With(panel));
-        panel.Transform.Size = new Vector2(600, 400);
+        panel.Transform.Size = cover == "window" ? new Vector2(600, 400) : new Vector2(360, 360);
 
         star.Rig.Play("Fall");
         for (var frame = 0; frame < 4; frame++)
@@ -343,6 +354,34 @@ public class DamageTests
             using var whole = Renderer.Capture(Width, Height);
             Assert.Equal((0, 0), LevelsApart(shown, whole));
         }
+    });
+
+    [Fact]
+    public void A_figure_behind_a_badge_that_is_not_wholly_opaque_is_drawn_where_it_shows_through() => Sandbox.Run(() =>
+    {
+        var (stage, surface, draw) = Start();
+        File.WriteAllText(Art.PathOf("star"), Star);
+        File.WriteAllText(Content.PathOf("art/motions/falls.json"), Falls);
+        var star = new RigGraphic(RigArt.Get("star"));
+        var box = new SceneObject("Sky").With(star);
+        box.Transform.Size = new Vector2(120, 60);
+        var badge = new Image { Sprite = Sprite.FromSvg("veil", Veil) };
+        stage.Show(box, new SceneObject("Badge").With(badge));
+        badge.Transform.Size = new Vector2(360, 360);
+
+        star.Rig.Play("Fall");
+        var drawn = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            stage.Frames();
+            drawn += draw() ? 1 : 0;
+        }
+
+        Assert.True(drawn > 4);
+        Assert.Equal(0, Renderer.StaleFrames);
+        using var shown = surface.Snapshot();
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
     });
 
     [Fact]
@@ -447,7 +486,10 @@ public class DamageTests
         return pixels.GetPixelColor(point.X, point.Y);
     }
 
-    /// <summary>An image that counts the times that it is drawn.</summary>
+    /// <summary>
+    /// An image that counts the times that it is drawn into a frame on the surface, and not those that it is drawn alone to read
+    /// which pixels it hides.
+    /// </summary>
     private sealed class CountedImage : Image
     {
         internal override Keeping DeclaredKeeping => Keeping.Kept;
@@ -456,7 +498,7 @@ public class DamageTests
 
         protected internal override void Draw(Painter painter, Vector2 size)
         {
-            Draws++;
+            Draws += painter.Damage is null ? 0 : 1;
             base.Draw(painter, size);
         }
     }
