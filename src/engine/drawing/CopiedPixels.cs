@@ -137,10 +137,13 @@ internal sealed class CopiedPixels : IDisposable
 
     /// <summary>
     /// Tells of a figure's posed picture copied pixel for pixel, its corner at a point of the canvas's space: the reference poses
-    /// the figure afresh as the picture was posed, and copies it alike, so that they round a level apart at most.
+    /// the figure afresh as the picture last copied was posed, and copies it alike, so that they round a level apart at most. Its
+    /// partly covered pixels are told as <see cref="Add"/> tells them: a frame drawn in part may leave on the surface an earlier
+    /// copy of the same pose, made at another placement, whose edges and glow round otherwise.
     /// </summary>
     public void AddPosed(SKCanvas canvas, SKImage image, SKPoint corner)
     {
+        Add(canvas, image, corner);
         if (_levelApart.Surface is not null)
         {
             var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
