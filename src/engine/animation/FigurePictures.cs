@@ -113,6 +113,9 @@ internal static class FigurePictures
     {
         private Outline? _outline;
 
+        /// <summary>How the figure was placed as it was posed, for the verifier to pose it afresh alike.</summary>
+        public Posing Posed { get; init; }
+
         public long Bytes => Figure.Info.BytesSize64 + (Rim?.Info.BytesSize64 ?? 0);
 
         /// <summary>The pixels of the figure that are not clear, read from it the first time they are asked for.</summary>
@@ -124,6 +127,13 @@ internal static class FigurePictures
             Rim?.Dispose();
         }
     }
+
+    /// <summary>
+    /// How a picture was posed, where its key leaves room: the painter's matrix and the fit, whose place cancels out but for
+    /// rounding, and the raster scale, which the key holds to a few millionths.
+    /// </summary>
+    /// <param name="Matrix">The painter's, from the owner's space to device pixels.</param>
+    public readonly record struct Posing(Matrix3x2 Matrix, float RasterScale, Matrix3x2 Fit);
 
     public sealed class Figure(Key key, int frames)
     {

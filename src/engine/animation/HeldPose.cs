@@ -43,6 +43,9 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// <summary>The key of the last figure drawn from the poses of a motion played once, and into how many steps it parts the motion.</summary>
     private (FigurePictures.Key Key, int Steps) _onceSteps;
 
+    /// <summary>How the picture last copied was posed, which the verifier's reference poses the figure alike by.</summary>
+    private FigurePictures.Posing? _copied;
+
     /// <summary>Rises with every picture copied turned, for a figure that is shaken.</summary>
     internal static int CopiedTurned { get; private set; }
 
@@ -316,9 +319,11 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
 
     /// <summary>
     /// Draws for the verifier's reference, touching nothing that is kept: posed afresh into a picture of the pose that its pictures
-    /// should show, and copied where a copy of one would lie; or posed part by part, at the rig's own second, where it is not drawn
-    /// from pictures. The pose of a picture is the step that the rig's own second falls in, of as many steps as the rig parts its
-    /// motion into at this size, not the step that the pictures hold: a picture of the wrong step shows.
+    /// should show, and copied where a copy of one would lie, turned as a shaken one's is; or posed part by part, at the rig's own
+    /// second, where it is not drawn from pictures. The pose of a picture is the step that the rig's own second falls in, of as
+    /// many steps as the rig parts its motion into at this size, not the step that the pictures hold: a picture of the wrong step
+    /// shows. It is placed as the picture last copied was posed, where that is the same placement but for rounding, so that the
+    /// two come out alike to the level.
     /// </summary>
     private void DrawStraight(Painter painter, Matrix3x2 fit, Color tint)
     {
@@ -329,8 +334,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
-        // One found moved in this frame is posed part by part, at the second it has reached; one that is shaken is drawn from
-        // its upright pictures.
+        // One found moved in this frame is posed part by part, at the second it has reached.
         var isShaken = _shakenIn == Time.FrameCount;
         if (_unsteadyIn == Time.FrameCount && !isShaken)
         {
@@ -338,21 +342,38 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             return;
         }
 
+        // Like with like: posed afresh into a picture of its own, as its pictures are, and copied so; one that is shaken from its
+        // upright picture, turned as it is copied.
         var toDevice = fit * painter.Matrix;
         var shape = toDevice with { Translation = Vector2.Zero };
-        var time = rig.LookWith(tint, rig.HeldFramesAt(isShaken ? Upright(shape, null, out _) : shape)).Time;
-        if (isShaken)
+        var turn = 0f;
+        var upright = isShaken ? Upright(shape, _lastUpright, out turn) : shape;
+        var place = isShaken
+            ? new Place(painter.Matrix * Matrix3x2.CreateRotation(-turn), upright, toDevice, Matrix3x2.CreateRotation(turn) with { Translation = toDevice.Translation })
+            : new Place(painter.Matrix, shape, toDevice, null);
+        var time = rig.LookWith(tint, rig.HeldFramesAt(upright)).Time;
+        var fade = tint.A < 1 ? tint : Color.White;
+        var posed = AsPosed(new(place.Matrix, painter.RasterScale, fit), upright);
+        using var picture = PosePainting.Make(rig, posed.Matrix, posed.RasterScale, posed.Fit, fade, upright, time, rig.Outline is not null && fade == Color.White);
+        using var finished = new FinishedPicture();
+        Copy(painter, picture, tint, place, finished);
+    }
+
+    /// <summary>
+    /// The placement that the picture last copied was posed at, where it differs from this one only as a key lets it: in where
+    /// the figure stood, which cancels out but for rounding, and by a few millionths of its shape and raster scale. Otherwise this.
+    /// </summary>
+    private FigurePictures.Posing AsPosed(FigurePictures.Posing now, Matrix3x2 shape)
+    {
+        if (_copied is not { } copied || Keyed(copied.RasterScale * copied.Fit.M22) != Keyed(now.RasterScale * now.Fit.M22))
         {
-            // Shaken, its upright picture is turned as it is copied, and smoothed.
-            rig.Draw(painter, fit, tint, time);
-            return;
+            return now;
         }
 
-        // Like with like: posed afresh into a picture of its own, as its pictures are, and copied so.
-        var fade = tint.A < 1 ? tint : Color.White;
-        using var picture = PosePainting.Make(rig, painter.Matrix, painter.RasterScale, fit, fade, shape, time, rig.Outline is not null && fade == Color.White);
-        using var finished = new FinishedPicture();
-        Copy(painter, picture, tint, new Place(painter.Matrix, shape, toDevice, null), finished);
+        const float Within = 1e-4f;
+        var (was, scale) = (copied.Fit * copied.Matrix, MathF.Max(MathF.Abs(shape.M11), MathF.Abs(shape.M22)));
+        return MathF.Abs(was.M11 - shape.M11) <= scale * Within && MathF.Abs(was.M12 - shape.M12) <= scale * Within
+            && MathF.Abs(was.M21 - shape.M21) <= scale * Within && MathF.Abs(was.M22 - shape.M22) <= scale * Within ? copied : now;
     }
 
     /// <summary>
@@ -368,6 +389,11 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
     /// <summary>Copies a picture where a figure placed so stands: at the nearest whole pixel, or turned about where it stands.</summary>
     private void Copy(Painter painter, FigurePictures.Picture picture, Color tint, Place place, FinishedPicture? finished = null)
     {
+        if (!painter.IsUncached)
+        {
+            _copied = picture.Posed;
+        }
+
         var origin = Vector2.Round(place.ToDevice.Translation);
         var rim = tint == Color.White && picture.Rim is not null ? rig.Outline : null;
         if (tint.A < 1 || (tint == Color.White && rim is null))
@@ -383,7 +409,7 @@ internal sealed partial class HeldPose(Rig rig) : IDisposable
             if (place.Turn is { } turn)
             {
                 painter.DrawTurned(image, picture.Corner, turn);
-                CopiedTurned++;
+                CopiedTurned += painter.IsUncached ? 0 : 1;
             }
             else
             {

@@ -66,7 +66,7 @@ internal static class PosePainting
         }
 
         var image = body.Copy(drawn, info);
-        return new(image, rim is null ? null : MaskOf(rim, drawn), corner + new Vector2(drawn.Left, drawn.Top));
+        return new(image, rim is null ? null : MaskOf(rim, drawn), corner + new Vector2(drawn.Left, drawn.Top)) { Posed = new(matrix, rasterScale, fit) };
 
         Scratch Begin(Painter offscreen, Scratch scratch)
         {

@@ -8,7 +8,8 @@ namespace Varnel.Engine.Drawing;
 /// lies beneath as its entries drawn straight would, and its clear ones show it untouched; only where a picture is partly covered,
 /// at a smoothed edge or a faint shadow, did it blend its entries among themselves before they met what lies beneath, which rounds
 /// otherwise. So the allowance lies on those pixels alone, never on a whole kept run's or copy's rectangle; but for two levels where
-/// a frame was drawn in part within a clip or a kept run's picture was copied, and within a figure's posed picture.
+/// a frame was drawn in part within a clip, or a kept run's or a figure's picture was copied, and a few where sprites were laid over
+/// a kept picture through its corner.
 /// </summary>
 internal sealed class CopiedPixels : IDisposable
 {
@@ -25,15 +26,14 @@ internal sealed class CopiedPixels : IDisposable
 
     private readonly SKPaint _covered = new() { ColorFilter = Covered };
     private readonly Mask _rounded = new();
-    private readonly Mask _turned = new();
     private readonly Mask _levelApart = new();
-    private readonly Mask _posed = new();
+    private readonly Mask _resampled = new();
 
     /// <summary>
-    /// Whether the pixel lies within a figure's posed picture: one made at another frame's placement, or on another thread, turns
-    /// its parts a hair otherwise, which Skia samples a few levels apart where a part's own colours change or its glow fades out.
+    /// Whether the pixel lies where sprites were laid over a kept picture, drawn into it through its corner: smoothed, they come out
+    /// a few levels otherwise than drawn straight.
     /// </summary>
-    public bool IsPosed(int x, int y) => _posed.Has(x, y);
+    public bool IsResampled(int x, int y) => _resampled.Has(x, y);
 
     /// <summary>
     /// Whether a picture that was copied over the pixel covers it, or one beside it, only in part: where an edge lies, which a
@@ -43,12 +43,10 @@ internal sealed class CopiedPixels : IDisposable
 
     /// <summary>
     /// Whether the pixel may lie a level or two apart from the same drawn straight: last drawn by a frame drawn in part, within a
-    /// clip of several areas, or copied from a kept run's picture, whose entries blended among themselves round so.
+    /// clip of several areas, or copied from a kept run's picture, whose entries blended among themselves round so, or from a
+    /// figure's picture, which the reference poses afresh alike.
     /// </summary>
     public bool IsLevelApart(int x, int y) => _levelApart.Has(x, y);
-
-    /// <summary>Whether a picture was copied over the pixel turned and smoothed, which comes out otherwise than drawn straight wherever edges lie.</summary>
-    public bool IsTurned(int x, int y) => _turned.Has(x, y);
 
     /// <summary>
     /// Starts a drawing of a frame on a surface of the given size: what it draws over is forgotten, within an area if it is drawn in
@@ -57,18 +55,16 @@ internal sealed class CopiedPixels : IDisposable
     public void Begin(int width, int height, SKRegion? within)
     {
         _rounded.Begin(width, height, within);
-        _turned.Begin(width, height, within);
         _levelApart.Begin(width, height, within, isFilled: within is not null);
-        _posed.Begin(width, height, within);
+        _resampled.Begin(width, height, within);
     }
 
     /// <summary>Forgets everything, as when the surface is drawn on by another.</summary>
     public void Clear()
     {
         _rounded.Dispose();
-        _turned.Dispose();
         _levelApart.Dispose();
-        _posed.Dispose();
+        _resampled.Dispose();
     }
 
     /// <summary>What the kept pictures compared since the last frame was verified found stale, if any did.</summary>
@@ -139,27 +135,31 @@ internal sealed class CopiedPixels : IDisposable
         }
     }
 
-    /// <summary>Tells of a figure's posed picture copied as <see cref="Add"/> does.</summary>
+    /// <summary>
+    /// Tells of a figure's posed picture copied pixel for pixel, its corner at a point of the canvas's space: the reference poses
+    /// the figure afresh as the picture last copied was posed, and copies it alike, so that they round a level apart at most. Its
+    /// partly covered pixels are told as <see cref="Add"/> tells them: a frame drawn in part may leave on the surface an earlier
+    /// copy of the same pose, made at another placement, whose edges and glow round otherwise.
+    /// </summary>
     public void AddPosed(SKCanvas canvas, SKImage image, SKPoint corner)
     {
         Add(canvas, image, corner);
         if (_levelApart.Surface is not null)
         {
-            // Its faint glow, which it may hold as clear where a picture posed afresh holds a level or a few, lies all over it.
             var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
-            _posed.Draw(matrix, clip, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(matrix.MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height))));
+            _levelApart.Draw(matrix, clip, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(matrix.MapRect(SKRect.Create(corner.X, corner.Y, image.Width, image.Height))));
         }
     }
 
     /// <summary>
     /// Tells of device pixels, within the canvas's clip, where a copied picture holds what was drawn into it smoothed, placed
-    /// through the picture's own corner: a few levels apart, as within a figure's posed picture.
+    /// through the picture's own corner: a few levels apart.
     /// </summary>
     public void AddResampled(SKCanvas canvas, SKRectI device)
     {
-        if (_posed.Surface is not null)
+        if (_resampled.Surface is not null)
         {
-            _posed.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), device);
+            _resampled.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), device);
         }
     }
 
@@ -172,14 +172,15 @@ internal sealed class CopiedPixels : IDisposable
         }
     }
 
-    /// <summary>Tells of a picture copied onto a canvas turned and smoothed, as the canvas stands now, over an area of its space.</summary>
-    public void AddTurned(SKCanvas canvas, SKImage image, SKRect area)
+    /// <summary>
+    /// Tells of a figure's picture copied onto a canvas turned and smoothed, as the canvas stands now, over an area of its space:
+    /// the reference turns one posed afresh alike, with the same matrix and sampling, so that they round a level apart at most.
+    /// </summary>
+    public void AddTurned(SKCanvas canvas, SKRect area)
     {
-        if (_turned.Surface is not null)
+        if (_levelApart.Surface is not null)
         {
-            // Drawn straight, the turned figure's edges and glow reach a pixel or two past the turned picture's.
-            var matrix = canvas.TotalMatrix;
-            _turned.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(matrix.MapRect(area), true));
+            _levelApart.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), SKRectI.Ceiling(canvas.TotalMatrix.MapRect(area), true));
         }
     }
 

@@ -86,7 +86,7 @@ public sealed partial class Painter
     {
         SetCanvasMatrix(turn);
         Canvas.DrawImage(image, corner.X, corner.Y, Smooth, PaintFor(Color.White, false));
-        Copies?.AddTurned(Canvas, image, SKRect.Create(corner.X, corner.Y, image.Width, image.Height));
+        Copies?.AddTurned(Canvas, SKRect.Create(corner.X, corner.Y, image.Width, image.Height));
         SetCanvasMatrix(Matrix);
     }
 

@@ -19,17 +19,16 @@ public static class Renderer
     private const int RoundingLevels = 16;
 
     /// <summary>
-    /// How far apart a channel of a verified frame may be from the reference within a figure's posed picture: the reference poses
-    /// the figure afresh into a picture of its own, placed where it stands now, and a picture made ahead at the place where the
-    /// figure stood, or on another thread, samples its parts' own colours and fades out its glow some levels otherwise.
+    /// How far apart a channel of a verified frame may be from the reference where sprites were laid over a kept picture: drawn
+    /// into it through its corner, where they are smoothed they come out a few levels otherwise than drawn straight.
     /// </summary>
-    private const int PosedLevels = 16;
+    private const int ResampledLevels = 16;
 
     /// <summary>
     /// How far apart a channel of a verified frame may be from the reference where a frame drawn in part last drew, or a picture
-    /// drawn again in part was copied: Skia lays out the smoothed edges of a shape that lies wholly within a clip of several areas
-    /// a level or two otherwise than within the whole surface, as the journeys find of the window's frames. A change of 1% goes
-    /// further.
+    /// drawn again in part or a figure's picture was copied, and where the frame is provisional: Skia lays out the smoothed edges
+    /// of a shape that lies wholly within a clip of several areas a level or two otherwise than within the whole surface, as the
+    /// journeys find of the window's frames. A change of 1% goes further.
     /// </summary>
     private const int ClipRoundingLevels = 2;
 
@@ -233,10 +232,14 @@ public static class Renderer
 
     /// <summary>
     /// Draws the frame aside with no cache of its own, and compares the picture shown with it: they may differ only by rounding at
-    /// the pixels that a cache's copied picture covers in part, or was drawn again in part at, and wherever the frame shown is
-    /// provisional. Each kept run that the frame copied was compared with its entries drawn afresh already.
+    /// the pixels that a kept run's copied picture covers in part, or where sprites were laid over one, and by a level or two
+    /// where the frame was drawn in part, a kept run's or a figure's picture was copied, or the frame shown is provisional. Each
+    /// kept run that the frame copied was compared with its entries drawn afresh already.
     /// </summary>
-    /// <param name="provisional">Device pixels in which the picture shown may differ from one drawn whole now.</param>
+    /// <param name="provisional">
+    /// Device pixels where the frame posed a figure part by part that the next frame copies from a picture: the reference poses
+    /// it alike, but for rounding.
+    /// </param>
     private static void Verify(int width, int height, string judged, IReadOnlyList<Rect>? provisional = null)
     {
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
@@ -260,8 +263,8 @@ public static class Renderer
             i -= i % 4;
             var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
             var (x, y) = (i / 4 % width, i / 4 / width);
-            if (IsProvisional(x, y) || Copied.IsTurned(x, y) || (apart <= ClipRoundingLevels && Copied.IsLevelApart(x, y))
-                || (apart <= PosedLevels && Copied.IsPosed(x, y)) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
+            if ((apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y)))
+                || (apart <= ResampledLevels && Copied.IsResampled(x, y)) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
             {
                 continue;
             }

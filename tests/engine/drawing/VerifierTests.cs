@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Xml.Linq;
 using SkiaSharp;
 using static Varnel.Engine.Tests.Boxes;
@@ -12,6 +13,19 @@ public class VerifierTests
 {
     private const int Width = 320;
     private const int Height = 180;
+
+    /// <summary>A figure that fills its box, with an arm that swings or is raised.</summary>
+    private const string Block = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-100 -200 200 200" data-motions="swings">
+          <g data-part="body" data-pivot="0 -100"><rect x="-100" y="-200" width="200" height="200" rx="30" fill="#48c"/></g>
+          <g data-part="arm" data-pivot="0 -100"><rect x="0" y="-110" width="90" height="20" fill="#f80"/></g>
+        </svg>
+        """;
+
+    private const string Swings = """
+        { "Idle": { "length": 0.5, "loop": true, "parts": { "arm": { "rotation": [[0, 0], [0.25, -90], [0.5, 0]] } } },
+          "Raise": { "length": 0.2, "parts": { "arm": { "rotation": [[0, 0], [0.2, 120]] } } } }
+        """;
 
     private static readonly XElement Square =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
@@ -152,6 +166,8 @@ public class VerifierTests
         { "kept controls", "by 1%" },
         { "kept sprites", "by 4%" },
         { "kept sprites", "by 1%" },
+        { "a figure", "by 4%" },
+        { "a figure", "by 1%" },
     };
 
     [Theory]
@@ -177,6 +193,11 @@ public class VerifierTests
 
             stage.Show(tiles);
         }
+        else if (backdrop == "a figure")
+        {
+            // Standing, it is copied from its picture, which reaches past the change on every side.
+            ShowFigure(stage);
+        }
 
         var quiet = new Quiet();
         stage.Show(new SceneObject("Quiet").With(quiet));
@@ -193,6 +214,96 @@ public class VerifierTests
         quiet.Ink = Changed(change);
         stage.Frames();
         Assert.False(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    public static TheoryData<string> Figures => ["standing", "shaken", "growing"];
+
+    /// <summary>
+    /// A figure standing is copied from its picture, one shaken from its upright picture turned, and one growing is posed part by
+    /// part where the frame marks it provisional: each drawn 1% otherwise than the reference, by its pictures darkened behind their
+    /// back, or where it is drawn from none, by a copy over it gone stale.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void A_change_of_1_percent_where_a_figure_lies_shows_as_a_stale_frame(string state) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        var figure = ShowFigure(stage);
+        var copy = new StaleCopy();
+        stage.Show(new SceneObject("Copy").With(copy));
+        copy.Transform.Size = new Vector2(200, 200);
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            draw(false);
+        }
+
+        if (state == "shaken")
+        {
+            figure.Transform.LocalRotation = 20;
+            stage.Frames();
+            Assert.True(draw(false));
+            figure.Transform.LocalRotation = -15;
+        }
+        else if (state == "growing")
+        {
+            figure.Transform.Size = new Vector2(620, 620);
+            stage.Frames();
+            Assert.True(draw(false));
+            figure.Transform.Size = new Vector2(640, 640);
+        }
+
+        Assert.Equal(0, Renderer.StaleFrames);
+        if (state == "growing")
+        {
+            copy.IsStale = true;
+        }
+        else
+        {
+            Darken(FigurePictures.Kept);
+        }
+
+        stage.Frames();
+        draw(state == "standing");
+        Assert.Equal(1, Renderer.StaleFrames);
+
+        static void Darken(IEnumerable<FigurePictures.Picture> pictures)
+        {
+            foreach (var picture in pictures)
+            {
+                using var pixels = picture.Figure.PeekPixels();
+                var bytes = pixels.GetPixelSpan();
+                for (var i = 0; i < bytes.Length; i++)
+                {
+                    bytes[i] = i % 4 == 3 ? bytes[i] : (byte)(bytes[i] * 99 / 100);
+                }
+            }
+        }
+    });
+
+    [Fact]
+    public void A_figure_s_pictures_of_another_step_than_its_own_second_falls_in_show_as_a_stale_frame() => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        var figure = ShowFigure(stage).Require<RigGraphic>();
+        figure.Rig.Play("Raise");
+        for (var frame = 0; frame < 2; frame++)
+        {
+            stage.Frames();
+            draw(false);
+        }
+
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        // The steps that the figure holds the motion in, gone stale behind its back: parted into one, its pictures hold its start.
+        var pose = typeof(RigGraphic).GetField("_pose", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(figure)!;
+        var steps = pose.GetType().GetField("_onceSteps", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var held = steps.GetValue(pose)!;
+        held.GetType().GetField("Item2")!.SetValue(held, 1);
+        steps.SetValue(pose, held);
+        stage.Frames();
+        draw(false);
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
@@ -278,6 +389,19 @@ public class VerifierTests
         Assert.Equal(0, Renderer.StaleFrames);
     });
 
+    /// <summary>A figure at rest, filling a box larger than the changes that the tests make over it.</summary>
+    private static SceneObject ShowFigure(Stage stage)
+    {
+        Content.Root = Folders.Data;
+        Directory.CreateDirectory(Content.PathOf("art/motions"));
+        File.WriteAllText(Art.PathOf("block"), Block);
+        File.WriteAllText(Content.PathOf("art/motions/swings.json"), Swings);
+        var figure = new SceneObject("Figure").With(new RigGraphic(RigArt.Get("block")));
+        figure.Transform.Size = new Vector2(600, 600);
+        stage.Show(figure);
+        return figure;
+    }
+
     private static (Stage Stage, Func<bool, bool> Draw, SKSurface Surface) Start()
     {
         var stage = new Stage();
@@ -326,6 +450,18 @@ public class VerifierTests
         public Color Ink { get; set; } = Color.White;
 
         protected internal override void Draw(Painter painter, Vector2 size) => painter.Fill(SKRect.Create(size.X, size.Y), Ink);
+    }
+
+    /// <summary>
+    /// A graphic drawn from a copy of its own, which draws straight for the verifier's reference, as a cache must: told so, the copy
+    /// has gone stale by 1%.
+    /// </summary>
+    private sealed class StaleCopy : Graphic
+    {
+        public bool IsStale { get; set; }
+
+        protected internal override void Draw(Painter painter, Vector2 size) =>
+            painter.Fill(SKRect.Create(size.X, size.Y), IsStale && !painter.IsUncached ? VerifierTests.Changed("by 1%") : Color.White);
     }
 
     /// <summary>A graphic that changes its colour behind the engine's back.</summary>
