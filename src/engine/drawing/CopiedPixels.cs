@@ -31,7 +31,7 @@ internal sealed class CopiedPixels : IDisposable
 
     /// <summary>
     /// Whether the pixel lies where sprites were laid over a kept picture, drawn into it through its corner: smoothed, they come out
-    /// a few levels otherwise than drawn straight.
+    /// a few levels otherwise than drawn straight, so that they are compared with the second reference, which draws them alike.
     /// </summary>
     public bool IsResampled(int x, int y) => _resampled.Has(x, y);
 
@@ -57,7 +57,14 @@ internal sealed class CopiedPixels : IDisposable
         _rounded.Begin(width, height, within);
         _levelApart.Begin(width, height, within, isFilled: within is not null);
         _resampled.Begin(width, height, within);
+        if (within is null)
+        {
+            Resampled = SKRectI.Empty;
+        }
     }
+
+    /// <summary>A rectangle about every pixel that <see cref="IsResampled"/> may hold, to which the second reference is drawn.</summary>
+    public SKRectI Resampled { get; private set; }
 
     /// <summary>Forgets everything, as when the surface is drawn on by another.</summary>
     public void Clear()
@@ -65,6 +72,7 @@ internal sealed class CopiedPixels : IDisposable
         _rounded.Dispose();
         _levelApart.Dispose();
         _resampled.Dispose();
+        Resampled = SKRectI.Empty;
     }
 
     /// <summary>What the kept pictures compared since the last frame was verified found stale, if any did.</summary>
@@ -152,13 +160,14 @@ internal sealed class CopiedPixels : IDisposable
     }
 
     /// <summary>
-    /// Tells of device pixels, within the canvas's clip, where a copied picture holds what was drawn into it smoothed, placed
-    /// through the picture's own corner: a few levels apart.
+    /// Tells of device pixels, within the canvas's clip, where a copied picture holds sprites that were drawn into it through the
+    /// picture's own corner, which the second reference draws alike.
     /// </summary>
     public void AddResampled(SKCanvas canvas, SKRectI device)
     {
-        if (_resampled.Surface is not null)
+        if (_resampled.Surface is not null && SKRectI.Intersect(device, canvas.DeviceClipBounds) is { IsEmpty: false } shown)
         {
+            Resampled = Resampled.IsEmpty ? shown : SKRectI.Union(Resampled, shown);
             _resampled.Draw(SKMatrix.Identity, canvas.DeviceClipBounds, mask => mask.Clear(SKColors.Black), device);
         }
     }

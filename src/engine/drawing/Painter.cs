@@ -53,6 +53,12 @@ public sealed partial class Painter
     internal bool IsUncached { get; set; }
 
     /// <summary>
+    /// For the verifier's second reference, drawn only where a frame copied sprites laid over a kept run's picture: those sprites
+    /// are drawn afresh through the picture's corner, as they were drawn into it, so that like is compared with like.
+    /// </summary>
+    internal bool LaysOver { get; set; }
+
+    /// <summary>
     /// While verifying, told of every picture that a cache composed or posed and that is copied onto the canvas: where it covers a
     /// pixel in part, the frame may round a few levels otherwise than the reference drawn straight.
     /// </summary>
@@ -70,7 +76,7 @@ public sealed partial class Painter
     internal void BeginLike(Painter other)
     {
         (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
-        (Damage, Copies, IsUncached) = (other.Damage, other.Copies, other.IsUncached);
+        (Damage, Copies, IsUncached, LaysOver) = (other.Damage, other.Copies, other.IsUncached, other.LaysOver);
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>

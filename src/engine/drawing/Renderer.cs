@@ -10,6 +10,7 @@ public static class Renderer
 
     /// <summary>Draws the verifier's reference, with no kept run or figure picture, and what the copy cache keeps made afresh.</summary>
     private static readonly Painter Reference = new() { IsUncached = true };
+    private static readonly Painter LaidReference = new() { IsUncached = true, LaysOver = true };
 
     /// <summary>
     /// How far apart a channel of a verified frame may be from the reference, where a cache's picture that was copied covers a pixel
@@ -17,12 +18,6 @@ public static class Renderer
     /// some levels apart from those drawn straight. Its opaque and its clear pixels come out as drawn straight.
     /// </summary>
     private const int RoundingLevels = 16;
-
-    /// <summary>
-    /// How far apart a channel of a verified frame may be from the reference where sprites were laid over a kept picture: drawn
-    /// into it through its corner, where they are smoothed they come out a few levels otherwise than drawn straight.
-    /// </summary>
-    private const int ResampledLevels = 16;
 
     /// <summary>
     /// How far apart a channel of a verified frame may be from the reference where a frame drawn in part last drew, or a picture
@@ -255,16 +250,27 @@ public static class Renderer
             Draw(aside.Canvas, width, height, Reference);
         }
 
+        // Where sprites were laid over a kept picture, drawn into it through its corner, they are compared with a second reference
+        // that draws them so: smoothed, they come out a few levels otherwise than drawn straight.
+        using var laid = Copied.Resampled.IsEmpty ? null : new SKBitmap(info);
+        if (laid is not null)
+        {
+            using var aside = SKSurface.Create(info, laid.GetPixels(), laid.RowBytes);
+            aside.Canvas.Clear(SKColors.Transparent);
+            aside.Canvas.ClipRect(Copied.Resampled);
+            Draw(aside.Canvas, width, height, LaidReference);
+        }
+
         var (differing, most) = (0, 0);
         var a = shown.GetPixelSpan();
         var b = wanted.GetPixelSpan();
+        var c = laid is null ? default : laid.GetPixelSpan();
         for (var i = NextDifference(a, b, -4); i >= 0; i = NextDifference(a, b, i))
         {
             i -= i % 4;
-            var apart = Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
             var (x, y) = (i / 4 % width, i / 4 / width);
-            if ((apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y)))
-                || (apart <= ResampledLevels && Copied.IsResampled(x, y)) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
+            var apart = Apart(a, laid is not null && Copied.IsResampled(x, y) ? c : b, i);
+            if (apart == 0 || (apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y))) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
             {
                 continue;
             }
@@ -290,6 +296,9 @@ public static class Renderer
         }
 
         Copied.Stale = null;
+
+        static int Apart(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, int i) =>
+            Math.Max(Math.Max(Math.Abs(a[i] - b[i]), Math.Abs(a[i + 1] - b[i + 1])), Math.Max(Math.Abs(a[i + 2] - b[i + 2]), Math.Abs(a[i + 3] - b[i + 3])));
 
         static int NextDifference(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, int pixel)
         {

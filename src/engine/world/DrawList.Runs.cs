@@ -59,7 +59,7 @@ internal sealed partial class DrawList : IRunEntries
             canvas.DrawImage(picture, run.Area.Left, run.Area.Top, Exact);
             painter.Copied(picture, run.Area.Left, run.Area.Top);
             run.TellCopied(painter);
-            over.TellLaid(painter);
+            over.TellLaid(painter, run.Area);
             return to + laid;
         }
 

@@ -111,10 +111,24 @@ internal sealed partial class DrawList
         Sort();
         if (painter.IsUncached)
         {
-            // The verifier's reference: every sprite drawn as it is, and the kept runs left as they are.
-            foreach (var (item, _) in _entries)
+            // The verifier's reference: every sprite drawn as it is, and the kept runs left as they are; in its second, those
+            // last laid over a run's picture drawn as they were laid.
+            for (var i = 0; i < _entries.Count; i++)
             {
-                Draw(item, painter, camera);
+                if (painter.LaysOver && LaidOverBy(_entries[i].Item) is { } over)
+                {
+                    var aside = over.BeginAsLaid(painter);
+                    for (; i < _entries.Count && over.Lays(_entries[i].Item); i++)
+                    {
+                        Draw(_entries[i].Item, aside, camera);
+                    }
+
+                    over.EndAsLaid(painter);
+                    i--;
+                    continue;
+                }
+
+                Draw(_entries[i].Item, painter, camera);
             }
 
             _entries.Clear();
@@ -166,6 +180,20 @@ internal sealed partial class DrawList
 
         _entries.Clear();
         _isSorted = false;
+    }
+
+    /// <summary>The sprites laid over a run's picture, as it was last copied, that a sprite is one of, if any.</summary>
+    private LaidOver? LaidOverBy(object item)
+    {
+        foreach (var over in _laidOver)
+        {
+            if (over.Lays(item))
+            {
+                return over;
+            }
+        }
+
+        return null;
     }
 
     private void Plan(Painter painter, Camera camera)

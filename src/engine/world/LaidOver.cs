@@ -20,6 +20,10 @@ internal sealed class LaidOver : IDisposable
     /// <summary>The frame from which the sprites laid over the picture have looked as <see cref="_marks"/> says.</summary>
     private int _from;
 
+    /// <summary>While verifying, the device pixels of the picture that the sprites were last laid over and copied with.</summary>
+    private SKRectI _copiedAt;
+    private SKSurface? _aside;
+
     /// <summary>
     /// How many sprites past those of the run's picture lie over it: none unless the others are as the picture holds them, and it
     /// is opaque.
@@ -104,8 +108,9 @@ internal sealed class LaidOver : IDisposable
     /// While verifying, tells the painter where the sprites laid over the picture lie: drawn into it through its corner, where they
     /// are smoothed they come out a few levels otherwise than drawn straight.
     /// </summary>
-    public void TellLaid(Painter painter)
+    public void TellLaid(Painter painter, SKRectI picture)
     {
+        _copiedAt = picture;
         foreach (var mark in _marks)
         {
             if (painter.Copies is { } copies && StaleAreas.Placement(mark.Bounds, painter.DeviceBounds) is { IsEmpty: false } area)
@@ -113,6 +118,48 @@ internal sealed class LaidOver : IDisposable
                 copies.AddResampled(painter.Canvas, area);
             }
         }
+    }
+
+    /// <summary>Whether the owner of a sprite was laid over the picture as it was last copied.</summary>
+    public bool Lays(object owner)
+    {
+        if (_copiedAt.IsEmpty)
+        {
+            return false;
+        }
+
+        foreach (var mark in _marks)
+        {
+            if (ReferenceEquals(mark.Owner, owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// For the verifier's second reference: begins a painter on a picture of the size of the one the sprites were laid over, through
+    /// its corner, for them to be drawn afresh into as they were laid; <see cref="EndAsLaid"/> copies it where the picture lay.
+    /// </summary>
+    public Painter BeginAsLaid(Painter painter)
+    {
+        _aside = SKSurface.Create(new SKImageInfo(_copiedAt.Width, _copiedAt.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        _aside.Canvas.Clear(SKColors.Transparent);
+        var aside = new Painter { IsUncached = true };
+        aside.Begin(_aside.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-_copiedAt.Left, -_copiedAt.Top));
+        return aside;
+    }
+
+    /// <summary>Copies what was drawn since <see cref="BeginAsLaid"/> where the picture lay.</summary>
+    public void EndAsLaid(Painter painter)
+    {
+        using var image = _aside!.Snapshot();
+        _aside.Dispose();
+        _aside = null;
+        painter.Canvas.ResetMatrix();
+        painter.Canvas.DrawImage(image, _copiedAt.Left, _copiedAt.Top, new SKSamplingOptions(SKFilterMode.Nearest));
     }
 
     /// <summary>Forgets the sprites laid over, and gives back the memory of their picture once it has lain idle a while.</summary>

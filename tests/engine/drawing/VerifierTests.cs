@@ -217,6 +217,51 @@ public class VerifierTests
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
+    /// <summary>
+    /// A sprite that comes over a kept run of sprites is laid over the run's picture, and once it holds still copied from a second
+    /// picture of the two: changed behind the engine's back, that picture has gone stale.
+    /// </summary>
+    [Theory]
+    [InlineData("by 4%")]
+    [InlineData("by 1%")]
+    public void A_sprite_laid_over_a_kept_run_that_changes_unreported_shows_as_a_stale_frame(string change) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        Stage.Spawn(new Camera());
+
+        // On a ground that covers the screen, so that the run's picture is opaque.
+        var ground = Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square), Ink = new Color(0.2f, 0.3f, 0.2f) });
+        (ground.Transform.Position, ground.Transform.LocalScale) = (new Vector2(-20, -12), new Vector2(40, 24));
+        foreach (var i in Enumerable.Range(0, 64))
+        {
+            Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square) }).Transform.Position = new Vector2(-4 + (i % 8), -4 + (i / 8));
+        }
+
+        for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+        {
+            stage.Frames();
+            draw(false);
+        }
+
+        var made = DrawList.PixelsMade;
+        var laid = Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square) });
+        laid.Transform.Position = new Vector2(5.3f, 0.45f);
+        laid.Transform.LocalRotation = 30;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stage.Frames();
+            draw(false);
+        }
+
+        Assert.Equal(made, DrawList.PixelsMade);
+        Assert.Equal(0, Renderer.StaleFrames);
+
+        laid.Ink = Changed(change);
+        stage.Frames();
+        Assert.False(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+    });
+
     public static TheoryData<string> Figures => ["standing", "shaken", "growing"];
 
     /// <summary>
