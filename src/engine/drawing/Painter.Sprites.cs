@@ -146,10 +146,11 @@ public sealed partial class Painter
             return default;
         }
 
-        var tall = new SKRectI(left, OpaquePictures.OpaqueFrom(image, inner, SKRectI.Create(left, 0, right - left, top)), right, bottom);
-        tall.Bottom = OpaquePictures.OpaqueFrom(image, inner, new SKRectI(left, bottom, right, image.Height));
-        var wide = new SKRectI(OpaquePictures.OpaqueFrom(image, inner, SKRectI.Create(0, top, left, bottom - top)), top, right, bottom);
-        wide.Right = OpaquePictures.OpaqueFrom(image, inner, new SKRectI(right, top, image.Width, bottom));
+        // Grown from the opaque middle, which for a band is narrower than the raster's middle along the axis that is not sliced.
+        var tall = inner with { Top = OpaquePictures.OpaqueFrom(image, inner, inner with { Top = 0, Bottom = inner.Top }) };
+        tall.Bottom = OpaquePictures.OpaqueFrom(image, inner, inner with { Top = inner.Bottom, Bottom = image.Height });
+        var wide = inner with { Left = OpaquePictures.OpaqueFrom(image, inner, inner with { Left = 0, Right = inner.Left }) };
+        wide.Right = OpaquePictures.OpaqueFrom(image, inner, inner with { Left = inner.Right, Right = image.Width });
         return (middle, Placed(tall), Placed(wide));
     }
 

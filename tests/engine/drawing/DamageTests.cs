@@ -260,6 +260,32 @@ public class DamageTests
         Assert.Equal((0, 0), LevelsApart(shown, whole));
     });
 
+    [Theory]
+    [InlineData(165)] // across the clear rows of its bleed, above its fill
+    [InlineData(-165)] // across its faint shadow, below its fill
+    public void A_box_behind_the_clear_or_faint_rows_of_a_pill_is_drawn_when_it_changes(float y) => Sandbox.Run(() =>
+    {
+        // Only the pill's fill hides what lies behind it.
+        var (stage, surface, draw) = Start();
+        Renderer.IsVerifying = false;
+        var behind = Box("behind", 100, 60).At(0, y);
+        var pill = new CountedImage { Sprite = Sprite.FromSvg("pill", Pill) };
+        stage.Show(behind, new SceneObject("Pill").With(pill));
+        pill.Transform.Size = new Vector2(400, 300);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            draw();
+        }
+
+        behind.Require<Image>().Color = new Color(0.9f, 0.1f, 0.1f);
+        stage.Frames();
+        Assert.True(draw());
+        using var shown = surface.Snapshot();
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal((0, 0), LevelsApart(shown, whole));
+    });
+
     [Fact]
     public void A_sprite_moving_partly_behind_an_opaque_panel_is_drawn_again_only_where_it_shows() => Sandbox.Run(() =>
     {
