@@ -135,6 +135,7 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
                 Reaches.Add(entries.ReachOf(painter, i));
             }
 
+            var wasMade = IsMade;
             var isKept = IsMade && _view == view && TakeChanges(marks, painter.DeviceBounds);
             _marks.Clear();
             _marks.AddRange(marks);
@@ -146,8 +147,13 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
                 Drop();
                 _store.ReleaseIfIdle();
 
-                // Its picture blends a little differently, so the frame that first copies it draws it there again.
-                painter.Damage?.UnsettleDrawn(BoundsOf(marks));
+                // Its picture blends a little differently from the entries drawn straight, so where the surface may still show
+                // a copy of it the next frame draws them straight again. One that was not made was drawn straight already.
+                if (wasMade)
+                {
+                    painter.Damage?.UnsettleDrawn(BoundsOf(marks));
+                }
+
                 return false;
             }
         }

@@ -287,6 +287,30 @@ public class DamageTests
     });
 
     [Fact]
+    public void A_run_that_changes_in_every_frame_from_the_first_is_drawn_again_only_where_it_changes() => Sandbox.Run(() =>
+    {
+        // Five tiles shown in a frame drawn whole, one of which rises a little in every frame, as a pillar of a page does.
+        var (stage, _, draw) = Start();
+        var still = new CountedImage { Color = new Color(0.3f, 0.6f, 0.3f) };
+        var far = new SceneObject("Far").With(still).At(-400, 0);
+        far.Transform.Size = new Vector2(60, 60);
+        var mover = Box("mover", 60, 60).At(350, 0);
+        stage.Show(far, Box("b", 60, 60).At(-200, 0), Box("c", 60, 60).At(0, 0), Box("d", 60, 60).At(200, 0), mover);
+        stage.Frames();
+        draw();
+        var drawn = still.Draws;
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            mover.Transform.AnchoredPosition = new Vector2(350, 6 * frame);
+            stage.Frames();
+            Assert.True(draw());
+        }
+
+        Assert.Equal(drawn, still.Draws);
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
     public void A_sprite_moving_partly_behind_an_opaque_panel_is_drawn_again_only_where_it_shows() => Sandbox.Run(() =>
     {
         // A pixel is marked where the panel hides the sprite: a frame drawn there would clear it.
