@@ -79,6 +79,13 @@ public class DamageTests
         </svg>
         """);
 
+    /// <summary>A pill standing upright, sliced down only, its faint shadow to its right.</summary>
+    private static readonly XElement UprightPill = XElement.Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-3 -3 36 106" data-slice="0 6 0 6" data-bleed="3">
+          <rect x="2" y="0" width="31" height="100" rx="2" fill="#000" opacity="0.4"/><rect x="0" y="0" width="30" height="100" rx="2" fill="#c93"/>
+        </svg>
+        """);
+
     private static readonly XElement Square =
         XElement.Parse("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -100 100 100"><path d="M0,0H100V-100H0Z" fill="#fff"/></svg>""");
 
@@ -261,17 +268,20 @@ public class DamageTests
     });
 
     [Theory]
-    [InlineData(165)] // across the clear rows of its bleed, above its fill
-    [InlineData(-165)] // across its faint shadow, below its fill
-    public void A_box_behind_the_clear_or_faint_rows_of_a_pill_is_drawn_when_it_changes(float y) => Sandbox.Run(() =>
+    [InlineData("across", 0, 165)] // over the clear rows of its bleed, above its fill
+    [InlineData("across", 0, -165)] // under its faint shadow, below its fill
+    [InlineData("down", -165, 0)] // under the clear columns of its bleed, left of its fill
+    [InlineData("down", 165, 0)] // under its faint shadow, right of its fill
+    public void A_box_behind_the_clear_or_faint_edge_of_a_pill_is_drawn_when_it_changes(string sliced, float x, float y) => Sandbox.Run(() =>
     {
-        // Only the pill's fill hides what lies behind it.
+        // Only the pill's fill hides what lies behind it, whichever way it is sliced.
         var (stage, surface, draw) = Start();
         Renderer.IsVerifying = false;
-        var behind = Box("behind", 100, 60).At(0, y);
-        var pill = new CountedImage { Sprite = Sprite.FromSvg("pill", Pill) };
+        var isAcross = sliced == "across";
+        var behind = Box("behind", isAcross ? 100 : 60, isAcross ? 60 : 100).At(x, y);
+        var pill = new CountedImage { Sprite = isAcross ? Sprite.FromSvg("pill", Pill) : Sprite.FromSvg("upright pill", UprightPill) };
         stage.Show(behind, new SceneObject("Pill").With(pill));
-        pill.Transform.Size = new Vector2(400, 300);
+        pill.Transform.Size = isAcross ? new Vector2(400, 300) : new Vector2(300, 400);
         for (var frame = 0; frame < 3; frame++)
         {
             stage.Frames();
