@@ -135,7 +135,6 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
                 Reaches.Add(entries.ReachOf(painter, i));
             }
 
-            var wasMade = IsMade;
             var isKept = IsMade && _view == view && TakeChanges(marks, painter.DeviceBounds);
             _marks.Clear();
             _marks.AddRange(marks);
@@ -147,9 +146,10 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
                 Drop();
                 _store.ReleaseIfIdle();
 
-                // Its picture blends a little differently from the entries drawn straight, so where the surface may still show
-                // a copy of it the next frame draws them straight again. One that was not made was drawn straight already.
-                if (wasMade)
+                // Its picture blends a little differently from its entries drawn straight, so where it is made again as soon as
+                // the next frame, as the world's runs are, that frame draws there again from it. A run made only after several
+                // still frames would be drawn there straight again, alike, by a frame that changed nothing.
+                if (keeper.StillFrames <= 1)
                 {
                     painter.Damage?.UnsettleDrawn(BoundsOf(marks));
                 }

@@ -321,6 +321,40 @@ public class DamageTests
     });
 
     [Fact]
+    public void A_run_of_sprites_changed_once_is_drawn_again_from_its_new_picture_in_the_next_frame() => Sandbox.Run(() =>
+    {
+        // Faint, overlapping and off the pixel grid: the run's picture blends their edges a level otherwise than they drawn straight.
+        var (stage, surface, draw) = Start();
+        Stage.Spawn(new Camera());
+        var square = Sprite.FromSvg("square", Square);
+        var sprites = Enumerable.Range(0, 6).Select(i => Stage.Spawn(new SpriteRenderer(square) { Color = new Color(0.9f, 0.6f, 0.2f, 0.45f) })).ToArray();
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            sprites[i].Transform.Position = new Vector2(-3.13f + (0.61f * i), -1.37f + (0.23f * i));
+            sprites[i].SortingOrder = i;
+        }
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stage.Frames();
+            draw();
+        }
+
+        // Out past the picture's edge, which lets the picture go.
+        sprites[2].Transform.Position += new Vector2(0.37f, 2.61f);
+        stage.Frames();
+        Assert.True(draw());
+        stage.Frames();
+        Assert.True(draw());
+        stage.Frames();
+        Assert.False(draw());
+        using var shown = surface.Snapshot();
+        using var whole = Renderer.Capture(Width, Height);
+        Assert.Equal(whole.PeekPixels().GetPixelSpan().ToArray(), shown.PeekPixels().GetPixelSpan().ToArray());
+        Assert.Equal(0, Renderer.StaleFrames);
+    });
+
+    [Fact]
     public void A_sprite_moving_partly_behind_an_opaque_panel_is_drawn_again_only_where_it_shows() => Sandbox.Run(() =>
     {
         // A pixel is marked where the panel hides the sprite: a frame drawn there would clear it.
