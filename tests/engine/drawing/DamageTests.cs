@@ -323,7 +323,7 @@ public class DamageTests
     [Fact]
     public void A_run_of_sprites_changed_once_is_drawn_again_from_its_new_picture_in_the_next_frame() => Sandbox.Run(() =>
     {
-        // Faint, overlapping and off the pixel grid: the run's picture blends their edges a level otherwise than they drawn straight.
+        // Faint, overlapping and off the pixel grid, as a field's sprites lie; one moves out of the picture and lets it go.
         var (stage, surface, draw) = Start();
         Stage.Spawn(new Camera());
         var square = Sprite.FromSvg("square", Square);
