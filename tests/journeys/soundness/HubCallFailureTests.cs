@@ -3,10 +3,12 @@ using Varnel.App.Navigation;
 using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
 using Varnel.Guilds.Chat;
+using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
 using Varnel.LocalServer.Chat;
+using Varnel.LocalServer.Guilds;
 using Varnel.Server;
 using Varnel.Server.Hubs;
 using Varnel.Server.Player;
@@ -24,6 +26,9 @@ public class HubCallFailureTests
     private const string Reason = "На диске сервера не осталось места";
     private const string Text = "Сбор у башни в восемь";
     private const string Reply = "Буду вовремя";
+    private const string Bot = "Лисава";
+    private const string Waiting = "Ожидание другого игрока";
+    private const string LostConnection = "Не удалось связаться с сервером";
 
     public enum Fault
     {
@@ -211,6 +216,114 @@ public class HubCallFailureTests
                     break;
             }
         });
+    }
+
+    [Theory]
+    [InlineData("AuthorizeTrainingBattle", Fault.Refused)]
+    [InlineData("StartBattle", Fault.Failed)]
+    [InlineData("AuthorizeTrainingBattle", Fault.Lost)]
+    public void A_challengers_way_into_a_practice_fight_that_comes_to_nothing_calls_the_fight_off_and_says_so(string method, Fault fault)
+    {
+        using var world = new World();
+        world.RegisterRich(Mate)
+            .Change((tx, player) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.FindByName(Bot)!), player));
+        world.Play(game =>
+        {
+            game.SignIn(Mate);
+            game.GoToOldTown();
+            game.Click("Гильдия");
+            game.Click(Bot);
+            if (fault == Fault.Lost)
+            {
+                game.LoseAnswersTo(method);
+            }
+            else
+            {
+                world.FailHubCalls(method, Throw(fault));
+            }
+
+            game.Click("Вызвать на бой");
+            game.WaitFor(fault == Fault.Lost ? LostConnection : Told(TrainingChallenge.FightNotStartedLead, fault));
+            Assert.False(game.Sees(Waiting));
+            if (fault == Fault.Lost)
+            {
+                game.RestoreNetwork();
+            }
+            else
+            {
+                game.Until(() => world.BodiesOf("Lobby/CancelTrainingLobby").Count == 1, 5, "the fight is called off");
+                world.RestoreHubCalls(method);
+                ForgiveServerErrors(world);
+            }
+
+            game.Click("ОК");
+            game.Until(() => ServerSession.HubsConnected, 30, "the hubs are back");
+
+            // Nothing of the fight that failed stands in the way of the next.
+            game.Click("Вызвать на бой");
+            new BattleDriver(game).Begin();
+            Assert.Equal(Bot, BattleSystem.Opponent!.UserName);
+        });
+    }
+
+    [Theory]
+    [InlineData(Fault.Failed)]
+    [InlineData(Fault.Lost)]
+    public void An_invitation_whose_way_into_the_fight_comes_to_nothing_is_free_to_be_taken_up_again(Fault fault)
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.PlayTogether(
+            challenger =>
+            {
+                challenger.OpenGuildScreen(Duke);
+                challenger.Click(Mate, challenger.WaitFor<GuildScreenWindow>());
+                challenger.Click("Вызвать на бой");
+                challenger.WaitFor(Waiting);
+                if (fault == Fault.Lost)
+                {
+                    // The server took the invited player's lost connection for his leaving.
+                    challenger.Acknowledge("Пользователь отклонил приглашение на тренировочный бой");
+                }
+                else
+                {
+                    new BattleDriver(challenger).Begin();
+                }
+            },
+            invited =>
+            {
+                invited.OpenGuildScreen(Mate);
+                invited.Click(invited.Reach("Тренировочный бой(1)", withinSeconds: 10));
+                invited.WaitFor("Сила команды");
+                if (fault == Fault.Lost)
+                {
+                    invited.LoseAnswersTo("JoinTrainingBattle");
+                }
+                else
+                {
+                    world.FailHubCalls("JoinTrainingBattle", Throw(fault));
+                }
+
+                invited.Click("Принять");
+                invited.WaitFor(fault == Fault.Lost ? LostConnection : Told(TrainingChallenge.FightNotStartedLead, fault));
+                if (fault == Fault.Lost)
+                {
+                    invited.RestoreNetwork();
+                    invited.Click("ОК");
+
+                    // The invitation is gone on the server, and taking it up again says so.
+                    invited.Until(() => ServerSession.HubsConnected, 30, "the hubs are back");
+                    invited.Click("Принять");
+                    invited.Acknowledge("Приглашение больше не действует");
+                    return;
+                }
+
+                world.RestoreHubCalls("JoinTrainingBattle");
+                ForgiveServerErrors(world);
+                invited.Click("ОК");
+                invited.Click("Принять");
+                new BattleDriver(invited).Begin();
+            });
     }
 
     private static Action Throw(Fault fault) => fault switch

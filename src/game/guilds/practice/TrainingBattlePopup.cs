@@ -1,3 +1,5 @@
+using Varnel.Server.Hubs;
+
 namespace Varnel.Guilds.Practice;
 
 /// <summary>The invitations to practice fights that the player has received.</summary>
@@ -6,6 +8,10 @@ public sealed class TrainingBattlePopup : Popup
     private const string NO_CHALLENGE_MESSAGE = "Нет ни одного приглашения";
 
     private Transform _offeringsWrapper = null!;
+    private WayIntoFight? _wayIn;
+
+    /// <summary>Whether an invitation taken up waits for the battle hub to open its fight.</summary>
+    private bool _isJoining;
 
     private List<TrainBattleOffering> Rows => _offeringsWrapper.SceneObject.GetAllInChildren<TrainBattleOffering>();
 
@@ -32,13 +38,22 @@ public sealed class TrainingBattlePopup : Popup
     /// <summary>Locks every row too: while one invitation is being taken up, no other can be.</summary>
     public void SetActiveButtons(bool active)
     {
+        _isJoining = !active;
         SetButtonsInteractable(active);
         Rows.ForEach(row => row.SetButtonsInteractable(active));
     }
 
-    protected override void OnEnabled() => WSBattle.JoinTrainingBattleReceived += OnJoinTrainingBattle;
+    protected override void OnEnabled()
+    {
+        WSBattle.JoinTrainingBattleReceived += OnJoinTrainingBattle;
+        _wayIn = new WayIntoFight(["JoinTrainingBattle", "StartBattle"], OnWayInFailed, started: () => _isJoining = false);
+    }
 
-    protected override void OnDisabled() => WSBattle.JoinTrainingBattleReceived -= OnJoinTrainingBattle;
+    protected override void OnDisabled()
+    {
+        WSBattle.JoinTrainingBattleReceived -= OnJoinTrainingBattle;
+        _wayIn?.Dispose();
+    }
 
     private void ShowOfferings(List<TrainingBattleOfferingModel> offers)
     {
@@ -51,6 +66,19 @@ public sealed class TrainingBattlePopup : Popup
         _offeringsWrapper.SceneObject.DestroyChildren();
         offers.ForEach(offer => TrainBattleOffering.Template.Instantiate(_offeringsWrapper).Set(offer, this));
         base.Show();
+    }
+
+    // A way into the fight that came to nothing leaves the invitations to be taken up again, or turned down; the server answers
+    // either as it holds the fight now.
+    private void OnWayInFailed(HubCallFailure failure)
+    {
+        if (!_isJoining)
+        {
+            return;
+        }
+
+        SetActiveButtons(true);
+        WayIntoFight.Tell(failure);
     }
 
     private void OnJoinTrainingBattle(bool joined)

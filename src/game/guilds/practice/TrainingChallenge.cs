@@ -15,8 +15,13 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     public const string InviteNotSent = "Вызов отменён: приглашение не дошло до игрока, нет связи с сервером чата.";
     public const string InviteNotSentLead = "Вызов отменён";
 
+    /// <summary>What the player is told when the server fails the way into the fight, before its reason.</summary>
+    public const string FightNotStartedLead = "Тренировочный бой не начался";
+
     /// <summary>The player whose answer is awaited.</summary>
     private User? _opponent;
+
+    private WayIntoFight? _wayIn;
 
     public void Challenge(User opponent)
     {
@@ -40,6 +45,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         WSBattle.AuthorizeResultReceived += OnAuthorizeResult;
         WSBattle.AuthorizeTrainingResultReceived += OnAuthorizeTrainingResult;
         WSBattle.ConfirmationTrainingBattleReceived += OnConfirmation;
+        _wayIn = new WayIntoFight(["AuthorizeTrainingBattle", "StartBattle"], OnWayInFailed, started: () => _opponent = null);
     }
 
     protected override void OnDisabled()
@@ -48,10 +54,18 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         WSBattle.AuthorizeResultReceived -= OnAuthorizeResult;
         WSBattle.AuthorizeTrainingResultReceived -= OnAuthorizeTrainingResult;
         WSBattle.ConfirmationTrainingBattleReceived -= OnConfirmation;
+        _wayIn?.Dispose();
     }
 
     private void EnterLobby(Guid room, User opponent)
     {
+        if (_opponent != opponent)
+        {
+            // Called off while the room was being made.
+            WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+            return;
+        }
+
         // The invitation goes through the chat: without it the opponent never hears of the fight, and nobody would come.
         var invitation = new ChatMessageModel(GuildEventTypesEnum.MemberWasChallenged, opponent.Id, opponent.UserName, targetRank: null);
         if (!WSChat.SendGuildSpecialMessage(invitation, failed: failure => Withdraw(opponent, failure)))
@@ -95,6 +109,26 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         StopWaiting();
         WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
         GuildErrors.Show(failure.IsServerError ? failure.DescribeServerError(InviteNotSentLead) : InviteNotSent);
+    }
+
+    // The server holds the fight open for nobody once the challenger's way into it failed, or once his connection broke, which
+    // it takes for his leaving: it is called off, and the opponent told, as the player's own cancelling would.
+    private void OnWayInFailed(HubCallFailure failure)
+    {
+        if (_opponent is not { } opponent)
+        {
+            return;
+        }
+
+        StopWaiting();
+        WebRequests.CancelTrainingLobby(opponent.Id, result =>
+        {
+            if (result.IsSuccess)
+            {
+                WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
+            }
+        });
+        WayIntoFight.Tell(failure);
     }
 
     private void OnAuthorizeResult(bool authorized)
