@@ -63,7 +63,10 @@ public sealed partial class UIPItemPurchaseConfirm : UISelfDependentPanel
             }
 
             _closeButton.Interactable = true;
-            if (result.IsSuccess)
+
+            // A purchase whose answer was lost has been checked on the server by now: the shop behind shows the offer bought, or
+            // to be bought again, and a panel kept open with its button locked would offer neither.
+            if (result.IsSuccess || result.IsSettled)
             {
                 Hide().Forget();
             }

@@ -109,6 +109,66 @@ public class ShopTests
         });
     }
 
+    // Booked: the server took the purchase and its answer was lost. Not booked: the game gave up waiting before the server acted.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_purchase_whose_answer_never_came_leaves_the_shop_as_the_server_holds_it(bool older, bool booked)
+    {
+        var sold = older ? "Куплено" : "КУПЛЕНО";
+        using var world = WorldWithGoldOnOffer();
+        world.Play(game =>
+        {
+            game.SignIn(Player);
+            if (older)
+            {
+                game.GoToOldTown();
+            }
+
+            game.Click("Магазин");
+            OpenOffer();
+            var release = booked ? null : world.Stall(Buy);
+            if (booked)
+            {
+                game.LoseAnswersOf(Buy);
+            }
+
+            game.Click("Купить");
+            game.Until(() => world.BodiesOf(Buy).Count == 1, description: "the purchase is sent");
+            game.KeepAnswersOf(Buy);
+            game.Acknowledge(OwnedStateCheck.CheckedText);
+            release?.Invoke();
+            game.Seconds(1);
+
+            Assert.False(game.Sees("Купить"), string.Join(" | ", game.Texts));
+            Assert.Equal(booked, game.Sees(sold));
+            game.AssertBalances(crystals: booked ? 50 : 100, gold: booked ? 500 : 0);
+            if (!booked)
+            {
+                OpenOffer();
+                game.Click("Купить");
+                game.WaitFor(sold);
+                game.AssertBalances(crystals: 50, gold: 500);
+            }
+
+            void OpenOffer()
+            {
+                if (older)
+                {
+                    game.Click(game.WaitFor<MagicShopView>().SceneObject.GetAllInChildren<CellView>()[1]);
+                }
+                else
+                {
+                    game.Click("500", game.WaitFor<UIEShopCell>());
+                }
+
+                game.Seconds(0.4);
+            }
+        });
+    }
+
     [Fact]
     public void The_timer_renews_each_shop_once_however_often_they_were_loaded()
     {

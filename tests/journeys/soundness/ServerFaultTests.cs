@@ -58,7 +58,7 @@ public class ServerFaultTests
             new("Quest/TakeReward", StatusOnly, Go("Забрать награды")) { WayOn = Go("Забрать") },
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
             new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
-            new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = Go("Close") },
+            new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = ClosePurchase },
             new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")),
         ],
         ["tower"] =
@@ -128,7 +128,7 @@ public class ServerFaultTests
             },
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { WayOn = Go("Back") },
             new("Shop/GetUserShopItems", MayListNone, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
-            new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayOn = Go("Back") },
+            new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayBack = ReopenPurchase, WayOn = Go("Back") },
             new("Lobby/JoinLobby", [Refusal, StrayText, Hollow], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
         ],
         ["leagues"] =
@@ -369,6 +369,23 @@ public class ServerFaultTests
     {
         Go("Settings", "Выйти из аккаунта")(game);
         FillSignInForm(game);
+    }
+
+    // A purchase that was checked on the server closes its panel: the offer shows bought, or may be chosen again.
+    private static void ClosePurchase(Journey game)
+    {
+        if (game.Sees("Купить"))
+        {
+            Go("Close")(game);
+        }
+    }
+
+    private static void ReopenPurchase(Journey game)
+    {
+        if (!game.Sees("Купить"))
+        {
+            Go("777")(game);
+        }
     }
 
     private static Action<Journey> EmailChanged => Acknowledge("E-mail адрес был изменён");
