@@ -22,6 +22,8 @@ public class WSChat : WSMain
 
     public static WSChat Instance { get; } = new();
 
+    private static readonly ChatAnnouncements Announcements = new(Instance.Invoke);
+
     public static ConnectionStates State => Instance.HubState;
 
     /// <inheritdoc cref="WSClient.IsHubLost"/>
@@ -29,15 +31,20 @@ public class WSChat : WSMain
 
     public static void StartConnect(string token) => Instance.Connect(token);
 
-    public static void StopConnection() => Instance.Disconnect();
+    /// <summary>Closes the connection at the sign-out, and drops what the player had left to announce.</summary>
+    public static void StopConnection()
+    {
+        Announcements.Drop();
+        Instance.Disconnect();
+    }
 
-    public static void Send(string methodName) => Instance.Invoke(methodName);
+    /// <summary>Announces in the global channel what the player did, such as founding a guild.</summary>
+    /// <remarks>Held while the hub is down, and sent once it is back.</remarks>
+    public static void SendChatMessage<TData>(TData data) => Announcements.Send("SendMessage", data);
 
-    public static void Send<TData>(string methodName, TData data) => Instance.Invoke(methodName, [data]);
-
-    public static void SendChatMessage<TData>(TData data) => Send("SendMessage", data);
-
-    public static void SendGuildMessage<TData>(TData data) => Send("SendMessageInGuild", data);
+    /// <summary>Announces in the guild's channel what the player did, such as admitting a member.</summary>
+    /// <inheritdoc cref="SendChatMessage" path="/remarks"/>
+    public static void SendGuildMessage<TData>(TData data) => Announcements.Send("SendMessageInGuild", data);
 
     /// <summary>A message that the player wrote, in the global channel or the guild's.</summary>
     /// <param name="failed">Runs if the message left but came to nothing: the connection broke on its way, or the server failed it.</param>
@@ -58,7 +65,8 @@ public class WSChat : WSMain
     public static bool AddToBlackList(int userId, Action<HubCallFailure> failed) => Instance.Invoke("AddToBlackList", [userId], failed);
 
     /// <summary>Tells the guild mates that the guild has changed.</summary>
-    public static void UpdateGuild() => Send("UpdateGuild");
+    /// <inheritdoc cref="SendChatMessage" path="/remarks"/>
+    public static void UpdateGuild() => Announcements.Send("UpdateGuild");
 
     public static void SendGuildSpecialMessage(
         GuildEventTypesEnum type, int targetUserId, string targetUserName, GuildNobilityEnum? targetRank = null) =>

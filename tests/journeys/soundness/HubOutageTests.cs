@@ -1,10 +1,12 @@
 using Varnel.App.Services;
 using Varnel.Guilds.Chat;
+using Varnel.Guilds.Info;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
 using Varnel.Server;
 using Varnel.Server.Hubs;
 using Varnel.LocalServer.Chat;
+using Varnel.LocalServer.Guilds;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using StoredChatMessage = Varnel.LocalServer.Chat.ChatMessage;
 
@@ -80,6 +82,105 @@ public class HubOutageTests
             Assert.True(game.Sees($"{Mate}: {Text}"));
             Assert.Empty(world.CallsOf("SendNailedId").Concat(world.CallsOf("AddToBlackList")));
         });
+    }
+
+    public enum GuildChange
+    {
+        Admission,
+        Expulsion,
+    }
+
+    public enum ChatFault
+    {
+        /// <summary>The chat hub alone is down while the change is made.</summary>
+        HubDown,
+
+        /// <summary>The network breaks as the announcement reaches the server, which never acts on it.</summary>
+        CallLost,
+    }
+
+    [Theory]
+    [InlineData(GuildChange.Admission, ChatFault.HubDown)]
+    [InlineData(GuildChange.Expulsion, ChatFault.HubDown)]
+    [InlineData(GuildChange.Expulsion, ChatFault.CallLost)]
+    public void A_guild_change_whose_announcement_the_chat_hub_missed_reaches_the_guild_once_the_hub_is_back(
+        GuildChange change, ChatFault fault)
+    {
+        const string Guest = "Гость";
+        const string Ready = "Я на месте";
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.RegisterRich(Guest).Change((tx, guest) =>
+        {
+            var guild = tx.Guilds.GetOf(tx.Players.FindByName(Duke)!);
+            if (change == GuildChange.Admission)
+            {
+                guild.Applicants.Add(guest.Id);
+            }
+            else
+            {
+                Membership.Admit(tx, guild, guest);
+            }
+        });
+        var (before, after, notice) = change == GuildChange.Admission
+            ? ("2/20", "3/20", $"{Guest} вступает в гильдию")
+            : ("3/20", "2/20", $"{Guest} был изгнан из гильдии");
+        world.PlayTogether(
+            duke =>
+            {
+                duke.OpenGuildScreen(Duke);
+                duke.Until(() => world.CallsOf("SendMessageInGuild").Exists(call => call.Contains(Ready)), 60, "the mate reads the chat");
+                if (fault == ChatFault.HubDown)
+                {
+                    duke.CutHub("ChatHub");
+                }
+                else
+                {
+                    duke.LoseCallsTo("SendMessageInGuild");
+                }
+
+                if (change == GuildChange.Admission)
+                {
+                    duke.Click("Заявки (1)");
+                    duke.Click("Принять");
+                    duke.WaitFor("Заявки (0)");
+                }
+                else
+                {
+                    duke.Click(Guest, duke.WaitFor<GuildScreenWindow>());
+                    duke.Click("Изменить титул");
+                    duke.Click("Изгнать");
+                    duke.WaitUntilGone("Изгнать");
+                }
+
+                if (fault == ChatFault.HubDown)
+                {
+                    Assert.Empty(world.GuildEventsSent());
+                    duke.RestoreHub("ChatHub");
+                }
+                else
+                {
+                    duke.Until(() => !ServerSession.HubsConnected, 10, "the connection breaks");
+                    duke.RestoreNetwork();
+                }
+
+                duke.Until(() => ServerSession.HubsConnected, 30, "the hubs are back");
+            },
+            mate =>
+            {
+                mate.OpenGuildScreen(Mate);
+                mate.WaitFor(before);
+                mate.Click("Чат(0)");
+                mate.Say(Ready);
+                mate.Click("Участники");
+
+                mate.WaitFor(after, 60);
+                mate.Click("Чат(1)");
+                mate.WaitFor(notice);
+                mate.Seconds(1);
+                Assert.Equal(1, mate.Count(notice));
+            });
+        Assert.Equal(fault == ChatFault.HubDown ? 1 : 2, world.GuildEventsSent().Count);
     }
 
     [Theory]

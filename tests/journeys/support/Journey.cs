@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR;
 using Varnel.App.Localization;
 using Varnel.GameScenes;
 using Varnel.Server.Hubs;
@@ -74,11 +75,30 @@ internal sealed partial class Journey : Stage, IDisposable
 
     public void RestoreNetwork() => _relay.Restore();
 
+    /// <summary>Drops this game's connection to one hub, such as "ChatHub", and refuses it until restored; requests still pass.</summary>
+    public void CutHub(string name)
+    {
+        _relay.Cut($"hubs/{name}");
+        Pump(() => !_hubs.Connected.Exists(hub => hub.Uri.AbsolutePath.EndsWith($"/hubs/{name}", StringComparison.Ordinal)));
+    }
+
+    public void RestoreHub(string name) => _relay.Restore($"hubs/{name}");
+
     /// <summary>Cuts the network as the server receives a call of the method, so that it acts on the call and its answer is lost.</summary>
     public void LoseAnswersTo(string method) => World.FailHubCalls(method, () =>
     {
         World.RestoreHubCalls(method);
         _relay.Cut();
+    });
+
+    /// <summary>Cuts the network as the server receives a call of the method, before it acts on it, so that the call is lost on its way.</summary>
+    public void LoseCallsTo(string method) => World.FailHubCalls(method, () =>
+    {
+        World.RestoreHubCalls(method);
+        _relay.Cut();
+
+        // The server's answer on purpose, which nobody hears: it is no fault of the server's.
+        throw new HubException("The connection broke");
     });
 
     /// <inheritdoc cref="Relay.LoseAnswers"/>

@@ -10,6 +10,8 @@ internal sealed class Relay : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentDictionary<Socket, bool> _sockets = [];
     private readonly ConcurrentDictionary<string, bool> _losing = [];
+    private readonly ConcurrentDictionary<string, bool> _cutPaths = [];
+    private readonly ConcurrentDictionary<Socket, string> _targets = [];
     private readonly Uri _server;
     private volatile bool _isCut;
 
@@ -34,6 +36,24 @@ internal sealed class Relay : IDisposable
     }
 
     public void Restore() => _isCut = false;
+
+    /// <summary>
+    /// Drops the connections to the paths that begin so, such as "hubs/ChatHub", and refuses new ones, until
+    /// <see cref="Restore(string)"/>; the rest of the network stays.
+    /// </summary>
+    public void Cut(string path)
+    {
+        _cutPaths[path] = true;
+        foreach (var (socket, target) in _targets)
+        {
+            if (IsUnder(target, path))
+            {
+                socket.Dispose();
+            }
+        }
+    }
+
+    public void Restore(string path) => _cutPaths.TryRemove(path, out _);
 
     /// <summary>
     /// Lets each request to the route, such as "Shop/BuyItem", reach the server, which carries it out, and then drops the connection
@@ -65,11 +85,13 @@ internal sealed class Relay : IDisposable
     }
 
     // Each request has a connection of its own, so the first bytes hold its request line.
-    private bool IsLosing(ReadOnlyMemory<byte> bytes)
+    private static string TargetOf(ReadOnlyMemory<byte> bytes)
     {
         var line = System.Text.Encoding.ASCII.GetString(bytes.Span[..Math.Min(bytes.Length, 256)]).Split(' ');
-        return line.Length > 1 && _losing.ContainsKey(line[1].TrimStart('/'));
+        return line.Length > 1 ? line[1].TrimStart('/') : "";
     }
+
+    private static bool IsUnder(string target, string path) => target.StartsWith(path, StringComparison.Ordinal);
 
     /// <summary>Copies until either side closes, or until the chunk read is not to be passed on.</summary>
     private static async Task PumpAsync(Stream from, Stream to, Func<ReadOnlyMemory<byte>, bool> passes)
@@ -97,7 +119,14 @@ internal sealed class Relay : IDisposable
                 await await Task.WhenAny(
                     PumpAsync(near, far, request =>
                     {
-                        (losesAnswer, isFirst) = (losesAnswer || (isFirst && IsLosing(request)), false);
+                        if (isFirst)
+                        {
+                            // Noted before the check, so that a cut made in between finds it.
+                            var target = _targets[game] = TargetOf(request);
+                            (losesAnswer, isFirst) = (_losing.ContainsKey(target), false);
+                            return !_cutPaths.Keys.Any(path => IsUnder(target, path));
+                        }
+
                         return true;
                     }),
                     PumpAsync(far, near, _ => !losesAnswer));
@@ -112,6 +141,7 @@ internal sealed class Relay : IDisposable
             foreach (var socket in new[] { game, server })
             {
                 _sockets.TryRemove(socket, out _);
+                _targets.TryRemove(socket, out _);
                 socket.Dispose();
             }
         }
