@@ -81,6 +81,14 @@ internal sealed partial class Journey : Stage, IDisposable
         _relay.Cut();
     });
 
+    /// <summary>Cuts the network as the server receives a call of the method, which then fails, so that the server never acts on it.</summary>
+    public void LoseCallsTo(string method) => World.FailHubCalls(method, () =>
+    {
+        World.RestoreHubCalls(method);
+        _relay.Cut();
+        throw new OperationCanceledException($"{method} arrived over a connection that had broken");
+    });
+
     /// <inheritdoc cref="Relay.LoseAnswers"/>
     public void LoseAnswersOf(string route) => _relay.LoseAnswers(route);
 
