@@ -141,6 +141,9 @@ public class HubCallFailureTests
         Authorize,
         Placement,
         Turn,
+
+        /// <summary>A phrase of the battle chat, which the player sees once its echo comes back.</summary>
+        Phrase,
     }
 
     [Theory]
@@ -149,6 +152,8 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Placement, Fault.Failed)]
     [InlineData(BattleCall.Placement, Fault.Lost)]
     [InlineData(BattleCall.Turn, Fault.Failed)]
+    [InlineData(BattleCall.Phrase, Fault.Failed)]
+    [InlineData(BattleCall.Phrase, Fault.Lost)]
     public void A_battle_call_that_comes_to_nothing_is_told_in_its_screen_and_the_player_goes_on_from_the_servers_state(
         BattleCall call, Fault fault)
     {
@@ -219,6 +224,33 @@ public class HubCallFailureTests
 
                     // The server's clock ends the turn that it did not take, and the battle goes on.
                     Assert.True(battle.PlayNext());
+                    break;
+
+                case BattleCall.Phrase:
+                    game.Click("В бой");
+                    battle.Begin();
+                    game.Click("Chat");
+                    game.Click("Заглушить противника");
+                    Strike(game, "SendMessage", fault);
+                    game.Click("Спасибо за игру!");
+                    if (fault == Fault.Lost)
+                    {
+                        game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+                        game.RestoreNetwork();
+                        game.Until(() => world.CallsOf("ReconnectBattle").Count == 1, 30, "the battle is rejoined");
+                        game.WaitUntilGone("Восстанавливаем связь");
+                    }
+                    else
+                    {
+                        game.Until(() => world.ServerErrors.Count > 0, 5, "the server fails the phrase");
+                        world.RestoreHubCalls("SendMessage");
+                        ForgiveServerErrors(world);
+                    }
+
+                    // The phrase came to nothing, so the opponent's next is his, and he is not heard.
+                    battle.Server.SayForOpponent(1);
+                    game.Seconds(1);
+                    Assert.False(game.Sees("Удачи!"));
                     break;
             }
         });
