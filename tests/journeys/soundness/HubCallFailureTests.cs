@@ -144,6 +144,9 @@ public class HubCallFailureTests
 
         /// <summary>A phrase of the battle chat, which the player sees once its echo comes back.</summary>
         Phrase,
+
+        /// <summary>The way back into the battle once the connection has broken.</summary>
+        Rejoin,
     }
 
     [Theory]
@@ -154,6 +157,8 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Turn, Fault.Failed)]
     [InlineData(BattleCall.Phrase, Fault.Failed)]
     [InlineData(BattleCall.Phrase, Fault.Lost)]
+    [InlineData(BattleCall.Rejoin, Fault.Refused)]
+    [InlineData(BattleCall.Rejoin, Fault.Failed)]
     public void A_battle_call_that_comes_to_nothing_is_told_in_its_screen_and_the_player_goes_on_from_the_servers_state(
         BattleCall call, Fault fault)
     {
@@ -251,6 +256,25 @@ public class HubCallFailureTests
                     battle.Server.SayForOpponent(1);
                     game.Seconds(1);
                     Assert.False(game.Sees("Удачи!"));
+                    break;
+
+                case BattleCall.Rejoin:
+                    game.Click("В бой");
+                    battle.Begin();
+                    world.FailHubCalls("ReconnectBattle", Throw(fault));
+                    game.CutNetwork();
+                    game.RestoreNetwork();
+
+                    // Told as soon as the server has failed it, and not when the wait for its answer runs out.
+                    game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
+                    game.Picture("battle/not-rejoined");
+                    world.RestoreHubCalls("ReconnectBattle");
+                    ForgiveServerErrors(world);
+                    game.Click("Отступить в меню");
+                    game.WaitForHome();
+                    game.Click("Арена");
+                    game.Click("В бой");
+                    battle.Begin();
                     break;
             }
         });
