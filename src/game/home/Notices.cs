@@ -7,7 +7,11 @@ internal static class Notices
     private static bool _watchingScenes;
 
     /// <summary>Shows a text with an OK button.</summary>
-    public static void Show(string text) => ShowAsync(text).Forget();
+    public static void Show(string text) => OnPanel(panel => panel.Display(text)).Forget();
+
+    /// <summary>Shows a text with a button that does what it says.</summary>
+    public static void Show(string text, string buttonText, Action pressed) =>
+        OnPanel(panel => panel.Display(text, buttonText, pressed)).Forget();
 
     public static void ShowFailure(BaseHttpRequestResult result) =>
         WithDisplay(display => display.DisplayFailure(result)).Forget();
@@ -45,7 +49,7 @@ internal static class Notices
         panel.Display(text, config.SystemMessageConfig.OkButtonText, onOk: () => Unread.Remove(text));
     }
 
-    private static async Task ShowAsync(string text) => (await UIM.RequireUIEntityAsync<UIPNotification>()).Display(text);
+    private static async Task OnPanel(Action<UIPNotification> show) => show(await UIM.RequireUIEntityAsync<UIPNotification>());
 
     private static async Task WithDisplay(Action<MSystemMessageDisplay> show) => show(await Managers.RequireAsync<MSystemMessageDisplay>());
 }

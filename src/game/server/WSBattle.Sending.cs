@@ -21,31 +21,17 @@ public sealed partial class WSBattle
 
     public static void SetOfflineBattleManagerReference() => GoOfflineAsync().Forget();
 
-    public static void Send(string methodName)
-    {
-        if (IsOfflineBattle)
-        {
-            _mOfflineBattle?.HandleServerMessage(methodName);
-        }
-        else
-        {
-            Instance.Invoke(methodName, [], failed: failure => OnCallFailed(methodName, failure));
-        }
-    }
+    public static void Send(string methodName) => TrySend(methodName);
 
     public static void Send<TData>(string methodName, TData data) => TrySend(methodName, data);
 
     /// <returns>Whether the call left, or went to the offline battle; false while the connection is down.</returns>
-    public static bool TrySend<TData>(string methodName, TData data)
-    {
-        if (IsOfflineBattle)
-        {
-            _mOfflineBattle?.HandleServerMessage(methodName, data);
-            return true;
-        }
+    public static bool TrySend(string methodName) =>
+        Dispatch(methodName, [], offline => offline.HandleServerMessage(methodName));
 
-        return Instance.Invoke(methodName, [data], failed: failure => OnCallFailed(methodName, failure));
-    }
+    /// <inheritdoc cref="TrySend(string)"/>
+    public static bool TrySend<TData>(string methodName, TData data) =>
+        Dispatch(methodName, [data], offline => offline.HandleServerMessage(methodName, data));
 
     public static void SendAction<TData>(UserActionType method, TData data) => Send(method.ToString(), new { Instance.guidId, data });
 
@@ -61,7 +47,9 @@ public sealed partial class WSBattle
 
     public static void StartBattle() => Send("StartBattle");
 
-    public static void EnterMenu() => Send("EnterMenu");
+    /// <summary>Tells the server that the player is in the menu, which gives up a battle that he has left before its end.</summary>
+    /// <returns>Whether it left; false while the connection is down.</returns>
+    public static bool EnterMenu() => TrySend("EnterMenu");
 
     /// <summary>Asks for everything after the action <paramref name="latestChange"/>.</summary>
     public static void ReconnectBattle(Guid roomId, int latestChange) => Send("ReconnectBattle", new { roomId, latestChange });
@@ -82,6 +70,21 @@ public sealed partial class WSBattle
     {
         Instance.guidId = roomId;
         Send(methodName, roomId);
+    }
+
+    private static bool Dispatch(string methodName, object?[] arguments, Action<MOfflineBattleController> offline)
+    {
+        if (IsOfflineBattle)
+        {
+            if (_mOfflineBattle is { } controller)
+            {
+                offline(controller);
+            }
+
+            return true;
+        }
+
+        return Instance.Invoke(methodName, arguments, failed: failure => OnCallFailed(methodName, failure));
     }
 
     private static void OnCallFailed(string methodName, HubCallFailure failure) => CallFailed?.Invoke(methodName, failure);

@@ -103,7 +103,7 @@ public class HubMessageTests
         var move = new TurnQueryModel.UnitActionData { Action = 7, Id = 3, UserId = 7, X = 4, Y = 2, Path = [new(4, 2)] };
         return
         [
-            (WSBattle.EnterMenu, "EnterMenu []"),
+            (() => WSBattle.EnterMenu(), "EnterMenu []"),
             (() => WSBattle.TowerAuthorize(arena), $"""TowerAuthorize ["{Arena}"]"""),
             (() => WSBattle.Authorize(arena), $"""Authorize ["{Arena}"]"""),
             (() => WSBattle.CompletePlacement([new(3, BattleEntityTypes.Trophy, 4, 2)]),

@@ -5,13 +5,16 @@ using Varnel.Battle.Core;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
+using Varnel.Journeys.Arena.Tower;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
 using Varnel.Server;
 using Varnel.Server.Hubs;
+using Varnel.Server.Messages;
 using Varnel.Server.Player;
+using Varnel.Server.Tower;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using StoredChatMessage = Varnel.LocalServer.Chat.ChatMessage;
 
@@ -40,6 +43,9 @@ public class HubCallFailureTests
 
         /// <summary>The server acts on the call, and the connection breaks before its answer.</summary>
         Lost,
+
+        /// <summary>The connection breaks as the call reaches the server, which never acts on it.</summary>
+        Dropped,
     }
 
     public enum ChatCall
@@ -135,6 +141,12 @@ public class HubCallFailureTests
         Authorize,
         Placement,
         Turn,
+
+        /// <summary>A phrase of the battle chat, which the player sees once its echo comes back.</summary>
+        Phrase,
+
+        /// <summary>The way back into the battle once the connection has broken.</summary>
+        Rejoin,
     }
 
     [Theory]
@@ -143,6 +155,10 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Placement, Fault.Failed)]
     [InlineData(BattleCall.Placement, Fault.Lost)]
     [InlineData(BattleCall.Turn, Fault.Failed)]
+    [InlineData(BattleCall.Phrase, Fault.Failed)]
+    [InlineData(BattleCall.Phrase, Fault.Lost)]
+    [InlineData(BattleCall.Rejoin, Fault.Refused)]
+    [InlineData(BattleCall.Rejoin, Fault.Failed)]
     public void A_battle_call_that_comes_to_nothing_is_told_in_its_screen_and_the_player_goes_on_from_the_servers_state(
         BattleCall call, Fault fault)
     {
@@ -214,7 +230,96 @@ public class HubCallFailureTests
                     // The server's clock ends the turn that it did not take, and the battle goes on.
                     Assert.True(battle.PlayNext());
                     break;
+
+                case BattleCall.Phrase:
+                    game.Click("В бой");
+                    battle.Begin();
+                    game.Click("Chat");
+                    game.Click("Заглушить противника");
+                    Strike(game, "SendMessage", fault);
+                    game.Click("Спасибо за игру!");
+                    if (fault == Fault.Lost)
+                    {
+                        game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+                        game.RestoreNetwork();
+                        game.Until(() => world.CallsOf("ReconnectBattle").Count == 1, 30, "the battle is rejoined");
+                        game.WaitUntilGone("Восстанавливаем связь");
+                    }
+                    else
+                    {
+                        game.Until(() => world.ServerErrors.Count > 0, 5, "the server fails the phrase");
+                        world.RestoreHubCalls("SendMessage");
+                        ForgiveServerErrors(world);
+                    }
+
+                    // The phrase came to nothing, so the opponent's next is his, and he is not heard.
+                    battle.Server.SayForOpponent(1);
+                    game.Seconds(1);
+                    Assert.False(game.Sees("Удачи!"));
+                    break;
+
+                case BattleCall.Rejoin:
+                    game.Click("В бой");
+                    battle.Begin();
+                    world.FailHubCalls("ReconnectBattle", Throw(fault));
+                    game.CutNetwork();
+                    game.RestoreNetwork();
+
+                    // Told as soon as the server has failed it, and not when the wait for its answer runs out.
+                    game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
+                    game.Picture("battle/not-rejoined");
+                    world.RestoreHubCalls("ReconnectBattle");
+                    ForgiveServerErrors(world);
+                    game.Click("Отступить в меню");
+                    game.WaitForHome();
+                    game.Click("Арена");
+                    game.Click("В бой");
+                    battle.Begin();
+                    break;
             }
+        });
+    }
+
+    [Theory]
+    [InlineData(Fault.Refused)]
+    [InlineData(Fault.Failed)]
+    [InlineData(Fault.Dropped)]
+    public void A_battle_left_for_the_menu_is_let_go_on_the_server_though_the_word_of_it_comes_to_nothing(Fault fault)
+    {
+        using var world = new World();
+        world.Climber(floor: 1, ChamberType.RegularBattle);
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 1);
+            game.OpenBattleDoor().AwaitPlacement();
+
+            // The battle against the keeper never starts, and nothing but the player's leaving ends it.
+            world.FailHubCalls("PlacementCompleted", Throw(Fault.Failed));
+            game.Click("Готово");
+            game.WaitFor("Бой не начался");
+            world.RestoreHubCalls("PlacementCompleted");
+            Strike(game, "EnterMenu", fault);
+            game.Click("Отступить в меню");
+            game.WaitForHome();
+            if (fault == Fault.Dropped)
+            {
+                game.RestoreNetwork();
+                game.Until(() => ServerSession.HubsConnected, 30, "the hubs are back");
+            }
+            else
+            {
+                game.WaitFor(Told(MenuSysMsgDisplay.BattleNotLeftLead, fault));
+                game.Picture("home/battle-not-left");
+                world.RestoreHubCalls("EnterMenu");
+                game.Click(MenuSysMsgDisplay.LeaveAgain);
+            }
+
+            ForgiveServerErrors(world);
+
+            // The battle that was left is given up, which ends the climb, and the tower opens anew.
+            game.Click("Башня");
+            game.Click("Войти в башню");
+            game.WaitForFloor(1);
         });
     }
 
@@ -233,15 +338,7 @@ public class HubCallFailureTests
             game.GoToOldTown();
             game.Click("Гильдия");
             game.Click(Bot);
-            if (fault == Fault.Lost)
-            {
-                game.LoseAnswersTo(method);
-            }
-            else
-            {
-                world.FailHubCalls(method, Throw(fault));
-            }
-
+            Strike(game, method, fault);
             game.Click("Вызвать на бой");
             game.WaitFor(fault == Fault.Lost ? LostConnection : Told(TrainingChallenge.FightNotStartedLead, fault));
             Assert.False(game.Sees(Waiting));
@@ -295,15 +392,7 @@ public class HubCallFailureTests
                 invited.OpenGuildScreen(Mate);
                 invited.Click(invited.Reach("Тренировочный бой(1)", withinSeconds: 10));
                 invited.WaitFor("Сила команды");
-                if (fault == Fault.Lost)
-                {
-                    invited.LoseAnswersTo("JoinTrainingBattle");
-                }
-                else
-                {
-                    world.FailHubCalls("JoinTrainingBattle", Throw(fault));
-                }
-
+                Strike(invited, "JoinTrainingBattle", fault);
                 invited.Click("Принять");
                 invited.WaitFor(fault == Fault.Lost ? LostConnection : Told(TrainingChallenge.FightNotStartedLead, fault));
                 if (fault == Fault.Lost)
@@ -324,6 +413,22 @@ public class HubCallFailureTests
                 invited.Click("Принять");
                 new BattleDriver(invited).Begin();
             });
+    }
+
+    private static void Strike(Journey game, string method, Fault fault)
+    {
+        switch (fault)
+        {
+            case Fault.Lost:
+                game.LoseAnswersTo(method);
+                break;
+            case Fault.Dropped:
+                game.LoseCallsTo(method);
+                break;
+            default:
+                game.World.FailHubCalls(method, Throw(fault));
+                break;
+        }
     }
 
     private static Action Throw(Fault fault) => fault switch

@@ -55,6 +55,10 @@ internal sealed class BattleProbe(LocalServerHost host, int playerId)
         return true;
     });
 
+    /// <summary>Passes a phrase of the opponent's on, as the server passes any phrase: to both seats.</summary>
+    public void SayForOpponent(int phraseId) =>
+        host.Store.Transact(tx => Rooms.Of(playerId)?.Room.SendToAll(tx, "SendMessage", phraseId));
+
     /// <summary>Reads the running battle. Return plain values, not parts of it.</summary>
     public T Read<T>(Func<Room, ServerBattle, T> read) => host.Store.Transact(_ =>
         Rooms.Of(playerId)?.Room is { Turns: { } turns } room

@@ -39,6 +39,13 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
         messagePopup.Assign(ServerSysMsgOptionsFactory.BattleNotStartedMessage(text));
     }
 
+    /// <summary>The server failed the way back into the battle; the player leaves it from here.</summary>
+    public void OnNotRejoined(string text)
+    {
+        StopCountdown();
+        messagePopup.Assign(ServerSysMsgOptionsFactory.NotRejoinedMessage(text));
+    }
+
     /// <summary>Takes back a notice that the battle would not begin, where the server's answer came after all.</summary>
     public void OnBattleStarted() => Dismiss();
 

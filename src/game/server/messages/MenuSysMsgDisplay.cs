@@ -1,13 +1,25 @@
 using Newtonsoft.Json;
+using Varnel.Home;
 using Varnel.Server.Hubs;
 using Varnel.UI;
 
 namespace Varnel.Server.Messages;
 
 /// <summary>Tells the battle hub that the player is in the menu, and shows the popups that either hub pushes there.</summary>
+/// <remarks>
+/// Until the server hears that the player is in the menu, it keeps him in a battle that he has left: one against the bot that has
+/// not begun waits for him for ever, and the tower will not let him into the next.
+/// </remarks>
 public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimplePopup rewardsPopup) : Component, IHubCoreListener
 {
+    public const string BattleNotLeftLead = "Сервер не отметил, что вы покинули бой";
+    public const string LeaveAgain = "Повторить";
+
     private IDisposable? _msgSubscribe;
+    private IDisposable? _hubReturn;
+
+    // Not sent, or lost on the way: the server may have missed it, and hearing it twice is hearing it once.
+    private bool _isLeavingUnheard;
 
     public bool OnHubMessage(HubLink hub, ServerMessage message)
     {
@@ -26,11 +38,54 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
 
     public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events) { }
 
-    protected override void OnCreated() => _msgSubscribe = HubMessageBus.Subscribe(this);
+    protected override void OnCreated()
+    {
+        _msgSubscribe = HubMessageBus.Subscribe(this);
+        _hubReturn = HubMessageBus.Subscribe(new HubReturn(OnHubBack));
+        WSBattle.CallFailed += OnCallFailed;
+    }
 
-    protected override void OnStart() => WSBattle.EnterMenu();
+    protected override void OnStart() => LeaveBattle();
 
-    protected override void OnDestroyed() => _msgSubscribe?.Dispose();
+    protected override void OnDestroyed()
+    {
+        _msgSubscribe?.Dispose();
+        _hubReturn?.Dispose();
+        WSBattle.CallFailed -= OnCallFailed;
+    }
+
+    private void LeaveBattle() => _isLeavingUnheard = !WSBattle.EnterMenu();
+
+    private void OnHubBack()
+    {
+        if (_isLeavingUnheard && WSBattle.State == ConnectionStates.Connected)
+        {
+            LeaveBattle();
+        }
+    }
+
+    // A server that failed it is not asked again blindly: the player is told, and asks again himself.
+    private void OnCallFailed(string method, HubCallFailure failure)
+    {
+        if (method != "EnterMenu")
+        {
+            return;
+        }
+
+        if (failure.IsLost)
+        {
+            _isLeavingUnheard = true;
+            return;
+        }
+
+        Notices.Show(failure.DescribeServerError(BattleNotLeftLead), LeaveAgain, () =>
+        {
+            if (this.IsAlive())
+            {
+                LeaveBattle();
+            }
+        });
+    }
 
     // What the server got wrong is its error, not ours: it is logged as one, and nothing is shown.
     private void ShowMessage(ServerMessage message)

@@ -9,6 +9,7 @@ namespace Varnel.Server.Messages;
 public static class ServerSysMsgOptionsFactory
 {
     private const string OpponentGoneHeader = "Ваш противник исчез!";
+    private const string NotRejoinedHeader = "Не удалось вернуться в бой";
 
     public static IGenericOptionProvider ReconnectingMessage { get; } = new SimpleOptionsProvider(
         (OptionKeys.Loading, false),
@@ -31,17 +32,12 @@ public static class ServerSysMsgOptionsFactory
         (OptionKeys.DiscardButton, "Покинуть бой"),
         (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
 
-    public static IGenericOptionProvider ReconnectErrorMessage { get; } = new SimpleOptionsProvider(
-        (OptionKeys.Header, "Не удалось вернуться в бой"),
-        (OptionKeys.Message, "Возможно, противник не дождался или на сервере произошёл сбой"),
-        (OptionKeys.DiscardButton, "Отступить в меню"),
-        (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
+    public static IGenericOptionProvider ReconnectErrorMessage { get; } =
+        Retreat(NotRejoinedHeader, "Возможно, противник не дождался или на сервере произошёл сбой");
 
-    public static IGenericOptionProvider BattleNotStartedMessage(string text) => new SimpleOptionsProvider(
-        (OptionKeys.Header, "Бой не начался"),
-        (OptionKeys.Message, text),
-        (OptionKeys.DiscardButton, "Отступить в меню"),
-        (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
+    public static IGenericOptionProvider BattleNotStartedMessage(string text) => Retreat("Бой не начался", text);
+
+    public static IGenericOptionProvider NotRejoinedMessage(string text) => Retreat(NotRejoinedHeader, text);
 
     // The button sends no signal, in place of whichever an earlier popup gave it.
     public static IGenericOptionProvider ActionNotTakenMessage(string text) => new SimpleOptionsProvider(
@@ -68,6 +64,13 @@ public static class ServerSysMsgOptionsFactory
         ];
         return new SimpleOptionsProvider(fallback);
     }
+
+    // The player leaves the battle from here.
+    private static SimpleOptionsProvider Retreat(string header, string text) => new(
+        (OptionKeys.Header, header),
+        (OptionKeys.Message, text),
+        (OptionKeys.DiscardButton, "Отступить в меню"),
+        (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
 
     private static JObject? AsObject(JToken? argument)
     {

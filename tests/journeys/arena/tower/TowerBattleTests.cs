@@ -111,10 +111,7 @@ public class TowerBattleTests
 
     private static BattleDriver EnterBattle(Journey game)
     {
-        game.Click("Offer");
-        game.Click("Выбрать");
-        game.Click("Door");
-        var battle = new BattleDriver(game);
+        var battle = game.OpenBattleDoor();
         battle.Begin();
         return battle;
     }

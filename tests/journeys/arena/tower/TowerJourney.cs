@@ -26,6 +26,15 @@ internal static class TowerJourney
         return tower;
     }
 
+    /// <summary>Takes the floor's offer and opens the door to its battle.</summary>
+    public static BattleDriver OpenBattleDoor(this Journey game)
+    {
+        game.Click("Offer");
+        game.Click("Выбрать");
+        game.Click("Door");
+        return new BattleDriver(game);
+    }
+
     /// <summary>Opens the squad view, waits for its count of living heroes and closes it.</summary>
     public static void ExpectSquad(this Journey game, string living, string? picture = null)
     {

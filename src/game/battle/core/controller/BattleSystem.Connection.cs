@@ -38,8 +38,9 @@ public sealed partial class BattleSystem
 
     /// <summary>
     /// A call that the connection lost is sent again, or caught up on, once the battle is rejoined. One that the server failed is
-    /// told: a placement that it did not take leaves the battle without a start, and an action that it did not take leaves the turn
-    /// to the server's clock.
+    /// told: a placement that it did not take leaves the battle without a start, an action that it did not take leaves the turn
+    /// to the server's clock, and a way back that it failed leaves only the way out, offered at once rather than when the wait for
+    /// its answer runs out.
     /// </summary>
     private void OnCallFailed(string method, HubCallFailure failure)
     {
@@ -59,6 +60,10 @@ public sealed partial class BattleSystem
         else if (Enum.TryParse<UserActionType>(method, out _) || method == "SetCurrentCharacter")
         {
             _messageDisplay?.OnActionNotTaken(failure.DescribeServerError(ActionNotTaken));
+        }
+        else if (method == "ReconnectBattle")
+        {
+            _messageDisplay?.OnNotRejoined(failure.DescribeServerError(NotRejoined));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Varnel.Server.Hubs;
 
 namespace Varnel.Battle.View.Chat;
 
@@ -34,9 +35,17 @@ public sealed partial class UIEBattleMessage : Component
         }
     }
 
-    protected override void OnEnabled() => WSBattle.BattleMessageReceived += OnMessageReceived;
+    protected override void OnEnabled()
+    {
+        WSBattle.BattleMessageReceived += OnMessageReceived;
+        WSBattle.CallFailed += OnCallFailed;
+    }
 
-    protected override void OnDisabled() => WSBattle.BattleMessageReceived -= OnMessageReceived;
+    protected override void OnDisabled()
+    {
+        WSBattle.BattleMessageReceived -= OnMessageReceived;
+        WSBattle.CallFailed -= OnCallFailed;
+    }
 
     private void ToggleMute()
     {
@@ -57,6 +66,16 @@ public sealed partial class UIEBattleMessage : Component
         _chatButton.Interactable = false;
         yield return Wait.Seconds(SendMessageCooldownDuration);
         _chatButton.Interactable = true;
+    }
+
+    // A phrase that the server failed, or that the connection lost, has no echo either. The player sees no bubble of his own, which
+    // says enough.
+    private void OnCallFailed(string method, HubCallFailure failure)
+    {
+        if (method == "SendMessage")
+        {
+            _sendedMessage = false;
+        }
     }
 
     // A number does not say who sent it, so the first one after a send counts as its echo.
