@@ -147,6 +147,8 @@ public class HubCallFailureTests
 
         /// <summary>The way back into the battle once the connection has broken.</summary>
         Rejoin,
+
+        Surrender,
     }
 
     [Theory]
@@ -159,6 +161,7 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Phrase, Fault.Lost)]
     [InlineData(BattleCall.Rejoin, Fault.Refused)]
     [InlineData(BattleCall.Rejoin, Fault.Failed)]
+    [InlineData(BattleCall.Surrender, Fault.Refused)]
     public void A_battle_call_that_comes_to_nothing_is_told_in_its_screen_and_the_player_goes_on_from_the_servers_state(
         BattleCall call, Fault fault)
     {
@@ -256,6 +259,21 @@ public class HubCallFailureTests
                     battle.Server.SayForOpponent(1);
                     game.Seconds(1);
                     Assert.False(game.Sees("Удачи!"));
+                    break;
+
+                case BattleCall.Surrender:
+                    game.Click("В бой");
+                    battle.Begin();
+                    world.FailHubCalls("GiveUp", Throw(fault));
+                    game.Click("Сдаться");
+                    game.Click("Да");
+                    game.WaitFor(Told(BattleSystem.SurrenderNotTaken, fault));
+                    game.Click("Хорошо");
+                    world.RestoreHubCalls("GiveUp");
+                    ForgiveServerErrors(world);
+
+                    // The battle goes on, and the player may give it up again.
+                    battle.GiveUp();
                     break;
 
                 case BattleCall.Rejoin:

@@ -39,8 +39,8 @@ public sealed partial class BattleSystem
     /// <summary>
     /// A call that the connection lost is sent again, or caught up on, once the battle is rejoined. One that the server failed is
     /// told: a placement that it did not take leaves the battle without a start, an action that it did not take leaves the turn
-    /// to the server's clock, and a way back that it failed leaves only the way out, offered at once rather than when the wait for
-    /// its answer runs out.
+    /// to the server's clock, a surrender that it did not take leaves the battle going on, and a way back that it failed leaves
+    /// only the way out, offered at once rather than when the wait for its answer runs out.
     /// </summary>
     private void OnCallFailed(string method, HubCallFailure failure)
     {
@@ -56,6 +56,10 @@ public sealed partial class BattleSystem
                 _isPlacementRefused = true;
                 _messageDisplay?.OnBattleNotStarted(failure.DescribeServerError(PlacementNotTaken));
             }
+        }
+        else if (method == nameof(UserActionType.GiveUp))
+        {
+            _messageDisplay?.OnActionNotTaken(failure.DescribeServerError(SurrenderNotTaken));
         }
         else if (Enum.TryParse<UserActionType>(method, out _) || method == "SetCurrentCharacter")
         {

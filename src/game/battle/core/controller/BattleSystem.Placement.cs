@@ -11,6 +11,7 @@ public sealed partial class BattleSystem
 
     public const string PlacementNotTaken = "Расстановка не принята";
     public const string ActionNotTaken = "Ход не принят";
+    public const string SurrenderNotTaken = "Сдача не принята";
     public const string NotRejoined = "Сервер не вернул вас в бой";
     public const string NoPlacementAnswer =
         "Сервер так и не ответил на расстановку: противник не появился, или ответ потерялся. Бой не начнётся.";
