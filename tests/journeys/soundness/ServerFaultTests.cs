@@ -1,4 +1,5 @@
 using Varnel.Arena.Tower;
+using Varnel.Arena.Tower.Boosters;
 using Varnel.Arena.Tower.Inventory;
 using Varnel.Guilds.Info;
 using Varnel.Heroes.Recruiting;
@@ -64,9 +65,17 @@ public class ServerFaultTests
         ["tower"] =
         [
             new("Tower/GetTower", NeedsData, Go("Башня")),
-            new("Tower/JoinTower", StatusOnly, Go("Войти в башню")),
+            new("Tower/JoinTower", StatusOnly, Go("Войти в башню"))
+            {
+                ShowsWhatWasDone = game => game.Until(
+                    () => !game.CanPress("Войти в башню") && game.Sees("Этаж 1"), description: "the tower shows the player in"),
+            },
             new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")),
-            new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать")),
+            new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать"))
+            {
+                ShowsWhatWasDone = ShowsBoostersHeld,
+                WayBack = DrawAgain,
+            },
             new("Tower/JoinTowerBattle", NamesRoom, Go("Door")) { WayOn = AwaitBattle },
         ],
         ["tower item"] =
@@ -86,7 +95,12 @@ public class ServerFaultTests
                 WayOn = Go("Close"),
             },
             new("Tower/GetChamber", NeedsData, Go("Door")),
-            new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
+            new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase"))
+            {
+                Before = Go("Посмотреть товары", "Good"),
+                ShowsWhatWasDone = game => game.Until(() => !game.CanPress("Good"), description: "the merchant shows the good sold"),
+                WayBack = ChooseGood,
+            },
             new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
         ],
         ["tavern"] =
@@ -526,6 +540,34 @@ public class ServerFaultTests
         items.Init(TowerData.Cache!);
         items.Show();
         game.Frames(2);
+    }
+
+    // A choice that was checked on the server closes its draw: the booster shows held, or another draw may be bought.
+    private static void DrawAgain(Journey game)
+    {
+        if (!game.Sees("Выберите усиление"))
+        {
+            Go("Offer")(game);
+        }
+    }
+
+    // A trade that was checked on the server brings the goods again: the good shows sold, or may be chosen again.
+    private static void ChooseGood(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        if (!game.CanPress("Purchase"))
+        {
+            Go("Good")(game);
+        }
+    }
+
+    private static void ShowsBoostersHeld(Journey game)
+    {
+        var held = game.World.Player(Name).Read(player => player.Tower.Boosters.Order().ToList());
+        game.Until(
+            () => !game.Sees("Выберите усиление") && game.WaitFor<UserBoosterPanel>().SceneObject.GetAllInChildren<BoosterCell>()
+                .Select(cell => cell.Info?.Id).OfType<int>().Order().SequenceEqual(held),
+            description: "the floor shows the booster chosen");
     }
 
     private static void ClimbToMerchant(Journey game)
