@@ -1,3 +1,4 @@
+using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower;
 using Varnel.Arena.Tower.Boosters;
 using Varnel.Arena.Tower.Inventory;
@@ -152,6 +153,7 @@ public class ServerFaultTests
             {
                 // One step left to claim, so that a try after a failure must press the very button that failed.
                 Before = game => { TakeLeagueSteps(game, 1, 2, 3); Go("Back", "Лига")(game); },
+                ShowsWhatWasDone = game => game.Until(() => !game.CanPress("Забрать"), description: "the track shows every step taken"),
                 WayOn = Go("Back"),
             },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Close"), WayOn = Go("Close") },
@@ -163,7 +165,7 @@ public class ServerFaultTests
                 WayOn = Go("Back"),
             },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
-            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true, ShowsWhatWasDone = ShowsLeagueStepsTaken },
         ],
         ["settings"] =
         [
@@ -568,6 +570,15 @@ public class ServerFaultTests
             () => !game.Sees("Выберите усиление") && game.WaitFor<UserBoosterPanel>().SceneObject.GetAllInChildren<BoosterCell>()
                 .Select(cell => cell.Info?.Id).OfType<int>().Order().SequenceEqual(held),
             description: "the floor shows the booster chosen");
+    }
+
+    private static void ShowsLeagueStepsTaken(Journey game)
+    {
+        var taken = game.World.Player(Name).Read(player => player.TakenLeagueSteps.Order().ToList());
+        game.Until(
+            () => game.WaitFor<LeagueScreen>().SceneObject.GetAllInChildren<LeagueRewardItem>()
+                .Where(cell => cell.IsTaken).Select(cell => cell.StepReward).Order().SequenceEqual(taken),
+            description: "the league shows the steps taken");
     }
 
     private static void ClimbToMerchant(Journey game)
