@@ -114,8 +114,14 @@ public class ServerFaultTests
         [
             new("Guild/GetGuildsInfo", MayListNone, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
             new("Guild/GetGuildInfo", NeedsData, Go("Вольная Дружина")),
-            new("Guild/JoinGuild", StatusOnly, Go("Вступить")),
-            new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
+            new("Guild/JoinGuild", StatusOnly, Go("Вступить"))
+            {
+                ShowsWhatWasDone = game => game.Until(() => game.CanPress("Покинуть"), description: "the guild shows the player in it"),
+            },
+            new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да"))
+            {
+                ShowsWhatWasDone = game => game.Until(() => game.CanPress("Вступить"), description: "the guild shows the player gone"),
+            },
             new("BattlePass/GetUserBattlePass", ListsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
             new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1"))
