@@ -2,6 +2,7 @@ using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower;
 using Varnel.Arena.Tower.Boosters;
 using Varnel.Arena.Tower.Inventory;
+using Varnel.Arena.Tower.Widgets;
 using Varnel.Guilds.Info;
 using Varnel.Heroes.Recruiting;
 using Varnel.Home.Account;
@@ -11,6 +12,7 @@ using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
+using Varnel.Shop;
 using Varnel.Shop.Pass;
 using static Varnel.Journeys.Soundness.ServerFault;
 
@@ -61,7 +63,7 @@ public class ServerFaultTests
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
             new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = ClosePurchase },
-            new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")),
+            new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")) { ShowsWhatWasDone = ShowsOffersRenewed },
         ],
         ["tower"] =
         [
@@ -84,6 +86,7 @@ public class ServerFaultTests
             new("Tower/ApplyItem", NeedsData, Go("Item", "Применить"))
             {
                 Before = OpenTowerItems,
+                ShowsWhatWasDone = ShowsTowerItemsLeft,
                 WayOn = Acknowledge("Герой снова в строю!"),
             },
         ],
@@ -131,7 +134,14 @@ public class ServerFaultTests
                         .Exists(place => place.SceneObject.Name == "Free1" && place.State == RewardState.Taken),
                     description: "the pass shows the reward taken"),
             },
-            new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
+            new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить"))
+            {
+                ShowsWhatWasDone = game =>
+                {
+                    var level = game.World.Player(Name).Read(player => player.Pass.Level);
+                    game.Until(() => game.Sees($"Уровень: {level}"), description: "the pass shows the levels bought");
+                },
+            },
         ],
         ["older town"] =
         [
@@ -578,6 +588,15 @@ public class ServerFaultTests
             description: "the floor shows the booster chosen");
     }
 
+    private static void ShowsTowerItemsLeft(Journey game)
+    {
+        var left = game.World.Player(Name).Read(player => player.Items[LocalServer.Players.ItemTypes.LightParticles]);
+        game.Until(
+            () => game.WaitFor<TowerInventoryWindow>().SceneObject.GetAllInChildren<ItemCell>()
+                .Exists(cell => cell.Item is { Type: ItemTypes.LightParticles } item && item.Value == left),
+            description: "the inventory shows the item used");
+    }
+
     private static void ShowsLeagueStepsTaken(Journey game)
     {
         var taken = game.World.Player(Name).Read(player => player.TakenLeagueSteps.Order().ToList());
@@ -585,6 +604,13 @@ public class ServerFaultTests
             () => game.WaitFor<LeagueScreen>().SceneObject.GetAllInChildren<LeagueRewardItem>()
                 .Where(cell => cell.IsTaken).Select(cell => cell.StepReward).Order().SequenceEqual(taken),
             description: "the league shows the steps taken");
+    }
+
+    // The offer of 777 gold that was bought is gone once the server has renewed the offers.
+    private static void ShowsOffersRenewed(Journey game)
+    {
+        var kept = game.World.Player(Name).Read(player => player.Shop.OnSale.Exists(offer => offer.Trade.Goods.Value == 777));
+        game.Until(() => kept || !game.Sees("777"), description: "the shop shows the offers renewed");
     }
 
     private static void ClimbToMerchant(Journey game)
