@@ -218,10 +218,20 @@ public class ServerFaultTests
         ],
         ["guild founding and ranks"] =
         [
-            new("Guild/CreateGuild", NeedsData, Go("Создать")) { Before = FoundGuild, WayOn = Acknowledge("Гильдия создана") },
+            new("Guild/CreateGuild", NeedsData, Go("Создать"))
+            {
+                Before = FoundGuild,
+                ShowsWhatWasDone = game => game.Until(
+                    () => !game.CanPress("Создать") && game.CanPress("Редактировать"), description: "the guild shows founded"),
+                WayBack = FoundAgain,
+                WayOn = Acknowledge("Гильдия создана"),
+            },
             new("Guild/EditGuild", NeedsData, Go("Сохранить"))
             {
-                Before = game => { Go("Редактировать")(game); game.Fill("Что вас объединяет?", "Бдим"); },
+                Before = EditGuild,
+                ShowsWhatWasDone = game => game.Until(
+                    () => !game.CanPress("Сохранить") && game.Sees("Бдим"), description: "the guild shows edited"),
+                WayBack = EditAgain,
                 WayOn = Acknowledge("Гильдия отредактирована"),
             },
             new("Guild/RejectGuildApplication", StatusOnly, Go("Отклонить")) { Before = GatherApplicants },
@@ -473,6 +483,35 @@ public class ServerFaultTests
     {
         Go("Старый город", "Гильдия")(game);
         game.Fill("Как назовём гильдию?", "Стражи");
+    }
+
+    // A guild that was checked on the server shows founded; when the server is undone behind it, the guild is not found.
+    private static void FoundAgain(Journey game)
+    {
+        if (game.Sees("Гильдия не найдена"))
+        {
+            Go("ОК")(game);
+        }
+
+        if (!game.CanPress("Создать"))
+        {
+            Go("Найти гильдию", "Создать гильдию")(game);
+            game.Fill("Как назовём гильдию?", "Стражи");
+        }
+    }
+
+    private static void EditGuild(Journey game)
+    {
+        Go("Редактировать")(game);
+        game.Fill("Что вас объединяет?", "Бдим");
+    }
+
+    private static void EditAgain(Journey game)
+    {
+        if (!game.CanPress("Сохранить"))
+        {
+            EditGuild(game);
+        }
     }
 
     // A mate, and two players who ask to join; the guild is fetched anew to show them.
