@@ -120,10 +120,12 @@ public class ServerFaultTests
             new("Guild/JoinGuild", StatusOnly, Go("Вступить"))
             {
                 ShowsWhatWasDone = game => game.Until(() => game.CanPress("Покинуть"), description: "the guild shows the player in it"),
+                WayBack = FindGuildUnless("Вступить"),
             },
             new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да"))
             {
                 ShowsWhatWasDone = game => game.Until(() => game.CanPress("Вступить"), description: "the guild shows the player gone"),
+                WayBack = FindGuildUnless("Покинуть"),
             },
             new("BattlePass/GetUserBattlePass", ListsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
@@ -485,14 +487,18 @@ public class ServerFaultTests
         game.Fill("Как назовём гильдию?", "Стражи");
     }
 
-    // A guild that was checked on the server shows founded; when the server is undone behind it, the guild is not found.
+    // A joining or a leaving that was checked on the server shows on the guild, which is found anew after the server is undone.
+    private static Action<Journey> FindGuildUnless(string press) => game =>
+    {
+        if (!game.CanPress(press))
+        {
+            Go("Найти гильдию", "Найти", "Вольная Дружина")(game);
+        }
+    };
+
+    // A guild that was checked on the server shows founded; the form is opened anew after the server is undone.
     private static void FoundAgain(Journey game)
     {
-        if (game.Sees("Гильдия не найдена"))
-        {
-            Go("ОК")(game);
-        }
-
         if (!game.CanPress("Создать"))
         {
             Go("Найти гильдию", "Создать гильдию")(game);

@@ -78,12 +78,6 @@ public sealed partial class GuildScreenWindow(ProfileWindowsData profileWindows)
         _warButton.Clicked.Add(Notices.ShowSectionInDevelopment);
     }
 
-    // What the server holds has been read again after a request whose answer was lost, a joining or a leaving among them: the
-    // member list tells whether the player belongs to the guild now.
-    protected override void OnEnabled() => OwnedStateCheck.Reread += ReadAgain;
-
-    protected override void OnDisabled() => OwnedStateCheck.Reread -= ReadAgain;
-
     /// <summary>The member list also tells whether the player belongs to this guild, and with which rank.</summary>
     public void InitShowPropertiesAndShow(GuildInfoModelWithMembers guild, bool show)
     {
@@ -118,8 +112,6 @@ public sealed partial class GuildScreenWindow(ProfileWindowsData profileWindows)
             },
             onFailure: followUp));
     }
-
-    private void ReadAgain() => UpdateGuildsAndMyGuild("Guild read again", show: false);
 
     private static void FollowMembership(GuildInfoModelWithMembers guild)
     {
