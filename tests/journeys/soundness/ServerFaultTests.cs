@@ -59,7 +59,12 @@ public class ServerFaultTests
         ["quest and shop"] =
         [
             new("Quest/GetQuests", ListsData, Go("Таверна")) { WayBack = Go("Back") },
-            new("Quest/TakeReward", StatusOnly, Go("Забрать награды")) { WayOn = Go("Забрать") },
+            new("Quest/TakeReward", StatusOnly, Go("Забрать награды"))
+            {
+                ShowsWhatWasDone = game => game.Until(
+                    () => game.Sees("Получено") && !game.Sees("Выполнено"), description: "the board shows the reward taken"),
+                WayOn = Go("Забрать"),
+            },
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
             new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = ClosePurchase },
