@@ -1,5 +1,8 @@
+using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower;
+using Varnel.Arena.Tower.Boosters;
 using Varnel.Arena.Tower.Inventory;
+using Varnel.Arena.Tower.Widgets;
 using Varnel.Guilds.Info;
 using Varnel.Heroes.Recruiting;
 using Varnel.Home.Account;
@@ -9,6 +12,7 @@ using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
+using Varnel.Shop;
 using Varnel.Shop.Pass;
 using static Varnel.Journeys.Soundness.ServerFault;
 
@@ -55,18 +59,31 @@ public class ServerFaultTests
         ["quest and shop"] =
         [
             new("Quest/GetQuests", ListsData, Go("Таверна")) { WayBack = Go("Back") },
-            new("Quest/TakeReward", StatusOnly, Go("Забрать награды")) { WayOn = Go("Забрать") },
+            new("Quest/TakeReward", StatusOnly, Go("Забрать награды"))
+            {
+                ShowsWhatWasDone = game => game.Until(
+                    () => game.Sees("Получено") && !game.Sees("Выполнено"), description: "the board shows the reward taken"),
+                WayOn = Go("Забрать"),
+            },
             new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
             new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = ClosePurchase },
-            new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")),
+            new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")) { ShowsWhatWasDone = ShowsOffersRenewed },
         ],
         ["tower"] =
         [
             new("Tower/GetTower", NeedsData, Go("Башня")),
-            new("Tower/JoinTower", StatusOnly, Go("Войти в башню")),
+            new("Tower/JoinTower", StatusOnly, Go("Войти в башню"))
+            {
+                ShowsWhatWasDone = game => game.Until(
+                    () => !game.CanPress("Войти в башню") && game.Sees("Этаж 1"), description: "the tower shows the player in"),
+            },
             new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")),
-            new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать")),
+            new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать"))
+            {
+                ShowsWhatWasDone = ShowsBoostersHeld,
+                WayBack = DrawAgain,
+            },
             new("Tower/JoinTowerBattle", NamesRoom, Go("Door")) { WayOn = AwaitBattle },
         ],
         ["tower item"] =
@@ -74,6 +91,7 @@ public class ServerFaultTests
             new("Tower/ApplyItem", NeedsData, Go("Item", "Применить"))
             {
                 Before = OpenTowerItems,
+                ShowsWhatWasDone = ShowsTowerItemsLeft,
                 WayOn = Acknowledge("Герой снова в строю!"),
             },
         ],
@@ -86,7 +104,12 @@ public class ServerFaultTests
                 WayOn = Go("Close"),
             },
             new("Tower/GetChamber", NeedsData, Go("Door")),
-            new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase")) { Before = Go("Посмотреть товары", "Good") },
+            new("Tower/PurchaseMerchantItem", StatusOnly, Go("Purchase"))
+            {
+                Before = Go("Посмотреть товары", "Good"),
+                ShowsWhatWasDone = game => game.Until(() => !game.CanPress("Good"), description: "the merchant shows the good sold"),
+                WayBack = ChooseGood,
+            },
             new("Tower/RefreshTower", NeedsData, LeaveMerchant) { WayOn = Go("Продолжить") },
         ],
         ["tavern"] =
@@ -99,8 +122,16 @@ public class ServerFaultTests
         [
             new("Guild/GetGuildsInfo", MayListNone, Go("Найти")) { Before = Go("Старый город", "Гильдия", "Найти гильдию") },
             new("Guild/GetGuildInfo", NeedsData, Go("Вольная Дружина")),
-            new("Guild/JoinGuild", StatusOnly, Go("Вступить")),
-            new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да")),
+            new("Guild/JoinGuild", StatusOnly, Go("Вступить"))
+            {
+                ShowsWhatWasDone = game => game.Until(() => game.CanPress("Покинуть"), description: "the guild shows the player in it"),
+                WayBack = FindGuildUnless("Вступить"),
+            },
+            new("Guild/LeaveGuild", StatusOnly, Go("Покинуть", "Да"))
+            {
+                ShowsWhatWasDone = game => game.Until(() => game.CanPress("Вступить"), description: "the guild shows the player gone"),
+                WayBack = FindGuildUnless("Покинуть"),
+            },
             new("BattlePass/GetUserBattlePass", ListsData, Go("Боевой пропуск")) { Before = Go("Back"), WayOn = Go("Back") },
             new("BattlePass/GetBattlePassLevel", MayBeEmpty, Go("Боевой пропуск")),
             new("BattlePass/GetBattlePassReward", StatusOnly, Go("Free1"))
@@ -110,7 +141,14 @@ public class ServerFaultTests
                         .Exists(place => place.SceneObject.Name == "Free1" && place.State == RewardState.Taken),
                     description: "the pass shows the reward taken"),
             },
-            new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить")),
+            new("BattlePass/UnblockBattlePassLevelForCrystal", StatusOnly, Go("Купить уровни", "Купить"))
+            {
+                ShowsWhatWasDone = game =>
+                {
+                    var level = game.World.Player(Name).Read(player => player.Pass.Level);
+                    game.Until(() => game.Sees($"Уровень: {level}"), description: "the pass shows the levels bought");
+                },
+            },
         ],
         ["older town"] =
         [
@@ -138,6 +176,7 @@ public class ServerFaultTests
             {
                 // One step left to claim, so that a try after a failure must press the very button that failed.
                 Before = game => { TakeLeagueSteps(game, 1, 2, 3); Go("Back", "Лига")(game); },
+                ShowsWhatWasDone = game => game.Until(() => !game.CanPress("Забрать"), description: "the track shows every step taken"),
                 WayOn = Go("Back"),
             },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Close"), WayOn = Go("Close") },
@@ -149,7 +188,7 @@ public class ServerFaultTests
                 WayOn = Go("Back"),
             },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
-            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true, ShowsWhatWasDone = ShowsLeagueStepsTaken },
         ],
         ["settings"] =
         [
@@ -186,10 +225,20 @@ public class ServerFaultTests
         ],
         ["guild founding and ranks"] =
         [
-            new("Guild/CreateGuild", NeedsData, Go("Создать")) { Before = FoundGuild, WayOn = Acknowledge("Гильдия создана") },
+            new("Guild/CreateGuild", NeedsData, Go("Создать"))
+            {
+                Before = FoundGuild,
+                ShowsWhatWasDone = game => game.Until(
+                    () => !game.CanPress("Создать") && game.CanPress("Редактировать"), description: "the guild shows founded"),
+                WayBack = FoundAgain,
+                WayOn = Acknowledge("Гильдия создана"),
+            },
             new("Guild/EditGuild", NeedsData, Go("Сохранить"))
             {
-                Before = game => { Go("Редактировать")(game); game.Fill("Что вас объединяет?", "Бдим"); },
+                Before = EditGuild,
+                ShowsWhatWasDone = game => game.Until(
+                    () => !game.CanPress("Сохранить") && game.Sees("Бдим"), description: "the guild shows edited"),
+                WayBack = EditAgain,
                 WayOn = Acknowledge("Гильдия отредактирована"),
             },
             new("Guild/RejectGuildApplication", StatusOnly, Go("Отклонить")) { Before = GatherApplicants },
@@ -443,6 +492,39 @@ public class ServerFaultTests
         game.Fill("Как назовём гильдию?", "Стражи");
     }
 
+    // A joining or a leaving that was checked on the server shows on the guild, which is found anew after the server is undone.
+    private static Action<Journey> FindGuildUnless(string press) => game =>
+    {
+        if (!game.CanPress(press))
+        {
+            Go("Найти гильдию", "Найти", "Вольная Дружина")(game);
+        }
+    };
+
+    // A guild that was checked on the server shows founded; the form is opened anew after the server is undone.
+    private static void FoundAgain(Journey game)
+    {
+        if (!game.CanPress("Создать"))
+        {
+            Go("Найти гильдию", "Создать гильдию")(game);
+            game.Fill("Как назовём гильдию?", "Стражи");
+        }
+    }
+
+    private static void EditGuild(Journey game)
+    {
+        Go("Редактировать")(game);
+        game.Fill("Что вас объединяет?", "Бдим");
+    }
+
+    private static void EditAgain(Journey game)
+    {
+        if (!game.CanPress("Сохранить"))
+        {
+            EditGuild(game);
+        }
+    }
+
     // A mate, and two players who ask to join; the guild is fetched anew to show them.
     private static void GatherApplicants(Journey game)
     {
@@ -526,6 +608,59 @@ public class ServerFaultTests
         items.Init(TowerData.Cache!);
         items.Show();
         game.Frames(2);
+    }
+
+    // A choice that was checked on the server closes its draw: the booster shows held, or another draw may be bought.
+    private static void DrawAgain(Journey game)
+    {
+        if (!game.Sees("Выберите усиление"))
+        {
+            Go("Offer")(game);
+        }
+    }
+
+    // A trade that was checked on the server brings the goods again: the good shows sold, or may be chosen again.
+    private static void ChooseGood(Journey game)
+    {
+        game.Seconds(FadeSeconds);
+        if (!game.CanPress("Purchase"))
+        {
+            Go("Good")(game);
+        }
+    }
+
+    private static void ShowsBoostersHeld(Journey game)
+    {
+        var held = game.World.Player(Name).Read(player => player.Tower.Boosters.Order().ToList());
+        game.Until(
+            () => !game.Sees("Выберите усиление") && game.WaitFor<UserBoosterPanel>().SceneObject.GetAllInChildren<BoosterCell>()
+                .Select(cell => cell.Info?.Id).OfType<int>().Order().SequenceEqual(held),
+            description: "the floor shows the booster chosen");
+    }
+
+    private static void ShowsTowerItemsLeft(Journey game)
+    {
+        var left = game.World.Player(Name).Read(player => player.Items[LocalServer.Players.ItemTypes.LightParticles]);
+        game.Until(
+            () => game.WaitFor<TowerInventoryWindow>().SceneObject.GetAllInChildren<ItemCell>()
+                .Exists(cell => cell.Item is { Type: ItemTypes.LightParticles } item && item.Value == left),
+            description: "the inventory shows the item used");
+    }
+
+    private static void ShowsLeagueStepsTaken(Journey game)
+    {
+        var taken = game.World.Player(Name).Read(player => player.TakenLeagueSteps.Order().ToList());
+        game.Until(
+            () => game.WaitFor<LeagueScreen>().SceneObject.GetAllInChildren<LeagueRewardItem>()
+                .Where(cell => cell.IsTaken).Select(cell => cell.StepReward).Order().SequenceEqual(taken),
+            description: "the league shows the steps taken");
+    }
+
+    // The offer of 777 gold that was bought is gone once the server has renewed the offers.
+    private static void ShowsOffersRenewed(Journey game)
+    {
+        var kept = game.World.Player(Name).Read(player => player.Shop.OnSale.Exists(offer => offer.Trade.Goods.Value == 777));
+        game.Until(() => kept || !game.Sees("777"), description: "the shop shows the offers renewed");
     }
 
     private static void ClimbToMerchant(Journey game)

@@ -24,7 +24,13 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
         Clear();
         GetUserLeague(LeagueDataInit);
         GetRatingTop();
+        OwnedStateCheck.Reread += Reload;
     }
+
+    protected override void OnDisabled() => OwnedStateCheck.Reread -= Reload;
+
+    // What the server holds has been read again after a claim whose answer was lost: the steps taken may be other than shown.
+    private void Reload() => GetUserLeague(LeagueDataInit);
 
     private void Clear()
     {

@@ -15,6 +15,9 @@ public sealed partial class UIPLeagueScreen : UISelfDependentPanel
     protected override void OnShowBegin()
     {
         BindWhileShown(_backButton, () => Hide().Forget());
+
+        // What the server holds has been read again after a claim whose answer was lost: the steps taken may be other than shown.
+        OwnedStateCheck.Rereads.Subscribe(_ => RequestLeagueScreenInfo()).AddTo(ShowtimeDisposables);
         _currentRatingText.Text = $"{UserInfo.Rating}";
         UpdateLeagueScreen();
         RequestLeagueScreenInfo();

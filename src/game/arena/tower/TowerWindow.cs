@@ -76,12 +76,14 @@ public sealed partial class TowerWindow : TowerUIWindow
     {
         UserInfo.ResourcesChanged += OnResourcesChanged;
         _wsTower.TowerDataReceived += OnTowerPushed;
+        OwnedStateCheck.Reread += Refetch;
     }
 
     protected override void OnDisabled()
     {
         UserInfo.ResourcesChanged -= OnResourcesChanged;
         _wsTower.TowerDataReceived -= OnTowerPushed;
+        OwnedStateCheck.Reread -= Refetch;
     }
 
     protected override void OnTowerChanged(List<string> names)
@@ -93,6 +95,10 @@ public sealed partial class TowerWindow : TowerUIWindow
 
         Set();
     }
+
+    // What the server holds has been read again after a request whose answer was lost: the boosters held, the squad and the floor
+    // may be other than shown.
+    private void Refetch() => WebRequests.GetTower(result => OnTowerReceived(result).Forget());
 
     private static void OnTowerPushed(TowerData pushed) => pushed.Set(pushed);
 

@@ -187,7 +187,17 @@ public sealed partial class GuildEditCreateWindow(
     private WebResponseDelegate<GuildInfo> Awaiting(Button button, Action<GuildInfo> onSuccess)
     {
         button.Interactable = false;
-        return this.Reporting(onSuccess) + (_ => button.Interactable = true);
+        return this.Reporting(onSuccess) + (_ => button.Interactable = true) + ShowGuildIfChecked;
+    }
+
+    // The answer was lost, and the profile has been read again: a guild in it has been founded or edited as the server holds it,
+    // and the guild's screen shows that. Without one the form stays, to be sent again.
+    private void ShowGuildIfChecked(HttpRequestResult<GuildInfo> result)
+    {
+        if (result.IsSettled && MyGuild.Exist && this.IsAlive())
+        {
+            NewGuildEdited?.Invoke(MyGuild);
+        }
     }
 
     private void OnGuildCreateOrEdit(GuildInfo guild, int price, string report)

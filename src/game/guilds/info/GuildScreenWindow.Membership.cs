@@ -39,7 +39,7 @@ public sealed partial class GuildScreenWindow
     {
         if (_guild is not null)
         {
-            WebRequests.JoinGuild(_guild.GuildInfo.Id, this.Reporting(OnJoined, onFailure));
+            WebRequests.JoinGuild(_guild.GuildInfo.Id, this.Reporting(OnJoined, onFailure) + ReadAgainIfChecked);
         }
     }
 
@@ -48,6 +48,16 @@ public sealed partial class GuildScreenWindow
     {
         Announce(GuildEventTypesEnum.UserJoin);
         UpdateGuildsAndSendWSChat("Join");
+    }
+
+    // The answer was lost, and the profile has been read again; the member list, read again too, tells whether the player is in the
+    // guild now.
+    private void ReadAgainIfChecked(HttpRequestResult result)
+    {
+        if (result.IsSettled && this.IsAlive())
+        {
+            UpdateGuildsAndMyGuild("Guild read again", show: false);
+        }
     }
 
     private void InitAgreeDisAgreePopup(string prefix, Action afterLeaving)
@@ -61,7 +71,7 @@ public sealed partial class GuildScreenWindow
         {
             UnSubscribeToAgreeDisagreePopup();
             _agreeDisagree.Hide();
-            WebRequests.LeaveGuild(this.Reporting(OnLeft, onFailure: () => Log.Info("NOT Leave")));
+            WebRequests.LeaveGuild(this.Reporting(OnLeft, onFailure: () => Log.Info("NOT Leave")) + ReadAgainIfChecked);
         }
 
         void OnLeft()

@@ -31,6 +31,16 @@ public sealed class TowerChoiseBoosterWindow : TowerUIWindow
         return this;
     }
 
+    /// <summary>A draw of which the server holds a booster now has been chosen from, though its answer was lost.</summary>
+    public override void Init(TowerData tower)
+    {
+        base.Init(tower);
+        if (_boostersIds.Exists(tower.CurrentBoosters.Contains))
+        {
+            Hide();
+        }
+    }
+
     /// <summary>An empty draw opens nothing.</summary>
     public override void Show()
     {

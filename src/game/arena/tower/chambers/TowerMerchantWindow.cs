@@ -37,6 +37,14 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
         _picker.Changed += ShowPurchaseButton;
     }
 
+    protected override void OnEnabled() => OwnedStateCheck.Reread += Reload;
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        OwnedStateCheck.Reread -= Reload;
+    }
+
     protected override void ReportFailure(BaseHttpRequestResult result) => Notices.ShowFailure(result);
 
     private void LookAtItems()
@@ -44,6 +52,24 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
         _lookAtItemsButton.Interactable = false;
         _itemCells.ShowEach(Chamber.MerchantItems, (cell, good) => cell.Show(good), cell => cell.Hide());
         _itemsPanel.SetActive(Chamber.MerchantItems.Count > 0);
+    }
+
+    // What the server holds has been read again after a trade whose answer was lost: the goods are asked for again, to show the
+    // good sold or still on offer.
+    private void Reload()
+    {
+        var looking = !_lookAtItemsButton.Interactable;
+        WebRequests.GetChamber(Chamber.Id, result =>
+        {
+            if (result is { IsSuccess: true, Data: { } chamber } && IsActiveAndEnabled)
+            {
+                Set(chamber);
+                if (looking)
+                {
+                    LookAtItems();
+                }
+            }
+        });
     }
 
     private void ShowPurchaseButton()
