@@ -55,10 +55,22 @@ public class KitTests
         stage.Frames(2);
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(1280, 720));
         var canvas = surface.Canvas;
-        BytesOfAFrame();
-        BytesOfAFrame();
 
-        Assert.Equal(0, BytesOfAFrame());
+        // The first frames make the pictures, within a budget of real time, and a still screen's kept pictures are made once it has
+        // stayed still a few frames; on a busy machine some of that can reach a later frame. Once it has all been made, and a frame
+        // has allocated nothing, no frame after it allocates.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            BytesOfAFrame();
+        }
+
+        var settling = 0;
+        while (BytesOfAFrame() != 0)
+        {
+            Assert.True(++settling < 20, "No frame of the still screen came without allocating.");
+        }
+
+        Assert.Equal(new long[10], Enumerable.Range(0, 10).Select(_ => BytesOfAFrame()).ToArray());
 
         long BytesOfAFrame()
         {
