@@ -53,6 +53,13 @@ public sealed class GuildInfo
 
     public GuildInfo Clone() => (GuildInfo)MemberwiseClone();
 
+    /// <summary>Takes a member who has gone out of the count and out of the rating, which sums the members' ratings.</summary>
+    public void Lose(GuildMebmerModel member)
+    {
+        CountMembers = Math.Max(0, CountMembers - 1);
+        SumRaiting -= member.Rating;
+    }
+
     public void Merge(string name, string slogan, string emblemCode, int permissionRating, GuildTypeEnum guildType, int maxMembers)
     {
         Name = name;

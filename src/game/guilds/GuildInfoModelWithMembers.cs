@@ -25,6 +25,7 @@ public sealed class GuildInfoModelWithMembers(
         if (TryFind(member, out var index))
         {
             GuildsMembers.RemoveAt(index);
+            GuildInfo.Lose(member);
             Log.Info("Удаление участника гильдии");
         }
     }

@@ -155,6 +155,8 @@ public class HubOutageTests
 
                 if (fault == ChatFault.HubDown)
                 {
+                    // The duke's own screen shows the change without the hub.
+                    duke.WaitFor(after, 5);
                     Assert.Empty(world.GuildEventsSent());
                     duke.RestoreHub("ChatHub");
                 }
