@@ -172,15 +172,16 @@ public class HubCallFailureTests
             game.SignIn(Duke);
             game.Click("Арена");
             var battle = new BattleDriver(game);
+            void Surrender()
+            {
+                game.Click("Сдаться");
+                game.Click("Да");
+            }
+
             switch (call)
             {
                 case BattleCall.Authorize:
-                    world.FailHubCalls("Authorize", Throw(fault));
-                    game.Click("В бой");
-                    game.WaitFor(Told(ArenaSearch.SearchStopped, fault));
-                    game.Click("ОК");
-                    world.RestoreHubCalls("Authorize");
-                    ForgiveServerErrors(world);
+                    FailWhile(game, "Authorize", fault, () => game.Click("В бой"), ArenaSearch.SearchStopped, () => game.Click("ОК"));
 
                     // The lobby was left, so a new search finds a new room.
                     game.Click(game.Reach("В бой", withinSeconds: 2));
@@ -204,15 +205,13 @@ public class HubCallFailureTests
                 case BattleCall.Placement:
                     game.Click("В бой");
                     battle.AwaitPlacement();
-                    world.FailHubCalls("PlacementCompleted", Throw(fault));
-                    game.Click("Готово");
-                    game.WaitFor("Бой не начался");
-                    game.WaitFor(Told(BattleSystem.PlacementNotTaken, fault));
-                    game.Picture("battle/placement-not-taken");
-                    game.Click("Отступить в меню");
-                    game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, 10, "the player is back home");
-                    world.RestoreHubCalls("PlacementCompleted");
-                    ForgiveServerErrors(world);
+                    FailWhile(game, "PlacementCompleted", fault, () => game.Click("Готово"), BattleSystem.PlacementNotTaken, () =>
+                    {
+                        game.WaitFor("Бой не начался");
+                        game.Picture("battle/placement-not-taken");
+                        game.Click("Отступить в меню");
+                        game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, 10, "the player is back home");
+                    });
                     game.Click("Арена");
                     game.Click("В бой");
                     battle.Begin();
@@ -223,12 +222,7 @@ public class HubCallFailureTests
                     battle.Begin();
                     Assert.True(battle.AwaitDecision());
                     game.Until(() => BattleDriver.IsOwnMove, 60, "the player's move");
-                    world.FailHubCalls("SkipChoice", Throw(fault));
-                    battle.SkipTurn();
-                    game.WaitFor(Told(BattleSystem.ActionNotTaken, fault));
-                    game.Click("Хорошо");
-                    world.RestoreHubCalls("SkipChoice");
-                    ForgiveServerErrors(world);
+                    FailWhile(game, "SkipChoice", fault, battle.SkipTurn, BattleSystem.ActionNotTaken, () => game.Click("Хорошо"));
 
                     // The server's clock ends the turn that it did not take, and the battle goes on.
                     Assert.True(battle.PlayNext());
@@ -264,13 +258,7 @@ public class HubCallFailureTests
                 case BattleCall.Surrender:
                     game.Click("В бой");
                     battle.Begin();
-                    world.FailHubCalls("GiveUp", Throw(fault));
-                    game.Click("Сдаться");
-                    game.Click("Да");
-                    game.WaitFor(Told(BattleSystem.SurrenderNotTaken, fault));
-                    game.Click("Хорошо");
-                    world.RestoreHubCalls("GiveUp");
-                    ForgiveServerErrors(world);
+                    FailWhile(game, "GiveUp", fault, Surrender, BattleSystem.SurrenderNotTaken, () => game.Click("Хорошо"));
 
                     // The battle goes on, and the player may give it up again.
                     battle.GiveUp();
@@ -460,6 +448,17 @@ public class HubCallFailureTests
         : string.Format(HubCallFailure.ServerFailedFormat, lead);
 
     // The server logs the faults that it did not raise on purpose, as it logs every call that failed so.
+    // The server fails the method while the player acts. He is told so, and once he has read it the server takes the method again.
+    private static void FailWhile(Journey game, string method, Fault fault, Action act, string lead, Action acknowledge)
+    {
+        game.World.FailHubCalls(method, Throw(fault));
+        act();
+        game.WaitFor(Told(lead, fault));
+        acknowledge();
+        game.World.RestoreHubCalls(method);
+        ForgiveServerErrors(game.World);
+    }
+
     private static void ForgiveServerErrors(World world)
     {
         Assert.All(world.ServerErrors, error => Assert.StartsWith("Failed to invoke hub method", error));
