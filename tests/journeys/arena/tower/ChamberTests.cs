@@ -18,11 +18,7 @@ public class ChamberTests
         world.Climber(floor: 2, ChamberType.Merchant).WithMerchantGood(ItemTypes.Book, 1, ItemTypes.Gold, 100);
         world.Play(game =>
         {
-            game.SignInAndOpenTower(floor: 2);
-            game.Click("Door");
-            game.Click("Посмотреть товары");
-            game.Click("Good");
-            game.WaitFor("Купить за 100");
+            ChooseTheGood(game);
             var release = world.Stall("Tower/PurchaseMerchantItem");
             game.Click("Purchase");
             Assert.False(game.CanPress("Purchase") || game.CanPress("Идти дальше"));
@@ -56,6 +52,30 @@ public class ChamberTests
         });
 
         int ItemFetches() => world.Requests.Count(request => request.Route.EndsWith("GetUserItems", StringComparison.Ordinal));
+    }
+
+    // The hubs' return reads the goods again; the player's choice is not his to make twice.
+    [Fact]
+    public void A_good_chosen_before_an_outage_is_still_chosen_once_the_goods_are_read_again()
+    {
+        using var world = new World();
+        world.Climber(floor: 2, ChamberType.Merchant).WithMerchantGood(ItemTypes.Book, 1, ItemTypes.Gold, 100);
+        world.Play(game =>
+        {
+            ChooseTheGood(game);
+
+            var reads = world.BodiesOf("Tower/GetChamber").Count;
+            game.CutNetwork();
+            game.Seconds(2);
+            game.RestoreNetwork();
+            game.Until(() => world.BodiesOf("Tower/GetChamber").Count > reads, description: "the goods are read again");
+            game.Seconds(1);
+            Assert.True(game.Sees("Купить за 100"), string.Join(" | ", game.Texts));
+
+            game.Click("Purchase");
+            game.WaitUntilGone("Купить за 100");
+            Assert.Equal((4900, 11), (UserInfo.Gold, UserInfo.Book));
+        });
     }
 
     [Fact]
@@ -173,5 +193,14 @@ public class ChamberTests
             game.WaitFor("Нет соединения");
             Assert.Equal(2, world.BodiesOf("Tower/JoinTowerBattle").Count);
         });
+    }
+
+    private static void ChooseTheGood(Journey game)
+    {
+        game.SignInAndOpenTower(floor: 2);
+        game.Click("Door");
+        game.Click("Посмотреть товары");
+        game.Click("Good");
+        game.WaitFor("Купить за 100");
     }
 }

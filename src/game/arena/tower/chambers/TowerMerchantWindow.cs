@@ -54,8 +54,8 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
         _itemsPanel.SetActive(Chamber.MerchantItems.Count > 0);
     }
 
-    // What the server holds has been read again after a trade whose answer was lost: the goods are asked for again, to show the
-    // good sold or still on offer.
+    // What the server holds has been read again after a trade whose answer was lost, or once the hubs are back: the goods are
+    // asked for again, to show the good sold or still on offer. One that was chosen and is still on offer stays chosen.
     private void Reload()
     {
         var looking = !_lookAtItemsButton.Interactable;
@@ -63,10 +63,12 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
         {
             if (result is { IsSuccess: true, Data: { } chamber } && IsActiveAndEnabled)
             {
+                var chosen = ChosenGood?.Id;
                 Set(chamber);
                 if (looking)
                 {
                     LookAtItems();
+                    _picker.Keep(_itemCells.FirstOrDefault(cell => chosen is not null && cell.MerchantItem?.Id == chosen));
                 }
             }
         });

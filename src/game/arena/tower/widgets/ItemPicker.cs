@@ -24,6 +24,9 @@ internal sealed class ItemPicker(Component owner, TowerInventoryHint hint, Scene
 
     public void Clear() => Choose(null);
 
+    /// <summary>Chooses the cell again without a press, as after its goods were read anew; an empty one is not chosen.</summary>
+    public void Keep(ItemCell? cell) => Choose(cell?.Item is null ? null : cell);
+
     private void Press(ItemCell cell)
     {
         Choose(cell.Item is null ? null : cell);
