@@ -33,7 +33,8 @@ public sealed partial class WSBattle
     public static bool TrySend<TData>(string methodName, TData data) =>
         Dispatch(methodName, [data], offline => offline.HandleServerMessage(methodName, data));
 
-    public static void SendAction<TData>(UserActionType method, TData data) => Send(method.ToString(), new { Instance.guidId, data });
+    /// <inheritdoc cref="TrySend(string)"/>
+    public static bool SendAction<TData>(UserActionType method, TData data) => TrySend(method.ToString(), new { Instance.guidId, data });
 
     public static void Authorize(Guid roomId) => EnterRoom("Authorize", roomId);
 

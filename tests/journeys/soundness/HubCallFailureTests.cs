@@ -162,6 +162,8 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Rejoin, Fault.Refused)]
     [InlineData(BattleCall.Rejoin, Fault.Failed)]
     [InlineData(BattleCall.Surrender, Fault.Refused)]
+    [InlineData(BattleCall.Surrender, Fault.Lost)]
+    [InlineData(BattleCall.Surrender, Fault.Dropped)]
     public void A_battle_call_that_comes_to_nothing_is_told_in_its_screen_and_the_player_goes_on_from_the_servers_state(
         BattleCall call, Fault fault)
     {
@@ -253,6 +255,21 @@ public class HubCallFailureTests
                     battle.Server.SayForOpponent(1);
                     game.Seconds(1);
                     Assert.False(game.Sees("Удачи!"));
+                    break;
+
+                case BattleCall.Surrender when fault is Fault.Lost or Fault.Dropped:
+                    game.Click("В бой");
+                    battle.Begin();
+                    Strike(game, "GiveUp", fault);
+                    Surrender();
+                    game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+                    game.RestoreNetwork();
+
+                    // The player gave the battle up: a server that never heard it hears it once the battle is rejoined.
+                    game.Until(() => BattleDriver.IsOver, 40, "the battle ends");
+                    game.Seconds(2);
+                    Assert.False(game.Sees(BattleSystem.SurrenderNotTaken), string.Join(" | ", game.Texts));
+                    Assert.Equal(1, world.Player(Duke).Read(player => player.Losses));
                     break;
 
                 case BattleCall.Surrender:

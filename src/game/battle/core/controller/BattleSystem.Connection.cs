@@ -9,6 +9,10 @@ public sealed partial class BattleSystem
 {
     private bool _isOpponentAway;
 
+    // A surrender that did not leave, or that the connection lost on its way: the player has given the battle up, so it is sent
+    // again once the battle is rejoined. One that the server took ended the battle, and the rejoin finds it over.
+    private bool _isSurrenderUnheard;
+
     private static IEnumerable<TurnResponse> MissedResponses(BattleSyncInfo sync) => sync.actions
         .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
         .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
@@ -37,13 +41,15 @@ public sealed partial class BattleSystem
     private void OnLostConnection() => SetTimersPaused(true);
 
     /// <summary>
-    /// A call that the connection lost is sent again, or caught up on, once the battle is rejoined. One that the server failed is
+    /// A call that the connection lost is sent again once the battle is rejoined, as the placement and a surrender are, or caught
+    /// up on, as an action is. One that the server failed is
     /// told: a placement that it did not take leaves the battle without a start, an action that it did not take leaves the turn
     /// to the server's clock, a surrender that it did not take leaves the battle going on, and a way back that it failed leaves
     /// only the way out, offered at once rather than when the wait for its answer runs out.
     /// </summary>
     private void OnCallFailed(string method, HubCallFailure failure)
     {
+        _isSurrenderUnheard |= failure.IsLost && method == nameof(UserActionType.GiveUp);
         if (!failure.IsServerError || _hasLeft || _isEnding)
         {
             return;
@@ -91,6 +97,12 @@ public sealed partial class BattleSystem
             if (_isPlacementUnanswered)
             {
                 SendPlacement();
+            }
+
+            if (_isSurrenderUnheard && !_isEnding)
+            {
+                _isSurrenderUnheard = false;
+                SendAction(UserActionType.GiveUp, path: null);
             }
 
             if (result.syncInfo is { } sync)

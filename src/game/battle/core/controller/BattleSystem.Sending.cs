@@ -65,7 +65,7 @@ public sealed partial class BattleSystem
         var query = TurnQuery = BuildTurnQuery(type, path);
         _anyActionUsedThisTurn |=
             type is UserActionType.Movement or UserActionType.Charge or UserActionType.Attack or UserActionType.CastSpell;
-        WSBattle.SendAction(type, query);
+        _isSurrenderUnheard |= !WSBattle.SendAction(type, query) && type == UserActionType.GiveUp;
         ActionSent?.Invoke(query);
     }
 }
