@@ -172,12 +172,12 @@ internal sealed class BattleDriver(Journey game, int seed = 1)
         }
     }
 
-    /// <summary>Leaves every enemy one point of health, and fights.</summary>
-    public void Win()
+    /// <summary>Leaves every enemy one point of health, and fights to the end, or until the player's decision meets the condition.</summary>
+    public void Win(Func<bool>? until = null)
     {
         // The client hears of this with the next action, so the two sides are not compared.
         SetHealthOnServer(unit => unit.Enemy, health: 1);
-        while (AwaitDecision())
+        while (AwaitDecision() && until?.Invoke() != true)
         {
             Decide();
         }

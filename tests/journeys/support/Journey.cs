@@ -84,11 +84,21 @@ internal sealed partial class Journey : Stage, IDisposable
 
     public void RestoreHub(string name) => _relay.Restore($"hubs/{name}");
 
-    /// <summary>Cuts the network as the server receives a call of the method, so that it acts on the call and its answer is lost.</summary>
-    public void LoseAnswersTo(string method) => World.FailHubCalls(method, () =>
+    /// <summary>
+    /// Cuts the network, or only the connection to the hub named, as the server receives a call of the method, so that it acts on
+    /// the call and its answer is lost.
+    /// </summary>
+    public void LoseAnswersTo(string method, string? hub = null) => World.FailHubCalls(method, () =>
     {
         World.RestoreHubCalls(method);
-        _relay.Cut();
+        if (hub is null)
+        {
+            _relay.Cut();
+        }
+        else
+        {
+            _relay.Cut($"hubs/{hub}");
+        }
     });
 
     /// <summary>Cuts the network as the server receives a call of the method, before it acts on it, so that the call is lost on its way.</summary>

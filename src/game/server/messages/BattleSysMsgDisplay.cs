@@ -12,6 +12,9 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     private IDisposable? _msgSubscribe;
     private IDisposable? _popupSubscribe;
 
+    // After the result there is nothing to rejoin: the way home needs no connection, and the menu tells the server once it is back.
+    private bool _hasEnded;
+
     public static BattleSysMsgDisplay? Instance { get; private set; }
 
     /// <summary>For the battle controller.</summary>
@@ -68,6 +71,7 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
                 StartCountdown(ServerSysMsgOptionsFactory.OpponentReconnectingMessage, OnOpponentLost);
                 break;
             case "End":
+                _hasEnded = true;
                 Dismiss();
                 break;
         }
@@ -126,7 +130,7 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     // The tutorial's battle needs no server, so a lost connection must not interrupt it.
     private async Task InOnlineBattle(HubLink hub, Action react)
     {
-        if (!WSBattle.IsBattleHub(hub))
+        if (!WSBattle.IsBattleHub(hub) || _hasEnded)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Varnel.Arena.Tower;
+using Varnel.Server;
 using Varnel.Server.Tower;
 
 namespace Varnel.Battle.Core;
@@ -14,6 +15,9 @@ public sealed partial class BattleSystem
     private const int TopTowerLevel = 20;
 
     private bool _isEnding;
+
+    // The balances were read again from the server during the battle, as they are when the hubs come back after an outage.
+    private bool _wasReread;
 
     private static void OnInactionWarningReceived() =>
         UIM.ResolveUIEntity<UIPNotification>()?.Display(INACTION_WARNING_MESSAGE.Translated());
@@ -47,6 +51,12 @@ public sealed partial class BattleSystem
         ShowResult(end);
         RaiseBattleEnded(end);
         DisableAllLinks();
+
+        // A read that came after the server had settled the battle holds its result already, which has just been added to it again.
+        if (_wasReread && end.AmIWinner is not null)
+        {
+            OwnedStateCheck.ReadAgain(OwnedState.Items).Forget();
+        }
     }
 
     private void StopPlay()

@@ -47,6 +47,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
         _turnTimer = TurnTimer.GetInstance(this, TurnTime);
         _messageDisplay = BattleSysMsgDisplay.Instance;
         _messageDisplay?.SignalSubject.Subscribe(OnBattleUserSignal).RegisterTo(Lifetime);
+        OwnedStateCheck.Rereads.Subscribe(_ => _wasReread = true).RegisterTo(Lifetime);
         CreateUnits();
     }
 
