@@ -20,12 +20,13 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         "BattlePass/UnblockBattlePassLevelForCrystal", "Quest/AcceptQuests", "Quest/SkipQuests", "Quest/TakeReward", "Tower/JoinTower",
         "Tower/GetPurchasableBoosters", "Tower/ApplyItem", "Tower/ChoosePurchasableBoosters", "Tower/PurchaseMerchantItem",
         "Guild/CreateGuild", "Guild/EditGuild", "Guild/JoinGuild", "Guild/LeaveGuild", "League/TakeLeagueRewards",
+        "Profile/ChangeAvatar", "Profile/EditUserName", "Profile/ChangeEmail",
     ];
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
     public static OwnedState ReadsAfter(string route) =>
         route is not ("Character/SubstituteCharacter" or "Character/SubstituteAccept")
-        && route.Split('/')[0] is "Character" or "Guild" or "BattlePass" ? OwnedState.Profile : OwnedState.Items;
+        && route.Split('/')[0] is "Character" or "Guild" or "BattlePass" or "Profile" ? OwnedState.Profile : OwnedState.Items;
 
     public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
 

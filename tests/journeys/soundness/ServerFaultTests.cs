@@ -192,7 +192,12 @@ public class ServerFaultTests
         ],
         ["settings"] =
         [
-            new("Profile/ChangeEmail", StatusOnly, ChangeEmail) { Before = Go("Settings"), WayOn = EmailChanged },
+            new("Profile/ChangeEmail", StatusOnly, ChangeEmail)
+            {
+                Before = Go("Settings"),
+                ShowsWhatWasDone = ShowsAddressAsHeld,
+                WayOn = EmailChanged,
+            },
             new("Profile/ChangePassword", StatusOnly, ChangePassword) { Before = Go("Сменить пароль"), WayOn = PasswordChanged },
             new("Profile/GetAccountStatus", NeedsData, Go("Удалить аккаунт")) { IsSilent = true, WayBack = CloseDeletion },
             new("Profile/SetAccountStatus", StatusOnly, Go("Удалить")) { WayOn = CloseDeletion },
@@ -204,7 +209,7 @@ public class ServerFaultTests
                     Go("Старый город", "Аккаунт", "Удалить аккаунт")(game);
                 },
             },
-            new("Profile/ChangeEmail", StatusOnly, ChangeEmail) { WayOn = EmailChanged },
+            new("Profile/ChangeEmail", StatusOnly, ChangeEmail) { ShowsWhatWasDone = ShowsAddressAsHeld, WayOn = EmailChanged },
             new("Profile/GetAccountStatus", NeedsData, Go("Удалить аккаунт"))
             {
                 IsSilent = true,
@@ -218,10 +223,18 @@ public class ServerFaultTests
             new("Profile/ChangeAvatar", StatusOnly, Go("Сменить аватар", "Avatar21", "Выбрать"))
             {
                 Before = Go("Profile"),
+                ShowsWhatWasDone = game => ShowsProfileAsHeld(game),
                 WayOn = Go("Close"),
             },
-            new("Profile/EditUserName", StatusOnly, Rename) { Before = Go("Старый город", "ProfileButton") },
-            new("Profile/ChangeAvatar", StatusOnly, Go("Сменить аватар", "Avatar22", "Выбрать", "Сохранить")),
+            new("Profile/EditUserName", StatusOnly, Rename)
+            {
+                Before = Go("Старый город", "ProfileButton"),
+                ShowsWhatWasDone = ShowsNameAsHeld,
+            },
+            new("Profile/ChangeAvatar", StatusOnly, Go("Сменить аватар", "Avatar22", "Выбрать", "Сохранить"))
+            {
+                ShowsWhatWasDone = game => ShowsProfileAsHeld(game),
+            },
         ],
         ["guild founding and ranks"] =
         [
@@ -377,7 +390,7 @@ public class ServerFaultTests
     private static void ShowsWhatTheServerHolds(Journey game, string what)
     {
         string[] regrowing = ["BattleEnergy", "WarEnergy", "AttemptsBossAttack"];
-        var held = game.World.Player(Name).Read(player => (
+        var held = game.World.Player(UserInfo.Id).Read(player => (
             Items: player.Items.ToMap().Where(item => item.Value != 0 && !regrowing.Contains(item.Key.ToString()))
                 .Select(item => $"{item.Key}={item.Value}").Order().ToList(),
             Heroes: player.Heroes.Select(hero => $"{hero.Id}:{hero.CharacterLevel}/{hero.SkillLevel}").Order().ToList()));
@@ -389,6 +402,26 @@ public class ServerFaultTests
         Assert.True(held.Heroes.SequenceEqual(shown.Heroes), $"{what}: the server holds {Listed(held.Heroes)}, the game shows {Listed(shown.Heroes)}");
 
         static string Listed(List<string> entries) => string.Join(", ", entries);
+    }
+
+    // The name, avatar and address that the player sets, as the server holds them; the screens follow the game's copy.
+    private static (string Name, int AvatarId, string Email) ShowsProfileAsHeld(Journey game)
+    {
+        var held = game.World.Player(UserInfo.Id).Read(player => (player.Name, player.AvatarId, player.Email ?? ""));
+        Assert.Equal(held, (UserInfo.UserName, UserInfo.AvatarId, UserInfo.Email));
+        return held;
+    }
+
+    private static void ShowsNameAsHeld(Journey game)
+    {
+        var name = ShowsProfileAsHeld(game).Name;
+        game.Until(() => game.Sees(name), description: "the profile shows the name held");
+    }
+
+    private static void ShowsAddressAsHeld(Journey game)
+    {
+        var email = ShowsProfileAsHeld(game).Email;
+        game.Until(() => game.Sees(email.Length > 0 ? email : "E-mail не указан"), description: "the settings show the address held");
     }
 
     private static Action<Journey> Go(params string[] presses) => game =>

@@ -80,6 +80,9 @@ internal sealed class World : IDisposable
 
     public PlayerSetup Player(string name) => PlayerSetup.Of(Server, name);
 
+    /// <summary>A player by his number, which a change of his name leaves as it was.</summary>
+    public PlayerSetup Player(int id) => new(Server, id);
+
     /// <summary>The bodies sent so far to a route such as "Shop/BuyItem".</summary>
     public List<string> BodiesOf(string route) => [.. Requests.Where(request => request.Route == route).Select(request => request.Body)];
 

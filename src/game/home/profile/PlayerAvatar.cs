@@ -7,7 +7,10 @@ internal static class PlayerAvatar
     public static List<int> Unlocked() =>
         [.. Enumerable.Range(0, Avatars.Instance.List.Count).Where(id => UserInfo.GetCharacterById(id) is not null)];
 
-    /// <summary>Changes the avatar at once, and puts the previous one back if the server refuses.</summary>
+    /// <summary>
+    /// Changes the avatar at once, and puts the previous one back if the server refuses; after an answer that may have been lost,
+    /// the avatar is the one that the server was found to hold.
+    /// </summary>
     public static void Save(int avatarId, Action<BaseHttpRequestResult> onFailure)
     {
         var previous = UserInfo.AvatarId;
@@ -15,7 +18,7 @@ internal static class PlayerAvatar
         WebRequests.ChangeAvatar(avatarId, result => result.OnError(_ =>
         {
             // A later choice has an answer of its own coming.
-            if (UserInfo.AvatarId == avatarId)
+            if (!result.IsSettled && UserInfo.AvatarId == avatarId)
             {
                 UserInfo.SetAvatarId(previous);
             }

@@ -33,11 +33,11 @@ public sealed partial class WebRequests
     public static void ChangePassword(ChangePasswordQueryModel query, WebResponseDelegate? onResult) =>
         Post(ChangePasswordUrl, query, onResult);
 
-    public static void ChangeEmail(string email, WebResponseDelegate? onResult) => Post(ChangeEmailUrl, email, onResult);
+    public static void ChangeEmail(string email, WebResponseDelegate? onResult) => PostOwned(ChangeEmailUrl, email, onResult);
 
-    public static void EditUserName(string name, WebResponseDelegate? onResult) => Post(EditUserNameUrl, name, onResult);
+    public static void EditUserName(string name, WebResponseDelegate? onResult) => PostOwned(EditUserNameUrl, name, onResult);
 
-    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult) => Post(ChangeAvatarUrl, avatarId, onResult);
+    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult) => PostOwned(ChangeAvatarUrl, avatarId, onResult);
 
     public static void ChangeUserSettings(UserSettingsModel query, WebResponseDelegate? onResult) =>
         Post(ChangeUserSettingsUrl, query, onResult);

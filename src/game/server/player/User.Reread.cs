@@ -3,8 +3,8 @@ namespace Varnel.Server.Player;
 public sealed partial class User
 {
     /// <summary>
-    /// Takes what the server holds from a copy of the profile read again: balances, heroes and their levels, the guild and the flags
-    /// of what has been used up. Squads stay as this copy has them, for the player may have changed them since (see
+    /// Takes what the server holds from a copy of the profile read again: balances, heroes and their levels, the name, avatar and
+    /// address, the guild and the flags of what has been used up. Squads stay as this copy has them, for the player may have changed them since (see
     /// <see cref="TakeOverSquads"/>). The events that screens follow are raised for what differs.
     /// </summary>
     public void TakeOver(User fresh)
@@ -47,6 +47,12 @@ public sealed partial class User
             SetSquads();
             SetSquadsStrength();
             SetSquadsWithUnits();
+        }
+
+        (UserName, Email) = (fresh.UserName, fresh.Email);
+        if (AvatarId != fresh.AvatarId)
+        {
+            SetAvatarId(fresh.AvatarId);
         }
 
         Guild = fresh.Guild;
