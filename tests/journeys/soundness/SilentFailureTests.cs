@@ -1,7 +1,10 @@
+using Microsoft.Extensions.DependencyInjection;
+using Varnel.Guilds.Practice;
 using Varnel.Home.Settings;
+using Varnel.LocalServer.Battles.Lobby;
 using Varnel.Server.Player;
-using Switch = Varnel.UI.ToggleController;
 using static Varnel.Journeys.Guilds.GuildSteps;
+using Switch = Varnel.UI.ToggleController;
 
 namespace Varnel.Journeys.Soundness;
 
@@ -11,70 +14,94 @@ namespace Varnel.Journeys.Soundness;
 /// </summary>
 public class SilentFailureTests
 {
-    private const string Name = "Мирослава";
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
 
     public enum Case
     {
-        /// <summary>The newer settings, sent as the panel closes.</summary>
+        /// <summary>The newer settings, sent as the panel closes, and refused.</summary>
         NewerSettings,
 
-        /// <summary>The older settings, sent as the popup closes.</summary>
+        /// <summary>The older settings, sent as the popup closes, and refused.</summary>
         OlderSettings,
+
+        /// <summary>An invitation to a practice fight taken up, with an answer that says nothing of it.</summary>
+        InvitationTakenUp,
     }
 
     [Theory]
     [InlineData(Case.NewerSettings)]
     [InlineData(Case.OlderSettings)]
+    [InlineData(Case.InvitationTakenUp)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
-        var player = world.Register(Name).WithQuietHome();
+        world.RegisterGuildMates();
+        var duke = world.Player(Duke);
         world.Play(game =>
         {
-            game.SignIn(Name);
             switch (@case)
             {
-                case Case.NewerSettings:
-                case Case.OlderSettings:
-                    var newer = @case == Case.NewerSettings;
-                    if (!newer)
-                    {
-                        game.GoToOldTown();
-                    }
+                case Case.NewerSettings or Case.OlderSettings:
+                    game.SignIn(Duke);
+                    RefusedSettingsAreShownAsKept(game, newer: @case == Case.NewerSettings);
+                    break;
 
-                    Component OpenSettings()
-                    {
-                        game.Click(newer ? "Settings" : "Аккаунт");
-                        game.Seconds(FadeSeconds);
-                        return newer ? game.WaitFor<UIPSettings>() : game.WaitFor<SettingsPopup>();
-                    }
-
-                    // The second switch of either is the notifications'.
-                    Component PushSwitch(Component panel) => newer
-                        ? panel.SceneObject.GetAllInChildren<ToggleController>()[1]
-                        : panel.SceneObject.GetAllInChildren<Switch>()[1];
-                    bool Shown(Component panel) => PushSwitch(panel) is ToggleController toggle ? toggle.GetValue() : ((Switch)PushSwitch(panel)).Value;
-
-                    game.Click(PushSwitch(OpenSettings()));
+                case Case.InvitationTakenUp:
+                    world.Player(Mate).Change((tx, mate) =>
+                        world.Server.Services.GetRequiredService<Challenges>().Create(tx, mate, duke.Id, squad: 1));
+                    game.OpenGuildScreen(Duke);
+                    game.Click(game.Reach("Тренировочный бой(1)", withinSeconds: 10));
+                    game.WaitFor("Сила команды");
                     game.Seconds(FadeSeconds);
-                    Assert.False(UserInfo.UserSettings.IsActivatePushNotifications);
-                    world.Answer(Settings, 400, ServerFault.Refusal.Body);
-                    game.Click("Close");
-                    game.Acknowledge(ServerFault.Refusal.Notice);
-                    world.Restore(Settings);
+                    world.Answer("Lobby/JoinTrainingLobby", 200, "null");
+                    game.Click("Принять");
+                    game.Acknowledge(TrainBattleOffering.NotJoined);
+                    world.Restore("Lobby/JoinTrainingLobby");
 
-                    // The settings shown again are those that the server kept, and closing sends them as they are.
-                    var held = player.Read(record => record.Settings.IsActivatePushNotifications);
-                    var panel = OpenSettings();
-                    Assert.Equal(held, UserInfo.UserSettings.IsActivatePushNotifications);
-                    Assert.Equal(held, Shown(panel));
-                    game.Click("Close");
-                    game.Until(() => world.BodiesOf(Settings).Count == 2, description: "the settings are sent again");
-                    Assert.Contains($"\"IsActivatePushNotifications\":{held.ToString().ToLowerInvariant()}", world.BodiesOf(Settings)[^1]);
+                    // The invitation is still there to be taken up.
+                    game.Click("Принять");
+                    game.Until(() => world.BodiesOf("Lobby/JoinTrainingLobby").Count == 2, description: "the invitation is taken up again");
                     break;
             }
         });
+    }
+
+    private static void RefusedSettingsAreShownAsKept(Journey game, bool newer)
+    {
+        var world = game.World;
+        if (!newer)
+        {
+            game.GoToOldTown();
+        }
+
+        // The second switch of either is the notifications'; the older one's value changes once its handle has slid across.
+        game.Click(PushSwitch(OpenSettings()));
+        game.Seconds(FadeSeconds);
+        Assert.False(UserInfo.UserSettings.IsActivatePushNotifications);
+        world.Answer(Settings, 400, ServerFault.Refusal.Body);
+        game.Click("Close");
+        game.Acknowledge(ServerFault.Refusal.Notice);
+        world.Restore(Settings);
+
+        // The settings shown again are those that the server kept, and closing sends them as they are.
+        var kept = world.Player(Duke).Read(player => player.Settings.IsActivatePushNotifications);
+        var panel = OpenSettings();
+        Assert.Equal(kept, UserInfo.UserSettings.IsActivatePushNotifications);
+        Assert.Equal(kept, PushSwitch(panel) is ToggleController toggle ? toggle.GetValue() : ((Switch)PushSwitch(panel)).Value);
+        game.Click("Close");
+        game.Until(() => world.BodiesOf(Settings).Count == 2, description: "the settings are sent again");
+        Assert.Contains($"\"IsActivatePushNotifications\":{(kept ? "true" : "false")}", world.BodiesOf(Settings)[^1]);
+
+        Component OpenSettings()
+        {
+            game.Click(newer ? "Settings" : "Аккаунт");
+            game.Seconds(FadeSeconds);
+            return newer ? game.WaitFor<UIPSettings>() : game.WaitFor<SettingsPopup>();
+        }
+
+        Component PushSwitch(Component settings) => newer
+            ? settings.SceneObject.GetAllInChildren<ToggleController>()[1]
+            : settings.SceneObject.GetAllInChildren<Switch>()[1];
     }
 }
