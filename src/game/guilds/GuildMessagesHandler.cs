@@ -133,11 +133,33 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
         void Confirm()
         {
             popup.Hided -= Confirm;
-            WebRequests.SendGuildApplicationChecked(popup.Reporting(() =>
+            WebRequests.SendGuildApplicationChecked(popup.Reporting(
+                () =>
+                {
+                    Log.Info("SendGuildApplicationChecked");
+                    followUp?.Invoke();
+                },
+                onFailure: GoOnOnceRead));
+        }
+
+        // A notice that the server has not noted is given again at the next sign-in. Until then the screen and the notices that
+        // follow go on as if it had been, once the player has read of the failure where it is told in the same popup.
+        void GoOnOnceRead()
+        {
+            if (popup.SceneObject.IsActive)
             {
-                Log.Info("SendGuildApplicationChecked");
+                popup.Hided += GoOn;
+            }
+            else
+            {
                 followUp?.Invoke();
-            }));
+            }
+        }
+
+        void GoOn()
+        {
+            popup.Hided -= GoOn;
+            followUp?.Invoke();
         }
     }
 }

@@ -2,6 +2,8 @@ using Microsoft.Extensions.DependencyInjection;
 using Varnel.Guilds.Practice;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Battles.Lobby;
+using Varnel.LocalServer.Chat;
+using Varnel.LocalServer.Guilds;
 using Varnel.Server.Player;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using Switch = Varnel.UI.ToggleController;
@@ -16,6 +18,7 @@ public class SilentFailureTests
 {
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
+    private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
     public enum Case
     {
@@ -27,12 +30,16 @@ public class SilentFailureTests
 
         /// <summary>An invitation to a practice fight taken up, with an answer that says nothing of it.</summary>
         InvitationTakenUp,
+
+        /// <summary>The notice of the player's expulsion read, and the server failing to note it.</summary>
+        ExpulsionRead,
     }
 
     [Theory]
     [InlineData(Case.NewerSettings)]
     [InlineData(Case.OlderSettings)]
     [InlineData(Case.InvitationTakenUp)]
+    [InlineData(Case.ExpulsionRead)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -62,6 +69,27 @@ public class SilentFailureTests
                     // The invitation is still there to be taken up.
                     game.Click("Принять");
                     game.Until(() => world.BodiesOf("Lobby/JoinTrainingLobby").Count == 2, description: "the invitation is taken up again");
+                    break;
+
+                case Case.ExpulsionRead:
+                    game.OpenGuildScreen(Mate);
+                    game.Reach("Покинуть");
+                    var mate = world.Player(Mate).Change((tx, player) => Leadership.Expel(tx, tx.Players.FindByName(Duke)!, player));
+                    world.Answer("Guild/GuildApplicationChecked", 500);
+                    world.Push<ChatHub>(mate.Id, "SendMessageInGuild", $$"""
+                        {"GuildEventType":2,"TargetUserId":{{mate.Id}},"UserName":"{{Duke}}","Message":"{{Expelled}}"}
+                        """);
+                    game.Acknowledge(Expelled);
+                    game.Acknowledge(ServerFault.Crash.Notice);
+                    world.Restore("Guild/GuildApplicationChecked");
+
+                    // The guild screen shows the player out of the guild, and the next notice is shown too.
+                    game.Until(() => !game.CanPress("Покинуть"), description: "the guild screen shows the player out");
+                    world.Push<ChatHub>(mate.Id, "SendMessageInGuild", $$"""
+                        {"GuildEventType":2,"TargetUserId":{{mate.Id}},"UserName":"{{Duke}}","Message":"{{Expelled}}"}
+                        """);
+                    game.Acknowledge(Expelled);
+                    game.Until(() => world.BodiesOf("Guild/GuildApplicationChecked").Count == 2, description: "the second notice is noted");
                     break;
             }
         });
