@@ -1,10 +1,14 @@
 using Microsoft.Extensions.DependencyInjection;
+using Varnel.Guilds.Chat;
 using Varnel.Guilds.Practice;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Battles.Lobby;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
+using Varnel.Server;
+using Varnel.Server.Hubs;
 using Varnel.Server.Player;
+using StoredChatMessage = Varnel.LocalServer.Chat.ChatMessage;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using Switch = Varnel.UI.ToggleController;
 
@@ -18,6 +22,7 @@ public class SilentFailureTests
 {
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
+    private const string Said = "Кто со мной в башню?";
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
     public enum Case
@@ -33,6 +38,12 @@ public class SilentFailureTests
 
         /// <summary>The notice of the player's expulsion read, and the server failing to note it.</summary>
         ExpulsionRead,
+
+        /// <summary>The newer chat opened, and the server failing to give its history.</summary>
+        ChatHistory,
+
+        /// <summary>The newer chat opened while its hub is down.</summary>
+        ChatHistoryUnsent,
     }
 
     [Theory]
@@ -40,6 +51,8 @@ public class SilentFailureTests
     [InlineData(Case.OlderSettings)]
     [InlineData(Case.InvitationTakenUp)]
     [InlineData(Case.ExpulsionRead)]
+    [InlineData(Case.ChatHistory)]
+    [InlineData(Case.ChatHistoryUnsent)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -90,6 +103,35 @@ public class SilentFailureTests
                         """);
                     game.Acknowledge(Expelled);
                     game.Until(() => world.BodiesOf("Guild/GuildApplicationChecked").Count == 2, description: "the second notice is noted");
+                    break;
+
+                case Case.ChatHistory or Case.ChatHistoryUnsent:
+                    world.Player(Mate).Change((tx, author) => tx.Messages.Add(
+                        new StoredMessage { GuildId = StoredMessage.Global, Content = StoredChatMessage.By(author, tx.Now, Said) }));
+                    game.SignIn(Duke);
+                    if (@case == Case.ChatHistory)
+                    {
+                        world.FailHubCalls("SendHistory", () => throw new InvalidOperationException("database or disk is full"));
+                        game.Click("Чат");
+                        game.Acknowledge(string.Format(HubCallFailure.ServerFailedFormat, UIPChat.HistoryNotLoadedLead));
+                        world.RestoreHubCalls("SendHistory");
+                        Assert.All(world.ServerErrors, error => Assert.StartsWith("Failed to invoke hub method", error));
+                        world.ServerErrors.Clear();
+                    }
+                    else
+                    {
+                        game.CutNetwork();
+                        game.Until(() => !ServerSession.HubsConnected, 10, "the hubs are down");
+                        game.Click("Чат");
+                        game.Acknowledge(UIPChat.HistoryNotLoaded);
+                        game.RestoreNetwork();
+                        game.Until(() => ServerSession.HubsConnected, 60, "the hubs are back");
+                    }
+
+                    // The history is asked for again at the next opening.
+                    game.Click("Close");
+                    game.Click("Чат");
+                    game.WaitFor(Said);
                     break;
             }
         });
