@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Varnel.Guilds.Chat;
+using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Battles.Lobby;
@@ -22,6 +23,7 @@ public class SilentFailureTests
 {
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
+    private const string Waiting = "Ожидание другого игрока";
     private const string Said = "Кто со мной в башню?";
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
@@ -35,6 +37,9 @@ public class SilentFailureTests
 
         /// <summary>An invitation to a practice fight taken up, with an answer that says nothing of it.</summary>
         InvitationTakenUp,
+
+        /// <summary>A challenge to a practice fight, with an answer that names no fight.</summary>
+        ChallengeWithoutRoom,
 
         /// <summary>The notice of the player's expulsion read, and the server failing to note it.</summary>
         ExpulsionRead,
@@ -50,6 +55,7 @@ public class SilentFailureTests
     [InlineData(Case.NewerSettings)]
     [InlineData(Case.OlderSettings)]
     [InlineData(Case.InvitationTakenUp)]
+    [InlineData(Case.ChallengeWithoutRoom)]
     [InlineData(Case.ExpulsionRead)]
     [InlineData(Case.ChatHistory)]
     [InlineData(Case.ChatHistoryUnsent)]
@@ -82,6 +88,22 @@ public class SilentFailureTests
                     // The invitation is still there to be taken up.
                     game.Click("Принять");
                     game.Until(() => world.BodiesOf("Lobby/JoinTrainingLobby").Count == 2, description: "the invitation is taken up again");
+                    break;
+
+                case Case.ChallengeWithoutRoom:
+                    game.OpenGuildScreen(Duke);
+                    game.Click(Mate, game.WaitFor<GuildScreenWindow>());
+                    world.Answer("Lobby/CreateTrainingLobby", 200, "null");
+                    game.Click("Вызвать на бой");
+                    game.Acknowledge(TrainingChallenge.RoomNotGiven);
+                    world.Restore("Lobby/CreateTrainingLobby");
+
+                    // No invitation went to the mate, and the fight that the server may hold is called off.
+                    Assert.False(game.Sees(Waiting));
+                    Assert.DoesNotContain((int)GuildEventTypesEnum.MemberWasChallenged, world.GuildEventsSent());
+                    game.Until(() => world.BodiesOf("Lobby/CancelTrainingLobby").Count == 1, 5, "the fight is called off");
+                    game.Click("Вызвать на бой");
+                    game.WaitFor(Waiting);
                     break;
 
                 case Case.ExpulsionRead:
