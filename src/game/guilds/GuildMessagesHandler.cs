@@ -84,7 +84,19 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
             UserInfo.SetGuild(profile.Guild);
             UpdateGuildScreen();
         }
+        else if (result.Data is null)
+        {
+            // Else the screen would show the player out of the guild that holds him. The guild comes with the whole profile too,
+            // which is read again until the server gives it.
+            ReadAdmissionAgain().Forget();
+        }
     });
+
+    private async Task ReadAdmissionAgain()
+    {
+        await OwnedStateCheck.ReadAgain();
+        UpdateGuildScreen();
+    }
 
     private void SendMessages()
     {

@@ -24,6 +24,7 @@ public class SilentFailureTests
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
     private const string Waiting = "Ожидание другого игрока";
+    private const string Guest = "Гость";
     private const string Said = "Кто со мной в башню?";
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
@@ -44,6 +45,9 @@ public class SilentFailureTests
         /// <summary>The notice of the player's expulsion read, and the server failing to note it.</summary>
         ExpulsionRead,
 
+        /// <summary>The player admitted by the guild he asked to join, and the server failing to give the guild.</summary>
+        Admission,
+
         /// <summary>The newer chat opened, and the server failing to give its history.</summary>
         ChatHistory,
 
@@ -57,6 +61,7 @@ public class SilentFailureTests
     [InlineData(Case.InvitationTakenUp)]
     [InlineData(Case.ChallengeWithoutRoom)]
     [InlineData(Case.ExpulsionRead)]
+    [InlineData(Case.Admission)]
     [InlineData(Case.ChatHistory)]
     [InlineData(Case.ChatHistoryUnsent)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
@@ -125,6 +130,24 @@ public class SilentFailureTests
                         """);
                     game.Acknowledge(Expelled);
                     game.Until(() => world.BodiesOf("Guild/GuildApplicationChecked").Count == 2, description: "the second notice is noted");
+                    break;
+
+                case Case.Admission:
+                    var guest = world.Register(Guest).WithQuietHome()
+                        .Change((tx, player) => tx.Guilds.GetOf(tx.Players.Get(duke.Id)).Applicants.Add(player.Id));
+                    game.OpenGuildScreen(Guest);
+                    game.Reach("Создать");
+                    guest.Change((tx, player) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.Get(duke.Id)), player));
+                    world.Answer("Profile/GetAnotherUserProfile", 500);
+                    world.Push<ChatHub>(guest.Id, "SendMessageInGuild", $$"""
+                        {"GuildEventType":0,"UserId":{{duke.Id}},"TargetUserId":{{guest.Id}},"UserName":"{{Duke}}"}
+                        """);
+                    game.Until(() => world.BodiesOf("Profile/GetAnotherUserProfile").Count == 1, 5, "the guild is asked for");
+                    game.Seconds(1);
+                    world.Restore("Profile/GetAnotherUserProfile");
+
+                    // The guild is read again, and the screen shows the player in it.
+                    game.Until(() => game.CanPress("Покинуть"), description: "the guild screen shows the player in");
                     break;
 
                 case Case.ChatHistory or Case.ChatHistoryUnsent:
