@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
@@ -116,18 +117,14 @@ public class SilentFailureTests
                     game.Reach("Покинуть");
                     var mate = world.Player(Mate).Change((tx, player) => Leadership.Expel(tx, tx.Players.FindByName(Duke)!, player));
                     world.Answer("Guild/GuildApplicationChecked", 500);
-                    world.Push<ChatHub>(mate.Id, "SendMessageInGuild", $$"""
-                        {"GuildEventType":2,"TargetUserId":{{mate.Id}},"UserName":"{{Duke}}","Message":"{{Expelled}}"}
-                        """);
+                    TellGuildEvent(world, GuildEventTypesEnum.MemberWasKicked, mate.Id, Expelled);
                     game.Acknowledge(Expelled);
                     game.Acknowledge(ServerFault.Crash.Notice);
                     world.Restore("Guild/GuildApplicationChecked");
 
                     // The guild screen shows the player out of the guild, and the next notice is shown too.
                     game.Until(() => !game.CanPress("Покинуть"), description: "the guild screen shows the player out");
-                    world.Push<ChatHub>(mate.Id, "SendMessageInGuild", $$"""
-                        {"GuildEventType":2,"TargetUserId":{{mate.Id}},"UserName":"{{Duke}}","Message":"{{Expelled}}"}
-                        """);
+                    TellGuildEvent(world, GuildEventTypesEnum.MemberWasKicked, mate.Id, Expelled);
                     game.Acknowledge(Expelled);
                     game.Until(() => world.BodiesOf("Guild/GuildApplicationChecked").Count == 2, description: "the second notice is noted");
                     break;
@@ -139,9 +136,7 @@ public class SilentFailureTests
                     game.Reach("Создать");
                     guest.Change((tx, player) => Membership.Admit(tx, tx.Guilds.GetOf(tx.Players.Get(duke.Id)), player));
                     world.Answer("Profile/GetAnotherUserProfile", 500);
-                    world.Push<ChatHub>(guest.Id, "SendMessageInGuild", $$"""
-                        {"GuildEventType":0,"UserId":{{duke.Id}},"TargetUserId":{{guest.Id}},"UserName":"{{Duke}}"}
-                        """);
+                    TellGuildEvent(world, GuildEventTypesEnum.UserJoin, guest.Id);
                     game.Until(() => world.BodiesOf("Profile/GetAnotherUserProfile").Count == 1, 5, "the guild is asked for");
                     game.Seconds(1);
                     world.Restore("Profile/GetAnotherUserProfile");
@@ -181,6 +176,17 @@ public class SilentFailureTests
             }
         });
     }
+
+    // As the guild's chat passes on what the duke did to the player.
+    private static void TellGuildEvent(World world, GuildEventTypesEnum type, int playerId, string? notice = null) =>
+        world.Push<ChatHub>(playerId, "SendMessageInGuild", JsonConvert.SerializeObject(new
+        {
+            GuildEventType = (int)type,
+            UserId = world.Player(Duke).Id,
+            UserName = Duke,
+            TargetUserId = playerId,
+            Message = notice,
+        }));
 
     private static void RefusedSettingsAreShownAsKept(Journey game, bool newer)
     {
