@@ -84,7 +84,19 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
             UserInfo.SetGuild(profile.Guild);
             UpdateGuildScreen();
         }
+        else if (result.Data is null)
+        {
+            // Else the screen would show the player out of the guild that holds him. The guild comes with the whole profile too,
+            // which is read again until the server gives it.
+            ReadAdmissionAgain().Forget();
+        }
     });
+
+    private async Task ReadAdmissionAgain()
+    {
+        await OwnedStateCheck.ReadAgain();
+        UpdateGuildScreen();
+    }
 
     private void SendMessages()
     {
@@ -133,11 +145,33 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
         void Confirm()
         {
             popup.Hided -= Confirm;
-            WebRequests.SendGuildApplicationChecked(popup.Reporting(() =>
+            WebRequests.SendGuildApplicationChecked(popup.Reporting(
+                () =>
+                {
+                    Log.Info("SendGuildApplicationChecked");
+                    followUp?.Invoke();
+                },
+                onFailure: GoOnOnceRead));
+        }
+
+        // A notice that the server has not noted is given again at the next sign-in. Until then the screen and the notices that
+        // follow go on as if it had been, once the player has read of the failure where it is told in the same popup.
+        void GoOnOnceRead()
+        {
+            if (popup.SceneObject.IsActive)
             {
-                Log.Info("SendGuildApplicationChecked");
+                popup.Hided += GoOn;
+            }
+            else
+            {
                 followUp?.Invoke();
-            }));
+            }
+        }
+
+        void GoOn()
+        {
+            popup.Hided -= GoOn;
+            followUp?.Invoke();
         }
     }
 }

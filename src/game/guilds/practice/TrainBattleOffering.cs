@@ -9,6 +9,9 @@ public sealed class TrainBattleOffering : Component
 {
     private const string SquadStrengthText = "Сила команды {0}";
 
+    /// <summary>The server neither took the invitation up nor said why.</summary>
+    public const string NotJoined = "Приглашение не принято: сервер не подтвердил вход в бой. Попробуйте ещё раз.";
+
     private SquadCards _unitCards = null!;
     private Label _initiatorNameField = null!;
     private Label _squadStrength = null!;
@@ -55,8 +58,10 @@ public sealed class TrainBattleOffering : Component
 
     private void WsSendConnect(bool joined)
     {
+        // The server answers true or refuses with its reason; any other answer leaves the invitation as it was.
         if (!joined)
         {
+            GuildErrors.Show(NotJoined);
             return;
         }
 

@@ -15,6 +15,9 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     public const string InviteNotSent = "Вызов отменён: приглашение не дошло до игрока, нет связи с сервером чата.";
     public const string InviteNotSentLead = "Вызов отменён";
 
+    /// <summary>The server answered without naming the fight's room.</summary>
+    public const string RoomNotGiven = "Вызов отменён: сервер не сообщил, где пройдёт бой. Попробуйте ещё раз.";
+
     /// <summary>What the player is told when the server fails the way into the fight, before its reason.</summary>
     public const string FightNotStartedLead = "Тренировочный бой не начался";
 
@@ -63,6 +66,15 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         {
             // Called off while the room was being made.
             WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+            return;
+        }
+
+        // An answer without a room would send an invitation to a fight that nobody can enter; the server may hold one all the same.
+        if (room == Guid.Empty)
+        {
+            StopWaiting();
+            WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+            GuildErrors.Show(RoomNotGiven);
             return;
         }
 

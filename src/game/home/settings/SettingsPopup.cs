@@ -3,6 +3,8 @@ namespace Varnel.Home.Settings;
 /// <summary>The older settings. Closing sends them, and the popup stays until the server has answered.</summary>
 public sealed partial class SettingsPopup(Popup changePasswordPopup) : Popup
 {
+    private readonly SettingsSending _sending = new();
+
     public static event Action? LogoutTriggered;
 
     /// <summary>The deletion popup leads back to this one, so the scene joins the two.</summary>
@@ -11,6 +13,7 @@ public sealed partial class SettingsPopup(Popup changePasswordPopup) : Popup
     public override void Show()
     {
         base.Show();
+        _sending.Keep();
         var settings = UserInfo.UserSettings;
 
         // Without notice: storing a level again could round it down.
@@ -23,7 +26,7 @@ public sealed partial class SettingsPopup(Popup changePasswordPopup) : Popup
     public override void Hide()
     {
         SetButtonsInteractable(false);
-        WebRequests.ChangeUserSettings(UserInfo.UserSettings, result =>
+        _sending.Send(result =>
         {
             base.Hide();
             Unlock(result);

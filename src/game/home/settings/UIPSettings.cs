@@ -8,6 +8,8 @@ public sealed partial class UIPSettings : UISelfDependentPanel
 {
     private const float VolumeStep = 0.1f;
 
+    private readonly SettingsSending _sending = new();
+
     private MPersistentData _persistentData = null!;
 
     public event Action? OnLogout;
@@ -26,6 +28,7 @@ public sealed partial class UIPSettings : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
+        _sending.Keep();
         var settings = UserInfo.UserSettings;
         _soundFill.FillAmount = settings.SoundsValue / 100f;
         _musicFill.FillAmount = settings.MusicValue / 100f;
@@ -49,7 +52,7 @@ public sealed partial class UIPSettings : UISelfDependentPanel
     }
 
     protected override void OnHideEnd() =>
-        WebRequests.ChangeUserSettings(UserInfo.UserSettings, result => result.OnError(_ => Notices.ShowFailure(result)));
+        _sending.Send(result => result.OnError(_ => Notices.ShowFailure(result)));
 
     private static void OnEmailAnswered(HttpRequestResult result) =>
         result.OnSuccess(() => Notices.Show(SystemMessageConfig.Instance.EmailWasChangesText)).OnError(_ => Notices.ShowFailure(result));

@@ -81,6 +81,16 @@ public static partial class UserInfo
         AnimationsStateChanged?.Invoke(active);
     }
 
+    /// <summary>Puts back settings that the server did not take, with the levels and the animations that follow them.</summary>
+    public static void RestoreSettings(UserSettingsModel kept)
+    {
+        (UserSettings.MusicValue, UserSettings.SoundsValue) = (kept.MusicValue, kept.SoundsValue);
+        UserSettings.IsActivatePushNotifications = kept.IsActivatePushNotifications;
+        MusicVolumeChanged?.Invoke(kept.MusicValue / 100f);
+        SoundVolumeChanged?.Invoke(kept.SoundsValue / 100f);
+        SetAnimations(kept.IsActivateAnimations);
+    }
+
     /// <summary>Sends every occupied slot, followed by the slots that have been emptied since the last time.</summary>
     public static void SendChangedSquads()
     {

@@ -12,4 +12,6 @@ public sealed class UserSettingsModel
 
     public bool IsActivatePushNotifications { get; set; }
     public bool IsActivateAnimations { get; set; }
+
+    public UserSettingsModel Copy() => (UserSettingsModel)MemberwiseClone();
 }
