@@ -1,3 +1,4 @@
+using Varnel.Battle.View.PlacementEditor;
 using Varnel.Journeys.Soundness;
 using Varnel.LocalServer.Players;
 using Varnel.Server;
@@ -22,6 +23,10 @@ public class TutorialFaultTests
         { Squads, TutorStep.OpenBattlePlacementScene, "silence", null },
         { Squads, TutorStep.OpenBattlePlacementScene, "answer lost", null },
         { Squads, TutorStep.OpenBattlePlacementScene, "refusal", ServerFault.Refusal.Notice },
+        { Placement, TutorStep.BattlePlacementExit, "crash", SquadBattlePlacement.ServerFailedText },
+        { Placement, TutorStep.BattlePlacementExit, "silence", SquadBattlePlacement.UnreachedText },
+        { Placement, TutorStep.BattlePlacementExit, "answer lost", SquadBattlePlacement.UnreachedText },
+        { Placement, TutorStep.BattlePlacementExit, "refusal", ServerFault.Refusal.Notice },
     };
 
     [Theory]
