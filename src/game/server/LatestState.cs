@@ -1,4 +1,4 @@
-using Varnel.App.Services;
+using Varnel.Home;
 
 namespace Varnel.Server;
 
@@ -66,7 +66,7 @@ public sealed class LatestState<TKey, TItem>(
                     if (result.Outcome == RequestOutcome.Refused)
                     {
                         refused = true;
-                        Managers.Resolve<MSystemMessageDisplay>()?.DisplayFailure(result);
+                        Notices.ShowFailure(result);
                     }
 
                     continue;

@@ -82,6 +82,8 @@ public sealed partial class MTutor : Manager<MTutor>
         _dialoguePanel = await UIM.RequireUIEntityAsync<UIPDialogue>();
         _finger = await UIM.RequireUIEntityAsync<UIPTutorFinger>();
         _highlightPanel = await UIM.RequireUIEntityAsync<UIPHighlight>();
+        var notices = await UIM.RequireUIEntityAsync<UIPNotification>();
+        notices.SceneObject.Add(new SortOverride { Order = TutorLayers.Notice, CatchesPointer = true });
         _sceneDependenciesHolder = await Managers.RequireAsync<MSceneDependenciesHolder>();
         _offlineBattleController = await Managers.RequireAsync<MOfflineBattleController>();
 

@@ -80,7 +80,7 @@ public class UnheardRequestTests
         });
     }
 
-    private static Action Break(Journey game, string route, string fault)
+    internal static Action Break(Journey game, string route, string fault)
     {
         switch (fault)
         {
@@ -101,7 +101,7 @@ public class UnheardRequestTests
         }
     }
 
-    private static int?[] HeldSquad(Player player)
+    internal static int?[] HeldSquad(Player player)
     {
         var slots = new int?[Player.SquadSize];
         foreach (var hero in player.Heroes)

@@ -54,6 +54,12 @@ internal sealed class Pupil(Journey game, double reactionSeconds = 0.7)
 
     private Action? Asked()
     {
+        // A message that he can answer is answered first, as it stands in the way of what lies behind it.
+        if (game.CanPress("ОК"))
+        {
+            return () => game.Click("ОК");
+        }
+
         if (game.CanPress("Далее"))
         {
             return () => game.Click("Далее");

@@ -7,6 +7,12 @@ namespace Varnel.Battle.View.PlacementEditor;
 /// <summary>The controller of the editor in which the player arranges his chosen squad for the battles to come.</summary>
 public sealed partial class SquadBattlePlacement(UnitPlacementVisual placement) : Component
 {
+    public const string ServerFailedText =
+        "Сервер не смог сохранить расстановку. Она останется в игре, и игра отправит её сама, как только сервер снова ответит.";
+
+    public const string UnreachedText =
+        "Не удалось связаться с сервером. Расстановка останется в игре, и игра отправит её сама, как только сервер снова ответит.";
+
     private bool _saving;
 
     public static event Action? SceneStarted;
@@ -55,12 +61,20 @@ public sealed partial class SquadBattlePlacement(UnitPlacementVisual placement) 
             .. PositionsOf(BattleEntityTypes.Hero, UserInfo.ChosenSquad.OfType<Character>().Select(hero => hero.Id)),
             .. PositionsOf(BattleEntityTypes.Trophy, UserInfo.UserTrophies),
         ]);
-        WebRequests.ChangeSquadAutoPlacement(UserInfo.GetSquadAutoPlacement(UserInfo.ChosenSquadId), result => OnSaved(result).Forget());
+        var saved = UserInfo.GetSquadAutoPlacement(UserInfo.ChosenSquadId);
+        WebRequests.ChangeSquadAutoPlacement(saved, result => OnSaved(saved, result).Forget());
     }
 
     // The local copy stays whatever the answer, so the next battle uses the placement even if the server has not kept it.
-    private async Task OnSaved(BaseHttpRequestResult result)
+    private async Task OnSaved(SquadAutoPlacementModel? saved, BaseHttpRequestResult result)
     {
+        var unheard = result.Outcome is RequestOutcome.NotReached or RequestOutcome.Unknown;
+        if (unheard)
+        {
+            // The same placement sent twice changes nothing, so it goes again until the server has heard it.
+            WebRequests.ChangeSquadAutoPlacement(saved);
+        }
+
         if (!this.IsAlive())
         {
             return;
@@ -73,9 +87,10 @@ public sealed partial class SquadBattlePlacement(UnitPlacementVisual placement) 
         }
 
         var texts = SystemMessageConfig.Instance;
-        var error = result.ErrorMessages.Count > 0
-            ? ServerErrorMessageHandler.GetString(result.ErrorMessages)
-            : texts.ConnectionErrorMessage;
+        var error = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages)
+            : !unheard ? texts.ConnectionErrorMessage
+            : result.IsServerFailure ? ServerFailedText
+            : UnreachedText;
         (await UIM.RequireUIEntityAsync<UIPNotification>()).Display(error, texts.OkButtonText, ReturnHome);
     }
 }
