@@ -80,6 +80,26 @@ public class SignInTests
     }
 
     [Fact]
+    public void A_password_changed_in_the_game_is_the_one_that_the_next_start_signs_in_with()
+    {
+        using var world = new World();
+        world.Register("Ольга").WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn("Ольга");
+            game.Click("Settings");
+            game.Click("Сменить пароль");
+            game.SendPasswordChange(World.Password, "new secret", "new secret");
+            game.Acknowledge("Смена пароля прошла успешно");
+        });
+        world.Play(game =>
+        {
+            game.WaitForHome();
+            Assert.Equal("Ольга", UserInfo.UserName);
+        });
+    }
+
+    [Fact]
     public void Quick_sign_in_survives_failures_and_is_replayed_once_the_form_has_been_shown()
     {
         using var world = new World();

@@ -1,3 +1,5 @@
+using Varnel.Home.SignIn;
+
 namespace Varnel.Home.Account;
 
 /// <summary>The three fields of a password change and their rules, for both generations of the screen.</summary>
@@ -38,7 +40,8 @@ internal sealed class PasswordChangeForm
         }
 
         setButtonsInteractable(false);
-        WebRequests.ChangePassword(new ChangePasswordQueryModel(_newPasswordInputField.Text, _oldPasswordInputField.Text), result =>
+        var password = _newPasswordInputField.Text;
+        WebRequests.ChangePassword(new ChangePasswordQueryModel(password, _oldPasswordInputField.Text), result =>
         {
             setButtonsInteractable(true);
             if (!result.IsSuccess)
@@ -46,6 +49,8 @@ internal sealed class PasswordChangeForm
                 fail(result);
                 return;
             }
+
+            SignInOptions.PasswordChanged(password);
 
             tell(SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage);
             close();

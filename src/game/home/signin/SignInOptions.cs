@@ -46,6 +46,18 @@ public static class SignInOptions
         }
     }
 
+    /// <summary>
+    /// After the account's password has changed, a remembered sign-in by name and password remembers the new one, which it would
+    /// otherwise replay refused at the next start. A sign-in through the games services remembers no password.
+    /// </summary>
+    public static void PasswordChanged(string password)
+    {
+        if (MemorizePassword && !LastAuthByGoogle && UserName.Length > 0)
+        {
+            Remember(UserName, password);
+        }
+    }
+
     /// <summary>Switching it off forgets the name and the password at once.</summary>
     public static void ToggleMemorizePassword()
     {
