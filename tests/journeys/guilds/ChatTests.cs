@@ -77,6 +77,28 @@ public class ChatTests
         });
     }
 
+    [Fact]
+    public void TheOlderChatOpenedFirstShowsWhatWasWrittenBeforeTheSignIn()
+    {
+        using var world = new World();
+        world.RegisterRich(Duke);
+        world.RegisterRich(Mate).Change((tx, author) => tx.Messages.Add(
+            new StoredMessage { GuildId = StoredMessage.Global, Content = StoredChatMessage.By(author, tx.Now, Rule) }));
+        world.Play(game =>
+        {
+            game.SignIn(Duke);
+            game.GoToOldTown();
+            game.Click("Чат");
+            game.WaitFor($"Странник: {Rule}");
+            game.Click("Close");
+
+            game.Click("Новый город");
+            game.Click("Чат");
+            game.WaitFor(Rule);
+            Assert.Single(world.CallsOf("SendHistory"));
+        });
+    }
+
     private static void TalkAndPin(Journey game)
     {
         game.OpenGuildScreen(Duke);

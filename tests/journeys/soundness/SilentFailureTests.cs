@@ -153,7 +153,7 @@ public class SilentFailureTests
                     {
                         world.FailHubCalls("SendHistory", () => throw new InvalidOperationException("database or disk is full"));
                         game.Click("Чат");
-                        game.Acknowledge(string.Format(HubCallFailure.ServerFailedFormat, UIPChat.HistoryNotLoadedLead));
+                        game.Acknowledge(string.Format(HubCallFailure.ServerFailedFormat, GlobalChatHistory.NotLoadedLead));
                         world.RestoreHubCalls("SendHistory");
                         Assert.All(world.ServerErrors, error => Assert.StartsWith("Failed to invoke hub method", error));
                         world.ServerErrors.Clear();
@@ -163,7 +163,7 @@ public class SilentFailureTests
                         game.CutNetwork();
                         game.Until(() => !ServerSession.HubsConnected, 10, "the hubs are down");
                         game.Click("Чат");
-                        game.Acknowledge(UIPChat.HistoryNotLoaded);
+                        game.Acknowledge(GlobalChatHistory.NotLoaded);
                         game.RestoreNetwork();
                         game.Until(() => ServerSession.HubsConnected, 60, "the hubs are back");
                     }

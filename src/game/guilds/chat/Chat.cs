@@ -27,6 +27,12 @@ public sealed partial class Chat : Component
     {
         SceneObject.SetActive(true);
         _chatMessagesVisual.Show();
+
+        // The guild's channel came with the sign-in.
+        if (!_isGuildChat)
+        {
+            GlobalChatHistory.RequestOnce();
+        }
     }
 
     public void Hide()

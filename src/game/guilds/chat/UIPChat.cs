@@ -5,14 +5,6 @@ namespace Varnel.Guilds.Chat;
 /// <summary>The global chat of the newer home.</summary>
 public sealed partial class UIPChat : UISelfDependentPanel
 {
-    public const string HistoryNotLoaded =
-        "История чата не загружена: нет связи с сервером. Откройте чат снова, когда связь вернётся.";
-
-    /// <summary>What was not done, before the server's word when it failed the history.</summary>
-    public const string HistoryNotLoadedLead = "История чата не загружена";
-
-    private static bool _wasHistoryRequested;
-
     private readonly ChatMessages _chatMessages = ChatMessages.Get();
 
     /// <summary>In the order of the screen.</summary>
@@ -34,25 +26,7 @@ public sealed partial class UIPChat : UISelfDependentPanel
             .Subscribe(_ => _outdated = true).AddTo(ShowtimeDisposables);
         _closeButton.OnClickAsObservable().Subscribe(_ => Hide().Forget()).AddTo(ButtonsBindingsDisposables);
 
-        // Asked again at the next opening where it did not leave or the server failed it, and the player is told, for the chat would
-        // say that nobody has written. One that the connection lost may have been answered, and the history has no marks by which a
-        // repeat could be told.
-        if (!_wasHistoryRequested)
-        {
-            _wasHistoryRequested = WSChat.RequestHistory(failed: failure =>
-            {
-                _wasHistoryRequested &= failure.IsLost;
-                if (failure.IsServerError)
-                {
-                    Notices.Show(failure.DescribeServerError(HistoryNotLoadedLead));
-                }
-            });
-            if (!_wasHistoryRequested)
-            {
-                Notices.Show(HistoryNotLoaded);
-            }
-        }
-
+        GlobalChatHistory.RequestOnce();
         UpdateMessages();
     }
 
