@@ -122,6 +122,6 @@ public class NewPlayerTests
         game.SettledPicture("older-password");
         game.SendPasswordChange(FirstPassword, SecondPassword, SecondPassword);
         game.Acknowledge("Смена пароля прошла успешно");
-        Assert.Equal(FirstPassword, SignInOptions.Password);
+        Assert.Equal(SecondPassword, SignInOptions.Password);
     }
 }
