@@ -363,7 +363,16 @@ public class HubCallFailureTests
             game.Click(Bot);
             Strike(game, method, fault);
             game.Click("Вызвать на бой");
-            game.WaitFor(fault == Fault.Lost ? LostConnection : Told(TrainingChallenge.FightNotStartedLead, fault));
+            if (fault == Fault.Lost)
+            {
+                // The cut takes the invitation in the chat with it, and whichever of the two is heard failing first is told.
+                game.Until(() => game.Sees(LostConnection) || game.Sees(TrainingChallenge.InviteNotSent), description: "the cut is told");
+            }
+            else
+            {
+                game.WaitFor(Told(TrainingChallenge.FightNotStartedLead, fault));
+            }
+
             Assert.False(game.Sees(Waiting));
             if (fault == Fault.Lost)
             {
