@@ -24,20 +24,7 @@ public class AbsenceTests
             .WithRating(450);
         world.Play(game =>
         {
-            BattleDriver battle;
-            if (tower)
-            {
-                game.SignInAndOpenTower(floor: 1);
-                battle = game.OpenBattleDoor();
-            }
-            else
-            {
-                game.SignIn(TowerJourney.Name);
-                game.Click("Арена");
-                game.Click("В бой");
-                battle = new BattleDriver(game);
-            }
-
+            var battle = game.EnterTowerOrArenaBattle(tower);
             battle.Begin();
             game.CutNetwork();
             game.Seconds(Outage);
