@@ -7,8 +7,8 @@ namespace Varnel.Battle.Core;
 /// <summary>Losing the connection, and catching up when it is back.</summary>
 public sealed partial class BattleSystem
 {
-    // The rest of the game tries a lost hub every half minute, but the server waits for an absent player only so long, and a
-    // battle that it has ended meanwhile is told only once the battle hub is back.
+    // Elsewhere a lost hub is tried again every half minute. A battle cannot wait that long: the server waits for an absent
+    // player only so long, and what became of the battle meanwhile is heard only once its hub is back.
     private const double RejoinRetrySeconds = 3;
 
     private bool _isOpponentAway;
