@@ -63,6 +63,8 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
         BindButtons();
         UserInfo.AvatarChanged.Subscribe(_ => ShowUserInfo()).AddTo(ShowtimeDisposables);
         UserInfo.Changes.Subscribe(_ => ShowPortalBadge()).AddTo(ShowtimeDisposables);
+        UserInfo.ResourcesChanged += OnResourcesChanged;
+        Disposable.Create(() => UserInfo.ResourcesChanged -= OnResourcesChanged).AddTo(ShowtimeDisposables);
         ResourceAddButtons().ForEach(button => button.Clicked += _ => Display<UIPShop>());
         LobbyRoomHandler.LobbyRoom = null;
         NeedSend?.Invoke();
@@ -101,6 +103,15 @@ public sealed partial class UIWMainScene : Ostrand.Core.UI.UIWindow, IGuildMessa
     {
         ArenaButtonClicked.Execute(R3.Unit.Default);
         Display<UIPArena>();
+    }
+
+    // The rating changes under the open home too: when the server books a battle that the player left unheard, or is read again.
+    private void OnResourcesChanged(ItemTypes type, int amount)
+    {
+        if (type == ItemTypes.Rating)
+        {
+            ShowUserInfo();
+        }
     }
 
     private void ShowPortalBadge() => _portalNotificationImage.SetActive(!UserInfo.WasFreeHeroTaken);

@@ -36,22 +36,8 @@ public class BattleEndTests
         var account = tower ? world.Climber(floor: 1, ChamberType.RegularBattle) : world.Register(TowerJourney.Name).WithQuietHome();
         world.Play(game =>
         {
-            BattleDriver battle;
-            if (tower)
-            {
-                game.SignInAndOpenTower(floor: 1);
-                battle = game.OpenBattleDoor();
-            }
-            else
-            {
-                game.SignIn(TowerJourney.Name);
-                game.Click("Арена");
-                game.Click("В бой");
-
-                // Its picks leave one enemy standing within a blow.
-                battle = new BattleDriver(game, seed: 3);
-            }
-
+            // In the arena, its picks leave one enemy standing within a blow.
+            var battle = game.EnterTowerOrArenaBattle(tower, seed: 3);
             SetFastMode(true);
             battle.Begin();
             var gold = account.Balance(ItemTypes.Gold);

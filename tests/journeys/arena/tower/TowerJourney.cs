@@ -35,6 +35,24 @@ internal static class TowerJourney
         return new BattleDriver(game);
     }
 
+    /// <summary>
+    /// Signs the player in and opens a battle: behind the door of the first floor, or in the arena, where the seed picks the
+    /// player's moves.
+    /// </summary>
+    public static BattleDriver EnterTowerOrArenaBattle(this Journey game, bool tower, int seed = 1)
+    {
+        if (tower)
+        {
+            game.SignInAndOpenTower(floor: 1);
+            return game.OpenBattleDoor();
+        }
+
+        game.SignIn(Name);
+        game.Click("Арена");
+        game.Click("В бой");
+        return new BattleDriver(game, seed);
+    }
+
     /// <summary>Opens the squad view, waits for its count of living heroes and closes it.</summary>
     public static void ExpectSquad(this Journey game, string living, string? picture = null)
     {

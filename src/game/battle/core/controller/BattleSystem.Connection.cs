@@ -7,7 +7,12 @@ namespace Varnel.Battle.Core;
 /// <summary>Losing the connection, and catching up when it is back.</summary>
 public sealed partial class BattleSystem
 {
+    // Elsewhere a lost hub is tried again every half minute. A battle cannot wait that long: the server waits for an absent
+    // player only so long, and what became of the battle meanwhile is heard only once its hub is back.
+    private const double RejoinRetrySeconds = 3;
+
     private bool _isOpponentAway;
+    private Routine? _knocking;
 
     // A surrender that did not leave, or that the connection lost on its way: the player has given the battle up, so it is sent
     // again once the battle is rejoined. One that the server took ended the battle, and the rejoin finds it over.
@@ -38,7 +43,27 @@ public sealed partial class BattleSystem
         }
     }
 
-    private void OnLostConnection() => SetTimersPaused(true);
+    private void OnLostConnection()
+    {
+        SetTimersPaused(true);
+        if (_knocking is not { IsRunning: true })
+        {
+            _knocking = StartRoutine(KnockWhileLost());
+        }
+    }
+
+    /// <summary>Tries the battle hub again and again once its own retries have given up, until it is back or the battle is left.</summary>
+    private IEnumerator KnockWhileLost()
+    {
+        while (!_hasLeft && WSBattle.State != ConnectionStates.Connected)
+        {
+            yield return Wait.RealSeconds(RejoinRetrySeconds);
+            if (!_hasLeft && WSBattle.IsLost)
+            {
+                WSBattle.Instance.ReconnectNow();
+            }
+        }
+    }
 
     /// <summary>
     /// A call that the connection lost is sent again once the battle is rejoined, as the placement and a surrender are, or caught

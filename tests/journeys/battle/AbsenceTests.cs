@@ -1,0 +1,69 @@
+using Varnel.Journeys.Arena.Tower;
+using Varnel.Server;
+using Varnel.Server.Items;
+using Varnel.Server.Player;
+using Varnel.Server.Tower;
+
+namespace Varnel.Journeys.Battle;
+
+/// <summary>The network is cut in a battle for longer than the server waits for an absent player, and the server ends it without him.</summary>
+public class AbsenceTests
+{
+    // Past the wait of the battle's own countdown, and past the last of the battle hub's own retries.
+    private const int Outage = 75;
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_battle_lost_while_cut_off_is_told_as_lost_and_home_shows_what_the_server_holds(bool tower, bool backInBattle)
+    {
+        using var world = new World();
+        var account = (tower ? world.Climber(floor: 1, ChamberType.RegularBattle) : world.Register(TowerJourney.Name).WithQuietHome())
+            .WithRating(450);
+        world.Play(game =>
+        {
+            var battle = game.EnterTowerOrArenaBattle(tower);
+            battle.Begin();
+            game.CutNetwork();
+            game.Seconds(Outage);
+            game.WaitFor("Не удалось вернуться в бой");
+            Assert.Equal(1, account.Read(player => player.Losses));
+            var loss = 450 - account.Balance(ItemTypes.Rating);
+            Assert.True(tower || loss > 0, "The arena takes rating for a loss.");
+
+            if (backInBattle)
+            {
+                // The player reads what he is offered a few seconds after the network is back: well before the half-minute at
+                // which the game tries its lost hubs again.
+                game.RestoreNetwork();
+                game.WaitFor("Поражение", withinSeconds: WSClient.RecoveryInterval.TotalSeconds / 3);
+                Assert.True(tower || game.Sees($"-{loss}"), string.Join(" | ", game.Texts));
+                game.Click(tower ? "Покинуть башню" : "Продолжить");
+                game.WaitForHome();
+            }
+            else
+            {
+                game.Click("Отступить в меню");
+                game.WaitForHome();
+                game.RestoreNetwork();
+            }
+
+            game.Until(() => ServerSession.HubsConnected, 40, "the hubs are back");
+            game.Until(() => world.CallsOf("EnterMenu").Count > 0, 30, "the server hears that the player is home");
+            game.Seconds(2);
+            ItemTypes[] shown = [ItemTypes.Gold, ItemTypes.Crystal, ItemTypes.Rating, ItemTypes.BattleEnergy, ItemTypes.TowerKeys];
+            Assert.Equal(shown.Select(kind => account.Balance(kind)), shown.Select(UserInfo.GetResourceQty));
+            Assert.Contains($"{account.Balance(ItemTypes.Rating)}", game.Texts);
+            Assert.True(game.Sees($"{UserInfo.Gold:n0}"), string.Join(" | ", game.Texts));
+            if (tower)
+            {
+                // The climb has ended, and the tower asks to be entered anew.
+                game.Click("ОК");
+                game.Click("Башня");
+                game.WaitFor("Войти в башню");
+            }
+        });
+    }
+}
