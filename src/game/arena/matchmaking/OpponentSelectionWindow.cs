@@ -73,16 +73,16 @@ public sealed partial class OpponentSelectionWindow(
         errorPopup.Show(text);
     }
 
+    // A cancellation whose answer was lost may have ended the search all the same, and then no room would ever come to end the
+    // waiting. So the waiting ends whatever the answer, as in the newer arena; a room that the server found meanwhile still comes.
     private void OnBattleSearchWaitWindowBackButtonClicked() => ArenaSearch.Cancel(this, result =>
     {
-        if (result.IsSuccess)
-        {
-            StopWaiting();
-        }
-        else
+        if (!result.IsSuccess)
         {
             ErrorLogger.Report(result, lostConnectionPopup, errorPopup);
         }
+
+        StopWaiting();
     });
 
     private void OnRoomInitialized()
