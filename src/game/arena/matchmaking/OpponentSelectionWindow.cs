@@ -73,8 +73,8 @@ public sealed partial class OpponentSelectionWindow(
         errorPopup.Show(text);
     }
 
-    // A cancellation whose answer was lost may have ended the search all the same, and then no room would ever come to end the
-    // waiting. So the waiting ends whatever the answer, as in the newer arena; a room that the server found meanwhile still comes.
+    // A refused cancellation leaves the search going. One whose answer was lost may have ended it all the same, and then no
+    // room would ever come to end the waiting: the waiting ends, as in the newer arena, and a room found meanwhile still comes.
     private void OnBattleSearchWaitWindowBackButtonClicked() => ArenaSearch.Cancel(this, result =>
     {
         if (!result.IsSuccess)
@@ -82,7 +82,10 @@ public sealed partial class OpponentSelectionWindow(
             ErrorLogger.Report(result, lostConnectionPopup, errorPopup);
         }
 
-        StopWaiting();
+        if (result.Outcome is RequestOutcome.Done or RequestOutcome.Unknown)
+        {
+            StopWaiting();
+        }
     });
 
     private void OnRoomInitialized()
