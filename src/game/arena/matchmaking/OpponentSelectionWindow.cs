@@ -73,15 +73,18 @@ public sealed partial class OpponentSelectionWindow(
         errorPopup.Show(text);
     }
 
+    // A refused cancellation leaves the search going. One whose answer was lost may have ended it all the same, and then no
+    // room would ever come to end the waiting: the waiting ends, as in the newer arena, and a room found meanwhile still comes.
     private void OnBattleSearchWaitWindowBackButtonClicked() => ArenaSearch.Cancel(this, result =>
     {
-        if (result.IsSuccess)
-        {
-            StopWaiting();
-        }
-        else
+        if (!result.IsSuccess)
         {
             ErrorLogger.Report(result, lostConnectionPopup, errorPopup);
+        }
+
+        if (result.Outcome is RequestOutcome.Done or RequestOutcome.Unknown)
+        {
+            StopWaiting();
         }
     });
 

@@ -39,7 +39,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         battleSearchWaitWindow.Show(WAIT_ANOTHER_USER_MESSAGE.Translated());
         WebRequests.CreateTrainingLobby(
             new TrainingLobbyQuery(opponent.Id, UserInfo.ChosenSquadId),
-            this.Reporting<Guid>(room => EnterLobby(room, opponent), onFailure: StopWaiting));
+            this.Reporting<Guid>(room => EnterLobby(room, opponent), onFailure: () => CallOff(opponent)));
     }
 
     protected override void OnEnabled()
@@ -96,6 +96,14 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
             StopWaiting();
             GuildErrors.ShowLostConnection();
         }
+    }
+
+    // A challenge whose answer did not come may be held by the server all the same, and the opponent would find an invitation
+    // that nobody waits on: it is called off.
+    private void CallOff(User opponent)
+    {
+        StopWaiting();
+        WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
     }
 
     private void Cancel()
