@@ -72,8 +72,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         // An answer without a room would send an invitation to a fight that nobody can enter; the server may hold one all the same.
         if (room == Guid.Empty)
         {
-            StopWaiting();
-            WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+            CallOff(opponent);
             GuildErrors.Show(RoomNotGiven);
             return;
         }
@@ -98,8 +97,8 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         }
     }
 
-    // A challenge whose answer did not come may be held by the server all the same, and the opponent would find an invitation
-    // that nobody waits on: it is called off.
+    // A challenge that cannot go on may be held by the server all the same (its answer did not come, or named no room, or the
+    // invitation did not reach the opponent), and the opponent would find an invitation that nobody waits on: it is called off.
     private void CallOff(User opponent)
     {
         StopWaiting();
@@ -126,8 +125,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
             return;
         }
 
-        StopWaiting();
-        WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+        CallOff(opponent);
         GuildErrors.Show(failure.IsServerError ? failure.DescribeServerError(InviteNotSentLead) : InviteNotSent);
     }
 
