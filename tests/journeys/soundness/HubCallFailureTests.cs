@@ -235,6 +235,9 @@ public class HubCallFailureTests
                     battle.Begin();
                     game.Click("Chat");
                     game.Click("Заглушить противника");
+                    var heardFailing = false;
+                    void Heard(string method, HubCallFailure failure) => heardFailing |= method == "SendMessage";
+                    WSBattle.CallFailed += Heard;
                     Strike(game, "SendMessage", fault);
                     game.Click("Спасибо за игру!");
                     if (fault == Fault.Lost)
@@ -247,9 +250,14 @@ public class HubCallFailureTests
                     else
                     {
                         game.Until(() => world.ServerErrors.Count > 0, 5, "the server fails the phrase");
+
+                        // The game hears of the failure a moment after the server has logged it.
+                        game.Until(() => heardFailing, 5, "the game hears the phrase failing");
                         world.RestoreHubCalls("SendMessage");
                         ForgiveServerErrors(world);
                     }
+
+                    WSBattle.CallFailed -= Heard;
 
                     // The phrase came to nothing, so the opponent's next is his, and he is not heard.
                     battle.Server.SayForOpponent(1);
