@@ -67,6 +67,7 @@ public sealed partial class GuildScreenWindow(ProfileWindowsData profileWindows)
         profile.UserDeletedInGuild += OnDeletedMemberInGuild;
         profile.Hided += InitProperties;
         _aplicationsCellsContainer.ApplicationSuccessed += () => UpdateGuildsAndSendWSChat("Application");
+        _aplicationsCellsContainer.OutcomeUnknown += ReadApplicationAgain;
 
         _longBackButton.Clicked.Add(OnBackButtonClicked);
         _joinButton.Clicked.Add(OnJoinButtonClick);
@@ -175,17 +176,45 @@ public sealed partial class GuildScreenWindow(ProfileWindowsData profileWindows)
         ShowMembersContainer(GuildUsersType.Members);
     }
 
+    // The answer was lost, and the server may have admitted or turned away the applicant all the same. The guild read again shows
+    // which: an applicant no longer waiting is told to the guild as after an answer, and one still waiting is shown among the rest.
+    private void ReadApplicationAgain(GuildMebmerModel applicant) => UpdateGuildsAndMyGuild("Application read again", true, () =>
+    {
+        if (_guild is null)
+        {
+            return;
+        }
+
+        if (_guild.GuildApplications.Exists(waiting => waiting.Id == applicant.Id))
+        {
+            ShowApplications();
+            return;
+        }
+
+        if (_guild.GuildsMembers.Exists(member => member.Id == applicant.Id))
+        {
+            WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.UserJoin, applicant.Id, applicant.UserName);
+        }
+
+        WSChat.UpdateGuild();
+    });
+
     private void OnApplicationForEntryButtonClick()
     {
         if (MyGuild.IsRunByReader)
         {
-            _aplicationsCellsContainer.Init(_guild?.GuildApplications);
-            ShowMembersContainer(GuildUsersType.Applications);
+            ShowApplications();
         }
         else
         {
             GuildErrors.Show(ApplicationErrorMessage);
         }
+    }
+
+    private void ShowApplications()
+    {
+        _aplicationsCellsContainer.Init(_guild?.GuildApplications);
+        ShowMembersContainer(GuildUsersType.Applications);
     }
 
     private void ShowMembersContainer(GuildUsersType usersType)

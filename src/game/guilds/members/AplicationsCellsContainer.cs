@@ -6,10 +6,17 @@ public sealed class AplicationsCellsContainer : UsersCellContainer<ApplicationCe
 {
     public AplicationsCellsContainer(ProfileWindowsData profileWindows)
         : base(profileWindows) =>
-        UsersCellViews.ForEach(row => row.ApplicationSuccessed += OnApplicationSuccessed);
+        UsersCellViews.ForEach(row =>
+        {
+            row.ApplicationSuccessed += OnApplicationSuccessed;
+            row.OutcomeUnknown += applicant => OutcomeUnknown?.Invoke(applicant);
+        });
 
     /// <summary>An application was accepted or refused.</summary>
     public event Action? ApplicationSuccessed;
+
+    /// <inheritdoc cref="ApplicationCellView.OutcomeUnknown"/>
+    public event Action<GuildMebmerModel>? OutcomeUnknown;
 
     private void OnApplicationSuccessed(ApplicationCellView row)
     {

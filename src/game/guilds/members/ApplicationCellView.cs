@@ -10,10 +10,13 @@ public sealed class ApplicationCellView : UserCellView
     /// <summary>The application was accepted or refused.</summary>
     public event Action<ApplicationCellView>? ApplicationSuccessed;
 
+    /// <summary>The answer was lost: the server may have accepted or refused the applicant all the same.</summary>
+    public event Action<GuildMebmerModel>? OutcomeUnknown;
+
     protected override void OnCreated()
     {
         _aceptButton.Clicked.Add(() => Accept(Model));
-        _refusalButton.Clicked.Add(() => WebRequests.RejectGuildApplication(Model.Id, this.Reporting(Report)));
+        _refusalButton.Clicked.Add(() => Reject(Model));
     }
 
     protected override SceneObject[] BuildDetails(SceneObject rating) =>
@@ -28,7 +31,18 @@ public sealed class ApplicationCellView : UserCellView
     {
         Report();
         WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.UserJoin, applicant.Id, applicant.UserName);
-    }));
+    }) + (result => ReportIfUnknown(result, applicant)));
+
+    private void Reject(GuildMebmerModel applicant) =>
+        WebRequests.RejectGuildApplication(applicant.Id, this.Reporting(Report) + (result => ReportIfUnknown(result, applicant)));
+
+    private void ReportIfUnknown(HttpRequestResult result, GuildMebmerModel applicant)
+    {
+        if (result.Outcome == RequestOutcome.Unknown && this.IsAlive())
+        {
+            OutcomeUnknown?.Invoke(applicant);
+        }
+    }
 
     private void Report() => ApplicationSuccessed?.Invoke(this);
 }

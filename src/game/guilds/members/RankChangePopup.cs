@@ -57,10 +57,48 @@ public sealed class RankChangePopup : Component
         }
 
         SetButtonsInteractable(false);
+        var target = _targetUser;
         request(
-            _targetUser.Id,
-            this.Reporting<GuildMebmerModel>(member => Announce(member, outcome), onFailure: () => SetButtonsInteractable(true)));
+            target.Id,
+            this.Reporting<GuildMebmerModel>(member => Announce(member, outcome), onFailure: () => SetButtonsInteractable(true))
+            + (result => ReadAgainIfUnknown(result, target, outcome)));
         Log.Info(logText);
+    }
+
+    // The answer was lost, and the server may have made the change all the same: the guild is read again, and a change found made is
+    // shown and told to the guild as after an answer. Until then the buttons stay locked: a change made already would be refused
+    // if asked for again.
+    private void ReadAgainIfUnknown(HttpRequestResult<GuildMebmerModel> result, User target, GuildEventTypesEnum outcome)
+    {
+        if (result.Outcome != RequestOutcome.Unknown || !this.IsAlive())
+        {
+            return;
+        }
+
+        SetButtonsInteractable(false);
+        var before = target.Guild.GuildNobilityType;
+        WebRequests.GetGuildInfoWithMembers(MyGuild.Id, this.Reporting<GuildInfoModelWithMembers>(
+            guild =>
+            {
+                var member = guild.GuildsMembers.Find(listed => listed.Id == target.Id);
+                var made = outcome switch
+                {
+                    GuildEventTypesEnum.MemberWasKicked => member is null,
+                    GuildEventTypesEnum.MemberWasPromoted => member?.GuildNobility < before,
+                    _ => member?.GuildNobility > before,
+                };
+                if (made)
+                {
+                    // An expelled member is in the list no more; the profile carries what the guild loses with him.
+                    var expelled = new GuildMebmerModel { Id = target.Id, UserName = target.UserName, Rating = target._Rating };
+                    Announce(member ?? expelled, outcome);
+                }
+                else
+                {
+                    SetButtonsInteractable(true);
+                }
+            },
+            onFailure: () => SetButtonsInteractable(true)));
     }
 
     private void Announce(GuildMebmerModel member, GuildEventTypesEnum outcome)
