@@ -13,7 +13,7 @@ namespace Varnel.Journeys.Guilds;
 
 public class PracticeFightTests
 {
-    private const string Waiting = "Ожидание другого игрока";
+    private const string Waiting = TrainingChallenge.WAIT_ANOTHER_USER_MESSAGE;
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
     [Fact]

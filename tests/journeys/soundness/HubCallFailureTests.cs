@@ -30,7 +30,7 @@ public class HubCallFailureTests
     private const string Text = "Сбор у башни в восемь";
     private const string Reply = "Буду вовремя";
     private const string Bot = "Лисава";
-    private const string Waiting = "Ожидание другого игрока";
+    private const string Waiting = TrainingChallenge.WAIT_ANOTHER_USER_MESSAGE;
     private const string LostConnection = "Не удалось связаться с сервером";
 
     public enum Fault
@@ -127,7 +127,7 @@ public class HubCallFailureTests
                     break;
                 case ChatCall.Challenge:
                     // The fight is called off on the server too, and the player is free to act.
-                    Assert.False(game.Sees("Ожидание другого игрока"));
+                    Assert.False(game.Sees(Waiting));
                     game.Until(() => world.BodiesOf("Lobby/CancelTrainingLobby").Count == 1, 5, "the fight is called off");
                     break;
             }

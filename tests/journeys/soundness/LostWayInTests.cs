@@ -1,6 +1,7 @@
 using Microsoft.Extensions.DependencyInjection;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
+using Varnel.Guilds.Practice;
 using Varnel.LocalServer.Battles.Lobby;
 using Varnel.Server.Tower;
 using static Varnel.Journeys.Guilds.GuildSteps;
@@ -15,7 +16,7 @@ public class LostWayInTests
 {
     private const double FadeSeconds = 0.5;
     private const string LostConnection = "Не удалось связаться с сервером";
-    private const string Waiting = "Ожидание другого игрока";
+    private const string Waiting = TrainingChallenge.WAIT_ANOTHER_USER_MESSAGE;
     private const string Searching = "Поиск противника";
 
     public static TheoryData<string> Routes =>

@@ -24,7 +24,7 @@ public class SilentFailureTests
 {
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
-    private const string Waiting = "Ожидание другого игрока";
+    private const string Waiting = TrainingChallenge.WAIT_ANOTHER_USER_MESSAGE;
     private const string Guest = "Гость";
     private const string Said = "Кто со мной в башню?";
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";

@@ -8,7 +8,8 @@ namespace Varnel.Guilds.Practice;
 /// <param name="setButtonsInteractable">Locks and unlocks the window.</param>
 public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWindow, Action<bool> setButtonsInteractable) : Component
 {
-    private const string WAIT_ANOTHER_USER_MESSAGE = "Ожидание другого игрока";
+    /// <summary>Shown while the challenge waits for the opponent.</summary>
+    public const string WAIT_ANOTHER_USER_MESSAGE = "Ожидание другого игрока";
     private const string ANOTHER_USER_REJECTED_OFFER_MESSAGE = "Пользователь отклонил приглашение на тренировочный бой";
     private const string CURRENT_SQUAD_HASNT_ANY_UNIT_MESSAGE = "В текущем отряде нет ни одного героя";
 
