@@ -184,6 +184,9 @@ internal sealed class Damage
     /// </summary>
     public bool IsSettled => _carried.Count == 0;
 
+    /// <summary>The areas of the surface that this pass draws, once measured and clipped to them.</summary>
+    public IReadOnlyList<SKRectI> Areas => _areas;
+
     /// <summary>Whether this pass, measured, draws nowhere: no pixel of the frame differs from the one that the surface holds.</summary>
     public bool IsNowhere => _isClipped && _areas.Count == 0;
 

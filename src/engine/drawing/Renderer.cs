@@ -7,6 +7,7 @@ public static class Renderer
 {
     private static readonly Painter Painter = new();
     private static readonly Damage Damage = new();
+    private static readonly HeldPixels Held = new();
 
     /// <summary>Draws the verifier's reference, with no kept run or figure picture, and what the copy cache keeps made afresh.</summary>
     private static readonly Painter Reference = new() { IsUncached = true };
@@ -91,7 +92,7 @@ public static class Renderer
         Painter.Copies = IsVerifying ? Copied : null;
         if (isSoftware)
         {
-            isDrawn = Draw(surface.Canvas, width, height, isPartial);
+            isDrawn = Draw(surface, width, height, isPartial);
         }
         else
         {
@@ -170,20 +171,23 @@ public static class Renderer
 
     /// <summary>
     /// Draws the frame as <see cref="Draw(SKCanvas, int, int)"/> does, keeping its marks for the next; only where they differ if
-    /// partial. Answers false where they differ nowhere, and no pixel was drawn.
+    /// partial. Answers false where they differ nowhere, and no pixel was drawn, or where the few pixels that it drew came out as
+    /// the surface held them.
     /// </summary>
-    private static bool Draw(SKCanvas canvas, int width, int height, bool isPartial)
+    private static bool Draw(SKSurface surface, int width, int height, bool isPartial)
     {
-        var isDrawn = false;
+        var (canvas, isDrawn) = (surface.Canvas, false);
         Damage.Start();
         Painter.Damage = Damage;
         RasterCache.IsDeferring = true;
         try
         {
-            DrawOnce(canvas, width, height, isPartial, Painter);
+            DrawOnce(canvas, width, height, isPartial, Painter, surface);
             RasterCache.IsDeferring = false;
             if (RasterCache.MakeMissing())
             {
+                // Its areas may grow, and the surface holds the first pass already.
+                Held.Forget();
                 DrawOnce(canvas, width, height, isPartial, Painter);
             }
 
@@ -205,7 +209,7 @@ public static class Renderer
             }
         }
 
-        return !Damage.IsNowhere;
+        return !Damage.IsNowhere && !Held.IsUnchanged(surface);
     }
 
     /// <summary>Keeps a copy of what the surface holds, to verify it by.</summary>
@@ -312,7 +316,8 @@ public static class Renderer
     /// Null to draw whole and keep no marks; otherwise the marks are kept, and if true the frame is drawn only where they differ
     /// from those kept.
     /// </param>
-    private static void DrawOnce(SKCanvas canvas, int width, int height, bool? isPartial, Painter painter)
+    /// <param name="held">The surface whose pixels, where the pass draws in part, are held to tell whether it changed any.</param>
+    private static void DrawOnce(SKCanvas canvas, int width, int height, bool? isPartial, Painter painter, SKSurface? held = null)
     {
         var surface = new Vector2(width, height);
         PictureChanges.BeginDrawing();
@@ -334,6 +339,10 @@ public static class Renderer
             if (within is not null)
             {
                 canvas.ClipRegion(within);
+                if (held is not null)
+                {
+                    Held.Hold(held, Damage.Areas);
+                }
             }
         }
 

@@ -31,9 +31,14 @@ public class StillFrameTests
     public void A_frame_is_drawn_again_only_after_a_change_to_what_it_shows(string change) => Sandbox.Run(() =>
     {
         var (stage, draw) = Start();
-        var (panel, back, caption) = (Box("panel", 400, 300), Box("back", 600, 400), new Label { Text = "Слово" });
+        var (panel, back, caption) = (Box("panel", 400, 300), Box("back", 600, 400), new Label { Text = "Слово", Color = Color.Black });
         panel.AddChild(new SceneObject("Caption").With(caption));
         caption.Transform.Size = new Vector2(200, 60);
+
+        // Half out past the panel's edge, where a clip cuts it off.
+        var ear = Box("ear", 100, 100).At(200, 0);
+        ear.Require<Image>().Color = Color.Grey;
+        panel.AddChild(ear);
         stage.Show(back, panel);
 
         // The world is seen beside the panels, which would hide what changes in it: a change wholly behind them draws nothing.
@@ -121,10 +126,14 @@ public class StillFrameTests
     [Fact]
     public void A_caret_redraws_the_frame_when_it_blinks_and_only_then() => Sandbox.Run(() =>
     {
-        var (stage, draw) = Start();
+        // Large enough for the caret to cover pixels, dark on a light field.
+        var stage = new Stage();
+        using var window = SKSurface.Create(new SKImageInfo(1280, 720));
+        Renderer.IsVerifying = true;
+        bool draw() => Renderer.DrawChanged(window, 1280, 720);
         var text = new SceneObject("Text").With(new Label(), out var label);
         text.Transform.Stretch();
-        var field = new SceneObject("Field", text).With(new Image()).With(new TextField(label, Color.White), out var input);
+        var field = new SceneObject("Field", text).With(new Image()).With(new TextField(label, Color.Black), out var input);
         field.Transform.Size = new Vector2(200, 24);
         stage.Show(field);
         input.Focus();
