@@ -1,6 +1,8 @@
-using Varnel.Home.Account;
+using Varnel.Guilds.Info;
+using Varnel.Home.Profile;
 using Varnel.Home.Settings;
 using Varnel.Server.Player;
+using static Varnel.Journeys.Guilds.GuildSteps;
 using static Varnel.Journeys.Soundness.LostAnswers;
 
 namespace Varnel.Journeys.Soundness;
@@ -29,6 +31,9 @@ public class LostAnswerTests
 
         // Only a refusal takes the settings back: these the server kept.
         { "Profile/ChangeUserSettings", "newer settings" },
+
+        // Nothing tells whether the complaint arrived, so it is not offered again to be sent twice.
+        { "Profile/Complain", "older guild" },
     };
 
     [Theory]
@@ -37,9 +42,10 @@ public class LostAnswerTests
     {
         using var world = new World();
         var player = world.Register(Name).WithQuietHome();
+        world.RegisterGuildMates();
         world.Play(game =>
         {
-            game.SignIn(Name);
+            game.SignIn(route == "Profile/Complain" ? Duke : Name);
             if (where.StartsWith("older", StringComparison.Ordinal))
             {
                 game.GoToOldTown();
@@ -86,6 +92,16 @@ public class LostAnswerTests
                     Assert.False(player.Read(held => held.Settings.IsActivatePushNotifications));
                     Assert.False(UserInfo.UserSettings.IsActivatePushNotifications);
                     Assert.False(PushSwitch(game).GetValue());
+                    break;
+
+                case ("Profile/Complain", _):
+                    Go("Гильдия")(game);
+                    game.Click(Mate, game.WaitFor<GuildScreenWindow>());
+                    Go("Пожаловаться")(game);
+                    LoseAnswer(game, route, Go("Оскорбление"), told: false);
+                    Assert.Single(world.BodiesOf(route));
+                    Assert.False(game.CanPress("Оскорбление"), string.Join(" | ", game.Texts));
+                    game.Acknowledge(ComplainPopup.MaybeSentText);
                     break;
             }
 
