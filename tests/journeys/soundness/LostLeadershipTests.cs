@@ -2,6 +2,7 @@ using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.LocalServer.Guilds;
 using static Varnel.Journeys.Guilds.GuildSteps;
+using static Varnel.Journeys.Soundness.LostAnswers;
 
 namespace Varnel.Journeys.Soundness;
 
@@ -12,8 +13,6 @@ namespace Varnel.Journeys.Soundness;
 /// </summary>
 public class LostLeadershipTests
 {
-    private const double FadeSeconds = 0.5;
-    private const string LostConnection = "Не удалось связаться с сервером";
     private const string Guest = "Гость";
 
     /// <summary>The route, its button, and what the guild screen shows after it: the count, the rating sum and more.</summary>
@@ -81,27 +80,4 @@ public class LostLeadershipTests
         var id = world.Player(name).Id;
         return world.HubCalls.Count(call => call.Method == "UpdateGuild" && call.PlayerId == id);
     }
-
-    // The server carries the request out, and the connection breaks before its answer is back.
-    private static void LoseAnswer(Journey game, string route, Action<Journey> action)
-    {
-        game.LoseAnswersOf(route);
-        action(game);
-        game.Until(() => game.World.BodiesOf(route).Count > 0, description: $"{route} is carried out");
-        game.KeepAnswersOf(route);
-        game.WaitFor(LostConnection);
-        game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
-        game.WaitUntilGone(LostConnection);
-        game.Seconds(FadeSeconds);
-    }
-
-    private static Action<Journey> Go(params string[] presses) => game =>
-    {
-        foreach (var press in presses)
-        {
-            // A panel's buttons come alive when it has faded in.
-            game.Seconds(FadeSeconds);
-            game.Click(press);
-        }
-    };
 }

@@ -5,6 +5,7 @@ using Varnel.Guilds.Practice;
 using Varnel.LocalServer.Battles.Lobby;
 using Varnel.Server.Tower;
 using static Varnel.Journeys.Guilds.GuildSteps;
+using static Varnel.Journeys.Soundness.LostAnswers;
 
 namespace Varnel.Journeys.Soundness;
 
@@ -14,8 +15,6 @@ namespace Varnel.Journeys.Soundness;
 /// </summary>
 public class LostWayInTests
 {
-    private const double FadeSeconds = 0.5;
-    private const string LostConnection = "Не удалось связаться с сервером";
     private const string Waiting = TrainingChallenge.WAIT_ANOTHER_USER_MESSAGE;
     private const string Searching = "Поиск противника";
 
@@ -119,20 +118,6 @@ public class LostWayInTests
         });
     }
 
-    // The server carries the request out, and the connection breaks before its answer is back.
-    private static void LoseAnswer(Journey game, string route, Action<Journey> action)
-    {
-        var sent = game.World.BodiesOf(route).Count;
-        game.LoseAnswersOf(route);
-        action(game);
-        game.Until(() => game.World.BodiesOf(route).Count > sent, description: $"{route} is carried out");
-        game.KeepAnswersOf(route);
-        game.WaitFor(LostConnection);
-        game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
-        game.WaitUntilGone(LostConnection);
-        game.Seconds(FadeSeconds);
-    }
-
     private static void ChallengeMate(Journey game, string? lost)
     {
         game.OpenGuildScreen(Duke);
@@ -158,14 +143,4 @@ public class LostWayInTests
         game.Click(game.Reach("Тренировочный бой(1)", withinSeconds: 10));
         game.WaitFor("Сила команды");
     }
-
-    private static Action<Journey> Go(params string[] presses) => game =>
-    {
-        foreach (var press in presses)
-        {
-            // A panel's buttons come alive when it has faded in.
-            game.Seconds(FadeSeconds);
-            game.Click(press);
-        }
-    };
 }

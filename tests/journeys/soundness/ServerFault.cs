@@ -1,3 +1,4 @@
+using Varnel.Home.Profile;
 using Varnel.Server;
 
 namespace Varnel.Journeys.Soundness;
@@ -22,6 +23,12 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         "Guild/CreateGuild", "Guild/EditGuild", "Guild/JoinGuild", "Guild/LeaveGuild", "League/TakeLeagueRewards",
         "Profile/ChangeAvatar", "Profile/EditUserName", "Profile/ChangeEmail",
     ];
+
+    /// <summary>What the routes whose unknown outcome nothing can check say of it: that it is not known whether they arrived.</summary>
+    public static readonly Dictionary<string, string[]> UncheckedRoutes = new()
+    {
+        ["Profile/Complain"] = [ComplainPopup.MaybeSentText, ComplainPopup.ServerMaybeSentText],
+    };
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
     public static OwnedState ReadsAfter(string route) =>
@@ -55,10 +62,12 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
 
     /// <summary>
     /// What the player is told of this fault on a route. Where the route changes what the player owns and the outcome is unknown, it
-    /// is that the screen shows what the server holds, whatever the screen would say of a failure.
+    /// is that the screen shows what the server holds, whatever the screen would say of a failure; where nothing can check the
+    /// outcome, that it is not known.
     /// </summary>
     /// <remarks>A body that the route's answer cannot be read from leaves the outcome unknown as well.</remarks>
-    public string[] NoticesOn(string route) => !OwnedRoutes.Contains(route) ? [Notice]
+    public string[] NoticesOn(string route) => LeavesUnknown && UncheckedRoutes.TryGetValue(route, out var doubt) ? doubt
+        : !OwnedRoutes.Contains(route) ? [Notice]
         : LeavesUnknown ? [OwnedStateCheck.CheckedText]
         : Status == 200 ? [OwnedStateCheck.CheckedText, Notice]
         : [Notice];

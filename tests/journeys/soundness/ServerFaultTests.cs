@@ -257,7 +257,12 @@ public class ServerFaultTests
             new("Guild/RejectGuildApplication", StatusOnly, Go("Отклонить")) { Before = GatherApplicants },
             new("Guild/AcceptGuildApplication", StatusOnly, Go("Принять")) { Before = Go("Заявки (1)") },
             new("Profile/GetAnotherUserProfile", NeedsData, ClickOnMate),
-            new("Profile/Complain", StatusOnly, Go("Оскорбление")) { Before = Go("Пожаловаться"), WayOn = ComplaintSent },
+            new("Profile/Complain", StatusOnly, Go("Оскорбление"))
+            {
+                Before = Go("Пожаловаться"),
+                WayBack = ComplainAgain,
+                WayOn = ComplaintSent,
+            },
             new("Guild/RaiseGuildMember", NeedsData, Go("Повысить")) { Before = Go("Изменить титул") },
             new("Guild/LoweringGuildMember", NeedsData, Go("Понизить")) { Before = Go("Изменить титул") },
             new("Guild/KickGuildMember", NeedsData, Go("Изгнать")) { Before = Go("Изменить титул") },
@@ -569,6 +574,15 @@ public class ServerFaultTests
         }
 
         Go("Моя гильдия", "Заявки (2)")(game);
+    }
+
+    // A complaint that may have arrived closes its popup, which is opened anew for the next try.
+    private static void ComplainAgain(Journey game)
+    {
+        if (!game.CanPress("Оскорбление"))
+        {
+            Go("Пожаловаться")(game);
+        }
     }
 
     private static void ClickOnMate(Journey game)

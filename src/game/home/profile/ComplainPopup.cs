@@ -5,6 +5,11 @@ public sealed class ComplainPopup : Popup
 {
     private const string COMPLAIN_SENT = "Жалоба отправлена";
 
+    public const string MaybeSentText = "Связь прервалась, и неизвестно, дошла ли жалоба. Если нарушение повторится, пожалуйтесь снова.";
+
+    public const string ServerMaybeSentText =
+        "Сервер не смог ответить, и неизвестно, дошла ли жалоба. Если нарушение повторится, пожалуйтесь снова.";
+
     private Label _userNameField = null!;
     private int _userId;
 
@@ -27,11 +32,18 @@ public sealed class ComplainPopup : Popup
     private SceneObject Reason(string caption, ComplainType reason) =>
         Kit.PlainButton(caption, out var button).Do(() => button.Clicked.Add(() => Complain(reason)));
 
+    // The server keeps no complaint that could be read back, so one that may have reached it is not offered again: sent twice, it
+    // would count twice against the player.
     private void Complain(ComplainType reason) => WebRequests.Complain(new ComplaintQuery(_userId, reason), result =>
     {
         if (result.IsSuccess)
         {
             ErrorLogger.Instance.ShowMessage(COMPLAIN_SENT);
+            Hide();
+        }
+        else if (result.Outcome == RequestOutcome.Unknown)
+        {
+            ErrorLogger.Instance.ShowMessage(result.IsServerFailure ? ServerMaybeSentText : MaybeSentText);
             Hide();
         }
         else

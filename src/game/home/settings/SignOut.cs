@@ -1,11 +1,20 @@
+using System.Net;
+
 namespace Varnel.Home.Settings;
 
 /// <summary>The one road from a signed-in game back to the forms. The remembered sign-in stays.</summary>
 internal static class SignOut
 {
-    public static void Request(Action onSignedOut, Action<BaseHttpRequestResult> onFailure) => WebRequests.Logout(UserInfo.Id, result =>
+    public static void Request(Action onSignedOut, Action<BaseHttpRequestResult> onFailure) =>
+        WebRequests.Logout(UserInfo.Id, result => Settle(result, onSignedOut, onFailure).Forget());
+
+    // A sign-out whose answer was lost may have closed the session all the same, and the server then refuses the token whatever it
+    // asks, a second sign-out too: so the session is tried once, and a token that the server no longer knows is signed out of.
+    private static async Task Settle(BaseHttpRequestResult result, Action onSignedOut, Action<BaseHttpRequestResult> onFailure)
     {
-        if (!result.IsSuccess)
+        var closed = IsUnknownToken(result)
+            || (result.Outcome == RequestOutcome.Unknown && IsUnknownToken(await WebRequests.GetMyItems()));
+        if (!result.IsSuccess && !closed)
         {
             onFailure(result);
             return;
@@ -14,5 +23,8 @@ internal static class SignOut
         onSignedOut();
         SceneLoader.Load(SceneIndex.SignIn);
         ServerSession.End();
-    });
+    }
+
+    private static bool IsUnknownToken(BaseHttpRequestResult result) =>
+        result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized;
 }
