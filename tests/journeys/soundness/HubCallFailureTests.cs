@@ -88,24 +88,7 @@ public class HubCallFailureTests
                 _ => ("SendMessageInGuild", TrainingChallenge.InviteNotSentLead),
             };
             world.FailHubCalls(method, Throw(fault));
-            switch (call)
-            {
-                case ChatCall.Message:
-                    game.Say(Reply);
-                    break;
-                case ChatCall.Pin:
-                    game.Click($"{Mate}: {Text}");
-                    game.Click("Закрепить");
-                    break;
-                case ChatCall.Block:
-                    game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
-                    game.Click("Заблокировать");
-                    break;
-                case ChatCall.Challenge:
-                    game.Click(Mate);
-                    game.Click("Вызвать на бой");
-                    break;
-            }
+            Make(game, call);
 
             game.WaitFor(Told(lead, fault));
             Assert.False(game.Sees("нет связи с сервером"));
@@ -133,6 +116,86 @@ public class HubCallFailureTests
             }
 
             ForgiveServerErrors(world);
+        });
+    }
+
+    [Theory]
+    [InlineData(ChatCall.Message, false, Fault.Lost)]
+    [InlineData(ChatCall.Message, true, Fault.Lost)]
+    [InlineData(ChatCall.Message, true, Fault.Dropped)]
+    [InlineData(ChatCall.Pin, true, Fault.Lost)]
+    [InlineData(ChatCall.Block, true, Fault.Lost)]
+    [InlineData(ChatCall.Block, true, Fault.Dropped)]
+    public void A_chat_call_whose_connection_broke_is_checked_once_the_hub_is_back_and_the_chat_shows_what_the_server_holds(
+        ChatCall call, bool inGuild, Fault fault)
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.Player(Mate).Change((tx, mate) => tx.Messages.Add(
+            new StoredMessage { GuildId = tx.Guilds.GetOf(mate).Id, Content = StoredChatMessage.By(mate, tx.Now, Text) }));
+        var mateId = world.Player(Mate).Id;
+        world.Play(game =>
+        {
+            if (inGuild)
+            {
+                game.OpenGuildScreen(Duke);
+                game.Click("Чат(1)");
+                game.Reach($"{Mate}: {Text}");
+            }
+            else
+            {
+                game.SignIn(Duke);
+                game.Click("Чат");
+                game.Reach("Ваше сообщение");
+            }
+
+            var (method, done, notDone) = call switch
+            {
+                ChatCall.Message => (inGuild ? "SendMessageInGuild" : "SendMessage", PlayerMessageSending.Delivered,
+                    PlayerMessageSending.NotDelivered),
+                ChatCall.Pin => ("SendNailedId", NailedMessage.Pinned, NailedMessage.PinNotDelivered),
+                _ => ("AddToBlackList", Chat.Blocked, Chat.BlockNotDelivered),
+            };
+            Strike(game, method, fault);
+            Make(game, call);
+
+            // Nothing is said of a failure before the server has been asked what it made of the call.
+            game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+            game.WaitFor(LostChatCall.CheckingText);
+            game.Picture("chat/lost-call-checking");
+            Assert.False(game.Sees("нет связи с сервером"), string.Join(" | ", game.Texts));
+            game.RestoreNetwork();
+            game.WaitFor(fault == Fault.Lost ? done : notDone, withinSeconds: 30);
+            game.Click("ОК");
+            var made = fault == Fault.Lost;
+            switch (call)
+            {
+                case ChatCall.Message:
+                    var field = Assert.Single(SceneLoader.FindAll<ChatInputVisual>(), input => input.SceneObject.IsActive)
+                        .SceneObject.GetInChildren<TextField>()!;
+                    // Once in the chat, or in the field alone.
+                    Assert.Equal(made ? "" : Reply, field.Text);
+                    Assert.Equal(1, game.Count(Reply));
+                    if (!made)
+                    {
+                        game.Click("Send");
+                        game.Until(() => field.Text.Length == 0 && game.Count(Reply) == 1, 5, "the message is delivered");
+                    }
+
+                    break;
+                case ChatCall.Pin:
+                    // The pinned message shows in its banner too.
+                    Assert.Equal(2, game.Count(Text));
+                    break;
+                case ChatCall.Block:
+                    Assert.Equal(made ? 0 : 1, game.Count(Text));
+                    Assert.Equal(made ? [mateId] : [], UserInfo.BlackList);
+                    break;
+            }
+
+            // Nothing goes again by itself once the hub is back.
+            game.Seconds(2);
+            Assert.Equal(made || call != ChatCall.Message ? 1 : 2, world.CallsOf(method).Count);
         });
     }
 
@@ -453,6 +516,29 @@ public class HubCallFailureTests
                 invited.Click("Принять");
                 new BattleDriver(invited).Begin();
             });
+    }
+
+    // The player's reply, a pin of the mate's message, a block of the mate, or a challenge to him.
+    private static void Make(Journey game, ChatCall call)
+    {
+        switch (call)
+        {
+            case ChatCall.Message:
+                game.Say(Reply);
+                break;
+            case ChatCall.Pin:
+                game.Click($"{Mate}: {Text}");
+                game.Click("Закрепить");
+                break;
+            case ChatCall.Block:
+                game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
+                game.Click("Заблокировать");
+                break;
+            case ChatCall.Challenge:
+                game.Click(Mate);
+                game.Click("Вызвать на бой");
+                break;
+        }
     }
 
     private static void Strike(Journey game, string method, Fault fault)
