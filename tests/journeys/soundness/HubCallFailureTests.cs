@@ -375,6 +375,77 @@ public class HubCallFailureTests
     }
 
     [Theory]
+    [InlineData(Fault.Lost, false)]
+    [InlineData(Fault.Dropped, false)]
+    [InlineData(Fault.Lost, true)]
+    public void A_turn_whose_answer_the_connection_took_is_shown_as_the_server_holds_it_once_the_battle_is_rejoined(Fault fault, bool tower)
+    {
+        using var world = new World();
+        if (tower)
+        {
+            world.Climber(floor: 1, ChamberType.RegularBattle);
+        }
+        else
+        {
+            world.Register(TowerJourney.Name).WithQuietHome();
+        }
+
+        world.Play(game =>
+        {
+            var battle = game.EnterTowerOrArenaBattle(tower);
+            battle.Begin();
+            battle.PlayUntilOwnTurn(() => Hex.ReachableHexes.Count > 1);
+            var (mover, start, end) = (BattleDriver.Active, BattleDriver.Active.StandHex, battle.Destination());
+            Strike(game, "Movement", fault);
+            battle.Tap(end);
+            Rejoin(game);
+
+            // The move that the server took stands on the field; one that it never heard is the player's to make again.
+            game.Until(() => BattleDriver.IsOwnMove, 30, "the player's move");
+            Assert.Same(mover, BattleDriver.Active);
+            Assert.Same(fault == Fault.Lost ? end : start, mover.StandHex);
+            battle.AssertInStepWithServer();
+            Assert.Single(world.CallsOf("Movement"));
+            if (fault == Fault.Dropped)
+            {
+                battle.Tap(end);
+                game.Until(() => BattleDriver.IsOwnMove && mover.StandHex == end, 10, "the move is made again");
+            }
+
+            var skips = world.CallsOf("SkipChoice").Count;
+            Strike(game, "SkipChoice", fault);
+            battle.SkipTurn();
+            Rejoin(game);
+
+            // The turn that the server ended is over, and the next is played; one that it never heard is ended again.
+            if (fault == Fault.Dropped)
+            {
+                game.Until(() => BattleDriver.IsOwnMove, 30, "the player's move");
+                Assert.Same(mover, BattleDriver.Active);
+                battle.SkipTurn();
+            }
+
+            game.Until(() => BattleDriver.IsOver || BattleDriver.Active != mover || BattleSystem.IsWaitingForChoiseActiveUnit, 30, "the next turn");
+            Assert.Equal(skips + (fault == Fault.Lost ? 1 : 2), world.CallsOf("SkipChoice").Count);
+            Assert.False(game.Sees(BattleSystem.ActionNotTaken), string.Join(" | ", game.Texts));
+
+            // The server puts a returning player back into the turn with a skip that leaves it where it is, which the driver would
+            // count as a turn refused: the battle is followed to the next decision instead.
+            Assert.True(battle.AwaitDecision());
+            battle.AssertInStepWithServer();
+        });
+
+        static void Rejoin(Journey game)
+        {
+            var rejoins = game.World.CallsOf("ReconnectBattle").Count;
+            game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+            game.RestoreNetwork();
+            game.Until(() => game.World.CallsOf("ReconnectBattle").Count > rejoins, 30, "the battle is rejoined");
+            game.WaitUntilGone("Восстанавливаем связь");
+        }
+    }
+
+    [Theory]
     [InlineData(Fault.Refused)]
     [InlineData(Fault.Failed)]
     [InlineData(Fault.Dropped)]
