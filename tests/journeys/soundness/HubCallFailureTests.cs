@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.DependencyInjection;
 using Varnel.App.Navigation;
 using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
@@ -8,6 +9,7 @@ using Varnel.Guilds.Practice;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
+using Varnel.LocalServer.Battles.Lobby;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
 using Varnel.Server;
@@ -508,7 +510,7 @@ public class HubCallFailureTests
             if (fault == Fault.Lost)
             {
                 // The cut takes the invitation in the chat with it, and whichever of the two is heard failing first is told.
-                game.Until(() => game.Sees(LostConnection) || game.Sees(TrainingChallenge.InviteNotSent), description: "the cut is told");
+                game.Until(() => game.Sees(LostConnection) || game.Sees(TrainingChallenge.InviteLost), description: "the cut is told");
             }
             else
             {
@@ -535,6 +537,48 @@ public class HubCallFailureTests
             new BattleDriver(game).Begin();
             Assert.Equal(Bot, BattleSystem.Opponent!.UserName);
         });
+    }
+
+    [Fact]
+    public void A_challenge_whose_invitation_the_chat_hub_took_is_called_off_and_the_mate_is_told()
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        var mate = world.Player(Mate);
+        var challenges = world.Server.Services.GetRequiredService<Challenges>();
+        var mateIsReading = new TaskCompletionSource();
+        world.PlayTogether(
+            challenger =>
+            {
+                challenger.OpenGuildScreen(Duke);
+                challenger.Click(Mate, challenger.WaitFor<GuildScreenWindow>());
+                challenger.Until(() => mateIsReading.Task.IsCompleted, 60, "the mate opens his guild");
+                challenger.LoseAnswersTo("SendMessageInGuild", "ChatHub");
+                challenger.Click("Вызвать на бой");
+
+                // The invitation may have reached the mate, and the player is not told that it did not.
+                challenger.WaitFor(TrainingChallenge.InviteLost);
+                Assert.False(challenger.Sees(Waiting));
+                challenger.RestoreHub("ChatHub");
+                challenger.Click("ОК");
+                challenger.Until(() => !mate.Read(player => challenges.To(player.Id).Any()), 10, "the server holds no invitation");
+                challenger.Until(() => ServerSession.HubsConnected, 30, "the hubs are back");
+                challenger.Until(() => Cancelled(world), 10, "the cancelling is announced");
+            },
+            invited =>
+            {
+                invited.OpenGuildScreen(Mate);
+                invited.WaitFor("Тренировочный бой(0)");
+                mateIsReading.SetResult();
+
+                // The invitation reached him; the fight called off is told to him as the challenger's own cancelling would be.
+                invited.WaitFor("Чат(1)", 30);
+                invited.Until(() => Cancelled(world), 40, "the mate is told of the challenge called off");
+                invited.Seconds(1);
+                Assert.True(invited.Sees("Тренировочный бой(0)"), string.Join(" | ", invited.Texts));
+            });
+
+        static bool Cancelled(World world) => world.GuildEventsSent().Contains((int)GuildEventTypesEnum.MemberCanceledChallenge);
     }
 
     [Theory]
