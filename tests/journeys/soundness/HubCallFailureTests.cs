@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.DependencyInjection;
 using Varnel.App.Navigation;
 using Varnel.Arena.Matchmaking;
 using Varnel.Battle.Core;
@@ -8,6 +9,7 @@ using Varnel.Guilds.Practice;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
+using Varnel.LocalServer.Battles.Lobby;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
 using Varnel.Server;
@@ -88,24 +90,7 @@ public class HubCallFailureTests
                 _ => ("SendMessageInGuild", TrainingChallenge.InviteNotSentLead),
             };
             world.FailHubCalls(method, Throw(fault));
-            switch (call)
-            {
-                case ChatCall.Message:
-                    game.Say(Reply);
-                    break;
-                case ChatCall.Pin:
-                    game.Click($"{Mate}: {Text}");
-                    game.Click("Закрепить");
-                    break;
-                case ChatCall.Block:
-                    game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
-                    game.Click("Заблокировать");
-                    break;
-                case ChatCall.Challenge:
-                    game.Click(Mate);
-                    game.Click("Вызвать на бой");
-                    break;
-            }
+            Make(game, call);
 
             game.WaitFor(Told(lead, fault));
             Assert.False(game.Sees("нет связи с сервером"));
@@ -133,6 +118,86 @@ public class HubCallFailureTests
             }
 
             ForgiveServerErrors(world);
+        });
+    }
+
+    [Theory]
+    [InlineData(ChatCall.Message, false, Fault.Lost)]
+    [InlineData(ChatCall.Message, true, Fault.Lost)]
+    [InlineData(ChatCall.Message, true, Fault.Dropped)]
+    [InlineData(ChatCall.Pin, true, Fault.Lost)]
+    [InlineData(ChatCall.Block, true, Fault.Lost)]
+    [InlineData(ChatCall.Block, true, Fault.Dropped)]
+    public void A_chat_call_whose_connection_broke_is_checked_once_the_hub_is_back_and_the_chat_shows_what_the_server_holds(
+        ChatCall call, bool inGuild, Fault fault)
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.Player(Mate).Change((tx, mate) => tx.Messages.Add(
+            new StoredMessage { GuildId = tx.Guilds.GetOf(mate).Id, Content = StoredChatMessage.By(mate, tx.Now, Text) }));
+        var mateId = world.Player(Mate).Id;
+        world.Play(game =>
+        {
+            if (inGuild)
+            {
+                game.OpenGuildScreen(Duke);
+                game.Click("Чат(1)");
+                game.Reach($"{Mate}: {Text}");
+            }
+            else
+            {
+                game.SignIn(Duke);
+                game.Click("Чат");
+                game.Reach("Ваше сообщение");
+            }
+
+            var (method, done, notDone) = call switch
+            {
+                ChatCall.Message => (inGuild ? "SendMessageInGuild" : "SendMessage", PlayerMessageSending.Delivered,
+                    PlayerMessageSending.NotDelivered),
+                ChatCall.Pin => ("SendNailedId", NailedMessage.Pinned, NailedMessage.PinNotDelivered),
+                _ => ("AddToBlackList", Chat.Blocked, Chat.BlockNotDelivered),
+            };
+            Strike(game, method, fault);
+            Make(game, call);
+
+            // Nothing is said of a failure before the server has been asked what it made of the call.
+            game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+            game.WaitFor(LostChatCall.CheckingText);
+            game.Picture("chat/lost-call-checking");
+            Assert.False(game.Sees("нет связи с сервером"), string.Join(" | ", game.Texts));
+            game.RestoreNetwork();
+            game.WaitFor(fault == Fault.Lost ? done : notDone, withinSeconds: 30);
+            game.Click("ОК");
+            var made = fault == Fault.Lost;
+            switch (call)
+            {
+                case ChatCall.Message:
+                    var field = Assert.Single(SceneLoader.FindAll<ChatInputVisual>(), input => input.SceneObject.IsActive)
+                        .SceneObject.GetInChildren<TextField>()!;
+                    // Once in the chat, or in the field alone.
+                    Assert.Equal(made ? "" : Reply, field.Text);
+                    Assert.Equal(1, game.Count(Reply));
+                    if (!made)
+                    {
+                        game.Click("Send");
+                        game.Until(() => field.Text.Length == 0 && game.Count(Reply) == 1, 5, "the message is delivered");
+                    }
+
+                    break;
+                case ChatCall.Pin:
+                    // The pinned message shows in its banner too.
+                    Assert.Equal(2, game.Count(Text));
+                    break;
+                case ChatCall.Block:
+                    Assert.Equal(made ? 0 : 1, game.Count(Text));
+                    Assert.Equal(made ? [mateId] : [], UserInfo.BlackList);
+                    break;
+            }
+
+            // Nothing goes again by itself once the hub is back.
+            game.Seconds(2);
+            Assert.Equal(made || call != ChatCall.Message ? 1 : 2, world.CallsOf(method).Count);
         });
     }
 
@@ -312,6 +377,77 @@ public class HubCallFailureTests
     }
 
     [Theory]
+    [InlineData(Fault.Lost, false)]
+    [InlineData(Fault.Dropped, false)]
+    [InlineData(Fault.Lost, true)]
+    public void A_turn_whose_answer_the_connection_took_is_shown_as_the_server_holds_it_once_the_battle_is_rejoined(Fault fault, bool tower)
+    {
+        using var world = new World();
+        if (tower)
+        {
+            world.Climber(floor: 1, ChamberType.RegularBattle);
+        }
+        else
+        {
+            world.Register(TowerJourney.Name).WithQuietHome();
+        }
+
+        world.Play(game =>
+        {
+            var battle = game.EnterTowerOrArenaBattle(tower);
+            battle.Begin();
+            battle.PlayUntilOwnTurn(() => Hex.ReachableHexes.Count > 1);
+            var (mover, start, end) = (BattleDriver.Active, BattleDriver.Active.StandHex, battle.Destination());
+            Strike(game, "Movement", fault);
+            battle.Tap(end);
+            Rejoin(game);
+
+            // The move that the server took stands on the field; one that it never heard is the player's to make again.
+            game.Until(() => BattleDriver.IsOwnMove, 30, "the player's move");
+            Assert.Same(mover, BattleDriver.Active);
+            Assert.Same(fault == Fault.Lost ? end : start, mover.StandHex);
+            battle.AssertInStepWithServer();
+            Assert.Single(world.CallsOf("Movement"));
+            if (fault == Fault.Dropped)
+            {
+                battle.Tap(end);
+                game.Until(() => BattleDriver.IsOwnMove && mover.StandHex == end, 10, "the move is made again");
+            }
+
+            var skips = world.CallsOf("SkipChoice").Count;
+            Strike(game, "SkipChoice", fault);
+            battle.SkipTurn();
+            Rejoin(game);
+
+            // The turn that the server ended is over, and the next is played; one that it never heard is ended again.
+            if (fault == Fault.Dropped)
+            {
+                game.Until(() => BattleDriver.IsOwnMove, 30, "the player's move");
+                Assert.Same(mover, BattleDriver.Active);
+                battle.SkipTurn();
+            }
+
+            game.Until(() => BattleDriver.IsOver || BattleDriver.Active != mover || BattleSystem.IsWaitingForChoiseActiveUnit, 30, "the next turn");
+            Assert.Equal(skips + (fault == Fault.Lost ? 1 : 2), world.CallsOf("SkipChoice").Count);
+            Assert.False(game.Sees(BattleSystem.ActionNotTaken), string.Join(" | ", game.Texts));
+
+            // The server puts a returning player back into the turn with a skip that leaves it where it is, which the driver would
+            // count as a turn refused: the battle is followed to the next decision instead.
+            Assert.True(battle.AwaitDecision());
+            battle.AssertInStepWithServer();
+        });
+
+        static void Rejoin(Journey game)
+        {
+            var rejoins = game.World.CallsOf("ReconnectBattle").Count;
+            game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
+            game.RestoreNetwork();
+            game.Until(() => game.World.CallsOf("ReconnectBattle").Count > rejoins, 30, "the battle is rejoined");
+            game.WaitUntilGone("Восстанавливаем связь");
+        }
+    }
+
+    [Theory]
     [InlineData(Fault.Refused)]
     [InlineData(Fault.Failed)]
     [InlineData(Fault.Dropped)]
@@ -374,7 +510,7 @@ public class HubCallFailureTests
             if (fault == Fault.Lost)
             {
                 // The cut takes the invitation in the chat with it, and whichever of the two is heard failing first is told.
-                game.Until(() => game.Sees(LostConnection) || game.Sees(TrainingChallenge.InviteNotSent), description: "the cut is told");
+                game.Until(() => game.Sees(LostConnection) || game.Sees(TrainingChallenge.InviteLost), description: "the cut is told");
             }
             else
             {
@@ -401,6 +537,48 @@ public class HubCallFailureTests
             new BattleDriver(game).Begin();
             Assert.Equal(Bot, BattleSystem.Opponent!.UserName);
         });
+    }
+
+    [Fact]
+    public void A_challenge_whose_invitation_the_chat_hub_took_is_called_off_and_the_mate_is_told()
+    {
+        using var world = new World();
+        world.RegisterGuildMates();
+        var mate = world.Player(Mate);
+        var challenges = world.Server.Services.GetRequiredService<Challenges>();
+        var mateIsReading = new TaskCompletionSource();
+        world.PlayTogether(
+            challenger =>
+            {
+                challenger.OpenGuildScreen(Duke);
+                challenger.Click(Mate, challenger.WaitFor<GuildScreenWindow>());
+                challenger.Until(() => mateIsReading.Task.IsCompleted, 60, "the mate opens his guild");
+                challenger.LoseAnswersTo("SendMessageInGuild", "ChatHub");
+                challenger.Click("Вызвать на бой");
+
+                // The invitation may have reached the mate, and the player is not told that it did not.
+                challenger.WaitFor(TrainingChallenge.InviteLost);
+                Assert.False(challenger.Sees(Waiting));
+                challenger.RestoreHub("ChatHub");
+                challenger.Click("ОК");
+                challenger.Until(() => !mate.Read(player => challenges.To(player.Id).Any()), 10, "the server holds no invitation");
+                challenger.Until(() => ServerSession.HubsConnected, 30, "the hubs are back");
+                challenger.Until(() => Cancelled(world), 10, "the cancelling is announced");
+            },
+            invited =>
+            {
+                invited.OpenGuildScreen(Mate);
+                invited.WaitFor("Тренировочный бой(0)");
+                mateIsReading.SetResult();
+
+                // The invitation reached him; the fight called off is told to him as the challenger's own cancelling would be.
+                invited.WaitFor("Чат(1)", 30);
+                invited.Until(() => Cancelled(world), 40, "the mate is told of the challenge called off");
+                invited.Seconds(1);
+                Assert.True(invited.Sees("Тренировочный бой(0)"), string.Join(" | ", invited.Texts));
+            });
+
+        static bool Cancelled(World world) => world.GuildEventsSent().Contains((int)GuildEventTypesEnum.MemberCanceledChallenge);
     }
 
     [Theory]
@@ -453,6 +631,29 @@ public class HubCallFailureTests
                 invited.Click("Принять");
                 new BattleDriver(invited).Begin();
             });
+    }
+
+    // The player's reply, a pin of the mate's message, a block of the mate, or a challenge to him.
+    private static void Make(Journey game, ChatCall call)
+    {
+        switch (call)
+        {
+            case ChatCall.Message:
+                game.Say(Reply);
+                break;
+            case ChatCall.Pin:
+                game.Click($"{Mate}: {Text}");
+                game.Click("Закрепить");
+                break;
+            case ChatCall.Block:
+                game.Click($"{Mate}: {Text}", game.WaitFor<ChatMessagesVisual>());
+                game.Click("Заблокировать");
+                break;
+            case ChatCall.Challenge:
+                game.Click(Mate);
+                game.Click("Вызвать на бой");
+                break;
+        }
     }
 
     private static void Strike(Journey game, string method, Fault fault)

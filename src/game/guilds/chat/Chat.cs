@@ -9,6 +9,8 @@ public sealed partial class Chat : Component
 {
     public const string NotBlocked = "Игрок не заблокирован: нет связи с сервером. Попробуйте снова, когда связь вернётся.";
     public const string NotBlockedLead = "Игрок не заблокирован";
+    public const string Blocked = "Проверено: игрок заблокирован.";
+    public const string BlockNotDelivered = "Игрок не заблокирован: запрос не дошёл до сервера. Попробуйте снова.";
 
     private readonly ChatMessages _chatMessages = ChatMessages.Get();
     private readonly ChatMessagesVisual _chatMessagesVisual;
@@ -54,7 +56,7 @@ public sealed partial class Chat : Component
         if (_isGuildChat)
         {
             _chatMessages.GuildMessageReceived += OnChatMessageReceived;
-            _chatMessages.GuildMessagesReloaded += Replay;
+            _chatMessages.GuildMessagesReloaded += OnGuildMessagesReloaded;
             _chatMessages.NailedMessageChanged += OnNailedMessageChanged;
         }
         else
@@ -73,7 +75,7 @@ public sealed partial class Chat : Component
     protected override void OnDestroyed()
     {
         _chatMessages.GuildMessageReceived -= OnChatMessageReceived;
-        _chatMessages.GuildMessagesReloaded -= Replay;
+        _chatMessages.GuildMessagesReloaded -= OnGuildMessagesReloaded;
         _chatMessages.NailedMessageChanged -= OnNailedMessageChanged;
         _chatMessages.ChatMessageReceived -= OnChatMessageReceived;
     }
@@ -86,6 +88,16 @@ public sealed partial class Chat : Component
         stored.Where(message => !UserInfo.BlackList.Contains(message.UserId))
             .ForEach(message => _chatMessagesVisual.AddMessage(message, firstInvocation: true));
         _nailedMessage?.Init();
+    }
+
+    // The channel read again counts as unread, and what the player is reading is seen.
+    private void OnGuildMessagesReloaded()
+    {
+        Replay();
+        if (SceneObject.IsActive)
+        {
+            MarkSeen();
+        }
     }
 
     private void MarkSeen()
@@ -143,7 +155,7 @@ public sealed partial class Chat : Component
     /// </summary>
     private void OnUserAddedToBlackList(int userId)
     {
-        if (WSChat.AddToBlackList(userId, failed: failure => Unblock(userId, failure)))
+        if (WSChat.AddToBlackList(userId, failed: failure => OnBlockFailed(userId, failure)))
         {
             _chatMessagesVisual.RemoveUserMessages(userId);
         }
@@ -151,6 +163,32 @@ public sealed partial class Chat : Component
         {
             Unblock(userId, HubCallFailure.Lost);
         }
+    }
+
+    // The server may hold the block all the same: the profile read again brings its list, and the chat is drawn by that.
+    private void OnBlockFailed(int userId, HubCallFailure failure)
+    {
+        if (failure.IsServerError)
+        {
+            Unblock(userId, failure);
+            return;
+        }
+
+        LostChatCall.Check(
+            async () =>
+            {
+                await OwnedStateCheck.ReadAgain();
+                return true;
+            },
+            settle: () =>
+            {
+                if (this.IsAlive())
+                {
+                    Replay();
+                }
+
+                return UserInfo.BlackList.Contains(userId) ? Blocked : BlockNotDelivered;
+            }).Forget();
     }
 
     private void Unblock(int userId, HubCallFailure failure)

@@ -12,7 +12,7 @@ public sealed class ChatMessages
         WSChat.ChatMessageReceived += OnChatMessageReceived;
         WSChat.GuildMessageReceived += OnGuildMessageReceived;
         WSChat.NailedIdReceived += OnNailedIdReceived;
-        WSChat.HistoryReceived += history => history.ForEach(OnChatMessageReceived);
+        WSChat.HistoryReceived += history => history.Where(IsNew).ForEach(OnChatMessageReceived);
         WSChat.GuildHistoryReceived += history => history.ForEach(OnGuildMessageReceived);
     }
 
@@ -89,10 +89,25 @@ public sealed class ChatMessages
 
     public void RefreshGuildLastMessages() => WebRequests.GetGuildLastMessages(result =>
     {
-        SetLastMessages(result.Data);
-        GuildMessagesReloaded?.Invoke();
+        Reload(result.Data);
         result.OnSuccess(RefreshChallangesCount);
     });
+
+    /// <summary>Reads the guild channel again, after a call whose answer the connection took. Answers whether the server answered.</summary>
+    public async Task<bool> ReadGuildAgain()
+    {
+        var read = new TaskCompletionSource<bool>();
+        WebRequests.GetGuildLastMessages(result =>
+        {
+            if (result.IsSuccess)
+            {
+                Reload(result.Data);
+            }
+
+            read.TrySetResult(result.IsSuccess);
+        });
+        return await read.Task;
+    }
 
     /// <summary>A failed request counts as no challenges.</summary>
     public void RefreshChallangesCount() => WebRequests.GetChallangesCount(result => SetChallengesCount(result.Data));
@@ -106,6 +121,15 @@ public sealed class ChatMessages
     public void SawAllMessages() => MainChatSawMessagesCount = Math.Min(MainChatAllMessagesCount, MAX_MESSAGE_QTY);
 
     public void SawAllGuildMessages() => GuildChatSawMessagesCount = GuildChatAllMessagesCount;
+
+    private void Reload(IEnumerable<ChatMessageModel>? messages)
+    {
+        SetLastMessages(messages);
+        GuildMessagesReloaded?.Invoke();
+    }
+
+    // The history asked again after a lost message repeats what the channel holds.
+    private bool IsNew(ChatMessageModel message) => message.Id == 0 || !MainChatMessages.Exists(held => held.Id == message.Id);
 
     private static bool OpensChallenge(ChatMessageModel message) => message.GuildEventType == GuildEventTypesEnum.MemberWasChallenged;
 

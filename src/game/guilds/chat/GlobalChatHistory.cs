@@ -41,4 +41,23 @@ public static class GlobalChatHistory
             Notices.Show(NotLoaded);
         }
     }
+
+    /// <summary>
+    /// Asks again, after a message of the player's whose answer the connection took: the store passes over what it holds already.
+    /// Answers whether the history came.
+    /// </summary>
+    public static async Task<bool> ReadAgain()
+    {
+        var read = new TaskCompletionSource<bool>();
+        void Received(List<ChatMessageModel> history) => read.TrySetResult(true);
+        WSChat.HistoryReceived += Received;
+        try
+        {
+            return WSChat.RequestHistory(failed: _ => read.TrySetResult(false)) && await read.Task;
+        }
+        finally
+        {
+            WSChat.HistoryReceived -= Received;
+        }
+    }
 }

@@ -19,17 +19,46 @@ public sealed class NailedMessage(ChatMessagesVisual chatMessagesVisual, ChatUse
     public const string NotPinnedLead = "Сообщение не закреплено";
     public const string NotUnpinnedLead = "Сообщение не откреплено";
 
-    /// <summary>Asks the hub to pin a message, or to unpin with <see cref="Nothing"/>; the player is told if the request fails.</summary>
+    public const string Pinned = "Проверено: сообщение закреплено.";
+    public const string Unpinned = "Проверено: сообщение откреплено.";
+    public const string PinNotDelivered = "Сообщение не закреплено: запрос не дошёл до сервера. Попробуйте снова.";
+    public const string UnpinNotDelivered = "Сообщение не откреплено: запрос не дошёл до сервера. Попробуйте снова.";
+
+    /// <summary>
+    /// Asks the hub to pin a message, or to unpin with <see cref="Nothing"/>; the player is told if the request fails. Where the
+    /// connection broke on its way, the channel read again shows the pin that the server holds.
+    /// </summary>
     public static void Nail(int messageId)
     {
         var unpins = messageId == Nothing;
         var notDone = unpins ? NotUnpinned : NotPinned;
-        if (!WSChat.SendNailedId(
-                messageId,
-                failed: failure => Notices.Show(failure.IsServerError ? failure.DescribeServerError(unpins ? NotUnpinnedLead : NotPinnedLead) : notDone)))
+        if (!WSChat.SendNailedId(messageId, failed: failure => OnFailed(messageId, failure)))
         {
             Notices.Show(notDone);
         }
+    }
+
+    private static void OnFailed(int messageId, HubCallFailure failure)
+    {
+        var unpins = messageId == Nothing;
+        if (failure.IsServerError)
+        {
+            Notices.Show(failure.DescribeServerError(unpins ? NotUnpinnedLead : NotPinnedLead));
+            return;
+        }
+
+        var store = ChatMessages.Get();
+        LostChatCall.Check(store.ReadGuildAgain, settle: () =>
+        {
+            var made = (store.GuildChatMessages.Find(message => message.Nailed)?.Id ?? Nothing) == messageId;
+            return (made, unpins) switch
+            {
+                (true, false) => Pinned,
+                (true, true) => Unpinned,
+                (false, false) => PinNotDelivered,
+                _ => UnpinNotDelivered,
+            };
+        }).Forget();
     }
 
     public SceneObject Build() =>

@@ -16,6 +16,10 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     public const string InviteNotSent = "Вызов отменён: приглашение не дошло до игрока, нет связи с сервером чата.";
     public const string InviteNotSentLead = "Вызов отменён";
 
+    /// <summary>The connection broke as the invitation left, and the opponent may have had it.</summary>
+    public const string InviteLost =
+        "Вызов отменён: связь с сервером чата прервалась, и приглашение могло дойти до игрока. Он узнает об отмене, когда связь вернётся.";
+
     /// <summary>The server answered without naming the fight's room.</summary>
     public const string RoomNotGiven = "Вызов отменён: сервер не сообщил, где пройдёт бой. Попробуйте ещё раз.";
 
@@ -80,9 +84,9 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
 
         // The invitation goes through the chat: without it the opponent never hears of the fight, and nobody would come.
         var invitation = new ChatMessageModel(GuildEventTypesEnum.MemberWasChallenged, opponent.Id, opponent.UserName, targetRank: null);
-        if (!WSChat.SendGuildSpecialMessage(invitation, failed: failure => Withdraw(opponent, failure)))
+        if (!WSChat.SendGuildSpecialMessage(invitation, failed: failure => Withdraw(opponent, failure, mayHaveReached: failure.IsLost)))
         {
-            Withdraw(opponent, HubCallFailure.Lost);
+            Withdraw(opponent, HubCallFailure.Lost, mayHaveReached: false);
             return;
         }
 
@@ -118,17 +122,37 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         }
     }
 
-    /// <summary>Ends a challenge whose invitation did not reach the opponent, so that the server holds no fight for which nobody comes.</summary>
-    private void Withdraw(User opponent, HubCallFailure failure)
+    /// <summary>
+    /// Ends a challenge whose invitation did not reach the opponent, so that the server holds no fight for which nobody comes. One
+    /// that may have reached him, as the connection broke after it left, is called off as the player's own cancelling is, so that
+    /// he is told.
+    /// </summary>
+    private void Withdraw(User opponent, HubCallFailure failure, bool mayHaveReached)
     {
         if (_opponent != opponent)
         {
             return;
         }
 
+        if (mayHaveReached)
+        {
+            StopWaiting();
+            CallOffAndTell(opponent);
+            GuildErrors.Show(InviteLost);
+            return;
+        }
+
         CallOff(opponent);
         GuildErrors.Show(failure.IsServerError ? failure.DescribeServerError(InviteNotSentLead) : InviteNotSent);
     }
+
+    private static void CallOffAndTell(User opponent) => WebRequests.CancelTrainingLobby(opponent.Id, result =>
+    {
+        if (result.IsSuccess)
+        {
+            WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
+        }
+    });
 
     // The server holds the fight open for nobody once the challenger's way into it failed, or once his connection broke, which
     // it takes for his leaving: it is called off, and the opponent told, as the player's own cancelling would.
@@ -140,13 +164,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         }
 
         StopWaiting();
-        WebRequests.CancelTrainingLobby(opponent.Id, result =>
-        {
-            if (result.IsSuccess)
-            {
-                WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
-            }
-        });
+        CallOffAndTell(opponent);
         WayIntoFight.Tell(failure);
     }
 

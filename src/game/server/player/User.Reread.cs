@@ -4,7 +4,7 @@ public sealed partial class User
 {
     /// <summary>
     /// Takes what the server holds from a copy of the profile read again: balances, heroes and their levels, the name, avatar and
-    /// address, the guild and the flags of what has been used up. Squads stay as this copy has them, for the player may have changed them since (see
+    /// address, the guild, the black list and the flags of what has been used up. Squads stay as this copy has them, for the player may have changed them since (see
     /// <see cref="TakeOverSquads"/>). The events that screens follow are raised for what differs.
     /// </summary>
     public void TakeOver(User fresh)
@@ -56,6 +56,7 @@ public sealed partial class User
         }
 
         Guild = fresh.Guild;
+        BlackList = fresh.BlackList;
         League = fresh.League;
         BattlePassLevel = fresh.BattlePassLevel;
         UserTrophies = fresh.UserTrophies;
