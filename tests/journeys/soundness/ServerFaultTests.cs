@@ -65,7 +65,8 @@ public class ServerFaultTests
                     () => game.Sees("Получено") && !game.Sees("Выполнено"), description: "the board shows the reward taken"),
                 WayOn = Go("Забрать"),
             },
-            new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
+            // The board reads its quests again after a renewal, whatever the renewal answered.
+            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { WayOn = Go("Back") },
             new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = ClosePurchase },
             new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")) { ShowsWhatWasDone = ShowsOffersRenewed },
@@ -188,7 +189,7 @@ public class ServerFaultTests
                 WayOn = Go("Back"),
             },
             new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
-            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true, ShowsWhatWasDone = ShowsLeagueStepsTaken },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { ShowsWhatWasDone = ShowsLeagueStepsTaken },
         ],
         ["settings"] =
         [

@@ -54,6 +54,15 @@ public class SilentFailureTests
 
         /// <summary>The newer chat opened while its hub is down.</summary>
         ChatHistoryUnsent,
+
+        /// <summary>The player's own guild opened, and the server failing to give it.</summary>
+        OwnGuildOpened,
+
+        /// <summary>New quests bought on the newer board, and refused.</summary>
+        QuestsRenewed,
+
+        /// <summary>The older league's rewards claimed, and refused.</summary>
+        LeagueRewardsClaimed,
     }
 
     [Theory]
@@ -65,6 +74,9 @@ public class SilentFailureTests
     [InlineData(Case.Admission)]
     [InlineData(Case.ChatHistory)]
     [InlineData(Case.ChatHistoryUnsent)]
+    [InlineData(Case.OwnGuildOpened)]
+    [InlineData(Case.QuestsRenewed)]
+    [InlineData(Case.LeagueRewardsClaimed)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -172,6 +184,59 @@ public class SilentFailureTests
                     game.Click("Close");
                     game.Click("Чат");
                     game.WaitFor(Said);
+                    break;
+
+                case Case.OwnGuildOpened:
+                    // The guild that the home asks for as it comes up is no news yet; the one asked for as its screen opens is.
+                    world.Answer("Guild/GetGuildInfo", 500);
+                    game.SignIn(Duke);
+                    game.GoToOldTown();
+                    game.Until(() => world.BodiesOf("Guild/GetGuildInfo").Count == 1, description: "the guild is asked for");
+                    game.Seconds(FadeSeconds);
+                    Assert.False(game.Sees(ServerFault.Crash.Notice));
+                    game.Click("Гильдия");
+                    game.Acknowledge(ServerFault.Crash.Notice);
+                    world.Restore("Guild/GetGuildInfo");
+
+                    // The guild's tab asks for it again.
+                    game.Click("Моя гильдия");
+                    game.Reach("Покинуть");
+                    break;
+
+                case Case.QuestsRenewed:
+                    game.SignIn(Duke);
+                    game.Click("Таверна");
+                    game.Seconds(FadeSeconds);
+                    game.Until(() => world.BodiesOf("Quest/GetQuests").Count == 1, description: "the quests are asked for");
+                    world.Answer("Quest/SkipQuests", 400, ServerFault.Refusal.Body);
+                    game.Click("Обновить");
+                    game.Acknowledge(ServerFault.Refusal.Notice);
+                    world.Restore("Quest/SkipQuests");
+
+                    game.Click("Обновить");
+                    game.Until(() => world.BodiesOf("Quest/SkipQuests").Count == 2, description: "the quests are renewed again");
+                    break;
+
+                case Case.LeagueRewardsClaimed:
+                    duke.WithRating(450);
+                    game.SignIn(Duke);
+                    game.GoToOldTown();
+                    game.Click("Арена");
+                    game.Seconds(FadeSeconds);
+                    game.Click("Рейтинг");
+                    game.Seconds(FadeSeconds);
+                    world.Answer("League/TakeLeagueRewards", 400, ServerFault.Refusal.Body);
+                    game.Click("Step1");
+                    game.Seconds(FadeSeconds);
+                    game.Click("Забрать");
+                    game.Acknowledge(ServerFault.Refusal.Notice);
+                    world.Restore("League/TakeLeagueRewards");
+
+                    // Nothing was paid, so the step can still be claimed.
+                    game.Click("Step1");
+                    game.Seconds(FadeSeconds);
+                    game.Click("Забрать");
+                    game.Until(() => world.BodiesOf("League/TakeLeagueRewards").Count == 2, description: "the rewards are claimed again");
                     break;
             }
         });

@@ -1,3 +1,5 @@
+using Varnel.Home;
+
 namespace Varnel.Arena.Leagues;
 
 /// <summary>The older arena's screen of three leagues and the top rating. It loads both afresh each time it opens.</summary>
@@ -96,10 +98,14 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
                 claimed.ForEach(cell => UserInfo.AddResource(cell.RewardType, cell.Count));
                 GetUserLeague(CheckReward);
             }
-            else if (IsActiveAndEnabled)
+            else
             {
-                // Nothing was paid, so what could be claimed still can.
-                RewardButtonsHandle();
+                ErrorLogger.Instance.LogError(result);
+                if (IsActiveAndEnabled)
+                {
+                    // Nothing was paid, so what could be claimed still can.
+                    RewardButtonsHandle();
+                }
             }
         });
     }
