@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json;
+using Varnel.Arena.Matchmaking;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
@@ -28,6 +29,9 @@ public class SilentFailureTests
     private const string Guest = "Гость";
     private const string Said = "Кто со мной в башню?";
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
+
+    // A room that the battle hub knows nothing of.
+    private const string StrayRoom = "\"0f8fad5b-d9cb-469f-a165-70867728950e\"";
 
     public enum Case
     {
@@ -63,6 +67,9 @@ public class SilentFailureTests
 
         /// <summary>The older league's rewards claimed, and refused.</summary>
         LeagueRewardsClaimed,
+
+        /// <summary>A search for an opponent, with a lobby that the battle hub does not know.</summary>
+        SearchNotHeld,
     }
 
     [Theory]
@@ -77,6 +84,7 @@ public class SilentFailureTests
     [InlineData(Case.OwnGuildOpened)]
     [InlineData(Case.QuestsRenewed)]
     [InlineData(Case.LeagueRewardsClaimed)]
+    [InlineData(Case.SearchNotHeld)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -237,6 +245,20 @@ public class SilentFailureTests
                     game.Seconds(FadeSeconds);
                     game.Click("Забрать");
                     game.Until(() => world.BodiesOf("League/TakeLeagueRewards").Count == 2, description: "the rewards are claimed again");
+                    break;
+
+                case Case.SearchNotHeld:
+                    game.SignIn(Duke);
+                    game.Click("Арена");
+                    game.Seconds(FadeSeconds);
+                    world.Answer("Lobby/JoinLobby", 200, StrayRoom);
+                    game.Click("В бой");
+                    game.Acknowledge(ArenaSearch.SearchNotHeld);
+                    world.Restore("Lobby/JoinLobby");
+
+                    // The search no longer waits, and may be begun again.
+                    game.Click("В бой");
+                    game.WaitFor("Расставьте героев");
                     break;
             }
         });
