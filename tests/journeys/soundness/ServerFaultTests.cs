@@ -172,7 +172,7 @@ public class ServerFaultTests
         ],
         ["leagues"] =
         [
-            new("League/GetUserLeague", NeedsData, Go("Лига")) { IsSilent = true, WayBack = Go("Back") },
+            new("League/GetUserLeague", NeedsData, Go("Лига")) { WayBack = Go("Back") },
             new("League/TakeLeagueRewards", StatusOnly, Go("Забрать"))
             {
                 // One step left to claim, so that a try after a failure must press the very button that failed.
@@ -180,15 +180,14 @@ public class ServerFaultTests
                 ShowsWhatWasDone = game => game.Until(() => !game.CanPress("Забрать"), description: "the track shows every step taken"),
                 WayOn = Go("Back"),
             },
-            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Close"), WayOn = Go("Close") },
+            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { WayBack = Go("Close"), WayOn = Go("Close") },
             new("League/GetUserLeague", NeedsData, Go("Рейтинг"))
             {
                 Before = game => { ClearLeagueClaims(game); Go("Старый город", "Арена")(game); },
-                IsSilent = true,
                 WayBack = Go("Back"),
                 WayOn = Go("Back"),
             },
-            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
+            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { WayBack = Go("Back") },
             new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { ShowsWhatWasDone = ShowsLeagueStepsTaken },
         ],
         ["settings"] =

@@ -54,13 +54,8 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
         _ratingWindow.SetActive(!league);
     }
 
-    private void GetUserLeague(Action<League> show) => WebRequests.GetUserLeagues(result =>
-    {
-        if (result is { IsSuccess: true, Data: { } league } && IsActiveAndEnabled)
-        {
-            show(league);
-        }
-    });
+    // A failed load leaves its tab empty until the screen is opened again, and the player is told.
+    private void GetUserLeague(Action<League> show) => WebRequests.GetUserLeagues(result => Received(result, show));
 
     private void LeagueDataInit(League league)
     {
@@ -110,13 +105,24 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
         });
     }
 
-    private void GetRatingTop() => WebRequests.GetTopRatingPlayers(result =>
+    private void GetRatingTop() => WebRequests.GetTopRatingPlayers(result => Received(result, RatingDataInit));
+
+    private void Received<T>(HttpRequestResult<T> result, Action<T> show)
     {
-        if (result is { IsSuccess: true, Data: { } entries } && IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
-            RatingDataInit(entries);
+            return;
         }
-    });
+
+        if (result is { IsSuccess: true, Data: { } data })
+        {
+            show(data);
+        }
+        else
+        {
+            ErrorLogger.Instance.LogError(result);
+        }
+    }
 
     private void RatingDataInit(List<TopRating> entries)
     {
