@@ -70,6 +70,9 @@ public class SilentFailureTests
 
         /// <summary>A search for an opponent, with a lobby that the battle hub does not know.</summary>
         SearchNotHeld,
+
+        /// <summary>The login rewards opened, after the server failed to give them as the home came up.</summary>
+        DailyRewards,
     }
 
     [Theory]
@@ -85,6 +88,7 @@ public class SilentFailureTests
     [InlineData(Case.QuestsRenewed)]
     [InlineData(Case.LeagueRewardsClaimed)]
     [InlineData(Case.SearchNotHeld)]
+    [InlineData(Case.DailyRewards)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -259,6 +263,22 @@ public class SilentFailureTests
                     // The search no longer waits, and may be begun again.
                     game.Click("В бой");
                     game.WaitFor("Расставьте героев");
+                    break;
+
+                case Case.DailyRewards:
+                    // The rewards that the home asks for as it comes up are no news yet; those asked for as the panel opens are.
+                    world.Answer("DailyRewards/GetRewards", 500);
+                    game.SignIn(Duke);
+                    game.Until(() => world.BodiesOf("DailyRewards/GetRewards").Count == 1, description: "the rewards are asked for");
+                    game.Seconds(FadeSeconds);
+                    Assert.False(game.Sees(ServerFault.Crash.Notice));
+                    game.Click("Награды");
+                    game.Acknowledge(ServerFault.Crash.Notice);
+                    world.Restore("DailyRewards/GetRewards");
+
+                    game.Click("Close");
+                    game.Click("Награды");
+                    game.WaitFor("1 день");
                     break;
             }
         });
