@@ -199,16 +199,11 @@ public class SilentFailureTests
                     break;
 
                 case Case.OwnGuildOpened:
-                    // The guild that the home asks for as it comes up is no news yet; the one asked for as its screen opens is.
-                    world.Answer("Guild/GetGuildInfo", 500);
-                    game.SignIn(Duke);
-                    game.GoToOldTown();
-                    game.Until(() => world.BodiesOf("Guild/GetGuildInfo").Count == 1, description: "the guild is asked for");
-                    game.Seconds(FadeSeconds);
-                    Assert.False(game.Sees(ServerFault.Crash.Notice));
-                    game.Click("Гильдия");
-                    game.Acknowledge(ServerFault.Crash.Notice);
-                    world.Restore("Guild/GetGuildInfo");
+                    FailsUntoldAtHomeAndToldOnOpening(game, "Guild/GetGuildInfo", "Гильдия", () =>
+                    {
+                        game.SignIn(Duke);
+                        game.GoToOldTown();
+                    });
 
                     // The guild's tab asks for it again.
                     game.Click("Моя гильдия");
@@ -266,15 +261,7 @@ public class SilentFailureTests
                     break;
 
                 case Case.DailyRewards:
-                    // The rewards that the home asks for as it comes up are no news yet; those asked for as the panel opens are.
-                    world.Answer("DailyRewards/GetRewards", 500);
-                    game.SignIn(Duke);
-                    game.Until(() => world.BodiesOf("DailyRewards/GetRewards").Count == 1, description: "the rewards are asked for");
-                    game.Seconds(FadeSeconds);
-                    Assert.False(game.Sees(ServerFault.Crash.Notice));
-                    game.Click("Награды");
-                    game.Acknowledge(ServerFault.Crash.Notice);
-                    world.Restore("DailyRewards/GetRewards");
+                    FailsUntoldAtHomeAndToldOnOpening(game, "DailyRewards/GetRewards", "Награды", () => game.SignIn(Duke));
 
                     game.Click("Close");
                     game.Click("Награды");
@@ -282,6 +269,21 @@ public class SilentFailureTests
                     break;
             }
         });
+    }
+
+    // What the home asks for as it comes up fails without a word, for the player has not asked; asked for again as he opens the
+    // screen that shows it, it fails again and is told.
+    private static void FailsUntoldAtHomeAndToldOnOpening(Journey game, string route, string opening, Action comeHome)
+    {
+        var world = game.World;
+        world.Answer(route, 500);
+        comeHome();
+        game.Until(() => world.BodiesOf(route).Count == 1, description: $"{route} is asked for");
+        game.Seconds(FadeSeconds);
+        Assert.False(game.Sees(ServerFault.Crash.Notice));
+        game.Click(opening);
+        game.Acknowledge(ServerFault.Crash.Notice);
+        world.Restore(route);
     }
 
     // As the guild's chat passes on what the duke did to the player.
