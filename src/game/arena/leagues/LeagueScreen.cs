@@ -54,7 +54,6 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
         _ratingWindow.SetActive(!league);
     }
 
-    // A failed load leaves its tab empty until the screen is opened again, and the player is told.
     private void GetUserLeague(Action<League> show) => WebRequests.GetUserLeagues(result => Received(result, show));
 
     private void LeagueDataInit(League league)
@@ -107,6 +106,7 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
 
     private void GetRatingTop() => WebRequests.GetTopRatingPlayers(result => Received(result, RatingDataInit));
 
+    // A failed load leaves its tab empty until the screen is opened again, and the player is told.
     private void Received<T>(HttpRequestResult<T> result, Action<T> show)
     {
         if (!IsActiveAndEnabled)
