@@ -11,6 +11,8 @@ internal static class GuildErrors
 
     public static void ShowLostConnection() => Logger.LogError(new HttpRequestResult());
 
+    public static void Report(BaseHttpRequestResult result) => Logger.LogError(result);
+
     extension(Component asker)
     {
         /// <summary>A handler that reports a failure and passes on a success. An answer that outlives the asker is dropped.</summary>
@@ -35,7 +37,7 @@ internal static class GuildErrors
                 return;
             }
 
-            Logger.LogError(result);
+            Report(result);
             onFailure?.Invoke();
         }
     }

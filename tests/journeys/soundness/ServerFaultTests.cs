@@ -65,7 +65,8 @@ public class ServerFaultTests
                     () => game.Sees("Получено") && !game.Sees("Выполнено"), description: "the board shows the reward taken"),
                 WayOn = Go("Забрать"),
             },
-            new("Quest/SkipQuests", MayListNone, Go("Обновить")) { IsSilent = true, WayOn = Go("Back") },
+            // The board reads its quests again after a renewal, whatever the renewal answered.
+            new("Quest/SkipQuests", MayBeEmpty, Go("Обновить")) { WayOn = Go("Back") },
             new("Shop/GetUserShopItems", ListsData, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("777", "Купить")) { WayBack = ClosePurchase },
             new("Shop/UpdateShop", MayListNone, Go("Обновить", "Да")) { ShowsWhatWasDone = ShowsOffersRenewed },
@@ -171,7 +172,7 @@ public class ServerFaultTests
         ],
         ["leagues"] =
         [
-            new("League/GetUserLeague", NeedsData, Go("Лига")) { IsSilent = true, WayBack = Go("Back") },
+            new("League/GetUserLeague", NeedsData, Go("Лига")) { WayBack = Go("Back") },
             new("League/TakeLeagueRewards", StatusOnly, Go("Забрать"))
             {
                 // One step left to claim, so that a try after a failure must press the very button that failed.
@@ -179,16 +180,15 @@ public class ServerFaultTests
                 ShowsWhatWasDone = game => game.Until(() => !game.CanPress("Забрать"), description: "the track shows every step taken"),
                 WayOn = Go("Back"),
             },
-            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Close"), WayOn = Go("Close") },
+            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { WayBack = Go("Close"), WayOn = Go("Close") },
             new("League/GetUserLeague", NeedsData, Go("Рейтинг"))
             {
                 Before = game => { ClearLeagueClaims(game); Go("Старый город", "Арена")(game); },
-                IsSilent = true,
                 WayBack = Go("Back"),
                 WayOn = Go("Back"),
             },
-            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { IsSilent = true, WayBack = Go("Back") },
-            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { IsSilent = true, ShowsWhatWasDone = ShowsLeagueStepsTaken },
+            new("League/TakeTopRatingPlayers", ListsData, Go("Рейтинг")) { WayBack = Go("Back") },
+            new("League/TakeLeagueRewards", StatusOnly, Go("Step1", "Забрать")) { ShowsWhatWasDone = ShowsLeagueStepsTaken },
         ],
         ["settings"] =
         [

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Newtonsoft.Json;
+using Varnel.Arena.Matchmaking;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
@@ -29,6 +30,9 @@ public class SilentFailureTests
     private const string Said = "Кто со мной в башню?";
     private const string Expelled = "Вы были изгнаны из гильдии Стражи";
 
+    // A room that the battle hub knows nothing of.
+    private const string StrayRoom = "\"0f8fad5b-d9cb-469f-a165-70867728950e\"";
+
     public enum Case
     {
         /// <summary>The newer settings, sent as the panel closes, and refused.</summary>
@@ -54,6 +58,21 @@ public class SilentFailureTests
 
         /// <summary>The newer chat opened while its hub is down.</summary>
         ChatHistoryUnsent,
+
+        /// <summary>The player's own guild opened, and the server failing to give it.</summary>
+        OwnGuildOpened,
+
+        /// <summary>New quests bought on the newer board, and refused.</summary>
+        QuestsRenewed,
+
+        /// <summary>The older league's rewards claimed, and refused.</summary>
+        LeagueRewardsClaimed,
+
+        /// <summary>A search for an opponent, with a lobby that the battle hub does not know.</summary>
+        SearchNotHeld,
+
+        /// <summary>The login rewards opened, after the server failed to give them as the home came up.</summary>
+        DailyRewards,
     }
 
     [Theory]
@@ -65,6 +84,11 @@ public class SilentFailureTests
     [InlineData(Case.Admission)]
     [InlineData(Case.ChatHistory)]
     [InlineData(Case.ChatHistoryUnsent)]
+    [InlineData(Case.OwnGuildOpened)]
+    [InlineData(Case.QuestsRenewed)]
+    [InlineData(Case.LeagueRewardsClaimed)]
+    [InlineData(Case.SearchNotHeld)]
+    [InlineData(Case.DailyRewards)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -173,8 +197,93 @@ public class SilentFailureTests
                     game.Click("Чат");
                     game.WaitFor(Said);
                     break;
+
+                case Case.OwnGuildOpened:
+                    FailsUntoldAtHomeAndToldOnOpening(game, "Guild/GetGuildInfo", "Гильдия", () =>
+                    {
+                        game.SignIn(Duke);
+                        game.GoToOldTown();
+                    });
+
+                    // The guild's tab asks for it again.
+                    game.Click("Моя гильдия");
+                    game.Reach("Покинуть");
+                    break;
+
+                case Case.QuestsRenewed:
+                    game.SignIn(Duke);
+                    game.Click("Таверна");
+                    game.Seconds(FadeSeconds);
+                    game.Until(() => world.BodiesOf("Quest/GetQuests").Count == 1, description: "the quests are asked for");
+                    world.Answer("Quest/SkipQuests", 400, ServerFault.Refusal.Body);
+                    game.Click("Обновить");
+                    game.Acknowledge(ServerFault.Refusal.Notice);
+                    world.Restore("Quest/SkipQuests");
+
+                    game.Click("Обновить");
+                    game.Until(() => world.BodiesOf("Quest/SkipQuests").Count == 2, description: "the quests are renewed again");
+                    break;
+
+                case Case.LeagueRewardsClaimed:
+                    duke.WithRating(450);
+                    game.SignIn(Duke);
+                    game.GoToOldTown();
+                    game.Click("Арена");
+                    game.Seconds(FadeSeconds);
+                    game.Click("Рейтинг");
+                    game.Seconds(FadeSeconds);
+                    world.Answer("League/TakeLeagueRewards", 400, ServerFault.Refusal.Body);
+                    game.Click("Step1");
+                    game.Seconds(FadeSeconds);
+                    game.Click("Забрать");
+                    game.Acknowledge(ServerFault.Refusal.Notice);
+                    world.Restore("League/TakeLeagueRewards");
+
+                    // Nothing was paid, so the step can still be claimed.
+                    game.Click("Step1");
+                    game.Seconds(FadeSeconds);
+                    game.Click("Забрать");
+                    game.Until(() => world.BodiesOf("League/TakeLeagueRewards").Count == 2, description: "the rewards are claimed again");
+                    break;
+
+                case Case.SearchNotHeld:
+                    game.SignIn(Duke);
+                    game.Click("Арена");
+                    game.Seconds(FadeSeconds);
+                    world.Answer("Lobby/JoinLobby", 200, StrayRoom);
+                    game.Click("В бой");
+                    game.Acknowledge(ArenaSearch.SearchNotHeld);
+                    world.Restore("Lobby/JoinLobby");
+
+                    // The search no longer waits, and may be begun again.
+                    game.Click("В бой");
+                    game.WaitFor("Расставьте героев");
+                    break;
+
+                case Case.DailyRewards:
+                    FailsUntoldAtHomeAndToldOnOpening(game, "DailyRewards/GetRewards", "Награды", () => game.SignIn(Duke));
+
+                    game.Click("Close");
+                    game.Click("Награды");
+                    game.WaitFor("1 день");
+                    break;
             }
         });
+    }
+
+    // What the home asks for as it comes up fails without a word, for the player has not asked; asked for again as he opens the
+    // screen that shows it, it fails again and is told.
+    private static void FailsUntoldAtHomeAndToldOnOpening(Journey game, string route, string opening, Action comeHome)
+    {
+        var world = game.World;
+        world.Answer(route, 500);
+        comeHome();
+        game.Until(() => world.BodiesOf(route).Count == 1, description: $"{route} is asked for");
+        game.Seconds(FadeSeconds);
+        Assert.False(game.Sees(ServerFault.Crash.Notice));
+        game.Click(opening);
+        game.Acknowledge(ServerFault.Crash.Notice);
+        world.Restore(route);
     }
 
     // As the guild's chat passes on what the duke did to the player.

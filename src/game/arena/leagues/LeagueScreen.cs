@@ -1,3 +1,5 @@
+using Varnel.Home;
+
 namespace Varnel.Arena.Leagues;
 
 /// <summary>The older arena's screen of three leagues and the top rating. It loads both afresh each time it opens.</summary>
@@ -52,13 +54,7 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
         _ratingWindow.SetActive(!league);
     }
 
-    private void GetUserLeague(Action<League> show) => WebRequests.GetUserLeagues(result =>
-    {
-        if (result is { IsSuccess: true, Data: { } league } && IsActiveAndEnabled)
-        {
-            show(league);
-        }
-    });
+    private void GetUserLeague(Action<League> show) => WebRequests.GetUserLeagues(result => Received(result, show));
 
     private void LeagueDataInit(League league)
     {
@@ -96,21 +92,37 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
                 claimed.ForEach(cell => UserInfo.AddResource(cell.RewardType, cell.Count));
                 GetUserLeague(CheckReward);
             }
-            else if (IsActiveAndEnabled)
+            else
             {
-                // Nothing was paid, so what could be claimed still can.
-                RewardButtonsHandle();
+                ErrorLogger.Instance.LogError(result);
+                if (IsActiveAndEnabled)
+                {
+                    // Nothing was paid, so what could be claimed still can.
+                    RewardButtonsHandle();
+                }
             }
         });
     }
 
-    private void GetRatingTop() => WebRequests.GetTopRatingPlayers(result =>
+    private void GetRatingTop() => WebRequests.GetTopRatingPlayers(result => Received(result, RatingDataInit));
+
+    // A failed load leaves its tab empty until the screen is opened again, and the player is told.
+    private void Received<T>(HttpRequestResult<T> result, Action<T> show)
     {
-        if (result is { IsSuccess: true, Data: { } entries } && IsActiveAndEnabled)
+        if (!IsActiveAndEnabled)
         {
-            RatingDataInit(entries);
+            return;
         }
-    });
+
+        if (result is { IsSuccess: true, Data: { } data })
+        {
+            show(data);
+        }
+        else
+        {
+            ErrorLogger.Instance.LogError(result);
+        }
+    }
 
     private void RatingDataInit(List<TopRating> entries)
     {

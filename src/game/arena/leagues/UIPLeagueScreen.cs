@@ -29,7 +29,12 @@ public sealed partial class UIPLeagueScreen : UISelfDependentPanel
 
     private void OnLeagueDataReceived(HttpRequestResult<LeagueRewardsInfo> result)
     {
-        if (result is { IsSuccess: true, Data: { } info })
+        if (result is not { IsSuccess: true, Data: { } info })
+        {
+            // The track stays empty until the page is opened again.
+            Notices.ShowFailure(result);
+        }
+        else
         {
             _cachedLeagueRewards = info.UserLeagueRewards;
             UpdateLeagueScreen();

@@ -68,7 +68,11 @@ public sealed partial class UIPRating : UISelfDependentPanel
 
     private void OnGlobalRatingReceived(HttpRequestResult<List<TopRating>> result)
     {
-        if (result is { IsSuccess: true, Data: { } entries })
+        if (result is not { IsSuccess: true, Data: { } entries })
+        {
+            Notices.ShowFailure(result);
+        }
+        else
         {
             ShowTable(RatingType.Global, entries, entry => entry.Id, (row, entry) => row.UpdateData(entry));
         }

@@ -16,10 +16,13 @@ internal static class ArenaSearch
     /// <summary>What the player is told before the server's word when it fails the way into the room.</summary>
     public const string SearchStopped = "Поиск противника прерван";
 
+    /// <summary>The hub knows no search of the player's for the room that the lobby named, and no room will come for it.</summary>
+    public const string SearchNotHeld = "Поиск противника прерван: сервер не нашёл вашей заявки на бой. Попробуйте ещё раз.";
+
     /// <summary>
     /// Joins the lobby with the chosen squad. If no callback runs, the room follows on the battle hub. Without the hub no search
     /// starts, and a hub that breaks before the room has come ends the search: the server's lobby is left, and the screen is told.
-    /// A way into the room that the server fails ends it too, with the text that the screen is to show.
+    /// A way into the room that the server fails or refuses ends it too, with the text that the screen is to show.
     /// </summary>
     /// <param name="screen">Hears nothing once it has gone with its scene.</param>
     public static void FindOpponent(
@@ -73,6 +76,20 @@ internal static class ArenaSearch
             StopWatching();
         }
 
+        void OnAuthorized(bool authorized)
+        {
+            if (authorized)
+            {
+                return;
+            }
+
+            StopWatching();
+            if (screen.IsAlive())
+            {
+                onServerFailed(SearchNotHeld);
+            }
+        }
+
         void OnLost()
         {
             StopWatching();
@@ -100,11 +117,13 @@ internal static class ArenaSearch
         }
 
         WSBattle.RoomInitializedReceived += OnRoom;
+        WSBattle.AuthorizeResultReceived += OnAuthorized;
         WSBattle.CallFailed += OnCallFailed;
         var loss = HubMessageBus.Subscribe(new BattleHubLoss(OnLost));
         _hubWatch = Disposable.Create(() =>
         {
             WSBattle.RoomInitializedReceived -= OnRoom;
+            WSBattle.AuthorizeResultReceived -= OnAuthorized;
             WSBattle.CallFailed -= OnCallFailed;
             loss.Dispose();
         });

@@ -30,7 +30,8 @@ public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuild
         _home = home;
         _screenWindow.Init(_createWindow, agreeDisagreePopup);
         _findWindow.Init(_screenWindow);
-        _guildWindowsSwitcher = new GuildWindowsSwitcher(_findWindow, _createWindow, _screenWindow, _leftGuildMark, _rightGuildMark);
+        _guildWindowsSwitcher = new GuildWindowsSwitcher(
+            _findWindow, _createWindow, _screenWindow, _leftGuildMark, _rightGuildMark, isInView: () => _view.ActiveSelf);
 
         _backButton.Clicked.Add(Hide);
         _guildWindowsSwitcher.NeedHided += Hide;

@@ -13,12 +13,16 @@ public sealed class GuildWindowsSwitcher
     private readonly IGuildWindow[] _windows;
     private readonly IGuildMark _leftGuildMark;
     private readonly IGuildMark _rightGuildMark;
+    private readonly Func<bool> _isInView;
 
+    /// <param name="isInView">Whether the player is looking at the guild screen, which is built hidden with the home.</param>
     public GuildWindowsSwitcher(
-        GuildFindWindow find, GuildEditCreateWindow create, GuildScreenWindow info, IGuildMark leftMark, IGuildMark rightMark)
+        GuildFindWindow find, GuildEditCreateWindow create, GuildScreenWindow info, IGuildMark leftMark, IGuildMark rightMark,
+        Func<bool> isInView)
     {
         (_findWindow, _createWindow, _screenWindow) = (find, create, info);
         (_leftGuildMark, _rightGuildMark) = (leftMark, rightMark);
+        _isInView = isInView;
         _windows = [find, create, info];
 
         leftMark.WindowShowNeeded += OnMarkClick;
@@ -72,15 +76,19 @@ public sealed class GuildWindowsSwitcher
         }
     }
 
+    // A failure leaves the screen empty but for its tabs, and the player is told where he sees it; the guild is asked for again
+    // as the screen opens and from the tab "Моя гильдия". One asked for as the home comes up is no news to him.
     private void HandleShowScreenWindow() => WebRequests.GetGuildInfoWithMembers(UserInfo.Guild.Id, result =>
     {
-        if (result.Data is not { } guild)
+        if (result is not { IsSuccess: true, Data: { } guild })
         {
-            Log.Error("Не пришла гильдия");
+            if (_isInView())
+            {
+                GuildErrors.Report(result);
+            }
         }
         else if (_screenWindow.IsAlive())
         {
-            Log.Info($"Гильдия пришла {guild.GuildInfo.Id}");
             _screenWindow.InitShowPropertiesAndShow(guild, show: true);
         }
     });

@@ -126,9 +126,14 @@ public sealed partial class UIPTavernScreen : UISelfDependentPanel
         }
 
         _pendingRequests++;
-        QuestBoard.Refresh(_ =>
+        QuestBoard.Refresh(result =>
         {
             _pendingRequests--;
+            if (!result.IsSuccess)
+            {
+                Notices.ShowFailure(result);
+            }
+
             LoadQuests();
         });
     }

@@ -19,6 +19,7 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
     private IReadOnlyList<DailyRewardModel> _dailyRewards = [];
     private bool _hasRewardsToClaim;
     private bool _isFirstOpen = true;
+    private bool _isLoaded;
 
     public async Task UpdateAndShowIfRewardAvailable()
     {
@@ -68,10 +69,10 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
-        // The first show uses the list that was loaded with the scene.
-        if (!_isFirstOpen)
+        // The first show uses the list that was loaded with the scene, unless that load failed.
+        if (!_isFirstOpen || !_isLoaded)
         {
-            Load();
+            Load(tell: true);
         }
 
         _isFirstOpen = false;
@@ -80,11 +81,18 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
         BindWhileShown(_closeButton, () => Hide().Forget());
     }
 
-    private void Load(Action? then = null) => WebRequests.GetDailyRewards(EmptyQuery, result =>
+    // A failure leaves no days to show; the player is told where he has opened the panel himself.
+    private void Load(Action? then = null, bool tell = false) => WebRequests.GetDailyRewards(EmptyQuery, result =>
     {
         if (this.IsAlive())
         {
+            _isLoaded = result.IsSuccess;
             Assign(result.IsSuccess ? result.Data : null);
+            if (!result.IsSuccess && tell)
+            {
+                Notices.ShowFailure(result);
+            }
+
             then?.Invoke();
         }
     });

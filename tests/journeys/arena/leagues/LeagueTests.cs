@@ -87,6 +87,8 @@ public class LeagueTests
             game.Click("Back");
             world.Answer("League/GetUserLeague", 500);
             game.Click("Рейтинг");
+            game.WaitFor("Сервер не смог выполнить запрос");
+            game.Click("ОК");
             game.Click("Back");
             world.Restore("League/GetUserLeague");
             game.Click("Рейтинг");

@@ -173,10 +173,12 @@ public class ChamberTests
             game.Click("ОК");
             world.Restore("Tower/GetChamber");
 
-            // The hub refuses a room that it does not know.
+            // The hub refuses a room that it does not know, and the player is told.
             world.Answer("Tower/JoinTowerBattle", 200, "\"0f8fad5b-d9cb-469f-a165-70867728950e\"");
             game.Click("Door");
             game.Until(() => world.CallsOf("TowerAuthorize").Count == 1);
+            game.WaitFor(ChambersPanel.RoomRefused);
+            game.Click("ОК");
             game.Reach("Door");
 
             var release = world.Stall("Tower/JoinTowerBattle");

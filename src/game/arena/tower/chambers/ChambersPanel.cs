@@ -14,6 +14,9 @@ public sealed class ChambersPanel(
 {
     public const string TowerBattleNotStarted = "Бой в башне не начался";
 
+    /// <summary>The hub knows no way in for the player to the room that the tower named.</summary>
+    public const string RoomRefused = "Бой в башне не начался: сервер не пустил в комнату боя. Попробуйте ещё раз.";
+
     private const int MostDoors = 3;
 
     private ChamberDoor[] _chambers = [];
@@ -137,6 +140,7 @@ public sealed class ChambersPanel(
         if (!authorized)
         {
             CancelLoading();
+            errorPopup.Show(RoomRefused.Translated());
         }
     }
 
