@@ -1,3 +1,5 @@
+using Varnel.Guilds;
+using Varnel.Guilds.Chat;
 using Varnel.Server.Hubs;
 using Varnel.Server.Tower;
 
@@ -32,5 +34,8 @@ public static class ServerSession
         WSBattle.StopConnection();
         WSChat.StopConnection();
         TowerData.Cache = null;
+        ChatMessages.Get().Forget();
+        GlobalChatHistory.Forget();
+        GuildMessagesHandler.Instance?.Forget();
     }
 }
