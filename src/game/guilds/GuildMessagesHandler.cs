@@ -30,7 +30,7 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
         SendMessages();
     }
 
-    /// <summary>At the sign-out: the next account's pending message is offered in its turn, and what was queued for this one goes.</summary>
+    /// <summary>At the sign-out: the next account's pending message is offered in its turn, and what was queued goes.</summary>
     public void Forget()
     {
         ReleaseSenders();

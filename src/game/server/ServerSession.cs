@@ -28,7 +28,9 @@ public static class ServerSession
         WSChat.Instance.ReconnectNow();
     }
 
-    /// <summary>Closes both hubs and forgets what the next account must not see. Every sign-out ends here.</summary>
+    /// <summary>
+    /// Closes both hubs and forgets what the next account must not see, or would not ask for again. Every sign-out ends here.
+    /// </summary>
     public static void End()
     {
         WSBattle.StopConnection();

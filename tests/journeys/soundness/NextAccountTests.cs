@@ -9,7 +9,7 @@ using StoredMessage = Varnel.LocalServer.Chat.StoredMessage;
 
 namespace Varnel.Journeys.Soundness;
 
-/// <summary>A player signs out and another signs in on the same run: he sees what the server holds for him, and nothing of the first.</summary>
+/// <summary>A player signs out and another signs in on the same run: he sees what the server holds for him, nothing of the first.</summary>
 public class NextAccountTests
 {
     private const string Next = "Радомир";
