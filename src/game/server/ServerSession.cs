@@ -1,3 +1,4 @@
+using Varnel.Arena.Tower;
 using Varnel.Guilds;
 using Varnel.Guilds.Chat;
 using Varnel.Server.Hubs;
@@ -36,6 +37,7 @@ public static class ServerSession
         WSBattle.StopConnection();
         WSChat.StopConnection();
         TowerData.Cache = null;
+        TowerWindow.RequredToOpen = false;
         ChatMessages.Get().Forget();
         GlobalChatHistory.Forget();
         GuildMessagesHandler.Instance?.Forget();

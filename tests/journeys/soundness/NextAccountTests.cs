@@ -1,3 +1,4 @@
+using Varnel.Arena.Tower;
 using Varnel.Guilds.Chat;
 using Varnel.Journeys.Home;
 using Varnel.LocalServer.Guilds;
@@ -57,6 +58,9 @@ public class NextAccountTests
             world.Restore("Guild/GetChallangesCount");
             game.Click("Новый город");
             game.Click("Settings");
+
+            // As after a won floor whose home showed an event's banner first: the tower waits to open by itself at the next home.
+            TowerWindow.RequredToOpen = true;
             game.Click("Выйти из аккаунта");
 
             mate.Change((tx, author) => Say(tx, StoredMessage.Global, author, Between));
@@ -68,6 +72,8 @@ public class NextAccountTests
                 game.Acknowledge(noticeOfNext);
             }
 
+            game.Seconds(1);
+            Assert.False(game.Sees("Войти в башню"));
             game.Click("Чат");
             game.WaitFor(Between);
             Assert.Equal(1, game.Count(Earlier));
