@@ -43,6 +43,7 @@ public class NextAccountTests
         {
             // The game reads who has finished the tutorial only once a run.
             game.SkipTutorial(world.Player(Duke).Id, next.Id);
+
             // A guild mate's invitation to a practice fight waits for the first player alone.
             world.Answer("Guild/GetChallangesCount", 200, "1");
             game.SignIn(Duke, withTutorial: true);
