@@ -16,7 +16,7 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
 
     private bool IsAtHome => SceneLoader.ActiveIndex == _scene;
 
-    /// <summary>Only the first call's senders count, so the profile's pending message is offered once in a run.</summary>
+    /// <summary>Only the first call's senders count, so the profile's pending message is offered once a session.</summary>
     public void Init(IGuildStateUpdateable guildScreen, params IReadOnlyList<IGuildMessageSender> senders)
     {
         (_scene, _guildScreen) = (SceneLoader.ActiveIndex, guildScreen);
@@ -28,6 +28,15 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
         }
 
         SendMessages();
+    }
+
+    /// <summary>At the sign-out: the next account's pending message is offered in its turn, and what was queued goes.</summary>
+    public void Forget()
+    {
+        ReleaseSenders();
+        _messageSenders = null;
+        _messages.Clear();
+        WSChat.GuildMessageReceived -= TrySend;
     }
 
     protected override void OnDestroyed()

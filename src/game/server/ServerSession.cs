@@ -1,3 +1,6 @@
+using Varnel.Arena.Tower;
+using Varnel.Guilds;
+using Varnel.Guilds.Chat;
 using Varnel.Server.Hubs;
 using Varnel.Server.Tower;
 
@@ -26,11 +29,17 @@ public static class ServerSession
         WSChat.Instance.ReconnectNow();
     }
 
-    /// <summary>Closes both hubs and forgets what the next account must not see. Every sign-out ends here.</summary>
+    /// <summary>
+    /// Closes both hubs and forgets what the next account must not see, or would not ask for again. Every sign-out ends here.
+    /// </summary>
     public static void End()
     {
         WSBattle.StopConnection();
         WSChat.StopConnection();
         TowerData.Cache = null;
+        TowerWindow.RequredToOpen = false;
+        ChatMessages.Get().Forget();
+        GlobalChatHistory.Forget();
+        GuildMessagesHandler.Instance?.Forget();
     }
 }

@@ -118,6 +118,17 @@ public sealed class ChatMessages
         ChallengesCountChanged?.Invoke(count);
     }
 
+    /// <summary>Empties both channels at the sign-out; the next account reads its own from the server.</summary>
+    public void Forget()
+    {
+        MainChatMessages.Clear();
+        GuildChatMessages.Clear();
+        ChatUsers.Clear();
+        (MainChatAllMessagesCount, MainChatSawMessagesCount) = (0, 0);
+        (GuildChatAllMessagesCount, GuildChatSawMessagesCount) = (0, 0);
+        ChallengesCount = 0;
+    }
+
     public void SawAllMessages() => MainChatSawMessagesCount = Math.Min(MainChatAllMessagesCount, MAX_MESSAGE_QTY);
 
     public void SawAllGuildMessages() => GuildChatSawMessagesCount = GuildChatAllMessagesCount;

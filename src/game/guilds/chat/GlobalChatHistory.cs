@@ -16,6 +16,9 @@ public static class GlobalChatHistory
 
     private static bool _wasRequested;
 
+    /// <summary>The next account to sign in asks for its own.</summary>
+    public static void Forget() => _wasRequested = false;
+
     /// <summary>
     /// Asks once a session. Asked again at the next opening where it did not leave or the server failed it, and the player is told, for
     /// the chat would say that nobody has written. One that the connection lost may have been answered, and the history has no marks
