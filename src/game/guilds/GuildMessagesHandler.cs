@@ -154,13 +154,27 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
         void Confirm()
         {
             popup.Hided -= Confirm;
-            WebRequests.SendGuildApplicationChecked(popup.Reporting(
+            var reporting = popup.Reporting(
                 () =>
                 {
                     Log.Info("SendGuildApplicationChecked");
                     followUp?.Invoke();
                 },
-                onFailure: GoOnOnceRead));
+                onFailure: GoOnOnceRead);
+            WebRequests.SendGuildApplicationChecked(result =>
+            {
+                // The server may have noted the notice, and nothing is left for the player to try: one that it has not noted is given
+                // again at the next sign-in.
+                if (result.Outcome == RequestOutcome.Unknown)
+                {
+                    Log.Info($"SendGuildApplicationChecked: {result.Outcome}");
+                    followUp?.Invoke();
+                }
+                else
+                {
+                    reporting(result);
+                }
+            });
         }
 
         // A notice that the server has not noted is given again at the next sign-in. Until then the screen and the notices that

@@ -5,6 +5,9 @@ namespace Varnel.Home;
 /// <summary>Shows the day's chest quest, and claims its reward when the completed row is clicked.</summary>
 public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardPopup takeRewardPopup) : Popup
 {
+    /// <summary>The server has dealt the player no chest quest.</summary>
+    public const string NoTaskMessage = "Задания дня сейчас нет. Загляните позже.";
+
     private readonly GameEventTimersHandler? _gameEventTimersHandler = GameEventTimersHandler.Instance;
     private QuestLine _questLine = null!;
     private Image _chest = null!;
@@ -30,7 +33,16 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
     {
         if (result.Data?.Find(quest => quest.Complexity == QuestComplexityEnum.Chest) is not { } chestQuest)
         {
-            ErrorLogger.Instance.LogError(result);
+            // Quests without a chest quest are an answer: the server holds none for the player.
+            if (result is { IsSuccess: true, Data: not null })
+            {
+                ErrorLogger.Instance.ShowMessage(NoTaskMessage);
+            }
+            else
+            {
+                ErrorLogger.Instance.LogError(result);
+            }
+
             return;
         }
 

@@ -23,6 +23,10 @@ internal sealed class CharacterRoutes : IRoutes
         routes.Map("Character/SubstituteCharacter", Substitute);
         routes.Map("Character/SubstituteAccept", call => Recruiting.Reject(call.Player, call.Body<RecruitQuery>().Id));
         routes.Map("Character/AcceptCharacter", Accept);
+
+        // The recruits still to be accepted, which tells a client whose rejection went unanswered whether it has been heard.
+        routes.Map("Character/CheckTemporaryStorage", call =>
+            Offers(call.Player, call.Player.Recruits.Where(recruit => recruit.State == RecruitState.Pending)));
     }
 
     private static string ChangeSquads(Call call)

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Varnel.App.Configs;
 using Varnel.Heroes.Recruiting;
+using Varnel.LocalServer.Characters;
 using Varnel.Server;
 using Varnel.Server.Player;
 using Varnel.Shop;
@@ -12,6 +13,8 @@ public class RecruitingTests
 {
     private const string Accept = "Character/AcceptCharacter";
     private const string FromPortal = "Character/SummoningCharacterFromPortal";
+    private const string Reject = "Character/SubstituteAccept";
+    private const string Storage = "Character/CheckTemporaryStorage";
 
     [Fact]
     public void Recruits_are_paid_at_once_and_accepted_when_their_result_has_hidden()
@@ -133,6 +136,69 @@ public class RecruitingTests
             var accepted = JArray.Parse(game.World.BodiesOf(Accept)[^1]).Select(recruit => (int)recruit["Id"]!).ToList();
             Assert.Equal(card.Recruit.Id, accepted[3]);
             Assert.DoesNotContain(rejected.Id, accepted);
+        });
+    }
+
+    [Fact]
+    public void A_substitution_shows_on_its_card_once_the_server_holds_it()
+    {
+        const string refused = "От этого героя нельзя отказаться";
+        using var world = new World();
+        world.Register(Name).WithQuietHome();
+        world.PlayAndSignInAgain(game =>
+        {
+            game.GoToOldTown();
+            game.Click("Таверна");
+            game.Click("RecruitTen");
+            var card = game.WaitFor<HerosRecruitPopup>().SceneObject.GetAllInChildren<UnitCardRecruit>()[3];
+            var recruit = card.Recruit;
+            game.Click(card);
+
+            // The offered hero is kept, and the recruit on the card is rejected.
+            RecruitHeroResponseModel KeepOffered()
+            {
+                game.Click("Заменить");
+                var offered = game.WaitFor<HeroSubstitutePopup>().SceneObject.GetAllInChildren<UnitCardRecruit>()[1];
+                game.Seconds(0.5);
+                game.Click(offered);
+                game.Click("Оставить");
+                return offered.Recruit;
+            }
+
+            void ShowsRecruit()
+            {
+                game.Seconds(1);
+                Assert.Equal((recruit.Id, false), (card.Recruit.Id, card.Substituted));
+                Assert.Equal(RecruitState.Pending, world.Player(Name).Read(player => player.Recruits.Find(held => held.Id == recruit.Id)!.State));
+            }
+
+            world.Answer(Reject, 400, $$"""{"":["{{refused}}"]}""");
+            KeepOffered();
+            game.Dismiss(refused);
+            world.Restore(Reject);
+            ShowsRecruit();
+
+            // The server fails without acting: what it holds is read, and the card shows the recruit still.
+            world.Answer(Reject, 500);
+            KeepOffered();
+            game.Dismiss(OwnedStateCheck.CheckedText);
+            world.Restore(Reject);
+            game.Until(() => world.BodiesOf(Storage).Count == 1, description: "the recruits held are read");
+            ShowsRecruit();
+
+            // The server acts and its answer is lost: until it is read, the card shows what was held before.
+            game.LoseAnswersOf(Reject);
+            var kept = KeepOffered();
+            game.Until(() => world.BodiesOf(Reject).Count == 3, description: "the rejection is heard");
+            game.KeepAnswersOf(Reject);
+            Assert.Equal(recruit.Id, card.Recruit.Id);
+            Assert.False(game.CanPress("Принять"));
+            game.Dismiss(OwnedStateCheck.CheckedText);
+            game.Until(() => card.Recruit.Id == kept.Id && card.Substituted, description: "the card shows the hero kept");
+
+            AcceptRecruits(game);
+            var accepted = JArray.Parse(world.BodiesOf(Accept)[^1]).Select(held => (int)held["Id"]!).ToList();
+            Assert.Equal(kept.Id, accepted[3]);
         });
     }
 

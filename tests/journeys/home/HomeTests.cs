@@ -51,9 +51,11 @@ public class HomeTests
         {
             game.SignIn("Ольга");
             game.GoToOldTown();
+            // A board without a chest quest is no failure of the connection.
             world.Answer("Quest/GetQuests", 200, "[]");
             game.Click("Сундук");
-            game.Acknowledge("Не удалось связаться с сервером");
+            game.Acknowledge(DailyTaskPopup.NoTaskMessage);
+            Assert.False(game.Sees("Не удалось связаться с сервером"));
             world.Restore("Quest/GetQuests");
 
             game.Click("Сундук");

@@ -1,6 +1,8 @@
 using Varnel.Guilds.Info;
 using Varnel.Home.Profile;
 using Varnel.Home.Settings;
+using Varnel.LocalServer.Guilds;
+using Varnel.Server;
 using Varnel.Server.Player;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using static Varnel.Journeys.Soundness.LostAnswers;
@@ -107,6 +109,47 @@ public class LostAnswerTests
 
             game.Seconds(2);
             Assert.False(game.Sees(LostConnection), string.Join(" | ", game.Texts));
+        });
+    }
+
+    // Whether the server has noted the notice read is not known, and nothing is left to try; the next sign-in shows what it holds.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_notice_read_whose_answer_fails_is_given_again_only_where_the_server_has_not_noted_it(bool noted)
+    {
+        const string route = "Guild/GuildApplicationChecked";
+        const string expelled = "Вы были изгнаны из гильдии Стражи";
+        using var world = new World();
+        world.RegisterGuildMates();
+        world.Player(Mate).Change((tx, mate) => Leadership.Expel(tx, tx.Players.FindByName(Duke)!, mate));
+        world.Play(game =>
+        {
+            game.SignIn(Mate);
+            game.WaitFor(expelled);
+            if (noted)
+            {
+                game.LoseAnswersOf(route);
+            }
+            else
+            {
+                world.Answer(route, 500);
+            }
+
+            Go("ОК")(game);
+            game.Until(() => world.BodiesOf(route).Count == 1, description: "the notice is reported read");
+            game.KeepAnswersOf(route);
+            world.Restore(route);
+            game.Seconds(WebRequests.Timeout / 1000.0 + 2);
+            Assert.False(game.Sees(expelled) || game.Sees(LostConnection) || game.Sees("Сервер не смог"), string.Join(" | ", game.Texts));
+        });
+        Assert.Equal(noted, world.Player(Mate).Read(mate => mate.GuildMessage) is null);
+
+        world.Play(game =>
+        {
+            game.SignIn(Mate);
+            game.Seconds(2);
+            Assert.Equal(!noted, game.Sees(expelled));
         });
     }
 

@@ -7,6 +7,7 @@ using Varnel.Guilds.Info;
 using Varnel.Heroes.Recruiting;
 using Varnel.Home.Account;
 using Varnel.Home.Settings;
+using Varnel.LocalServer.Characters;
 using Varnel.LocalServer.Guilds;
 using Varnel.Server;
 using Varnel.Server.Items;
@@ -117,7 +118,12 @@ public class ServerFaultTests
         [
             new("Character/SummoningCharacterFromTavern", ListsData, Go("RecruitTen")) { Before = Go("Старый город", "Таверна") },
             new("Character/SubstituteCharacter", ListsData, Go("Заменить")) { Before = ChooseRecruit },
-            new("Character/SubstituteAccept", StatusOnly, Go("Оставить")) { Before = ChooseOffered, WayBack = SubstituteAnother },
+            new("Character/SubstituteAccept", StatusOnly, Go("Оставить"))
+            {
+                Before = ChooseOffered,
+                ShowsWhatWasDone = ShowsRecruitsAsHeld,
+                WayBack = SubstituteAnother,
+            },
         ],
         ["guild and pass"] =
         [
@@ -632,7 +638,7 @@ public class ServerFaultTests
         game.Click(offer.SceneObject.GetAllInChildren<UnitCardRecruit>()[1]);
     }
 
-    // The choice that failed is made on the screen all the same, so the next try is another recruit's.
+    // A rejection that the server was found to hold stays on its card, so the next try is the first recruit not yet substituted.
     private static void SubstituteAnother(Journey game)
     {
         ChooseRecruit(game);
@@ -674,6 +680,17 @@ public class ServerFaultTests
         {
             Go("Good")(game);
         }
+    }
+
+    // Each card shows a recruit that the server has not let go, substituted where the server holds its rival rejected.
+    private static void ShowsRecruitsAsHeld(Journey game)
+    {
+        var held = game.World.Player(Name).Read(player => player.Recruits.ToDictionary(recruit => recruit.Id));
+        game.Until(
+            () => game.WaitFor<HerosRecruitPopup>().SceneObject.GetAllInChildren<UnitCardRecruit>().TrueForAll(card =>
+                held[card.Recruit.Id] is { State: not RecruitState.Rejected } recruit
+                && card.Substituted == (recruit.RivalId is { } rival && held[rival].State == RecruitState.Rejected)),
+            description: "the cards show the recruits held");
     }
 
     private static void ShowsBoostersHeld(Journey game)

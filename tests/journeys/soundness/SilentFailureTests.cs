@@ -47,7 +47,7 @@ public class SilentFailureTests
         /// <summary>A challenge to a practice fight, with an answer that names no fight.</summary>
         ChallengeWithoutRoom,
 
-        /// <summary>The notice of the player's expulsion read, and the server failing to note it.</summary>
+        /// <summary>The notice of the player's expulsion read, and the server refusing to note it.</summary>
         ExpulsionRead,
 
         /// <summary>The player admitted by the guild he asked to join, and the server failing to give the guild.</summary>
@@ -140,10 +140,10 @@ public class SilentFailureTests
                     game.OpenGuildScreen(Mate);
                     game.Reach("Покинуть");
                     var mate = world.Player(Mate).Change((tx, player) => Leadership.Expel(tx, tx.Players.FindByName(Duke)!, player));
-                    world.Answer("Guild/GuildApplicationChecked", 500);
+                    world.Answer("Guild/GuildApplicationChecked", 400, ServerFault.Refusal.Body);
                     TellGuildEvent(world, GuildEventTypesEnum.MemberWasKicked, mate.Id, Expelled);
                     game.Acknowledge(Expelled);
-                    game.Acknowledge(ServerFault.Crash.Notice);
+                    game.Acknowledge(ServerFault.Refusal.Notice);
                     world.Restore("Guild/GuildApplicationChecked");
 
                     // The guild screen shows the player out of the guild, and the next notice is shown too.

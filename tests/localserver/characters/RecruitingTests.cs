@@ -10,6 +10,7 @@ public sealed class RecruitingTests : TestServer
     private const string Accept = "Character/AcceptCharacter";
     private const string Substitute = "Character/SubstituteCharacter";
     private const string Reject = "Character/SubstituteAccept";
+    private const string Storage = "Character/CheckTemporaryStorage";
 
     private static readonly int[] StartingHeroes = [19, 20, 21, 22, 26];
 
@@ -107,6 +108,22 @@ public sealed class RecruitingTests : TestServer
 
         await player.RefusedAsync(Reject, pair[1]);
         await player.RefusedAsync(Substitute, pair[1]);
+    }
+
+    [Fact]
+    public async Task The_temporary_storage_holds_the_recruits_still_to_be_accepted()
+    {
+        var player = await NewPlayerAsync();
+        var pair = await player.ListAsync(Substitute, (await player.ListAsync(Tavern, 1))[0]);
+        Assert.Equal(pair.ConvertAll(Id), (await player.ListAsync(Storage)).ConvertAll(Id));
+
+        await player.PostAsync(Reject, pair[0]);
+        Assert.Equal([Id(pair[1])], (await player.ListAsync(Storage)).ConvertAll(Id));
+
+        await player.PostAsync(Accept, new[] { pair[1] });
+        Assert.Empty(await player.ListAsync(Storage));
+
+        static int Id(JsonNode recruit) => recruit.Int("Id");
     }
 
     [Fact]

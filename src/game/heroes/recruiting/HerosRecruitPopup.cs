@@ -100,9 +100,48 @@ public sealed class HerosRecruitPopup(HeroSubstitutePopup heroSubstitutePopup) :
         }
     }
 
+    // The card shows the kept hero only once the server holds the substitution; until its answer nothing can be accepted.
     private void OnHeroSubstitutePopupAgreed(RecruitHeroResponseModel kept, RecruitHeroResponseModel rejected)
     {
-        WebRequests.SubstituteAccept(rejected, result => result.OnError(_ => ErrorLogger.Instance.LogError(result)));
+        SetButtonsInteractable(false);
+        WebRequests.SubstituteAccept(rejected, result =>
+        {
+            if (result.IsSuccess)
+            {
+                SetButtonsInteractable(true);
+                Substitute(kept);
+                return;
+            }
+
+            ErrorLogger.Instance.LogError(result);
+            if (result.IsSettled)
+            {
+                ReadWhetherRejected(kept, rejected);
+            }
+            else
+            {
+                SetButtonsInteractable(true);
+            }
+        });
+    }
+
+    // The check reads only the balances; whether the server has heard the rejection shows in the recruits it still holds.
+    private void ReadWhetherRejected(RecruitHeroResponseModel kept, RecruitHeroResponseModel rejected) =>
+        WebRequests.CheckTemporaryStorage(result =>
+        {
+            SetButtonsInteractable(true);
+            if (result is not { IsSuccess: true, Data: { } pending })
+            {
+                ErrorLogger.Instance.LogError(result);
+            }
+            else if (!pending.Exists(recruit => recruit.Id == rejected.Id))
+            {
+                Substitute(kept);
+            }
+        });
+
+    private void Substitute(RecruitHeroResponseModel kept)
+    {
         if (_cardToSubstitute is { } card)
         {
             card.Set(kept, substituted: true);
