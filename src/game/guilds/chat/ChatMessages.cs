@@ -92,7 +92,9 @@ public sealed class ChatMessages
         GuildChatSawMessagesCount = 0;
     }
 
-    /// <summary>Takes over the guild channel of a guild that the player has just joined or founded; a failed read leaves it as it was.</summary>
+    /// <summary>
+    /// Takes over the guild channel of a guild that the player has just joined or founded. A failed read leaves the channel as it was.
+    /// </summary>
     /// <param name="told">The player's own press led here, so he hears of a failure.</param>
     public async Task RefreshGuildLastMessages(bool told)
     {
