@@ -520,7 +520,12 @@ public class HubCallFailureTests
             Assert.False(game.Sees(Waiting));
             if (fault == Fault.Lost)
             {
+                // The calling off could not leave during the cut: it goes once the hubs are back, and the opponent hears of it.
                 game.RestoreNetwork();
+                game.Until(() => world.BodiesOf("Lobby/CancelTrainingLobby").Count == 1, 30, "the fight is called off");
+                game.Until(
+                    () => world.GuildEventsSent().Contains((int)GuildEventTypesEnum.MemberCanceledChallenge),
+                    description: "the opponent is told of the challenge called off");
             }
             else
             {

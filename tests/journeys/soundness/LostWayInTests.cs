@@ -3,6 +3,7 @@ using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
 using Varnel.LocalServer.Battles.Lobby;
+using Varnel.Server;
 using Varnel.Server.Tower;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using static Varnel.Journeys.Soundness.LostAnswers;
@@ -115,6 +116,36 @@ public class LostWayInTests
 
             game.Seconds(2);
             Assert.False(game.Sees(LostConnection), string.Join(" | ", game.Texts));
+        });
+    }
+
+    // The game calls off the challenge whose answer was lost, and the server fails that calling off: it goes again until the server
+    // has it, so that the mate keeps no invitation that nobody waits on.
+    [Fact]
+    public void A_challenge_that_the_server_failed_to_call_off_is_called_off_again()
+    {
+        const string cancel = "Lobby/CancelTrainingLobby";
+        using var world = new World();
+        world.RegisterGuildMates();
+        var mate = world.Player(Mate);
+        var challenges = world.Server.Services.GetRequiredService<Challenges>();
+        bool Invited() => mate.Read(player => challenges.To(player.Id).Any());
+
+        world.Play(game =>
+        {
+            world.Answer(cancel, 500);
+            ChallengeMate(game, lost: "Lobby/CreateTrainingLobby");
+            game.Until(() => world.BodiesOf(cancel).Count == 1, 5, "the challenge is called off");
+            Assert.True(Invited());
+            world.Restore(cancel);
+
+            game.Until(() => !Invited(), 10, "the server holds no invitation for the mate");
+            Go("Вызвать на бой")(game);
+            game.WaitFor(Waiting);
+            game.Until(Invited, description: "the mate is invited");
+            game.Seconds(OwnedStateCheck.RetrySeconds * 2);
+            Assert.True(Invited());
+            Assert.Equal(2, world.BodiesOf(cancel).Count);
         });
     }
 

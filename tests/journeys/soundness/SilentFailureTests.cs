@@ -53,6 +53,9 @@ public class SilentFailureTests
         /// <summary>The player admitted by the guild he asked to join, and the server failing to give the guild.</summary>
         Admission,
 
+        /// <summary>An open guild joined, and the server failing to give its channel.</summary>
+        GuildJoined,
+
         /// <summary>The newer chat opened, and the server failing to give its history.</summary>
         ChatHistory,
 
@@ -82,6 +85,7 @@ public class SilentFailureTests
     [InlineData(Case.ChallengeWithoutRoom)]
     [InlineData(Case.ExpulsionRead)]
     [InlineData(Case.Admission)]
+    [InlineData(Case.GuildJoined)]
     [InlineData(Case.ChatHistory)]
     [InlineData(Case.ChatHistoryUnsent)]
     [InlineData(Case.OwnGuildOpened)]
@@ -167,6 +171,21 @@ public class SilentFailureTests
 
                     // The guild is read again, and the screen shows the player in it.
                     game.Until(() => game.CanPress("Покинуть"), description: "the guild screen shows the player in");
+                    break;
+
+                case Case.GuildJoined:
+                    world.Register(Guest).WithQuietHome();
+                    game.OpenGuildScreen(Guest);
+                    game.Click("Найти гильдию");
+                    game.Click(GuildName);
+                    world.Answer("Guild/GetGuildLastMessages", 500);
+                    game.Click("Вступить");
+                    game.Acknowledge(ChatMessages.GuildNotRead);
+                    world.Restore("Guild/GetGuildLastMessages");
+
+                    // The channel keeps what came through the hub: the player's own joining.
+                    game.Click("Чат(1)");
+                    game.WaitFor($"{Guest} вступает в гильдию");
                     break;
 
                 case Case.ChatHistory or Case.ChatHistoryUnsent:

@@ -97,8 +97,24 @@ public sealed partial class TowerWindow : TowerUIWindow
     }
 
     // What the server holds has been read again after a request whose answer was lost: the boosters held, the squad and the floor
-    // may be other than shown.
-    private void Refetch() => WebRequests.GetTower(result => OnTowerReceived(result).Forget());
+    // may be other than shown, so the tower is asked for until the server answers.
+    private void Refetch() => WebRequests.GetTower(result =>
+    {
+        if (result.IsSuccess)
+        {
+            OnTowerReceived(result).Forget();
+        }
+        else if (IsActiveAndEnabled)
+        {
+            StartRoutine(RefetchLater());
+        }
+    });
+
+    private IEnumerator RefetchLater()
+    {
+        yield return Wait.Seconds(OwnedStateCheck.RetrySeconds);
+        Refetch();
+    }
 
     private static void OnTowerPushed(TowerData pushed) => pushed.Set(pushed);
 

@@ -1,9 +1,14 @@
+using Varnel.Home;
+
 namespace Varnel.Guilds.Chat;
 
 /// <summary>The one store of both chat channels. It listens to the chat hub from its first use to the end of the process.</summary>
 public sealed class ChatMessages
 {
     public const int MAX_MESSAGE_QTY = 200;
+
+    public const string GuildNotRead =
+        "Сообщения гильдии не загружены: сервер не ответил. Новые сообщения будут приходить, а прежние загрузятся при следующем входе в игру.";
 
     private static ChatMessages? _instance;
 
@@ -87,11 +92,21 @@ public sealed class ChatMessages
         GuildChatSawMessagesCount = 0;
     }
 
-    public void RefreshGuildLastMessages() => WebRequests.GetGuildLastMessages(result =>
+    /// <summary>
+    /// Takes over the guild channel of a guild that the player has just joined or founded. A failed read leaves the channel as it was.
+    /// </summary>
+    /// <param name="told">The player's own press led here, so he hears of a failure.</param>
+    public async Task RefreshGuildLastMessages(bool told)
     {
-        Reload(result.Data);
-        result.OnSuccess(RefreshChallangesCount);
-    });
+        if (await ReadGuildAgain())
+        {
+            RefreshChallangesCount();
+        }
+        else if (told)
+        {
+            Notices.Show(GuildNotRead);
+        }
+    }
 
     /// <summary>Reads the guild channel again, after a call whose answer the connection took. Answers whether the server answered.</summary>
     public async Task<bool> ReadGuildAgain()
@@ -190,8 +205,9 @@ public sealed class ChatMessages
     {
         switch (message.GuildEventType)
         {
+            // The player announces his own joining; an admission is another's.
             case GuildEventTypesEnum.UserJoin when message.TargetUserId == UserInfo.Id:
-                RefreshGuildLastMessages();
+                RefreshGuildLastMessages(told: message.UserId == UserInfo.Id).Forget();
                 break;
             case GuildEventTypesEnum.UserJoin:
                 SetChatUser(message.TargetUserId, message.TargetUserName ?? "");

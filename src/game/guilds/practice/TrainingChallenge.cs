@@ -1,5 +1,6 @@
 using Varnel.Arena.Matchmaking;
 using Varnel.Guilds.Chat;
+using Varnel.Home;
 using Varnel.Server.Hubs;
 
 namespace Varnel.Guilds.Practice;
@@ -26,6 +27,9 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     /// <summary>What the player is told when the server fails the way into the fight, before its reason.</summary>
     public const string FightNotStartedLead = "Тренировочный бой не начался";
 
+    /// <summary>The opponents whose challenge the server has yet to hear called off.</summary>
+    private static readonly HashSet<int> CallingOff = [];
+
     /// <summary>The player whose answer is awaited.</summary>
     private User? _opponent;
 
@@ -40,6 +44,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         }
 
         _opponent = opponent;
+        CallingOff.Remove(opponent.Id);
         setButtonsInteractable(false);
         battleSearchWaitWindow.Show(WAIT_ANOTHER_USER_MESSAGE.Translated());
         WebRequests.CreateTrainingLobby(
@@ -70,7 +75,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         if (_opponent != opponent)
         {
             // Called off while the room was being made.
-            WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+            CallOffOnServer(opponent, tell: false);
             return;
         }
 
@@ -107,7 +112,7 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     private void CallOff(User opponent)
     {
         StopWaiting();
-        WebRequests.CancelTrainingLobby(opponent.Id, onResult: null);
+        CallOffOnServer(opponent, tell: false);
     }
 
     private void Cancel()
@@ -146,13 +151,40 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
         GuildErrors.Show(failure.IsServerError ? failure.DescribeServerError(InviteNotSentLead) : InviteNotSent);
     }
 
-    private static void CallOffAndTell(User opponent) => WebRequests.CancelTrainingLobby(opponent.Id, result =>
+    private static void CallOffAndTell(User opponent) => CallOffOnServer(opponent, tell: true);
+
+    // A calling off that the server did not take leaves it holding an invitation that nobody waits on, and one that may stand in the
+    // way of the player's next challenge. The server takes a second calling off of one that is gone as done, so it goes again once
+    // the hubs are back, until the server has it; a new challenge to the same opponent takes its place.
+    private static void CallOffOnServer(User opponent, bool tell) => WebRequests.CancelTrainingLobby(opponent.Id, result =>
     {
-        if (result.IsSuccess)
+        switch (result.Outcome)
         {
-            WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
+            case RequestOutcome.Done when tell:
+                WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
+                break;
+            case RequestOutcome.Refused:
+                Notices.ShowFailure(result);
+                break;
+            case RequestOutcome.NotReached or RequestOutcome.Unknown:
+                CallOffAgain(opponent, tell).Forget();
+                break;
         }
     });
+
+    private static async Task CallOffAgain(User opponent, bool tell)
+    {
+        var challenger = UserInfo.user;
+        CallingOff.Add(opponent.Id);
+        var until = Time.Elapsed + OwnedStateCheck.RetrySeconds;
+        await Async.WaitUntil(() => Time.Elapsed >= until && ServerSession.HubsConnected, CancellationToken.None);
+
+        // Whoever signed out has no challenge left to call off.
+        if (CallingOff.Remove(opponent.Id) && challenger is not null && challenger == UserInfo.user)
+        {
+            CallOffOnServer(opponent, tell);
+        }
+    }
 
     // The server holds the fight open for nobody once the challenger's way into it failed, or once his connection broke, which
     // it takes for his leaving: it is called off, and the opponent told, as the player's own cancelling would.

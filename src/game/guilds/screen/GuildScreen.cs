@@ -76,7 +76,7 @@ public sealed partial class GuildScreen : Component, IGuildMessageSender, IGuild
         var kind = guild.GuildType == GuildTypeEnum.Open ? "открытую" : "закрытую";
         var text = $"{UserInfo.UserName} сформировал {kind} гильдию {guild.Name}!";
         WSChat.SendChatMessage(new ChatMessageModel(ChatMessageTypes.UserCreateNewGuild, text, targetUserId: 0));
-        ChatMessages.Get().RefreshGuildLastMessages();
+        ChatMessages.Get().RefreshGuildLastMessages(told: true).Forget();
     }
 
     private void OnEditGuild(GuildInfo guild)

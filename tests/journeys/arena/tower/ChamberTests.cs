@@ -1,5 +1,6 @@
 using Varnel.Arena.Tower.Chambers;
 using Varnel.Arena.Tower.Widgets;
+using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
@@ -75,6 +76,33 @@ public class ChamberTests
             game.Click("Purchase");
             game.WaitUntilGone("Купить за 100");
             Assert.Equal((4900, 11), (UserInfo.Gold, UserInfo.Book));
+        });
+    }
+
+    // The trade's answer is lost, and the server fails the goods read again after the check: the merchant asks for them until it
+    // answers, rather than go on offering the good that the trade has sold.
+    [Fact]
+    public void A_good_whose_trade_lost_its_answer_is_shown_sold_once_the_goods_can_be_read()
+    {
+        const string goods = "Tower/GetChamber";
+        using var world = new World();
+        world.Climber(floor: 2, ChamberType.Merchant).WithMerchantGood(ItemTypes.Book, 1, ItemTypes.Gold, 100);
+        world.Play(game =>
+        {
+            ChooseTheGood(game);
+            var reads = world.BodiesOf(goods).Count;
+            world.Answer(goods, 500);
+            game.LoseAnswersOf("Tower/PurchaseMerchantItem");
+            game.Click("Purchase");
+            game.WaitFor(OwnedStateCheck.CheckedText);
+            game.KeepAnswersOf("Tower/PurchaseMerchantItem");
+            game.Until(() => world.BodiesOf(goods).Count > reads, description: "the goods are read again");
+            Assert.Equal((4900, 11), (UserInfo.Gold, UserInfo.Book));
+            world.Restore(goods);
+
+            game.Click("ОК");
+            game.WaitUntilGone("Купить за 100", withinSeconds: 10);
+            Assert.False(game.CanPress("Good"));
         });
     }
 

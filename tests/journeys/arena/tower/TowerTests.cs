@@ -1,4 +1,5 @@
 using Varnel.App.Configs;
+using Varnel.App.Services;
 using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower;
 using Varnel.Arena.Tower.Boosters;
@@ -6,6 +7,7 @@ using Varnel.Arena.Tower.Inventory;
 using Varnel.Arena.Tower.Rating;
 using Varnel.Arena.Tower.Widgets;
 using Varnel.Journeys.Home;
+using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
@@ -63,6 +65,36 @@ public class TowerTests
         });
 
         static bool IsNumber(string text) => int.TryParse(text, out _);
+    }
+
+    // The choice's answer is lost, and the server fails the tower read again after the check: the floor asks for it until the
+    // server answers, rather than leave the booster that was bought off the floor, as if it could be bought again.
+    [Fact]
+    public void A_booster_whose_choice_lost_its_answer_is_shown_held_once_the_tower_can_be_read()
+    {
+        const string tower = "Tower/GetTower";
+        const string choice = "Tower/ChoosePurchasableBoosters";
+        using var world = new World();
+        var player = world.Climber(floor: 1, ChamberType.RegularBattle);
+        world.Play(game =>
+        {
+            var floor = game.SignInAndOpenTower(floor: 1);
+            game.Click("Offer");
+            game.Reach("Выбрать");
+            var reads = world.BodiesOf(tower).Count;
+            world.Answer(tower, 500);
+            game.LoseAnswersOf(choice);
+            game.Click("Выбрать");
+            game.WaitFor(OwnedStateCheck.CheckedText);
+            game.KeepAnswersOf(choice);
+            game.Until(() => world.BodiesOf(tower).Count > reads, description: "the tower is read again");
+            world.Restore(tower);
+
+            var held = player.Read(record => record.Tower.Boosters.ToList());
+            Assert.Single(held);
+            game.Until(() => HeldBoosters(floor).SequenceEqual(held), 10, "the floor shows the booster held");
+            Assert.False(game.Sees(MSystemMessageDisplay.ServerFailedText));
+        });
     }
 
     [Fact]

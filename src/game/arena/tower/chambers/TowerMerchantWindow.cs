@@ -1,3 +1,4 @@
+using System.Collections;
 using Varnel.Arena.Tower.Widgets;
 using Varnel.Home;
 using Varnel.Server.Tower;
@@ -55,23 +56,38 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
     }
 
     // What the server holds has been read again after a trade whose answer was lost, or once the hubs are back: the goods are
-    // asked for again, to show the good sold or still on offer. One that was chosen and is still on offer stays chosen.
+    // asked for again, until the server answers, to show the good sold or still on offer. One that was chosen and is still on
+    // offer stays chosen.
     private void Reload()
     {
         var looking = !_lookAtItemsButton.Interactable;
         WebRequests.GetChamber(Chamber.Id, result =>
         {
-            if (result is { IsSuccess: true, Data: { } chamber } && IsActiveAndEnabled)
+            if (!IsActiveAndEnabled)
             {
-                var chosen = ChosenGood?.Id;
-                Set(chamber);
-                if (looking)
-                {
-                    LookAtItems();
-                    _picker.Keep(_itemCells.FirstOrDefault(cell => chosen is not null && cell.MerchantItem?.Id == chosen));
-                }
+                return;
+            }
+
+            if (result is not { IsSuccess: true, Data: { } chamber })
+            {
+                StartRoutine(ReloadLater());
+                return;
+            }
+
+            var chosen = ChosenGood?.Id;
+            Set(chamber);
+            if (looking)
+            {
+                LookAtItems();
+                _picker.Keep(_itemCells.FirstOrDefault(cell => chosen is not null && cell.MerchantItem?.Id == chosen));
             }
         });
+    }
+
+    private IEnumerator ReloadLater()
+    {
+        yield return Wait.Seconds(OwnedStateCheck.RetrySeconds);
+        Reload();
     }
 
     private void ShowPurchaseButton()
