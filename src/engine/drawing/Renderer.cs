@@ -178,6 +178,9 @@ public static class Renderer
     {
         var (canvas, isDrawn) = (surface.Canvas, false);
         Damage.Start();
+
+        // Only a pass that draws in part holds pixels: a frame drawn whole, or forced, is shown.
+        Held.Forget();
         Painter.Damage = Damage;
         RasterCache.IsDeferring = true;
         try

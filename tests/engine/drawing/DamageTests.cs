@@ -524,6 +524,10 @@ public class DamageTests
         Assert.False(draw());
         Assert.Equal(before, ColorAt(surface, middle));
 
+        // A frame drawn whole, as after the window was uncovered, is shown though it changes nothing.
+        stage.Frames();
+        Assert.True(Renderer.DrawChanged(surface, Width, Height, force: true));
+
         speck.Require<Image>().Color = Color.White;
         stage.Frames();
         Assert.True(draw());
