@@ -1,3 +1,4 @@
+using Varnel.Home.Account;
 using Varnel.Home.SignIn;
 using Varnel.Server.Player;
 
@@ -79,9 +80,15 @@ public class SignInTests
         });
     }
 
-    [Fact]
-    public void A_password_changed_in_the_game_is_the_one_that_the_next_start_signs_in_with()
+    // Where the answer of the change is lost after the server changed the password, or the server failed before it changed it,
+    // the player is told which of the two is so; either way the next start signs in with the password that the server holds.
+    [Theory]
+    [InlineData("answered")]
+    [InlineData("lost after the change")]
+    [InlineData("failed before the change")]
+    public void A_password_changed_in_the_game_is_the_one_that_the_next_start_signs_in_with(string answer)
     {
+        const string route = "Profile/ChangePassword";
         using var world = new World();
         world.Register("Ольга").WithQuietHome();
         world.Play(game =>
@@ -89,8 +96,20 @@ public class SignInTests
             game.SignIn("Ольга");
             game.Click("Settings");
             game.Click("Сменить пароль");
+            if (answer == "lost after the change")
+            {
+                game.LoseAnswersOf(route);
+            }
+            else if (answer == "failed before the change")
+            {
+                world.Answer(route, 500);
+            }
+
             game.SendPasswordChange(World.Password, "new secret", "new secret");
-            game.Acknowledge("Смена пароля прошла успешно");
+            game.Until(() => world.BodiesOf(route).Count == 1, description: "the change is sent");
+            game.KeepAnswersOf(route);
+            world.Restore(route);
+            game.Acknowledge(answer == "failed before the change" ? PasswordChangeForm.NotChangedText : "Смена пароля прошла успешно");
         });
         world.Play(game =>
         {

@@ -1,10 +1,13 @@
 using Varnel.Home.SignIn;
+using Varnel.Server.Account;
 
 namespace Varnel.Home.Account;
 
 /// <summary>The three fields of a password change and their rules, for both generations of the screen.</summary>
 internal sealed class PasswordChangeForm
 {
+    public const string NotChangedText = "Пароль не изменён: сервер хранит прежний. Можно попробовать ещё раз.";
+
     private readonly PasswordReveal _oldReveal = new();
     private readonly PasswordReveal _newReveal = new();
     private TextField _oldPasswordInputField = null!;
@@ -43,6 +46,12 @@ internal sealed class PasswordChangeForm
         var password = _newPasswordInputField.Text;
         WebRequests.ChangePassword(new ChangePasswordQueryModel(password, _oldPasswordInputField.Text), result =>
         {
+            if (result.Outcome == RequestOutcome.Unknown && UserInfo.user is not null)
+            {
+                CheckThenSettle(result, password, setButtonsInteractable, tell, close).Forget();
+                return;
+            }
+
             setButtonsInteractable(true);
             if (!result.IsSuccess)
             {
@@ -65,5 +74,55 @@ internal sealed class PasswordChangeForm
         Fields.ForEach(input => input.Text = "");
         _oldReveal.Mask();
         _newReveal.Mask();
+    }
+
+    // The password cannot be read back, so the server is asked whether it signs in with the new one; it is asked again until it
+    // answers yes or no, with the buttons locked, and the player is told which password it holds.
+    private static async Task CheckThenSettle(
+        HttpRequestResult result, string password, Action<bool> setButtonsInteractable, Action<string> tell, Action close)
+    {
+        var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
+        var display = Managers.Resolve<MSystemMessageDisplay>();
+        display?.DisplayChecking(result.IsServerFailure ? OwnedStateCheck.ServerFailedText : OwnedStateCheck.BrokenText, said);
+        var player = UserInfo.user;
+        var check = new LoginQueryModel(UserInfo.UserName, password, Device.AppVersion);
+        var outcome = RequestOutcome.Unknown;
+        while (UserInfo.user == player && player is not null)
+        {
+            outcome = (await WebRequests.CheckSignIn(check)).Outcome;
+            if (outcome is RequestOutcome.Done or RequestOutcome.Refused)
+            {
+                break;
+            }
+
+            await Async.Delay(OwnedStateCheck.RetrySeconds, CancellationToken.None);
+        }
+
+        setButtonsInteractable(true);
+        var changed = outcome == RequestOutcome.Done;
+        if (changed)
+        {
+            SignInOptions.PasswordChanged(password);
+        }
+        else if (outcome != RequestOutcome.Refused)
+        {
+            // Whoever signed out has nothing left to be told.
+            return;
+        }
+
+        var text = changed ? SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage : NotChangedText;
+        if (display is { } shown && shown.IsAlive())
+        {
+            shown.DisplayChecked(text, said);
+        }
+        else
+        {
+            tell(text);
+        }
+
+        if (changed)
+        {
+            close();
+        }
     }
 }

@@ -31,6 +31,12 @@ public sealed partial class WebRequests
     public static void SignUp(CreateAccountQueryModel query, WebResponseDelegate<CreateAccountQueryModel, string>? onResult) =>
         RequestToken(SignUpUrl, query, onResult);
 
+    /// <summary>
+    /// Whether the server signs in with this name and password, through the sign-in route, leaving the token in use as it is. The
+    /// server opens a session for the answer all the same, and nobody is handed its token.
+    /// </summary>
+    public static Task<HttpRequestResult<string>> CheckSignIn(LoginQueryModel query) => RequestGeneric<string>(SignInUrl, query);
+
     public static Task<(LoginQueryModel Query, HttpRequestResult<string> Result)> SignInAsync(LoginQueryModel query)
     {
         var received = new TaskCompletionSource<(LoginQueryModel, HttpRequestResult<string>)>();
