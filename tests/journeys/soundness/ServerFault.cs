@@ -1,3 +1,4 @@
+using Varnel.Home.Account;
 using Varnel.Home.Profile;
 using Varnel.Server;
 
@@ -24,10 +25,14 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         "Profile/ChangeAvatar", "Profile/EditUserName", "Profile/ChangeEmail",
     ];
 
-    /// <summary>What the routes whose unknown outcome nothing can check say of it: that it is not known whether they arrived.</summary>
-    public static readonly Dictionary<string, string[]> UncheckedRoutes = new()
+    /// <summary>
+    /// What the routes that own nothing say of an unknown outcome: a complaint, which nothing can check, that it is not known
+    /// whether it arrived; a password change, checked by a sign-in, which password the server holds.
+    /// </summary>
+    public static readonly Dictionary<string, string[]> UnknownOutcomeTexts = new()
     {
         ["Profile/Complain"] = [ComplainPopup.MaybeSentText, ComplainPopup.ServerMaybeSentText],
+        ["Profile/ChangePassword"] = ["Смена пароля прошла успешно", PasswordChangeForm.NotChangedText],
     };
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
@@ -66,7 +71,7 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     /// outcome, that it is not known.
     /// </summary>
     /// <remarks>A body that the route's answer cannot be read from leaves the outcome unknown as well.</remarks>
-    public string[] NoticesOn(string route) => LeavesUnknown && UncheckedRoutes.TryGetValue(route, out var doubt) ? doubt
+    public string[] NoticesOn(string route) => LeavesUnknown && UnknownOutcomeTexts.TryGetValue(route, out var doubt) ? doubt
         : !OwnedRoutes.Contains(route) ? [Notice]
         : LeavesUnknown ? [OwnedStateCheck.CheckedText]
         : Status == 200 ? [OwnedStateCheck.CheckedText, Notice]

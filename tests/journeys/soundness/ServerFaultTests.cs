@@ -204,7 +204,12 @@ public class ServerFaultTests
                 ShowsWhatWasDone = ShowsAddressAsHeld,
                 WayOn = EmailChanged,
             },
-            new("Profile/ChangePassword", StatusOnly, ChangePassword) { Before = Go("Сменить пароль"), WayOn = PasswordChanged },
+            new("Profile/ChangePassword", StatusOnly, ChangePassword)
+            {
+                Before = Go("Сменить пароль"),
+                WayBack = ChangePasswordAgain,
+                WayOn = PasswordChanged,
+            },
             new("Profile/GetAccountStatus", NeedsData, Go("Удалить аккаунт")) { IsSilent = true, WayBack = CloseDeletion },
             new("Profile/SetAccountStatus", StatusOnly, Go("Удалить")) { WayOn = CloseDeletion },
             new("Profile/SetAccountStatus", StatusOnly, Go("Восстановить"))
@@ -222,7 +227,12 @@ public class ServerFaultTests
                 WayBack = Go("Отмена"),
                 WayOn = Go("Отмена"),
             },
-            new("Profile/ChangePassword", StatusOnly, ChangePassword) { Before = Go("Сменить пароль"), WayOn = PasswordChanged },
+            new("Profile/ChangePassword", StatusOnly, ChangePassword)
+            {
+                Before = Go("Сменить пароль"),
+                WayBack = ChangePasswordAgain,
+                WayOn = PasswordChanged,
+            },
         ],
         ["profiles"] =
         [
@@ -583,6 +593,15 @@ public class ServerFaultTests
     }
 
     // A complaint that may have arrived closes its popup, which is opened anew for the next try.
+    // A change found made by its check closes the form.
+    private static void ChangePasswordAgain(Journey game)
+    {
+        if (!game.CanPress("Текущий пароль"))
+        {
+            Go("Сменить пароль")(game);
+        }
+    }
+
     private static void ComplainAgain(Journey game)
     {
         if (!game.CanPress("Оскорбление"))
