@@ -5,6 +5,7 @@ using Varnel.Arena.Tower.Inventory;
 using Varnel.Arena.Tower.Widgets;
 using Varnel.Guilds.Info;
 using Varnel.Heroes.Recruiting;
+using Varnel.Home;
 using Varnel.Home.Account;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Characters;
@@ -175,6 +176,21 @@ public class ServerFaultTests
             new("Shop/GetUserShopItems", MayListNone, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayBack = ReopenPurchase, WayOn = Go("Back") },
             new("Lobby/JoinLobby", [Refusal, StrayText, Hollow], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
+        ],
+        ["chest"] =
+        [
+            new("Quest/TakeReward", StatusOnly, Go("QuestLine"))
+            {
+                Before = game =>
+                {
+                    game.World.Player(Name).WithCompletedQuests(chest: true);
+                    Go("Старый город", "Сундук")(game);
+                },
+                ShowsWhatWasDone = game => game.Until(
+                    () => game.Sees("Получено") && game.WaitFor<DailyTaskPopup>().SceneObject.IsActive,
+                    description: "the chest shows the reward taken"),
+                WayOn = Acknowledge("Поздравляем, задание выполнено!"),
+            },
         ],
         ["leagues"] =
         [
