@@ -81,7 +81,7 @@ public class ServerFaultTests
                 ShowsWhatWasDone = game => game.Until(
                     () => !game.CanPress("Войти в башню") && game.Sees("Этаж 1"), description: "the tower shows the player in"),
             },
-            new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")),
+            new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")) { ShowsWhatWasDone = ShowsDrawOfferedOrPaidBack },
             new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать"))
             {
                 ShowsWhatWasDone = ShowsBoostersHeld,
@@ -736,6 +736,11 @@ public class ServerFaultTests
                 .Select(cell => cell.Info?.Id).OfType<int>().Order().SequenceEqual(held),
             description: "the floor shows the booster chosen");
     }
+
+    // The server holds no draw that the player paid for and is not offered to choose from.
+    private static void ShowsDrawOfferedOrPaidBack(Journey game) => game.Until(
+        () => game.Sees("Выберите усиление") || game.World.Player(Name).Read(player => player.Tower.Draw) is null,
+        description: "the draw is offered or paid back");
 
     private static void ShowsTowerItemsLeft(Journey game)
     {
