@@ -100,7 +100,7 @@ public class ServerFaultTests
         ],
         ["merchant"] =
         [
-            new("Tower/GetTowerRatingUsers", MayListNone, Go("Рейтинг"))
+            new("Tower/GetTowerRatingUsers", [.. MayListNone, Nothing], Go("Рейтинг"))
             {
                 Before = ClimbToMerchant,
                 WayBack = Go("Close"),
