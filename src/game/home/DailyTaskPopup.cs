@@ -12,6 +12,8 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
     private QuestLine _questLine = null!;
     private Image _chest = null!;
     private bool _claiming;
+    private bool _reading;
+    private int _lastRead;
 
     /// <summary>Raised before the balances change.</summary>
     public event Action<QuestUserModel>? RewardWasTaken;
@@ -53,9 +55,44 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
 
     protected override void OnCreated() => _questLine.Clicked += TakeReward;
 
-    protected override void OnEnabled() => _gameEventTimersHandler?.DailyTaskTimerEnd += Show;
+    protected override void OnEnabled()
+    {
+        _gameEventTimersHandler?.DailyTaskTimerEnd += Show;
+        OwnedStateCheck.Reread += ReadAgain;
+    }
 
-    protected override void OnDisabled() => _gameEventTimersHandler?.DailyTaskTimerEnd -= Show;
+    protected override void OnDisabled()
+    {
+        _gameEventTimersHandler?.DailyTaskTimerEnd -= Show;
+        OwnedStateCheck.Reread -= ReadAgain;
+        _reading = false;
+    }
+
+    // What the server holds has been read again, after a claim whose answer was lost among others: the quest is too, so that the
+    // row shows the reward taken if the server paid it, and nothing is claimed meanwhile from a copy that may be stale. Only
+    // the last read is shown.
+    private void ReadAgain()
+    {
+        _reading = true;
+        var read = ++_lastRead;
+        WebRequests.GetQuests(result =>
+        {
+            if (!_reading || read != _lastRead || !this.IsAlive())
+            {
+                return;
+            }
+
+            _reading = false;
+            if (result.Data?.Find(quest => quest.Complexity == QuestComplexityEnum.Chest) is { } chestQuest)
+            {
+                ShowQuest(chestQuest);
+            }
+            else if (!result.IsSuccess)
+            {
+                ErrorLogger.Instance.LogError(result);
+            }
+        });
+    }
 
     private void ShowQuest(QuestUserModel quest)
     {
@@ -65,7 +102,7 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
 
     private void TakeReward(QuestLine line)
     {
-        if (_claiming || line.QuestInfo is not { IsCompleted: true, WasRewardTaken: false } quest)
+        if (_claiming || _reading || line.QuestInfo is not { IsCompleted: true, WasRewardTaken: false } quest)
         {
             return;
         }

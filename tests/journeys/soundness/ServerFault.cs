@@ -37,8 +37,9 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
     public static OwnedState ReadsAfter(string route) =>
-        route is not ("Character/SubstituteCharacter" or "Character/SubstituteAccept")
-        && route.Split('/')[0] is "Character" or "Guild" or "BattlePass" or "Profile" ? OwnedState.Profile : OwnedState.Items;
+        route is "Tower/GetPurchasableBoosters"
+        || (route is not ("Character/SubstituteCharacter" or "Character/SubstituteAccept")
+            && route.Split('/')[0] is "Character" or "Guild" or "BattlePass" or "Profile") ? OwnedState.Profile : OwnedState.Items;
 
     public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
 

@@ -5,6 +5,7 @@ using Varnel.Arena.Tower.Inventory;
 using Varnel.Arena.Tower.Widgets;
 using Varnel.Guilds.Info;
 using Varnel.Heroes.Recruiting;
+using Varnel.Home;
 using Varnel.Home.Account;
 using Varnel.Home.Settings;
 using Varnel.LocalServer.Characters;
@@ -80,7 +81,7 @@ public class ServerFaultTests
                 ShowsWhatWasDone = game => game.Until(
                     () => !game.CanPress("Войти в башню") && game.Sees("Этаж 1"), description: "the tower shows the player in"),
             },
-            new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")),
+            new("Tower/GetPurchasableBoosters", ListsData, Go("Offer")) { ShowsWhatWasDone = ShowsDrawOfferedOrPaidBack },
             new("Tower/ChoosePurchasableBoosters", StatusOnly, Go("Выбрать"))
             {
                 ShowsWhatWasDone = ShowsBoostersHeld,
@@ -99,7 +100,7 @@ public class ServerFaultTests
         ],
         ["merchant"] =
         [
-            new("Tower/GetTowerRatingUsers", MayListNone, Go("Рейтинг"))
+            new("Tower/GetTowerRatingUsers", [.. MayListNone, Nothing], Go("Рейтинг"))
             {
                 Before = ClimbToMerchant,
                 WayBack = Go("Close"),
@@ -175,6 +176,21 @@ public class ServerFaultTests
             new("Shop/GetUserShopItems", MayListNone, Go("Магазин")) { IsSilent = true, WayBack = Go("Back") },
             new("Shop/BuyItem", MayListNone, Go("Купить")) { Before = Go("777"), WayBack = ReopenPurchase, WayOn = Go("Back") },
             new("Lobby/JoinLobby", [Refusal, StrayText, Hollow], Go("В бой")) { Before = Go("Арена"), WayOn = Go("Отмена") },
+        ],
+        ["chest"] =
+        [
+            new("Quest/TakeReward", StatusOnly, Go("QuestLine"))
+            {
+                Before = game =>
+                {
+                    game.World.Player(Name).WithCompletedQuests(chest: true);
+                    Go("Старый город", "Сундук")(game);
+                },
+                ShowsWhatWasDone = game => game.Until(
+                    () => game.Sees("Получено") && game.WaitFor<DailyTaskPopup>().SceneObject.IsActive,
+                    description: "the chest shows the reward taken"),
+                WayOn = Acknowledge("Поздравляем, задание выполнено!"),
+            },
         ],
         ["leagues"] =
         [
@@ -720,6 +736,11 @@ public class ServerFaultTests
                 .Select(cell => cell.Info?.Id).OfType<int>().Order().SequenceEqual(held),
             description: "the floor shows the booster chosen");
     }
+
+    // The server holds no draw that the player paid for and is not offered to choose from.
+    private static void ShowsDrawOfferedOrPaidBack(Journey game) => game.Until(
+        () => game.Sees("Выберите усиление") || game.World.Player(Name).Read(player => player.Tower.Draw) is null,
+        description: "the draw is offered or paid back");
 
     private static void ShowsTowerItemsLeft(Journey game)
     {

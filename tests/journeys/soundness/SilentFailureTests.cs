@@ -25,6 +25,7 @@ public class SilentFailureTests
 {
     private const double FadeSeconds = 0.5;
     private const string Settings = "Profile/ChangeUserSettings";
+    private const string EventProgress = "GlobalEvent/GetEventProgress";
     private const string Waiting = TrainingChallenge.WAIT_ANOTHER_USER_MESSAGE;
     private const string Guest = "Гость";
     private const string Said = "Кто со мной в башню?";
@@ -76,6 +77,9 @@ public class SilentFailureTests
 
         /// <summary>The login rewards opened, after the server failed to give them as the home came up.</summary>
         DailyRewards,
+
+        /// <summary>The older tavern's tab of the global event opened, and the server refusing to give its progress.</summary>
+        EventProgress,
     }
 
     [Theory]
@@ -93,6 +97,7 @@ public class SilentFailureTests
     [InlineData(Case.LeagueRewardsClaimed)]
     [InlineData(Case.SearchNotHeld)]
     [InlineData(Case.DailyRewards)]
+    [InlineData(Case.EventProgress)]
     public void A_request_that_the_server_lets_down_is_told_and_leaves_the_screen_as_the_server_holds_it(Case @case)
     {
         using var world = new World();
@@ -285,6 +290,26 @@ public class SilentFailureTests
                     game.Click("Close");
                     game.Click("Награды");
                     game.WaitFor("1 день");
+                    break;
+
+                case Case.EventProgress:
+                    game.SignIn(Duke);
+                    game.GoToOldTown();
+                    game.Click("Таверна");
+                    game.Seconds(FadeSeconds);
+                    world.Answer(EventProgress, 400, ServerFault.Refusal.Body);
+                    game.Click("Событие");
+                    game.Acknowledge(ServerFault.Refusal.Notice);
+                    world.Restore(EventProgress);
+
+                    // A refusal is no failure of the server; the tab, opened again, asks again.
+                    Assert.False(game.Sees("Ошибка сервера"), string.Join(" | ", game.Texts));
+                    game.Click("Задания");
+                    game.Click("Событие");
+                    game.Until(() => world.BodiesOf(EventProgress).Count == 2, description: "the progress is asked for again");
+                    game.Until(
+                        () => game.Texts.Any(text => text.StartsWith("Осталось", StringComparison.Ordinal)),
+                        description: "the tab shows the progress");
                     break;
             }
         });

@@ -78,13 +78,14 @@ public sealed partial class UIPRating : UISelfDependentPanel
         }
     }
 
+    // An answer without a table is no empty rating: it is told as a failure, as the global table's is.
     private void OnTowerRatingReceived(TowerData tower, HttpRequestResult<List<TowerUser>> result)
     {
-        if (!result.IsSuccess)
+        if (result is not { IsSuccess: true, Data: { } users })
         {
             Notices.ShowFailure(result);
         }
-        else if (result.Data is { } users && this.IsAlive())
+        else if (this.IsAlive())
         {
             tower.SetTowerRating(users);
             ShowTable(RatingType.Tower, tower.TowerUsers, user => user.Id, (row, user) => row.UpdateData(user));

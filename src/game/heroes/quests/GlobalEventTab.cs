@@ -1,3 +1,4 @@
+using Varnel.Home;
 using Varnel.Server.Events;
 
 namespace Varnel.Heroes.Quests;
@@ -7,6 +8,7 @@ public sealed class GlobalEventTab : Component
 {
     public const int ACTUAL_EVENT_ID = 1;
     public const int TARGET_COUNTER_VAlUE = 2500;
+    public const string NotLoaded = "Не удалось загрузить";
 
     private Label _remainsLabel = null!;
     private Image _progress = null!;
@@ -33,13 +35,16 @@ public sealed class GlobalEventTab : Component
         _incompletedCaseStuff.SetActive(false);
         _completedCaseStuff.SetActive(false);
         SceneObject.SetActive(true);
-        if (await WebRequests.RequestGlobalEventProgress(ACTUAL_EVENT_ID) is { IsSuccess: true, Data: { } info })
+        var result = await WebRequests.RequestGlobalEventProgress(ACTUAL_EVENT_ID);
+        if (result is { IsSuccess: true, Data: { } info })
         {
             Assign(info);
         }
-        else
+        else if (this.IsAlive())
         {
-            _remainsLabel.Text = "Ошибка сервера".Translated();
+            // The player opened the tab, so he is told what went wrong: the server's reason, its failure, or a lost connection.
+            _remainsLabel.Text = NotLoaded.Translated();
+            ErrorLogger.Instance.LogError(result);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class WebRequests
 
     public static void RefreshTower(WebResponseDelegate<TowerData>? onResult) => Post(RefreshTowerUrl, onResult);
 
-    // The tower's routes change balances only; the tower itself is fetched anew after a check.
+    // The tower's routes change balances only, but for the draw; the tower itself is fetched anew after a check.
     public static void JoinTower(int squadId, WebResponseDelegate? onResult) =>
         PostOwned(JoinTowerUrl, squadId, onResult, OwnedState.Items);
 
@@ -29,8 +29,10 @@ public sealed partial class WebRequests
     public static void GetTowerRatingUsers(int usersQtyOnFront, WebResponseDelegate<List<TowerUser>>? onResult) =>
         Post(GetTowerRatingUsersUrl, usersQtyOnFront, onResult);
 
+    // A draw whose answer was lost is held by the server and shown nowhere, and no route gives it: the whole profile is read
+    // again, in giving out which the server pays a pending draw back, so that the player holds his gems and may draw anew.
     public static void GetPurchasableBoosters(int boosterButoonId, WebResponseDelegate<List<int>>? onResult) =>
-        PostOwned(GetPurchasableBoostersUrl, boosterButoonId, onResult, OwnedState.Items);
+        PostOwned(GetPurchasableBoostersUrl, boosterButoonId, onResult, OwnedState.Profile);
 
     public static void ChoosePurchasableBoosters(int boosterId, WebResponseDelegate? onResult) =>
         PostOwned(ChoosePurchasableBoostersUrl, boosterId, onResult, OwnedState.Items);

@@ -1,5 +1,3 @@
-using Varnel.Home;
-
 namespace Varnel.Shop.MagicShop;
 
 /// <summary>The player's offers, free ones first. It reloads them whenever the shop's timer runs out, until it is disposed of.</summary>
@@ -28,6 +26,9 @@ public sealed class MagicItemsTab : TabModel, IDisposable
     /// <summary>The cells have been rebuilt.</summary>
     public event Action? Updated;
 
+    /// <summary>The offers could not be read again; the cells are left as they were.</summary>
+    public event Action<BaseHttpRequestResult>? ReadFailed;
+
     /// <summary><see cref="NextUpdateTime"/> has changed. Views listen here, because the timers outlive their scene.</summary>
     public event Action? Ticked;
 
@@ -55,16 +56,19 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         Updated?.Invoke();
     }
 
+    // Read at the shop's timer and after every read of what the player owns, wherever the player is: a failure is handed to the
+    // view, which tells it only while the shop is on screen. An answer without offers is no empty shop.
     public void SendReqestForUpdateShop() => WebRequests.GetUserShopItems(result =>
     {
-        if (result.IsSuccess)
+        if (result is { IsSuccess: true, Data: { } offers })
         {
             Log.Info("Get User Shop Items");
-            InitNotCurrencyCells(result.Data ?? []);
+            InitNotCurrencyCells(offers);
         }
         else
         {
-            ErrorLogger.Instance.LogError(result);
+            Log.Info("The offers of the older shop were not read again");
+            ReadFailed?.Invoke(result);
         }
     });
 

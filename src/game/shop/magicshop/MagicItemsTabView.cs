@@ -1,3 +1,5 @@
+using Varnel.Home;
+
 namespace Varnel.Shop.MagicShop;
 
 /// <summary>The page of offers, with the countdown and the refresh button under it.</summary>
@@ -8,6 +10,7 @@ public sealed class MagicItemsTabView : ITabView
     private readonly CellView[] _items = CellView.BuildSlots(MagicItemsTab.MaxItemsCount);
     private readonly ProductDescription _productDescription;
     private TabView _view = null!;
+    private SceneObject _page = null!;
     private UpdateButtonView _updateButtonView = null!;
     private Label _updateTimeText = null!;
     private MagicItemsTab? _model;
@@ -24,6 +27,7 @@ public sealed class MagicItemsTabView : ITabView
             Kit.Grid(Columns, [.. view._items.Select(slot => slot.SceneObject)]).Gap(10),
             ShopLook.RenewalBar(out view._updateTimeText, UpdateButtonView.Build(refreshPopup, out view._updateButtonView))).Gap(10).Pad(4);
         view._view = new TabView(page, tab);
+        view._page = page;
         view._updateButtonView.Updated += view.OnBuyedItemOrUpdateShop;
         description.Buyed += view.OnBuyedItemOrUpdateShop;
         return page;
@@ -34,9 +38,11 @@ public sealed class MagicItemsTabView : ITabView
     {
         _model?.Updated -= OnModelUpdated;
         _model?.Ticked -= ShowCountdown;
+        _model?.ReadFailed -= OnReadFailed;
         _model = magicItemsTab;
         _model.Updated += OnModelUpdated;
         _model.Ticked += ShowCountdown;
+        _model.ReadFailed += OnReadFailed;
 
         _view.Init(magicItemsTab);
         _productDescription.Hide();
@@ -54,6 +60,15 @@ public sealed class MagicItemsTabView : ITabView
     public void OnModelUpdated() => InitCells(_model?.Cells ?? [], ItemTypesInfo.Instance);
 
     public void OnBuyedItemOrUpdateShop(List<UserShopItem> userShopItems) => _model?.InitNotCurrencyCells(userShopItems);
+
+    // The player who looks at the offers is told that they may be stale; one elsewhere has asked for nothing.
+    private void OnReadFailed(BaseHttpRequestResult result)
+    {
+        if (_page.IsActive)
+        {
+            ErrorLogger.Instance.LogError(result);
+        }
+    }
 
     private void ShowCountdown() => _updateTimeText.Text = _model?.NextUpdateTime is { } left ? ShopLook.RenewalText(left) : "";
 }
