@@ -1,6 +1,8 @@
+using Varnel.Home;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Server;
 using Varnel.Server.Items;
+using Varnel.Server.Messages;
 using Varnel.Server.Player;
 using Varnel.Server.Tower;
 
@@ -52,7 +54,25 @@ public class AbsenceTests
 
             game.Until(() => ServerSession.HubsConnected, 40, "the hubs are back");
             game.Until(() => world.CallsOf("EnterMenu").Count > 0, 30, "the server hears that the player is home");
+
+            // The player who retreated did not see the end, and is told it once; the one who saw it is told nothing more.
+            var told = tower ? UnfinishedBattle.TowerLost : string.Format(UnfinishedBattle.LostFormat, loss);
+            if (!backInBattle)
+            {
+                game.WaitFor(told);
+            }
+
             game.Seconds(2);
+            var times = game.Texts.Count(text => text.Contains(told, StringComparison.Ordinal));
+            Assert.True(times == (backInBattle ? 0 : 1), $"Told {times} times: {string.Join(" | ", game.Texts)}");
+            if (!backInBattle)
+            {
+                // Beneath the news that the connection is back.
+                game.Click("ОК");
+                game.Click(MenuSysMsgDisplay.Understood);
+                game.WaitUntilGone(told);
+            }
+
             ItemTypes[] shown = [ItemTypes.Gold, ItemTypes.Crystal, ItemTypes.Rating, ItemTypes.BattleEnergy, ItemTypes.TowerKeys];
             Assert.Equal(shown.Select(kind => account.Balance(kind)), shown.Select(UserInfo.GetResourceQty));
             Assert.Contains($"{account.Balance(ItemTypes.Rating)}", game.Texts);
@@ -60,7 +80,11 @@ public class AbsenceTests
             if (tower)
             {
                 // The climb has ended, and the tower asks to be entered anew.
-                game.Click("ОК");
+                if (backInBattle)
+                {
+                    game.Click("ОК");
+                }
+
                 game.Click("Башня");
                 game.WaitFor("Войти в башню");
             }
