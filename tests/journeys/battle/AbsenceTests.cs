@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Varnel.Home;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Server;
@@ -89,5 +90,63 @@ public class AbsenceTests
                 game.WaitFor("Войти в башню");
             }
         });
+    }
+
+    /// <summary>
+    /// Both duellists are cut off, one after the other: the server books the first one's absence as his loss and the other's win, and
+    /// each retreats without having heard it. At home each is told what his record shows, the winner too.
+    /// </summary>
+    [Fact]
+    public void A_duel_that_both_left_while_cut_off_is_told_to_each_as_the_server_booked_it()
+    {
+        // A gap of 100 moves the stakes by 4 points either way.
+        (string Name, int Rating, string Told)[] duelists =
+        [
+            ("Мирослава", 300, string.Format(UnfinishedBattle.WonFormat, 29)),
+            ("Лучник", 400, string.Format(UnfinishedBattle.LostFormat, 19)),
+        ];
+        using var world = new World();
+        foreach (var (name, rating, _) in duelists)
+        {
+            world.Register(name).WithQuietHome().WithRating(rating);
+        }
+
+        var begun = new ConcurrentBag<string>();
+        var firstIsCut = new TaskCompletionSource();
+        world.PlayTogether(game => Duel(game, duelists[0], first: false), game => Duel(game, duelists[1], first: true));
+        Assert.Equal((1, 0), world.Player(duelists[0].Name).Read(player => (player.Wins, player.Losses)));
+        Assert.Equal((0, 1), world.Player(duelists[1].Name).Read(player => (player.Wins, player.Losses)));
+
+        void Duel(Journey game, (string Name, int Rating, string Told) self, bool first)
+        {
+            game.SignIn(self.Name);
+            game.Click("Арена");
+            begun.Add(self.Name);
+            game.Until(() => begun.Count == duelists.Length, description: "both are in the arena");
+            game.Click("В бой");
+            new BattleDriver(game, seed: self.Rating).Begin();
+            begun.Add(self.Name);
+            game.Until(() => begun.Count == 2 * duelists.Length, description: "both are in the battle");
+            if (!first)
+            {
+                game.Until(() => firstIsCut.Task.IsCompleted, description: "the opponent is cut off");
+                game.Seconds(1);
+            }
+
+            game.CutNetwork();
+            firstIsCut.TrySetResult();
+            game.Seconds(Outage);
+            game.WaitFor("Не удалось вернуться в бой");
+            game.Click("Отступить в меню");
+            game.WaitForHome();
+            game.RestoreNetwork();
+            game.Until(() => ServerSession.HubsConnected, 40, "the hubs are back");
+
+            game.WaitFor(self.Told);
+            game.Click("ОК");
+            game.Click(MenuSysMsgDisplay.Understood);
+            game.WaitUntilGone(self.Told);
+            Assert.Equal(world.Player(self.Name).Balance(ItemTypes.Rating), UserInfo.GetResourceQty(ItemTypes.Rating));
+        }
     }
 }
