@@ -49,8 +49,10 @@ public sealed partial class WSBattle
     public static void StartBattle() => Send("StartBattle");
 
     /// <summary>Tells the server that the player is in the menu, which gives up a battle that he has left before its end.</summary>
+    /// <param name="answered">Runs once the server has answered it, and so has booked whatever battle it gave up.</param>
     /// <returns>Whether it left; false while the connection is down.</returns>
-    public static bool EnterMenu() => TrySend("EnterMenu");
+    public static bool EnterMenu(Action? answered = null) =>
+        Dispatch("EnterMenu", [], offline => offline.HandleServerMessage("EnterMenu"), answered);
 
     /// <summary>Asks for everything after the action <paramref name="latestChange"/>.</summary>
     public static void ReconnectBattle(Guid roomId, int latestChange) => Send("ReconnectBattle", new { roomId, latestChange });
@@ -73,7 +75,8 @@ public sealed partial class WSBattle
         Send(methodName, roomId);
     }
 
-    private static bool Dispatch(string methodName, object?[] arguments, Action<MOfflineBattleController> offline)
+    private static bool Dispatch(
+        string methodName, object?[] arguments, Action<MOfflineBattleController> offline, Action? answered = null)
     {
         if (IsOfflineBattle)
         {
@@ -85,7 +88,7 @@ public sealed partial class WSBattle
             return true;
         }
 
-        return Instance.Invoke(methodName, arguments, failed: failure => OnCallFailed(methodName, failure));
+        return Instance.Invoke(methodName, arguments, failed: failure => OnCallFailed(methodName, failure), answered);
     }
 
     private static void OnCallFailed(string methodName, HubCallFailure failure) => CallFailed?.Invoke(methodName, failure);

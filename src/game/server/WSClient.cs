@@ -76,7 +76,12 @@ public class WSClient
 
     /// <param name="failed">Runs if the call left but came to nothing: the connection broke on its way, or the server failed it.</param>
     /// <returns>Whether the call left; false while the connection is down.</returns>
-    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed)
+    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed) =>
+        Invoke(method, arguments, failed, answered: null);
+
+    /// <param name="answered">Runs once the server has answered that it carried the call out.</param>
+    /// <inheritdoc cref="Invoke(string, object?[], Action{HubCallFailure}?)"/>
+    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed, Action? answered)
     {
         if (Hub is null)
         {
@@ -84,7 +89,7 @@ public class WSClient
             return false;
         }
 
-        return Hub.Send(method, arguments, failed);
+        return Hub.Send(method, arguments, failed, answered);
     }
 
     private async Task RecoverAsync(HubLink hub)

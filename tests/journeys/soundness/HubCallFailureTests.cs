@@ -6,6 +6,7 @@ using Varnel.Battle.Core;
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.Guilds.Practice;
+using Varnel.Home;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
@@ -278,6 +279,7 @@ public class HubCallFailureTests
                         game.Picture("battle/placement-not-taken");
                         game.Click("Отступить в меню");
                         game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, 10, "the player is back home");
+                        TellLeftUnfinished(game, UnfinishedBattle.Lost);
                     });
                     game.Click("Арена");
                     game.Click("В бой");
@@ -368,6 +370,7 @@ public class HubCallFailureTests
                     ForgiveServerErrors(world);
                     game.Click("Отступить в меню");
                     game.WaitForHome();
+                    TellLeftUnfinished(game, UnfinishedBattle.Lost);
                     game.Click("Арена");
                     game.Click("В бой");
                     battle.Begin();
@@ -454,7 +457,7 @@ public class HubCallFailureTests
     public void A_battle_left_for_the_menu_is_let_go_on_the_server_though_the_word_of_it_comes_to_nothing(Fault fault)
     {
         using var world = new World();
-        world.Climber(floor: 1, ChamberType.RegularBattle);
+        var climber = world.Climber(floor: 1, ChamberType.RegularBattle);
         world.Play(game =>
         {
             game.SignInAndOpenTower(floor: 1);
@@ -477,6 +480,11 @@ public class HubCallFailureTests
             {
                 game.WaitFor(Told(MenuSysMsgDisplay.BattleNotLeftLead, fault));
                 game.Picture("home/battle-not-left");
+
+                // The server has not let the battle go, and its record holds nothing of it yet, so nothing is said of its end.
+                game.Seconds(2);
+                Assert.Equal(0, climber.Read(player => player.Losses));
+                Assert.False(game.Sees(UnfinishedBattle.TowerLost), string.Join(" | ", game.Texts));
                 world.RestoreHubCalls("EnterMenu");
                 game.Click(MenuSysMsgDisplay.LeaveAgain);
             }
@@ -484,6 +492,7 @@ public class HubCallFailureTests
             ForgiveServerErrors(world);
 
             // The battle that was left is given up, which ends the climb, and the tower opens anew.
+            TellLeftUnfinished(game, UnfinishedBattle.TowerLost);
             game.Click("Башня");
             game.Click("Войти в башню");
             game.WaitForFloor(1);
@@ -682,6 +691,15 @@ public class HubCallFailureTests
         Fault.Refused => () => throw new HubException(Reason),
         _ => () => throw new InvalidOperationException("database or disk is full"),
     };
+
+    // The server books a battle that the player retreated from before its start as lost, and he is told so at home, once.
+    private static void TellLeftUnfinished(Journey game, string told)
+    {
+        game.WaitFor(told);
+        Assert.Equal(1, game.Count(told));
+        game.Click(MenuSysMsgDisplay.Understood);
+        game.WaitUntilGone(told);
+    }
 
     private static string Told(string lead, Fault fault) => fault == Fault.Refused
         ? string.Format(HubCallFailure.ServerReasonFormat, lead, Reason)

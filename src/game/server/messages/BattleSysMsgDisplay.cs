@@ -17,6 +17,12 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
 
     public static BattleSysMsgDisplay? Instance { get; private set; }
 
+    /// <summary>
+    /// Whether the popup shown is one from which the player retreats while the battle is not over for him, so that he leaves without
+    /// hearing its end. The way out after the opponent vanished is not one: the server ends that battle for the opponent's absence.
+    /// </summary>
+    public bool OffersRetreat { get; private set; }
+
     /// <summary>For the battle controller.</summary>
     public Subject<BattleUserSignal> SignalSubject { get; } = new();
 
@@ -39,14 +45,14 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     public void OnBattleNotStarted(string text)
     {
         StopCountdown();
-        messagePopup.Assign(ServerSysMsgOptionsFactory.BattleNotStartedMessage(text));
+        Show(ServerSysMsgOptionsFactory.BattleNotStartedMessage(text), retreat: true);
     }
 
     /// <summary>The server failed the way back into the battle; the player leaves it from here.</summary>
     public void OnNotRejoined(string text)
     {
         StopCountdown();
-        messagePopup.Assign(ServerSysMsgOptionsFactory.NotRejoinedMessage(text));
+        Show(ServerSysMsgOptionsFactory.NotRejoinedMessage(text), retreat: true);
     }
 
     /// <summary>Takes back a notice that the battle would not begin, where the server's answer came after all.</summary>
@@ -56,12 +62,12 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     public void OnActionNotTaken(string text)
     {
         StopCountdown();
-        messagePopup.Assign(ServerSysMsgOptionsFactory.ActionNotTakenMessage(text));
+        Show(ServerSysMsgOptionsFactory.ActionNotTakenMessage(text), retreat: false);
     }
 
-    public void OnOpponentLost() => messagePopup.Assign(ServerSysMsgOptionsFactory.OpponentLostMessage);
+    public void OnOpponentLost() => Show(ServerSysMsgOptionsFactory.OpponentLostMessage, retreat: false);
 
-    public void OnConnectionLost() => messagePopup.Assign(ServerSysMsgOptionsFactory.ReconnectErrorMessage);
+    public void OnConnectionLost() => Show(ServerSysMsgOptionsFactory.ReconnectErrorMessage, retreat: true);
 
     public bool OnHubMessage(HubLink hub, ServerMessage message)
     {
@@ -88,7 +94,7 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     // The countdown goes on until the server has answered the controller's request to rejoin the battle.
     public void OnHubReconnected(HubLink hub) => InOnlineBattle(hub, () =>
     {
-        messagePopup.Assign(ServerSysMsgOptionsFactory.ReconnectedMessage);
+        Show(ServerSysMsgOptionsFactory.ReconnectedMessage, retreat: false);
         SignalSubject.OnNext(BattleUserSignal.HubReconnected);
     }).Forget();
 
@@ -142,9 +148,16 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
         }
     }
 
+    private void Show(IGenericOptionProvider options, bool retreat)
+    {
+        OffersRetreat = retreat;
+        messagePopup.Assign(options);
+    }
+
     private void StartCountdown(IGenericOptionProvider options, Action onExpired)
     {
         StopCountdown();
+        OffersRetreat = false;
         _popupSubscribe = messagePopup.AssignWithTimer(options, CountdownLength).Subscribe(_ => { }, onCompleted: _ => onExpired());
     }
 
@@ -153,6 +166,7 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     private void Dismiss()
     {
         StopCountdown();
+        OffersRetreat = false;
         messagePopup.Hide();
     }
 }

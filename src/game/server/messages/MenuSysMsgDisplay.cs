@@ -14,6 +14,7 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
 {
     public const string BattleNotLeftLead = "Сервер не отметил, что вы покинули бой";
     public const string LeaveAgain = "Повторить";
+    public const string Understood = "Хорошо";
 
     private IDisposable? _msgSubscribe;
     private IDisposable? _hubReturn;
@@ -54,7 +55,17 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
         WSBattle.CallFailed -= OnCallFailed;
     }
 
-    private void LeaveBattle() => _isLeavingUnheard = !WSBattle.EnterMenu();
+    private void LeaveBattle() => _isLeavingUnheard = !WSBattle.EnterMenu(answered: () => TellUnfinishedBattle().Forget());
+
+    // The server has booked the battle that the player retreated from, if there is one, and its totals come by the chat hub,
+    // which may still be down: what became of the battle is read from his record.
+    private async Task TellUnfinishedBattle()
+    {
+        if (await UnfinishedBattle.ReadOutcome() is { } told && this.IsAlive())
+        {
+            msgPopup.Assign(new SimpleOptionsProvider((OptionKeys.Message, told), (OptionKeys.DiscardButton, Understood)));
+        }
+    }
 
     private void OnHubBack()
     {

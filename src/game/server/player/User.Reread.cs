@@ -4,8 +4,8 @@ public sealed partial class User
 {
     /// <summary>
     /// Takes what the server holds from a copy of the profile read again: balances, heroes and their levels, the name, avatar and
-    /// address, the guild, the black list and the flags of what has been used up. Squads stay as this copy has them, for the player may have changed them since (see
-    /// <see cref="TakeOverSquads"/>). The events that screens follow are raised for what differs.
+    /// address, the counts of battles won and lost, the guild, the black list and the flags of what has been used up. Squads stay
+    /// as this copy has them, for the player may have changed them since (see <see cref="TakeOverSquads"/>). The events that screens follow are raised for what differs.
     /// </summary>
     public void TakeOver(User fresh)
     {
@@ -50,6 +50,7 @@ public sealed partial class User
         }
 
         (UserName, Email) = (fresh.UserName, fresh.Email);
+        (WinsArenaBattleCount, LossArenaBattleCount) = (fresh.WinsArenaBattleCount, fresh.LossArenaBattleCount);
         if (AvatarId != fresh.AvatarId)
         {
             SetAvatarId(fresh.AvatarId);

@@ -61,6 +61,9 @@ public class SystemMessageDisplayTests
         {
             stage.Picture("server-opponent-lost");
             Assert.Equal("Покинуть бой", Texts(popup)[^1]);
+
+            // The server ends this battle for the opponent's absence, and the player hears it: he does not retreat unheard.
+            Assert.False(display.OffersRetreat);
             stage.Click(popup.DisagreeButtons[0]);
             Assert.Equal([BattleUserSignal.CloseBattle], signals);
         }
@@ -92,6 +95,9 @@ public class SystemMessageDisplayTests
 
         stage.Seconds(60);
         Assert.Equal(finalHeader, Texts(popup).FirstOrDefault());
+
+        // A player who goes from here leaves a battle whose end he has not heard.
+        Assert.Equal(finalHeader is not null, display.OffersRetreat);
     });
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Varnel.Home;
 using Varnel.Server.Hubs;
 using Varnel.Server.Messages;
 
@@ -18,6 +19,9 @@ public sealed partial class BattleSystem
     // again once the battle is rejoined. One that the server took ended the battle, and the rejoin finds it over.
     private bool _isSurrenderUnheard;
 
+    // What the player's record held as the battle began, against which the home judges a battle that he retreated from.
+    private UnfinishedBattle.Standing _standingBefore = null!;
+
     private static IEnumerable<TurnResponse> MissedResponses(BattleSyncInfo sync) => sync.actions
         .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
         .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
@@ -29,6 +33,11 @@ public sealed partial class BattleSystem
         switch (signal)
         {
             case BattleUserSignal.CloseBattle:
+                if (!_isEnding && _messageDisplay?.OffersRetreat == true)
+                {
+                    UnfinishedBattle.Remember(_standingBefore, Room.BattleType == LobbyRoomType.TowerBattle);
+                }
+
                 StopBattle();
                 break;
             case BattleUserSignal.Reconnecting:

@@ -2,6 +2,7 @@ using System.Collections;
 using Varnel.Battle.View.Controls;
 using Varnel.Battle.View.Effects;
 using Varnel.Battle.View.Placement;
+using Varnel.Home;
 using Varnel.Server.Messages;
 using Varnel.Tutorial;
 
@@ -46,6 +47,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
         _battleTimer = BattleTimer.GetInstance(this, TimeForPlacementOfUnits, MaxTimeOfBattle);
         _turnTimer = TurnTimer.GetInstance(this, TurnTime);
         _messageDisplay = BattleSysMsgDisplay.Instance;
+        _standingBefore = UnfinishedBattle.Note();
         _messageDisplay?.SignalSubject.Subscribe(OnBattleUserSignal).RegisterTo(Lifetime);
         OwnedStateCheck.Rereads.Subscribe(_ => _wasReread = true).RegisterTo(Lifetime);
         CreateUnits();
