@@ -16,6 +16,12 @@ public sealed partial class WSBattle
     /// </summary>
     public static event Action<string, HubCallFailure>? CallFailed;
 
+    /// <summary>
+    /// Whether the server may still hold the player in a room: he has asked to enter one, and since then neither has the battle's end
+    /// come nor has the server answered his word that he is in the menu. Only then does a word of the menu that fails leave him held.
+    /// </summary>
+    public static bool MayHoldInRoom { get; private set; }
+
     /// <summary>The room of the current battle, which every action names.</summary>
     public Guid guidId { get; set; }
 
@@ -50,7 +56,8 @@ public sealed partial class WSBattle
 
     /// <summary>Tells the server that the player is in the menu, which gives up a battle that he has left before its end.</summary>
     /// <returns>Whether it left; false while the connection is down.</returns>
-    public static bool EnterMenu() => TrySend("EnterMenu");
+    public static bool EnterMenu() =>
+        Dispatch("EnterMenu", [], offline => offline.HandleServerMessage("EnterMenu"), done: () => MayHoldInRoom = false);
 
     /// <summary>Asks for everything after the action <paramref name="latestChange"/>.</summary>
     public static void ReconnectBattle(Guid roomId, int latestChange) => Send("ReconnectBattle", new { roomId, latestChange });
@@ -70,10 +77,10 @@ public sealed partial class WSBattle
     private static void EnterRoom(string methodName, Guid roomId)
     {
         Instance.guidId = roomId;
-        Send(methodName, roomId);
+        MayHoldInRoom |= TrySend(methodName, roomId) && !IsOfflineBattle;
     }
 
-    private static bool Dispatch(string methodName, object?[] arguments, Action<MOfflineBattleController> offline)
+    private static bool Dispatch(string methodName, object?[] arguments, Action<MOfflineBattleController> offline, Action? done = null)
     {
         if (IsOfflineBattle)
         {
@@ -85,7 +92,7 @@ public sealed partial class WSBattle
             return true;
         }
 
-        return Instance.Invoke(methodName, arguments, failed: failure => OnCallFailed(methodName, failure));
+        return Instance.Invoke(methodName, arguments, failed: failure => OnCallFailed(methodName, failure), done);
     }
 
     private static void OnCallFailed(string methodName, HubCallFailure failure) => CallFailed?.Invoke(methodName, failure);

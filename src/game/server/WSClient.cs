@@ -76,7 +76,11 @@ public class WSClient
 
     /// <param name="failed">Runs if the call left but came to nothing: the connection broke on its way, or the server failed it.</param>
     /// <returns>Whether the call left; false while the connection is down.</returns>
-    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed)
+    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed) => Invoke(method, arguments, failed, done: null);
+
+    /// <inheritdoc cref="Invoke(string, object?[], Action{HubCallFailure}?)"/>
+    /// <param name="done">Runs once the server has answered that it has carried the call out.</param>
+    protected bool Invoke(string method, object?[] arguments, Action<HubCallFailure>? failed, Action? done)
     {
         if (Hub is null)
         {
@@ -84,7 +88,7 @@ public class WSClient
             return false;
         }
 
-        return Hub.Send(method, arguments, failed);
+        return Hub.Send(method, arguments, failed, done);
     }
 
     private async Task RecoverAsync(HubLink hub)

@@ -447,16 +447,32 @@ public class HubCallFailureTests
         }
     }
 
+    /// <param name="left">Whether the battle was left before its end, or ended and was closed with its result.</param>
     [Theory]
-    [InlineData(Fault.Refused)]
-    [InlineData(Fault.Failed)]
-    [InlineData(Fault.Dropped)]
-    public void A_battle_left_for_the_menu_is_let_go_on_the_server_though_the_word_of_it_comes_to_nothing(Fault fault)
+    [InlineData(Fault.Refused, true)]
+    [InlineData(Fault.Failed, true)]
+    [InlineData(Fault.Dropped, true)]
+    [InlineData(Fault.Refused, false)]
+    [InlineData(Fault.Failed, false)]
+    public void A_battle_left_for_the_menu_is_let_go_on_the_server_though_the_word_of_it_comes_to_nothing(Fault fault, bool left)
     {
         using var world = new World();
         world.Climber(floor: 1, ChamberType.RegularBattle);
         world.Play(game =>
         {
+            if (left)
+            {
+                LeaveUnstartedBattle(game, fault);
+            }
+            else
+            {
+                GoHomeAfterTheEnd(game, fault);
+            }
+        });
+
+        static void LeaveUnstartedBattle(Journey game, Fault fault)
+        {
+            var world = game.World;
             game.SignInAndOpenTower(floor: 1);
             game.OpenBattleDoor().AwaitPlacement();
 
@@ -487,7 +503,29 @@ public class HubCallFailureTests
             game.Click("Башня");
             game.Click("Войти в башню");
             game.WaitForFloor(1);
-        });
+        }
+
+        // The battle is over on the server, which holds the player in nothing: the failure is logged, and he has nothing to leave.
+        static void GoHomeAfterTheEnd(Journey game, Fault fault)
+        {
+            var world = game.World;
+            var battle = game.EnterTowerOrArenaBattle(tower: false);
+            battle.Begin();
+            battle.GiveUp();
+            game.WaitFor("Продолжить");
+            world.FailHubCalls("EnterMenu", Throw(fault));
+            var calls = world.CallsOf("EnterMenu").Count;
+            game.Click("Продолжить");
+            game.WaitForHome();
+            game.Until(() => world.CallsOf("EnterMenu").Count > calls, 10, "the server hears the word");
+            game.Until(() => game.Logged.Any(entry => entry.Message.StartsWith("EnterMenu failed", StringComparison.Ordinal)), 5,
+                "the failure is logged");
+            game.Seconds(2);
+            Assert.False(game.Sees(MenuSysMsgDisplay.LeaveAgain), string.Join(" | ", game.Texts));
+            Assert.DoesNotContain(game.Texts, text => text.Contains(MenuSysMsgDisplay.BattleNotLeftLead, StringComparison.Ordinal));
+            world.RestoreHubCalls("EnterMenu");
+            ForgiveServerErrors(world);
+        }
     }
 
     [Theory]

@@ -98,12 +98,13 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     /// Runs on the main thread if the call left but came to nothing: the socket broke before the server's answer, or the server
     /// answered with an error.
     /// </param>
-    /// <returns>Whether the call left; false, and <paramref name="failed"/> does not run, while the connection is down.</returns>
-    public bool Send(string method, object?[] arguments, Action<HubCallFailure>? failed)
+    /// <param name="done">Runs on the main thread once the server has answered that it has carried the call out.</param>
+    /// <returns>Whether the call left; false, and neither callback runs, while the connection is down.</returns>
+    public bool Send(string method, object?[] arguments, Action<HubCallFailure>? failed, Action? done = null)
     {
         if (State == ConnectionStates.Connected && _socket is { } socket)
         {
-            SendAsync(socket, method, arguments, failed).Forget();
+            SendAsync(socket, method, arguments, failed, done).Forget();
             return true;
         }
 
@@ -113,7 +114,8 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     public override string ToString() => $"{nameof(HubLink)}({Uri.AbsolutePath}, {State})";
 
-    private static async Task SendAsync(HubSocket socket, string method, object?[] arguments, Action<HubCallFailure>? failed)
+    private static async Task SendAsync(
+        HubSocket socket, string method, object?[] arguments, Action<HubCallFailure>? failed, Action? done)
     {
         using var pending = PendingWork.Begin();
         try
@@ -128,6 +130,13 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
             {
                 Log.Guard(failed, failure);
             }
+
+            return;
+        }
+
+        if (done is not null)
+        {
+            Log.Guard(done);
         }
     }
 
