@@ -9,6 +9,7 @@ using Varnel.Guilds.Practice;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
+using Varnel.LocalServer.Battles;
 using Varnel.LocalServer.Battles.Lobby;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
@@ -48,6 +49,9 @@ public class HubCallFailureTests
 
         /// <summary>The connection breaks as the call reaches the server, which never acts on it.</summary>
         Dropped,
+
+        /// <summary>The server answers that it will not do it, and why, as it does of a battle that it no longer holds.</summary>
+        Declined,
     }
 
     public enum ChatCall
@@ -226,6 +230,7 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Phrase, Fault.Lost)]
     [InlineData(BattleCall.Rejoin, Fault.Refused)]
     [InlineData(BattleCall.Rejoin, Fault.Failed)]
+    [InlineData(BattleCall.Rejoin, Fault.Declined)]
     [InlineData(BattleCall.Surrender, Fault.Refused)]
     [InlineData(BattleCall.Surrender, Fault.Lost)]
     [InlineData(BattleCall.Surrender, Fault.Dropped)]
@@ -357,15 +362,29 @@ public class HubCallFailureTests
                 case BattleCall.Rejoin:
                     game.Click("В бой");
                     battle.Begin();
-                    world.FailHubCalls("ReconnectBattle", Throw(fault));
-                    game.CutNetwork();
-                    game.RestoreNetwork();
+                    if (fault == Fault.Declined)
+                    {
+                        // While the player is away the server gives his battle up, and then answers his way back with its reason.
+                        game.CutNetwork();
+                        var rooms = world.Server.Services.GetRequiredService<Rooms>();
+                        world.Server.Store.Transact(tx => rooms.Leave(tx, UserInfo.Id));
+                        game.RestoreNetwork();
+                        game.WaitFor(string.Format(HubCallFailure.ServerReasonFormat, BattleSystem.NotRejoined, "Бой не найден"), 30);
+                        Assert.False(game.Sees("Возможно, противник не дождался"), string.Join(" | ", game.Texts));
+                    }
+                    else
+                    {
+                        world.FailHubCalls("ReconnectBattle", Throw(fault));
+                        game.CutNetwork();
+                        game.RestoreNetwork();
 
-                    // Told as soon as the server has failed it, and not when the wait for its answer runs out.
-                    game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
-                    game.Picture("battle/not-rejoined");
-                    world.RestoreHubCalls("ReconnectBattle");
-                    ForgiveServerErrors(world);
+                        // Told as soon as the server has failed it, and not when the wait for its answer runs out.
+                        game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
+                        game.Picture("battle/not-rejoined");
+                        world.RestoreHubCalls("ReconnectBattle");
+                        ForgiveServerErrors(world);
+                    }
+
                     game.Click("Отступить в меню");
                     game.WaitForHome();
                     game.Click("Арена");
