@@ -16,6 +16,12 @@ public sealed partial class WSBattle
     /// </summary>
     public static event Action<string, HubCallFailure>? CallFailed;
 
+    /// <summary>
+    /// Whether the server may still hold the player in a room: he has asked to enter one, and since then neither has the battle's end
+    /// come nor has the server answered his word that he is in the menu. Only then does a word of the menu that fails leave him held.
+    /// </summary>
+    public static bool MayHoldInRoom { get; private set; }
+
     /// <summary>The room of the current battle, which every action names.</summary>
     public Guid guidId { get; set; }
 
@@ -52,7 +58,11 @@ public sealed partial class WSBattle
     /// <param name="answered">Runs once the server has answered it, and so has booked whatever battle it gave up.</param>
     /// <returns>Whether it left; false while the connection is down.</returns>
     public static bool EnterMenu(Action? answered = null) =>
-        Dispatch("EnterMenu", [], offline => offline.HandleServerMessage("EnterMenu"), answered);
+        Dispatch("EnterMenu", [], offline => offline.HandleServerMessage("EnterMenu"), () =>
+        {
+            MayHoldInRoom = false;
+            answered?.Invoke();
+        });
 
     /// <summary>Asks for everything after the action <paramref name="latestChange"/>.</summary>
     public static void ReconnectBattle(Guid roomId, int latestChange) => Send("ReconnectBattle", new { roomId, latestChange });
@@ -72,7 +82,7 @@ public sealed partial class WSBattle
     private static void EnterRoom(string methodName, Guid roomId)
     {
         Instance.guidId = roomId;
-        Send(methodName, roomId);
+        MayHoldInRoom |= TrySend(methodName, roomId) && !IsOfflineBattle;
     }
 
     private static bool Dispatch(

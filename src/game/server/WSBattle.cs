@@ -53,7 +53,12 @@ public sealed partial class WSBattle : WSMain
 
     public static void StartConnect(string token) => Instance.Connect(token);
 
-    public static void StopConnection() => Instance.Disconnect();
+    /// <summary>Closes the hub at the sign-out. A room that the server may hold is this account's, and no concern of the next.</summary>
+    public static void StopConnection()
+    {
+        MayHoldInRoom = false;
+        Instance.Disconnect();
+    }
 
     public static bool IsBattleHub(HubLink hub) => hub.Uri.AbsolutePath.Contains(HubName, StringComparison.Ordinal);
 
@@ -93,7 +98,7 @@ public sealed partial class WSBattle : WSMain
             hub.On<TurnQueryModel>(type.ToString(), turn => OnTurn(type, turn));
         }
 
-        hub.On<EndBattleModel>("End", end => BattleEndReceived?.Invoke(BattleResponseTypes.End, end));
+        hub.On<EndBattleModel>("End", OnEnd);
         hub.On<BattleObjectsChangeQueryModel>("CharactersChange", OnCharactersChange);
         hub.On("InactionWarning", () => InactionWarningReceived?.Invoke());
         hub.On("ProlongBattleTime", () => ProlongBattleTimeReceived?.Invoke());
@@ -151,6 +156,13 @@ public sealed partial class WSBattle : WSMain
             StartBattleReceived?.Invoke();
             Log.Info("StartBattle <- EventTriggered");
         }
+    }
+
+    // A room whose battle is over holds the player in nothing: only its result is kept, for his return.
+    private static void OnEnd(EndBattleModel end)
+    {
+        MayHoldInRoom = false;
+        BattleEndReceived?.Invoke(BattleResponseTypes.End, end);
     }
 
     private static void OnPlacementCompleted(PlacementQueryModel placement)

@@ -10,9 +10,11 @@ using Varnel.Home;
 using Varnel.Journeys.Arena.Tower;
 using Varnel.Journeys.Battle;
 using Varnel.Journeys.Guilds;
+using Varnel.LocalServer.Battles;
 using Varnel.LocalServer.Battles.Lobby;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
+using Varnel.LocalServer.Tests.Support;
 using Varnel.Server;
 using Varnel.Server.Hubs;
 using Varnel.Server.Messages;
@@ -49,6 +51,9 @@ public class HubCallFailureTests
 
         /// <summary>The connection breaks as the call reaches the server, which never acts on it.</summary>
         Dropped,
+
+        /// <summary>The server answers that it will not do it, and why, as it does of a battle that it no longer holds.</summary>
+        Declined,
     }
 
     public enum ChatCall
@@ -227,6 +232,7 @@ public class HubCallFailureTests
     [InlineData(BattleCall.Phrase, Fault.Lost)]
     [InlineData(BattleCall.Rejoin, Fault.Refused)]
     [InlineData(BattleCall.Rejoin, Fault.Failed)]
+    [InlineData(BattleCall.Rejoin, Fault.Declined)]
     [InlineData(BattleCall.Surrender, Fault.Refused)]
     [InlineData(BattleCall.Surrender, Fault.Lost)]
     [InlineData(BattleCall.Surrender, Fault.Dropped)]
@@ -359,15 +365,29 @@ public class HubCallFailureTests
                 case BattleCall.Rejoin:
                     game.Click("В бой");
                     battle.Begin();
-                    world.FailHubCalls("ReconnectBattle", Throw(fault));
-                    game.CutNetwork();
-                    game.RestoreNetwork();
+                    if (fault == Fault.Declined)
+                    {
+                        // While the player is away the server gives his battle up, and then answers his way back with its reason.
+                        game.CutNetwork();
+                        var rooms = world.Server.Services.GetRequiredService<Rooms>();
+                        world.Server.Store.Transact(tx => rooms.Leave(tx, UserInfo.Id));
+                        game.RestoreNetwork();
+                        game.WaitFor(string.Format(HubCallFailure.ServerReasonFormat, BattleSystem.NotRejoined, "Бой не найден"), 30);
+                        Assert.False(game.Sees("Возможно, противник не дождался"), string.Join(" | ", game.Texts));
+                    }
+                    else
+                    {
+                        world.FailHubCalls("ReconnectBattle", Throw(fault));
+                        game.CutNetwork();
+                        game.RestoreNetwork();
 
-                    // Told as soon as the server has failed it, and not when the wait for its answer runs out.
-                    game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
-                    game.Picture("battle/not-rejoined");
-                    world.RestoreHubCalls("ReconnectBattle");
-                    ForgiveServerErrors(world);
+                        // Told as soon as the server has failed it, and not when the wait for its answer runs out.
+                        game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
+                        game.Picture("battle/not-rejoined");
+                        world.RestoreHubCalls("ReconnectBattle");
+                        ForgiveServerErrors(world);
+                    }
+
                     game.Click("Отступить в меню");
                     game.WaitForHome();
                     TellLeftUnfinished(game, UnfinishedBattle.Lost);
@@ -450,16 +470,32 @@ public class HubCallFailureTests
         }
     }
 
+    /// <param name="left">Whether the battle was left before its end, or ended and was closed with its result.</param>
     [Theory]
-    [InlineData(Fault.Refused)]
-    [InlineData(Fault.Failed)]
-    [InlineData(Fault.Dropped)]
-    public void A_battle_left_for_the_menu_is_let_go_on_the_server_though_the_word_of_it_comes_to_nothing(Fault fault)
+    [InlineData(Fault.Refused, true)]
+    [InlineData(Fault.Failed, true)]
+    [InlineData(Fault.Dropped, true)]
+    [InlineData(Fault.Refused, false)]
+    [InlineData(Fault.Failed, false)]
+    public void A_battle_left_for_the_menu_is_let_go_on_the_server_though_the_word_of_it_comes_to_nothing(Fault fault, bool left)
     {
         using var world = new World();
         var climber = world.Climber(floor: 1, ChamberType.RegularBattle);
         world.Play(game =>
         {
+            if (left)
+            {
+                LeaveUnstartedBattle(game, fault, climber);
+            }
+            else
+            {
+                GoHomeAfterTheEnd(game, fault);
+            }
+        });
+
+        static void LeaveUnstartedBattle(Journey game, Fault fault, PlayerSetup climber)
+        {
+            var world = game.World;
             game.SignInAndOpenTower(floor: 1);
             game.OpenBattleDoor().AwaitPlacement();
 
@@ -496,7 +532,29 @@ public class HubCallFailureTests
             game.Click("Башня");
             game.Click("Войти в башню");
             game.WaitForFloor(1);
-        });
+        }
+
+        // The battle is over on the server, which holds the player in nothing: the failure is logged, and he has nothing to leave.
+        static void GoHomeAfterTheEnd(Journey game, Fault fault)
+        {
+            var world = game.World;
+            var battle = game.EnterTowerOrArenaBattle(tower: false);
+            battle.Begin();
+            battle.GiveUp();
+            game.WaitFor("Продолжить");
+            world.FailHubCalls("EnterMenu", Throw(fault));
+            var calls = world.CallsOf("EnterMenu").Count;
+            game.Click("Продолжить");
+            game.WaitForHome();
+            game.Until(() => world.CallsOf("EnterMenu").Count > calls, 10, "the server hears the word");
+            game.Until(() => game.Logged.Any(entry => entry.Message.StartsWith("EnterMenu failed", StringComparison.Ordinal)), 5,
+                "the failure is logged");
+            game.Seconds(2);
+            Assert.False(game.Sees(MenuSysMsgDisplay.LeaveAgain), string.Join(" | ", game.Texts));
+            Assert.DoesNotContain(game.Texts, text => text.Contains(MenuSysMsgDisplay.BattleNotLeftLead, StringComparison.Ordinal));
+            world.RestoreHubCalls("EnterMenu");
+            ForgiveServerErrors(world);
+        }
     }
 
     [Theory]

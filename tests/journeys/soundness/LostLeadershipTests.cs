@@ -1,19 +1,21 @@
 using Varnel.Guilds.Chat;
 using Varnel.Guilds.Info;
 using Varnel.LocalServer.Guilds;
+using Varnel.Server;
 using static Varnel.Journeys.Guilds.GuildSteps;
 using static Varnel.Journeys.Soundness.LostAnswers;
 
 namespace Varnel.Journeys.Soundness;
 
 /// <summary>
-/// A duke's action on an applicant or a member that the server carries out, and whose answer is lost: the duke is told, his guild
-/// screen comes to show what the server did, so that nothing is left for him to try again, and the guild hears of it as after an
-/// answer.
+/// A duke's action on an applicant or a member that the server carries out, and whose answer is lost: the duke is told that it is
+/// being checked and then that it has been, his guild screen comes to show what the server did, so that nothing is left for him to
+/// try again, and the guild hears of it as after an answer.
 /// </summary>
 public class LostLeadershipTests
 {
     private const string Guest = "Гость";
+    private const string GetMyProfile = "Profile/GetUserProfile";
 
     /// <summary>The route, its button, and what the guild screen shows after it: the count, the rating sum and more.</summary>
     public static TheoryData<string, string, string, string, string[], GuildEventTypesEnum[]> Rows => new()
@@ -53,7 +55,7 @@ public class LostLeadershipTests
                 Go("Изменить титул")(game);
             }
 
-            LoseAnswer(game, route, Go(button));
+            LoseAndCheck(game, route, Go(button));
             if (!onApplicant)
             {
                 game.Until(() => !game.CanPress(button), 10, "the title popup goes");
@@ -73,6 +75,28 @@ public class LostLeadershipTests
             Assert.Single(world.BodiesOf(route));
             Assert.False(game.Sees(LostConnection), string.Join(" | ", game.Texts));
         });
+    }
+
+    // The player is told that the answer was lost and that the server is being asked, for as long as it cannot be read, and then that
+    // the screen shows what the server holds; never that the server could not be reached, when it was and acted.
+    private static void LoseAndCheck(Journey game, string route, Action<Journey> action)
+    {
+        var sent = game.World.BodiesOf(route).Count;
+        game.World.Answer(GetMyProfile, 503);
+        game.LoseAnswersOf(route);
+        action(game);
+        game.Until(() => game.World.BodiesOf(route).Count > sent, description: $"{route} is carried out");
+        game.KeepAnswersOf(route);
+        game.WaitFor(OwnedStateCheck.BrokenText);
+        game.Seconds(OwnedStateCheck.RetrySeconds * 2);
+        Assert.True(game.Sees(OwnedStateCheck.BrokenText), string.Join(" | ", game.Texts));
+        game.World.Restore(GetMyProfile);
+        game.WaitFor(OwnedStateCheck.CheckedText, OwnedStateCheck.RetrySeconds * 2);
+        Assert.False(game.Sees(LostConnection), string.Join(" | ", game.Texts));
+        Assert.Equal(sent + 1, game.World.BodiesOf(route).Count);
+        game.Click("ОК");
+        game.WaitUntilGone(OwnedStateCheck.CheckedText);
+        game.Seconds(FadeSeconds);
     }
 
     private static int UpdatesBy(World world, string name)

@@ -25,6 +25,13 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         "Profile/ChangeAvatar", "Profile/EditUserName", "Profile/ChangeEmail",
     ];
 
+    /// <summary>The routes of a guild's officer: they change what his guild holds, and their unknown outcome is checked alike.</summary>
+    public static readonly HashSet<string> LeadershipRoutes =
+    [
+        "Guild/AcceptGuildApplication", "Guild/RejectGuildApplication", "Guild/RaiseGuildMember", "Guild/LoweringGuildMember",
+        "Guild/KickGuildMember",
+    ];
+
     /// <summary>
     /// What the routes that own nothing say of an unknown outcome: a complaint, which nothing can check, that it is not known
     /// whether it arrived; a password change, checked by a sign-in, which password the server holds.
@@ -73,14 +80,16 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     /// </summary>
     /// <remarks>A body that the route's answer cannot be read from leaves the outcome unknown as well.</remarks>
     public string[] NoticesOn(string route) => LeavesUnknown && UnknownOutcomeTexts.TryGetValue(route, out var doubt) ? doubt
-        : !OwnedRoutes.Contains(route) ? [Notice]
+        : !IsCheckedRoute(route) ? [Notice]
         : LeavesUnknown ? [OwnedStateCheck.CheckedText]
         : Status == 200 ? [OwnedStateCheck.CheckedText, Notice]
         : [Notice];
 
-    public bool IsToldOn(string route, bool screenIsSilent) => !screenIsSilent || (LeavesUnknown && OwnedRoutes.Contains(route));
+    public bool IsToldOn(string route, bool screenIsSilent) => !screenIsSilent || (LeavesUnknown && IsCheckedRoute(route));
 
-    public bool IsChecked(Journey game, string route) => OwnedRoutes.Contains(route) && game.Sees(OwnedStateCheck.CheckedText);
+    public bool IsChecked(Journey game, string route) => IsCheckedRoute(route) && game.Sees(OwnedStateCheck.CheckedText);
+
+    private static bool IsCheckedRoute(string route) => OwnedRoutes.Contains(route) || LeadershipRoutes.Contains(route);
 
     /// <summary>Lets the route's requests down while the action runs, and until the game has dealt with one of them.</summary>
     public void Strike(Journey game, string route, Action action)

@@ -10,7 +10,7 @@ public sealed class ApplicationCellView : UserCellView
     /// <summary>The application was accepted or refused.</summary>
     public event Action<ApplicationCellView>? ApplicationSuccessed;
 
-    /// <summary>The answer was lost: the server may have accepted or refused the applicant all the same.</summary>
+    /// <summary>The answer was lost, and has been checked: the server may have accepted or refused the applicant all the same.</summary>
     public event Action<GuildMebmerModel>? OutcomeUnknown;
 
     protected override void OnCreated()
@@ -38,7 +38,7 @@ public sealed class ApplicationCellView : UserCellView
 
     private void ReportIfUnknown(HttpRequestResult result, GuildMebmerModel applicant)
     {
-        if (result.Outcome == RequestOutcome.Unknown && this.IsAlive())
+        if (result.IsSettled && this.IsAlive())
         {
             OutcomeUnknown?.Invoke(applicant);
         }

@@ -65,12 +65,12 @@ public sealed class RankChangePopup : Component
         Log.Info(logText);
     }
 
-    // The answer was lost, and the server may have made the change all the same: the guild is read again, and a change found made is
-    // shown and told to the guild as after an answer. Until then the buttons stay locked: a change made already would be refused
-    // if asked for again.
+    // The answer was lost, and the server may have made the change all the same: once the player has been told that it was checked,
+    // the guild is read again, and a change found made is shown and told to the guild as after an answer. Until then the buttons stay
+    // locked: a change made already would be refused if asked for again.
     private void ReadAgainIfUnknown(HttpRequestResult<GuildMebmerModel> result, User target, GuildEventTypesEnum outcome)
     {
-        if (result.Outcome != RequestOutcome.Unknown || !this.IsAlive())
+        if (!result.IsSettled || !this.IsAlive())
         {
             return;
         }

@@ -45,20 +45,21 @@ public sealed partial class WebRequests
 
     public static void LeaveGuild(WebResponseDelegate? onResult) => PostOwned(LeaveGuildUrl, onResult);
 
+    // An officer's changes to his guild are checked as what the player owns is, and the screen then reads the guild again itself.
     public static void RaiseGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
-        Post(RaiseGuildMemberUrl, userId, onResult);
+        PostOwned(RaiseGuildMemberUrl, userId, onResult);
 
     public static void LoweringGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
-        Post(LoweringGuildMemberUrl, userId, onResult);
+        PostOwned(LoweringGuildMemberUrl, userId, onResult);
 
     public static void KickGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
-        Post(KickGuildMemberUrl, userId, onResult);
+        PostOwned(KickGuildMemberUrl, userId, onResult);
 
     public static void AcceptGuildApplication(int userId, WebResponseDelegate? onResult) =>
-        Post(AcceptGuildApplicationUrl, userId, onResult);
+        PostOwned(AcceptGuildApplicationUrl, userId, onResult);
 
     public static void RejectGuildApplication(int userId, WebResponseDelegate? onResult) =>
-        Post(RejectGuildApplicationUrl, userId, onResult);
+        PostOwned(RejectGuildApplicationUrl, userId, onResult);
 
     public static void SendGuildApplicationChecked(WebResponseDelegate? onResult) => Post(SendGuildApplicationCheckedUrl, onResult);
 

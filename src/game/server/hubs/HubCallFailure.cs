@@ -22,8 +22,11 @@ public sealed record HubCallFailure(bool IsServerError, string? ServerReason)
 
     /// <summary>What the player is told of a server error, after what was not done, such as "Сообщение не отправлено".</summary>
     public string DescribeServerError(string notDone) => ServerReason is { } reason
-        ? ServerReasonFormat.Translated(notDone.Translated(), reason)
+        ? DescribeRefusal(notDone, reason)
         : ServerFailedFormat.Translated(notDone.Translated());
+
+    /// <summary>What was not done, and the server's own reason for it, in an error or in an answer that refuses.</summary>
+    public static string DescribeRefusal(string notDone, string reason) => ServerReasonFormat.Translated(notDone.Translated(), reason);
 
     private static string? ReasonIn(string message)
     {

@@ -75,7 +75,8 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
         }
     }
 
-    // A server that failed it is not asked again blindly: the player is told, and asks again himself.
+    // A server that failed it is not asked again blindly: the player is told, and asks again himself. Where he has left no battle
+    // that the server may hold him in, as after one that ended, there is nothing to tell him of: the failure is only logged.
     private void OnCallFailed(string method, HubCallFailure failure)
     {
         if (method != "EnterMenu")
@@ -86,6 +87,12 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
         if (failure.IsLost)
         {
             _isLeavingUnheard = true;
+            return;
+        }
+
+        if (!WSBattle.MayHoldInRoom)
+        {
+            Log.Info($"EnterMenu failed on the server, with no battle left that it may hold the player in: {failure.ServerReason}");
             return;
         }
 

@@ -145,7 +145,15 @@ public sealed partial class BattleSystem
             }
         }
 
-        _messageDisplay?.OnReconnectResult(result.success);
+        // The server that refuses the way back says why, as that the battle is no more; only a refusal without a word is guessed at.
+        if (!result.success && !string.IsNullOrWhiteSpace(result.description))
+        {
+            _messageDisplay?.OnNotRejoined(HubCallFailure.DescribeRefusal(NotRejoined, result.description.Trim()));
+        }
+        else
+        {
+            _messageDisplay?.OnReconnectResult(result.success);
+        }
     }
 
     /// <summary>The line may have broken between an action and its change record. The catch-up covers what either did.</summary>
