@@ -149,9 +149,15 @@ public sealed partial class WSBattle : WSMain
         }
     }
 
+    // A start whose room never came belongs to a room that the player has given up, as when the hub was lost while its word was on
+    // the way: the server, which takes his new connection for him, starts it at his return, and there is no battle to load.
     private static void OnStartBattle()
     {
-        if (SceneLoader.ActiveIndex == SceneIndex.Main)
+        if (LobbyRoomHandler.LobbyRoom is null)
+        {
+            Log.Info("StartBattle of a room that was never heard of is ignored");
+        }
+        else if (SceneLoader.ActiveIndex == SceneIndex.Main)
         {
             StartBattleReceived?.Invoke();
             Log.Info("StartBattle <- EventTriggered");

@@ -18,6 +18,7 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
 
     private IDisposable? _msgSubscribe;
     private IDisposable? _hubReturn;
+    private IDisposable? _hubLoss;
 
     // Not sent, or lost on the way: the server may have missed it, and hearing it twice is hearing it once.
     private bool _isLeavingUnheard;
@@ -43,6 +44,7 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
     {
         _msgSubscribe = HubMessageBus.Subscribe(this);
         _hubReturn = HubMessageBus.Subscribe(new HubReturn(OnHubBack));
+        _hubLoss = HubMessageBus.Subscribe(new BattleHubLoss(OnBattleHubLost));
         WSBattle.CallFailed += OnCallFailed;
     }
 
@@ -52,6 +54,7 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
     {
         _msgSubscribe?.Dispose();
         _hubReturn?.Dispose();
+        _hubLoss?.Dispose();
         WSBattle.CallFailed -= OnCallFailed;
     }
 
@@ -66,6 +69,11 @@ public sealed class MenuSysMsgDisplay(ServerSysMsgPopup msgPopup, ResourcesSimpl
             msgPopup.Assign(new SimpleOptionsProvider((OptionKeys.Message, told), (OptionKeys.DiscardButton, Understood)));
         }
     }
+
+    // Every way into a room ends at home with the battle hub's loss, and the player goes on in the menu; but the server may have
+    // opened the room before it heard of the loss, and then it holds him there: a tower room bars the next, and a room that he
+    // never heard of starts at his return. So the server is told again that he is in the menu.
+    private void OnBattleHubLost() => _isLeavingUnheard |= WSBattle.MayHoldInRoom;
 
     private void OnHubBack()
     {
