@@ -22,7 +22,8 @@ internal static class Credentials
         name = name?.Trim();
         Refusal.If(string.IsNullOrEmpty(name), "Введите имя");
         Refusal.If(name.Length > MaxNameLength, $"Имя не может быть длиннее {MaxNameLength} символов");
-        Refusal.If(name.Any(letter => letter is '@' or '<' or '>') || Names.HasHiddenCharacters(name), "Имя содержит недопустимые символы");
+        Refusal.If(name.Any(letter => letter is '@' or '<' or '>') || Names.HasHiddenCharacters(name) || Names.MixesAlphabets(name),
+            "Имя содержит недопустимые символы");
         Refusal.If(tx.Players.WithNameLike(name).Any(holder => holder != owner), "Это имя уже занято");
         return name;
     }

@@ -15,7 +15,8 @@ internal static class Leadership
         name = name?.Trim();
         Refusal.If(string.IsNullOrEmpty(name), "Введите название гильдии");
         Refusal.If(name.Length > MaxNameLength, $"Название не может быть длиннее {MaxNameLength} символов");
-        Refusal.If(name.Any(letter => letter is '<' or '>') || Names.HasHiddenCharacters(name), "Название содержит недопустимые символы");
+        Refusal.If(name.Any(letter => letter is '<' or '>') || Names.HasHiddenCharacters(name) || Names.MixesAlphabets(name),
+            "Название содержит недопустимые символы");
         Refusal.If(tx.Guilds.Active().Any(guild => Names.LikenessKey(guild.Name) == Names.LikenessKey(name)), "Это название уже занято");
         founder.Items.Pay(ItemTypes.Crystal, GuildRules.Current.CreationPrice);
 

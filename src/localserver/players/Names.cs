@@ -45,6 +45,12 @@ internal static class Names
     public static bool HasHiddenCharacters(string name) => name.EnumerateRunes().Any(IsHidden);
 
     /// <summary>
+    /// Whether a name's letters come from more than one alphabet: a Latin C among Cyrillic letters draws as the Cyrillic one, so
+    /// the name would pass for one that differs only in that letter. Names stored before the rule keep their letters.
+    /// </summary>
+    public static bool MixesAlphabets(string name) => Alphabets.AreMixedIn(name);
+
+    /// <summary>
     /// What a name reads as: without the characters that are not drawn, in compatibility form (so that a full-width or a stylised
     /// letter is the letter) and in one letter case. Two names with the same key are the same name, which only one may hold.
     /// </summary>

@@ -80,6 +80,91 @@ public sealed class LookAlikeNameTests : TestServer
         Assert.Empty(paid);
     }
 
+    // Each refused name mixes letters that are drawn alike in two alphabets, or words of two alphabets.
+    public static TheoryData<string> MixedNames => new()
+    {
+        "Cтранник1", // a Latin C
+        "Стpанник1", // a Latin p
+        "Ｃтранник1", // a full-width Latin C
+        "\U0001D402транник1", // a mathematical bold C
+        "Ѕtrannik1", // a Cyrillic dze
+        "Αrcher", // a Greek alpha
+        "\u13AArcher", // a Cherokee A
+        "Тёмный Knight",
+    };
+
+    [Theory]
+    [MemberData(nameof(MixedNames))]
+    public async Task A_name_whose_letters_come_from_two_alphabets_is_refused_to_a_player_and_to_a_guild(string name)
+    {
+        await NewPlayerAsync("Странник1");
+        var player = await NewPlayerAsync("Лучник");
+        Arrange(player).WithRating(40);
+
+        var registration = new { userName = name, email = "new@example.org", password = Password };
+        var paid = await player.ChangesAsync(async () =>
+        {
+            Assert.Contains(Hidden, await NewClient().RefusedAsync("Account/Register", registration));
+            Assert.Contains(Hidden, await player.RefusedAsync("Profile/EditUserName", name));
+            Assert.Contains(Hidden, await player.RefusedAsync("Guild/CreateGuild", NewGuild(name)));
+        });
+
+        Assert.Empty(paid);
+        Assert.Equal("Лучник", (await player.ProfileAsync()).Text("UserName"));
+    }
+
+    // Digits, signs, spaces and marks belong to no alphabet; the writings that mix kana, Han and Hangul by nature keep them.
+    public static TheoryData<string> OneAlphabetNames => new()
+    {
+        "Strannik1",
+        "Странник 2",
+        "Ёжик_77",
+        "Андре\u0301й", // a combining accent
+        "Łukasz-Straße",
+        "Ελένη",
+        "山田たろう",
+        "ヤマダ山田 Taro",
+        "김철수",
+    };
+
+    [Theory]
+    [MemberData(nameof(OneAlphabetNames))]
+    public async Task A_name_of_one_alphabet_is_free_to_a_player_and_to_a_guild(string name)
+    {
+        await NewPlayerAsync("Странник1");
+        var player = await NewPlayerAsync(name);
+        Arrange(player).WithRating(40);
+
+        await player.PostAsync("Guild/CreateGuild", NewGuild(name));
+
+        var profile = await player.ProfileAsync();
+        Assert.Equal((name, name), (profile.Text("UserName"), profile.At("Guild").Text("Name")));
+    }
+
+    [Fact]
+    public async Task A_stored_name_of_two_alphabets_stays_and_its_owner_signs_in_with_it()
+    {
+        var original = await RegisterAsync("Странник1", "first@example.org");
+        var mixed = await RegisterAsync("Другой", "second@example.org");
+        await StopAndChangeAsync(connection => Execute(
+            connection,
+            "UPDATE players SET document = json_set(document, '$.Name', @0, '$.NameKey', @1) WHERE id = @2",
+            "Cтранник1",
+            "CТРАННИК1",
+            mixed.Id));
+
+        var owner = NewClient();
+        await owner.SignInAsync("Account/Login", new { userName = "cтранник1", password = Password });
+        await owner.PostAsync("Profile/ChangeAvatar", 20);
+
+        Assert.Equal((mixed.Id, "Cтранник1"), (owner.Id, (await owner.ProfileAsync()).Text("UserName")));
+        Assert.Contains(Hidden, await owner.RefusedAsync("Profile/EditUserName", "Cтранник2"));
+        Assert.Contains(Taken, await owner.RefusedAsync("Profile/EditUserName", "Странник1"));
+        var first = NewClient();
+        await first.SignInAsync("Account/Login", new { userName = "Странник1", password = Password });
+        Assert.Equal(original.Id, first.Id);
+    }
+
     [Fact]
     public async Task A_database_of_names_stored_before_the_rule_opens_keeps_them_and_holds_them_against_look_alikes()
     {

@@ -1,4 +1,5 @@
 using Varnel.Battle.Core;
+using Varnel.Battle.View.Units;
 using static Varnel.Game.Tests.Support.FieldStage;
 using static Varnel.Server.Combat.TerrainObjectsTypes;
 using BattleObject = Varnel.Server.Combat.BattleObjectsChangeQueryModel.BattleObject;
@@ -42,6 +43,20 @@ public class UnitTests
 
         unit.SetActionDamage(new BattleObject { ActionHealthChange = -30 });
         Assert.Equal((-10, true, false), (unit.HealthCurrent, unit.IsKilledByAttack, unit.IsDead));
+    });
+
+    [Theory]
+    [InlineData(158, 1650, 1650)] // wounded on an earlier tower floor
+    [InlineData(1650, 1650, 1650)]
+    [InlineData(158, 0, 158)] // a record without its base is taken as whole
+    public void AHeroEntersWithTheHealthBarThatItsRecordGives(int health, int healthBase, int fullMark) => Sandbox.Run(() =>
+    {
+        var hero = new FieldStage().Put(0, 0, health: health, healthBase: healthBase);
+        var lines = hero.SceneObject.GetAllInChildren<UnitHealthBar>().Single().SceneObject.GetAll<LineRenderer>();
+        static float Length(LineRenderer line) => line.Points[^1].X - line.Points[0].X;
+
+        Assert.Equal((health, fullMark), (hero.Unit.HealthCurrent, hero.Unit.HealthBase));
+        Assert.Equal((float)health / fullMark, Length(lines[^1]) / Length(lines[0]), 3);
     });
 
     [Fact]

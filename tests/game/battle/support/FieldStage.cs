@@ -38,7 +38,8 @@ public sealed class FieldStage : Stage
         [.. SceneLoader.FindAll<EffectAnimation>().Where(effect => !effect.IsHidden).Select(effect => effect.Type)];
 
     public UnitInBattlefield Put(
-        int x, int y, bool enemy = false, int speed = 3, int range = 1, int blind = 0, CharacterModel? model = null)
+        int x, int y, bool enemy = false, int speed = 3, int range = 1, int blind = 0, CharacterModel? model = null, int health = 100,
+        int healthBase = 0)
     {
         model ??= new CharacterModel { Id = 19 };
         StaticData.Characters.Insert(0, model);
@@ -46,7 +47,8 @@ public sealed class FieldStage : Stage
         {
             Id = ++_lastId,
             CharacterType = model.Id,
-            HealthPoint = 100,
+            HealthPoint = health,
+            HealthPointBase = healthBase,
             Speed = speed,
             Range = range,
             RangeException = blind,

@@ -1,5 +1,8 @@
 using Varnel.App.Navigation;
 using Varnel.Arena.Tower;
+using Varnel.Battle.Core;
+using Varnel.Battle.View.UnitInfo;
+using Varnel.Battle.View.Units;
 using Varnel.Server.Items;
 using Varnel.Server.Tower;
 using static Varnel.Journeys.Shop.ShopSteps;
@@ -106,6 +109,34 @@ public class TowerBattleTests
                 game.Click(button);
                 Assert.Equal((false, stays), (popup.SceneObject.IsActive, tower.SceneObject.IsActive));
             }
+        });
+    }
+
+    [Fact]
+    public void A_hero_wounded_on_an_earlier_floor_enters_its_battle_with_the_health_that_he_has_left()
+    {
+        const int Hound = 26;
+        using var world = new World();
+        world.Climber(floor: 1, ChamberType.RegularBattle).WithTowerHealth(Hound, 158);
+        world.Play(game =>
+        {
+            game.SignInAndOpenTower(floor: 1);
+            game.OpenBattleDoor().AwaitPlacement();
+            game.Click("Готово");
+            game.Until(() => BattleSystem.HasStarted);
+            var hound = UnitInBattlefield.List.Single(unit => !unit.Enemy && unit.Unit.CharacterType == Hound);
+            UnitSidePanelBlockInfo? Block() => SceneLoader.FindAll<UnitSidePanelBlockInfo>().Find(block => block.Unit == hound.Unit);
+            game.Until(() => Block() is not null);
+            game.Frames();
+            game.Picture("tower/wounded-hero");
+
+            var bar = hound.SceneObject.GetInChildren<UnitHealthBar>()!.SceneObject.GetAll<LineRenderer>();
+            var fill = Block()!.SceneObject.GetAllInChildren<Image>().Single(image => image.Sprite == Art.Get("placement/health-ally"));
+            static float Length(LineRenderer line) => line.Points[^1].X - line.Points[0].X;
+
+            Assert.Equal((158, 1650), (hound.Unit.HealthCurrent, hound.Unit.HealthBase));
+            Assert.Equal(158f / 1650, Length(bar[^1]) / Length(bar[0]), 3);
+            Assert.Equal(158f / 1650 * 39, fill.SceneObject.Transform.SizeDelta.Y, 1);
         });
     }
 

@@ -15,7 +15,9 @@ public sealed class Unit
         BattleCharacter = character;
         (Name, Level, Power) = (character.Name, character.Level, character.Power);
         Melee = character.Range < MinRangedRange;
-        HealthBase = HealthPrev = HealthCurrent = character.HealthPoint;
+        // A hero may enter wounded, as in the tower, where health carries over from floor to floor.
+        HealthBase = character.HealthPointBase > 0 ? character.HealthPointBase : character.HealthPoint;
+        HealthPrev = HealthCurrent = character.HealthPoint;
         DamageBase = Damage = character.Damage;
         RangeBase = AttackRange = character.Range;
         RangeExceptionBase = AttackRangeException = character.RangeException;
