@@ -8,7 +8,8 @@ using Varnel.LocalServer.Storage;
 namespace Varnel.LocalServer.Battles;
 
 /// <summary>The sender is always the token's player. A message for any room but theirs is ignored.</summary>
-internal sealed class BattleHub(Store store, Rooms rooms, ArenaQueue arena, TowerGate tower, Challenges challenges, BattlePush push) : Hub
+internal sealed class BattleHub(Store store, Rooms rooms, ArenaQueue arena, TowerGate tower, Challenges challenges, BattlePush push)
+    : Hub, IFailedCallListener
 {
     private int PlayerId => Context.PlayerId();
 
@@ -91,6 +92,18 @@ internal sealed class BattleHub(Store store, Rooms rooms, ArenaQueue arena, Towe
             }
         });
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// A placement that the server failed, however it failed, cannot begin the battle: the client tells its player so, and sends it
+    /// no more. Nothing of this is stored, so it holds on a full disk too.
+    /// </summary>
+    void IFailedCallListener.OnCallFailed(string method, IReadOnlyList<object?> arguments)
+    {
+        if (method == nameof(PlacementCompleted) && arguments is [Addressed<PlacementEntry?[]> report, ..])
+        {
+            InRoom(report.GuidId, (tx, room, seat) => room.CallOff(tx, seat));
+        }
     }
 
     private void Act(ActionKind kind, Addressed<UnitAction>? action) =>

@@ -22,6 +22,9 @@ internal sealed class Room(
 
     private bool _hasStarted;
 
+    // The placements are stored and both players told: until then the turns may be what a placement left whose storing failed.
+    private bool _isUnderway;
+
     public Guid Id { get; } = id;
 
     public BattleKind Kind { get; } = kind;
@@ -88,6 +91,29 @@ internal sealed class Room(
         var field = new Battlefield(Map, Seats.SelectMany(placed => placed.Army.Placed ?? []));
         Turns = new TurnFlow(tx, this, new Battle(field, new Random(tx.Random.Next())), alarms.Create());
         Turns.Begin(tx);
+        tx.AfterCommit(() => _isUnderway = true);
+    }
+
+    /// <summary>
+    /// The server failed the seat's placement, as when it could not store it, so the battle cannot begin: it ends with no result. A
+    /// battle that is under way is left to its end.
+    /// </summary>
+    public void CallOff(Transaction tx, Seat failed)
+    {
+        if (IsOver || _isUnderway)
+        {
+            return;
+        }
+
+        IsOver = true;
+        Turns = null;
+        _alarm.Cancel();
+        settlement.CallOff(this, failed);
+        foreach (var seat in Humans)
+        {
+            seat.Absence.Cancel();
+            SendResult(tx, seat);
+        }
     }
 
     public void GiveUp(Transaction tx, Seat seat) => Finish(tx, new Verdict(seat.Side.Other()));

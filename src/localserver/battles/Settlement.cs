@@ -58,6 +58,19 @@ internal sealed class Settlement(TowerBattles tower, Presence presence, ChatPush
         }
     }
 
+    /// <summary>
+    /// A battle that the server failed to start books nothing for anybody: the player whom it failed is not charged for its fault,
+    /// and his opponent is not paid for it. The opponent hears that it ended without a winner; the other was told of the failure.
+    /// </summary>
+    public void CallOff(Room room, Seat failed)
+    {
+        foreach (var seat in room.Humans)
+        {
+            presence.LeaveBattle(seat.User.Id);
+            seat.Result = seat == failed ? null : EndMessage.NoResult;
+        }
+    }
+
     /// <summary>For a client that left a battle without hearing its result, and so has booked nothing.</summary>
     public void PushTotals(Transaction tx, int playerId)
     {

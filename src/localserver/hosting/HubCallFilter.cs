@@ -10,10 +10,10 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
 {
     public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext call, Func<HubInvocationContext, ValueTask<object?>> next)
     {
-        options.OnHubCall?.Invoke(
-            new ObservedHubCall(call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
         try
         {
+            options.OnHubCall?.Invoke(new ObservedHubCall(
+                call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
             return await next(call);
         }
         catch (Refusal)
@@ -21,10 +21,17 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
             // Clients do not wait for a hub call's result, so there is nobody to tell.
             return null;
         }
-        catch (StoreFullException full)
+        catch (Exception failure)
         {
+            (call.Hub as IFailedCallListener)?.OnCallFailed(call.HubMethodName, call.HubMethodArguments);
+
             // The call did nothing; a client that waits for its result is told why, in the words that it shows.
-            throw new HubException(full.Message);
+            if (failure is StoreFullException full)
+            {
+                throw new HubException(full.Message);
+            }
+
+            throw;
         }
     }
 

@@ -285,8 +285,13 @@ public class HubCallFailureTests
                         game.Picture("battle/placement-not-taken");
                         game.Click("Отступить в меню");
                         game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, 10, "the player is back home");
-                        TellLeftUnfinished(game, UnfinishedBattle.Lost);
                     });
+
+                    // The server failed to start the battle: it books nothing of it, and home tells nothing of it.
+                    game.Until(() => world.CallsOf("EnterMenu").Count > 1, 10, "the server hears that the player is home");
+                    game.Seconds(2);
+                    Assert.Equal(0, world.Player(Duke).Read(player => player.Losses));
+                    Assert.False(game.Sees(UnfinishedBattle.Lost), string.Join(" | ", game.Texts));
                     game.Click("Арена");
                     game.Click("В бой");
                     battle.Begin();
@@ -517,7 +522,7 @@ public class HubCallFailureTests
                 game.WaitFor(Told(MenuSysMsgDisplay.BattleNotLeftLead, fault));
                 game.Picture("home/battle-not-left");
 
-                // The server has not let the battle go, and its record holds nothing of it yet, so nothing is said of its end.
+                // The server has not let the player go, and its record holds nothing of the battle, so nothing is said of its end.
                 game.Seconds(2);
                 Assert.Equal(0, climber.Read(player => player.Losses));
                 Assert.False(game.Sees(UnfinishedBattle.TowerLost), string.Join(" | ", game.Texts));
@@ -527,11 +532,16 @@ public class HubCallFailureTests
 
             ForgiveServerErrors(world);
 
-            // The battle that was left is given up, which ends the climb, and the tower opens anew.
-            TellLeftUnfinished(game, UnfinishedBattle.TowerLost);
+            // The battle that the server failed to start books nothing once the player is let go: the climb goes on.
+            var rooms = world.Server.Services.GetRequiredService<Rooms>();
+            game.Until(() => world.Server.Store.Transact(_ => rooms.Of(climber.Id) is null), 30, "the server lets the player go");
+            game.Seconds(2);
+            Assert.Equal(0, climber.Read(player => player.Losses));
+            Assert.False(game.Sees(UnfinishedBattle.TowerLost), string.Join(" | ", game.Texts));
             game.Click("Башня");
-            game.Click("Войти в башню");
             game.WaitForFloor(1);
+            game.Click("Door");
+            new BattleDriver(game).AwaitPlacement();
         }
 
         // The battle is over on the server, which holds the player in nothing: the failure is logged, and he has nothing to leave.
@@ -750,7 +760,7 @@ public class HubCallFailureTests
         _ => () => throw new InvalidOperationException("database or disk is full"),
     };
 
-    // The server books a battle that the player retreated from before its start as lost, and he is told so at home, once.
+    // The server books a battle that the player retreated from before its end as lost, and he is told so at home, once.
     private static void TellLeftUnfinished(Journey game, string told)
     {
         game.WaitFor(told);

@@ -26,6 +26,9 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     /// <summary>For the battle controller.</summary>
     public Subject<BattleUserSignal> SignalSubject { get; } = new();
 
+    /// <summary>The battle controller's word on what a retreat would cost at the moment, told on the way out.</summary>
+    public Func<RetreatCost> CostOfRetreat { get; set; } = () => RetreatCost.None;
+
     public void OnReconnectResult(bool success)
     {
         if (success)
@@ -45,14 +48,14 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
     public void OnBattleNotStarted(string text)
     {
         StopCountdown();
-        Show(ServerSysMsgOptionsFactory.BattleNotStartedMessage(text), retreat: true);
+        Show(ServerSysMsgOptionsFactory.BattleNotStartedMessage(text, CostOfRetreat()), retreat: true);
     }
 
     /// <summary>The server failed the way back into the battle; the player leaves it from here.</summary>
     public void OnNotRejoined(string text)
     {
         StopCountdown();
-        Show(ServerSysMsgOptionsFactory.NotRejoinedMessage(text), retreat: true);
+        Show(ServerSysMsgOptionsFactory.NotRejoinedMessage(text, CostOfRetreat()), retreat: true);
     }
 
     /// <summary>Takes back a notice that the battle would not begin, where the server's answer came after all.</summary>
@@ -67,7 +70,7 @@ public sealed class BattleSysMsgDisplay(ServerSysMsgPopup messagePopup) : Compon
 
     public void OnOpponentLost() => Show(ServerSysMsgOptionsFactory.OpponentLostMessage, retreat: false);
 
-    public void OnConnectionLost() => Show(ServerSysMsgOptionsFactory.ReconnectErrorMessage, retreat: true);
+    public void OnConnectionLost() => Show(ServerSysMsgOptionsFactory.ReconnectErrorMessage(CostOfRetreat()), retreat: true);
 
     public bool OnHubMessage(HubLink hub, ServerMessage message)
     {

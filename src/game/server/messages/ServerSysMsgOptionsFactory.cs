@@ -32,12 +32,17 @@ public static class ServerSysMsgOptionsFactory
         (OptionKeys.DiscardButton, "Покинуть бой"),
         (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
 
-    public static IGenericOptionProvider ReconnectErrorMessage { get; } =
-        Retreat(NotRejoinedHeader, "Возможно, противник не дождался или на сервере произошёл сбой");
+    public const string Retreat = "Отступить в меню";
+    public const string RetreatInDefeat = "Отступить (поражение)";
+    public const string DefeatIfRetreating = "Если отступить, бой будет засчитан как поражение.";
+    public const string TowerDefeatIfRetreating = "Если отступить, бой будет засчитан как поражение, и прохождение Башни завершится.";
 
-    public static IGenericOptionProvider BattleNotStartedMessage(string text) => Retreat("Бой не начался", text);
+    public static IGenericOptionProvider ReconnectErrorMessage(RetreatCost cost) =>
+        RetreatFrom(NotRejoinedHeader, "Возможно, противник не дождался или на сервере произошёл сбой", cost);
 
-    public static IGenericOptionProvider NotRejoinedMessage(string text) => Retreat(NotRejoinedHeader, text);
+    public static IGenericOptionProvider BattleNotStartedMessage(string text, RetreatCost cost) => RetreatFrom("Бой не начался", text, cost);
+
+    public static IGenericOptionProvider NotRejoinedMessage(string text, RetreatCost cost) => RetreatFrom(NotRejoinedHeader, text, cost);
 
     // The button sends no signal, in place of whichever an earlier popup gave it.
     public static IGenericOptionProvider ActionNotTakenMessage(string text) => new SimpleOptionsProvider(
@@ -65,11 +70,16 @@ public static class ServerSysMsgOptionsFactory
         return new SimpleOptionsProvider(fallback);
     }
 
-    // The player leaves the battle from here.
-    private static SimpleOptionsProvider Retreat(string header, string text) => new(
+    // The player leaves the battle from here, told first what the server will book for it where that is known.
+    private static SimpleOptionsProvider RetreatFrom(string header, string text, RetreatCost cost) => new(
         (OptionKeys.Header, header),
-        (OptionKeys.Message, text),
-        (OptionKeys.DiscardButton, "Отступить в меню"),
+        (OptionKeys.Message, cost switch
+        {
+            RetreatCost.Defeat => $"{text.Translated()}\n{DefeatIfRetreating.Translated()}",
+            RetreatCost.TowerDefeat => $"{text.Translated()}\n{TowerDefeatIfRetreating.Translated()}",
+            _ => text,
+        }),
+        (OptionKeys.DiscardButton, cost == RetreatCost.None ? Retreat : RetreatInDefeat),
         (OptionKeys.Signal, (int)BattleUserSignal.CloseBattle));
 
     private static JObject? AsObject(JToken? argument)

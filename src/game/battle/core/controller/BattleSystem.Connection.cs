@@ -26,6 +26,15 @@ public sealed partial class BattleSystem
         .Where(action => Enum.IsDefined(typeof(BattleResponseTypes), action.name))
         .Select(action => Receive(Enum.Parse<BattleResponseTypes>(action.name), action.value));
 
+    /// <summary>
+    /// The server gives up the placement of a player who leaves it, as his defeat: it holds him in the battle that it started, whether
+    /// or not it has his placement. Only a placement that it failed ends the battle with no result. Once the turns have begun, what
+    /// a retreat costs depends on what the server has booked meanwhile, which may be a win.
+    /// </summary>
+    private RetreatCost CostOfRetreat() => !IsPlacementTime || _isPlacementRefused || _isEnding || WSBattle.IsOfflineBattle
+        ? RetreatCost.None
+        : Room.BattleType == LobbyRoomType.TowerBattle ? RetreatCost.TowerDefeat : RetreatCost.Defeat;
+
     private static void ReconnectAttempt() => WSBattle.ReconnectBattle(Room.Id, LatestActionId);
 
     private void OnBattleUserSignal(BattleUserSignal signal)

@@ -49,6 +49,7 @@ public sealed partial class BattleSystem(BattleSceneView battleSceneView, MBattl
         _messageDisplay = BattleSysMsgDisplay.Instance;
         _standingBefore = UnfinishedBattle.Note();
         _messageDisplay?.SignalSubject.Subscribe(OnBattleUserSignal).RegisterTo(Lifetime);
+        _messageDisplay?.CostOfRetreat = CostOfRetreat;
         OwnedStateCheck.Rereads.Subscribe(_ => _wasReread = true).RegisterTo(Lifetime);
         CreateUnits();
     }
