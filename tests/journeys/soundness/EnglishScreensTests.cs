@@ -37,7 +37,8 @@ public partial class EnglishScreensTests
         world.Register(Name).WithQuietHome()
             .WithBalance(ItemTypes.Gold, 500_000).WithBalance(ItemTypes.Crystal, 50_000).WithBalance(ItemTypes.Sphere, 10).WithRating(300)
             .WithHero(23, level: 3).WithHero(30).WithHero(34).WithHero(42)
-            .WithCompletedQuests(daily: 2, weekly: 1, chest: true).WithPassLevel(5);
+            .WithCompletedQuests(daily: 2, weekly: 1, chest: true).WithPassLevel(5)
+            .WithShopOffer(ItemTypes.Gold, 777, ItemTypes.Crystal, 50);
         world.Register(Founder).WithQuietHome().Change((tx, player) =>
             Leadership.Found(tx, player, Guild, new GuildCharter("Onward", "3.0.5.1050A0FF.FFFFFFFF", 0, GuildType.Open)));
         var exempt = Exempt(world);
@@ -71,7 +72,7 @@ public partial class EnglishScreensTests
                     for (var step = 0; !game.CanPress(signpost); step++)
                     {
                         Assert.True(step < 6, $"No way back to \"{signpost}\"");
-                        game.Click(new[] { "ОК", "Back" }.FirstOrDefault(exit => game.CanPress(exit)) ?? "Close");
+                        game.Click(new[] { "ОК", "Забрать", "Back" }.FirstOrDefault(exit => game.CanPress(exit)) ?? "Close");
                         game.Seconds(0.5);
                     }
                 }
@@ -85,6 +86,7 @@ public partial class EnglishScreensTests
                 Read("home");
                 Visit("squad", "Отряд");
                 Visit("hero", "Охотник");
+                Visit("level-up", "Повысить уровень");
                 Visit("skills", "Улучшить навыки");
                 Visit("squad-again", "Back");
                 Visit("home-again", "Back");
@@ -94,9 +96,16 @@ public partial class EnglishScreensTests
                 Visit("portal", "Портал");
                 Visit("portal-recruit", "RecruitOne");
                 Visit("portal-accepted", "Принять");
+                Visit("portal-tavern", "Таверна");
+                Leave("Старый город");
                 Visit("tavern", "Таверна");
-                Visit("shop", "Back", "Магазин");
-                Visit("daily-rewards", "Back", "Награды");
+                Visit("quest-rewards", "Забрать награды");
+                Leave("Старый город");
+                Visit("shop", "Магазин");
+                Visit("shop-offer", "777");
+                Visit("shop-bought", "Купить");
+                Leave("Старый город");
+                Visit("daily-rewards", "Награды");
                 Visit("league", "Close", "Лига");
                 Visit("rating", "Back", "Рейтинг");
                 Visit("chat", "Close", "Чат");
@@ -108,7 +117,12 @@ public partial class EnglishScreensTests
                 Leave("Старый город");
                 Visit("tower", "Башня");
                 Visit("tower-in", "Войти в башню");
-                Visit("old-town", "Back", "Старый город");
+                Visit("tower-boosters-all", "Все усиления");
+                Leave("Старый город");
+                Visit("tower-again", "Башня");
+                Visit("tower-rating", "Рейтинг");
+                Leave("Старый город");
+                Visit("old-town", "Старый город");
                 Visit("old-squad", "Отряд");
                 Visit("old-hero", "Охотник");
                 Leave("Новый город");
@@ -123,8 +137,10 @@ public partial class EnglishScreensTests
                 Visit("old-shop", "Магазин");
                 Leave("Новый город");
                 Visit("battle-pass", "Боевой пропуск");
+                Visit("pass-levels", "Купить уровни");
                 Leave("Новый город");
                 Visit("chest", "Сундук");
+                Visit("chest-claimed", "QuestLine");
                 Leave("Новый город");
                 Visit("old-arena", "Арена");
                 Leave("Новый город");
