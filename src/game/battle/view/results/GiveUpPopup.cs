@@ -5,6 +5,8 @@ namespace Varnel.Battle.View.Results;
 /// <summary>Asks before the player gives up, and names the price.</summary>
 public sealed class GiveUpPopup : Popup
 {
+    private const string PriceText = "Если вы сдадитесь, то потеряете {0} рейтинга";
+
     public static SceneObject Build(out GiveUpPopup popup)
     {
         popup = new GiveUpPopup();
@@ -14,6 +16,6 @@ public sealed class GiveUpPopup : Popup
     public override void Show()
     {
         base.Show();
-        MessageField?.Text = $"Если вы сдадитесь, то потеряете {LobbyRoomHandler.GetUserInfo(UserInfo.Id)?.PossibleLoseRating} рейтинга";
+        MessageField?.Text = PriceText.Translated(LobbyRoomHandler.GetUserInfo(UserInfo.Id)?.PossibleLoseRating);
     }
 }
