@@ -114,6 +114,57 @@ public class KeptSquadChangeTests
         Assert.False(File.Exists(kept));
     }
 
+    // A file that cannot be read is set aside whole and told of; one that cannot be written is told of, and the change still goes.
+    [Theory]
+    [InlineData("damaged", "повреждён, и игра их не отправит")]
+    [InlineData("unwritable", "не удалось записать")]
+    public void A_file_of_waiting_squad_changes_that_is_damaged_or_cannot_be_written_is_told_and_the_squad_still_reaches_the_server(
+        string fault, string told)
+    {
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, Before);
+        var kept = Path.Combine(world.FolderOf("device"), "squads.json");
+        const string Damage = "{\"1\": {\"slots\": [";
+        if (fault == "damaged")
+        {
+            File.WriteAllText(kept, Damage);
+        }
+        else
+        {
+            Directory.CreateDirectory(kept);
+        }
+
+        world.Play(game =>
+        {
+            game.SignIn(Name);
+            if (fault == "damaged")
+            {
+                game.Dismiss(told);
+            }
+
+            game.Click("Отряд");
+            var panel = game.WaitFor<UIPSquad>();
+            game.Seconds(1);
+            game.CutNetwork();
+            game.Drag(
+                panel.SceneObject.GetAllInChildren<UIEUnitCard>().Last(card => card.Character?.Id == Doctor),
+                panel.SceneObject.GetAllInChildren<UIECardPlaceholder>()[1]);
+            game.Click("Back", panel);
+            if (fault == "unwritable")
+            {
+                game.Dismiss(told);
+            }
+
+            game.RestoreNetwork();
+            game.Until(() => player.Read(HeldSquad).SequenceEqual(Changed), description: "the squad reaches the server");
+            game.Seconds(2);
+            Assert.Equal(0, WebRequests.UnheardSquadChanges);
+        });
+
+        Assert.Equal(fault == "unwritable", Directory.Exists(kept));
+        Assert.Equal(fault == "damaged" ? Damage : null, File.Exists(kept + ".damaged") ? File.ReadAllText(kept + ".damaged") : null);
+    }
+
     private static bool PlacesRanger(Player player) =>
         player.Placements.Find(saved => saved.SquadId == 1)?.EntityPositions?.Any(entry => entry?.Id == Ranger) == true;
 }
