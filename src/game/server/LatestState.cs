@@ -102,9 +102,14 @@ public sealed class LatestState<TKey, TItem>
         _was.Clear();
         _fromEarlierRun.Clear();
         _heard = HeldBy(profile);
-        var waiting = kept.Select(change => (Item: change.Item.ToObject<TItem>()!, change.Was))
-            .Where(change => !JToken.DeepEquals(HeldFor(_keyOf(change.Item)), JToken.FromObject(change.Item!)))
-            .ToList();
+        // What waited went in one send, and the server may take a send for the whole (the slots are all the squads), so it goes
+        // whole again where any of it is unheard, and not at all where the server holds all of it.
+        List<(TItem Item, JToken Was)> waiting = [.. kept.Select(change => (Item: change.Item.ToObject<TItem>()!, change.Was))];
+        if (waiting.TrueForAll(change => JToken.DeepEquals(HeldFor(_keyOf(change.Item)), JToken.FromObject(change.Item!))))
+        {
+            waiting.Clear();
+        }
+
         foreach (var (item, was) in waiting)
         {
             var key = _keyOf(item);

@@ -101,6 +101,7 @@ public class KeptSquadChangeTests
             Assert.Equal(0, WebRequests.UnheardSquadChanges);
             Assert.Equal(expected, ChosenSquad);
             Assert.Equal(next == "changed elsewhere" ? 0 : 1, world.BodiesOf(Squads).Count - sent);
+            Assert.Equal(expected, player.Read(HeldSquad));
             game.Click("Отряд");
             var panel = game.WaitFor<UIPSquad>();
             game.Seconds(1);
