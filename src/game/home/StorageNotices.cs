@@ -78,7 +78,7 @@ internal static class StorageNotices
             "Запомненный пароль не удалось стереть ({0}). Проверьте, что папку {1} можно изменять.".Translated(Reason(fault), SecretsFolder));
     }
 
-    private static string Reason(StorageFault fault) => (fault switch
+    internal static string Reason(StorageFault fault) => (fault switch
     {
         StorageFault.Damaged => "файл повреждён",
         StorageFault.NoAccess => "нет доступа к файлу",

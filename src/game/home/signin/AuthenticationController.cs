@@ -100,6 +100,7 @@ public sealed class AuthenticationController : IAuthenticationController
         Continue(result, profile =>
         {
             UserInfo.Set(profile);
+            WebRequests.ResumeSquadChanges(profile);
             WebRequests.GetTimers(OnGetTimers);
             WebRequests.CheckOneSignalUserId(PushService.PlayerId, onResult: null);
         });

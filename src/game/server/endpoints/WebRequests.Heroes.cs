@@ -51,11 +51,15 @@ public sealed partial class WebRequests
     public static void CheckTemporaryStorage(WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
         Post(CheckTemporaryStorageUrl, onResult);
 
-    // Slots and placements are sent again until the server has heard them; each slot and each squad's placement is its own key.
+    // Slots and placements are sent again until the server has heard them, in this run or at the next sign-in of the account;
+    // each slot and each squad's placement is its own key.
+    private static readonly LatestStateStore SquadChanges = new("squads.json");
+
     private static readonly LatestState<(int Squad, int Position), ChangeSquadsQueryModel> Squads = new(
         async slots => await Instance.UTRequest<string>(ChangeSquadsUrl, Body(slots)),
         slot => (slot.Squad, slot.Position),
-        ReadSquadsBack);
+        ReadSquadsBack,
+        SquadChanges, "slots", player => player.HeldSlots(), (player, slots) => player.TakeSlots(slots));
 
     private static readonly LatestState<int, SquadAutoPlacementModel> Placements = new(
         async placements =>
@@ -73,7 +77,11 @@ public sealed partial class WebRequests
             return result;
         },
         placement => placement.SquadId,
-        ReadSquadsBack);
+        ReadSquadsBack,
+        SquadChanges, "placements", player => player.SquadAutoPlacementList, (player, placements) => player.TakePlacements(placements));
+
+    /// <summary>Takes up the squad changes that the account left unheard in an earlier run; called once the profile is read.</summary>
+    public static void ResumeSquadChanges(User profile) => SquadChanges.SignedIn(profile);
 
     /// <summary>How many slots and placements the server has not heard yet.</summary>
     public static int UnheardSquadChanges => Squads.Unheard + Placements.Unheard;

@@ -113,6 +113,40 @@ public sealed partial class User
         placement.EntityPositions = positions;
     }
 
+    /// <summary>Every slot of every squad, an empty one with no hero.</summary>
+    public IEnumerable<ChangeSquadsQueryModel> HeldSlots() =>
+        SquadsUnits.SelectMany(squad => squad.Value.Select((hero, position) =>
+            new ChangeSquadsQueryModel { CharacterId = hero?.Id, Squad = squad.Key, Position = position }));
+
+    /// <summary>Puts the heroes in the slots given, in this copy only, and chooses the squad again as a new profile does.</summary>
+    public void TakeSlots(IEnumerable<ChangeSquadsQueryModel> slots)
+    {
+        foreach (var slot in slots)
+        {
+            var place = new Character.SquadPosition(slot.Squad, slot.Position);
+            UserCharacters.ForEach(hero => hero.Squad.Remove(place));
+            if (slot.CharacterId is { } id && GetCharacterById(id) is { } hero)
+            {
+                hero.Squad.Add(place);
+            }
+        }
+
+        SetSquads();
+        SetSquadsStrength();
+        SetDefaultSquadWithGreaterCharactersNumberAndStrength();
+        SetSquadsWithUnits();
+        Changed?.Invoke();
+    }
+
+    /// <summary>Changes this copy only; nothing is sent.</summary>
+    public void TakePlacements(IEnumerable<SquadAutoPlacementModel> placements)
+    {
+        foreach (var placement in placements)
+        {
+            SetSquadAutoPlacement(placement.SquadId, placement.EntityPositions);
+        }
+    }
+
     private static Dictionary<int, List<Character?>> EmptySquads() =>
         Enumerable.Range(1, SQUADS_QTY).ToDictionary(squadId => squadId, _ => new Character?[UNITS_IN_SQUADS_QTY].ToList());
 
