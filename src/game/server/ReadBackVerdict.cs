@@ -20,15 +20,16 @@ public sealed class ReadBackVerdict
     private readonly IReadOnlyDictionary<ItemTypes, int> _change;
     private readonly IReadOnlyList<ItemTypes> _mayGive;
     private readonly bool _bringsHeroes;
+    private readonly User? _player;
     private readonly Dictionary<ItemTypes, int> _before;
     private readonly HashSet<int> _heroesBefore;
 
     private ReadBackVerdict(IReadOnlyDictionary<ItemTypes, int> change, IReadOnlyList<ItemTypes> mayGive, bool bringsHeroes)
     {
         (_change, _mayGive, _bringsHeroes) = (change, mayGive, bringsHeroes);
-        var player = UserInfo.user;
-        _before = player is null ? [] : new Dictionary<ItemTypes, int>(player.UserItems);
-        _heroesBefore = player is null ? [] : [.. player.UserCharacters.Select(hero => hero.Id)];
+        _player = UserInfo.user;
+        _before = _player is null ? [] : new Dictionary<ItemTypes, int>(_player.UserItems);
+        _heroesBefore = _player is null ? [] : [.. _player.UserCharacters.Select(hero => hero.Id)];
     }
 
     /// <summary>True or false once told; null while untold, or where what was read back could not tell.</summary>
@@ -49,7 +50,8 @@ public sealed class ReadBackVerdict
     /// <summary>What the check says once what the server holds has been read again into the player.</summary>
     public string Tell(User? after)
     {
-        if (after is null)
+        // Whoever has signed in since is not the player who sent the request.
+        if (after is null || after != _player)
         {
             return OwnedStateCheck.CheckedText;
         }
