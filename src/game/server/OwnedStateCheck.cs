@@ -36,12 +36,15 @@ public static class OwnedStateCheck
 
     /// <summary>Hands a result on at once, unless its outcome is unknown: then only after the check.</summary>
     /// <param name="reads">What the request may have changed.</param>
-    public static WebResponseDelegate<TData> Guard<TData>(WebResponseDelegate<TData>? onResult, OwnedState reads) => result =>
-        Settle(result, reads, () => onResult?.Invoke(result));
+    /// <param name="verdict">How to tell from what is read back whether the request went through; without one the check says only
+    /// that the screen shows what the server holds.</param>
+    public static WebResponseDelegate<TData> Guard<TData>(
+        WebResponseDelegate<TData>? onResult, OwnedState reads, ReadBackVerdict? verdict = null) => result =>
+        Settle(result, reads, verdict, () => onResult?.Invoke(result));
 
     /// <inheritdoc cref="Guard{TData}"/>
-    public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads) => result =>
-        Settle(result, reads, () => onResult?.Invoke(result));
+    public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads, ReadBackVerdict? verdict = null) =>
+        result => Settle(result, reads, verdict, () => onResult?.Invoke(result));
 
     /// <summary>Listens for the hubs' return; from then on each return reads the balances again.</summary>
     public static void WatchHubs()
@@ -66,7 +69,7 @@ public static class OwnedStateCheck
         return read.Task;
     }
 
-    private static void Settle(BaseHttpRequestResult result, OwnedState reads, Action deliver)
+    private static void Settle(BaseHttpRequestResult result, OwnedState reads, ReadBackVerdict? verdict, Action deliver)
     {
         if (result.Outcome != RequestOutcome.Unknown || UserInfo.user is null)
         {
@@ -74,10 +77,10 @@ public static class OwnedStateCheck
             return;
         }
 
-        CheckThenDeliver(result, reads, deliver).Forget();
+        CheckThenDeliver(result, reads, verdict, deliver).Forget();
     }
 
-    private static async Task CheckThenDeliver(BaseHttpRequestResult result, OwnedState reads, Action deliver)
+    private static async Task CheckThenDeliver(BaseHttpRequestResult result, OwnedState reads, ReadBackVerdict? verdict, Action deliver)
     {
         // What the server said of its failure, if anything, stands beside the check.
         var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
@@ -90,14 +93,15 @@ public static class OwnedStateCheck
         finally
         {
             result.IsSettled = true;
+            var told = verdict?.Tell(UserInfo.user) ?? CheckedText;
             if (display is { } shown && shown.IsAlive())
             {
-                shown.DisplayChecked(CheckedText, said);
+                shown.DisplayChecked(told, said);
             }
             else
             {
                 // The scene has changed meanwhile: told in the next one, and in every one after it until read.
-                Notices.ShowUntilRead(CheckedText);
+                Notices.ShowUntilRead(told);
             }
 
             deliver();

@@ -30,6 +30,8 @@ public sealed class UIEUpdateShop : Component
             timers.OnMagicShopTimerEnd.Subscribe(_ => _shopPanel.RequestItemsUpdate()).AddTo(this);
         }
 
+        // Offers that are not on screen are not renewed: the button waits for them to load.
+        _shopPanel.OffersLoaded.Subscribe(loaded => _updateShopButton.Interactable = loaded).AddTo(this);
         _updateShopButton.Clicked.Add(() => OnUpdateButtonClick().Forget());
         _updateShopPanel.OnHide.Subscribe(_ => OnUpdatePanelHide()).AddTo(this);
         _updateShopPriceText.Text = $"{ShopOrders.RefreshCostInCrystals}";

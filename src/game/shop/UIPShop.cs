@@ -1,5 +1,3 @@
-using Varnel.Server.Hubs;
-
 namespace Varnel.Shop;
 
 /// <summary>The newer shop: the player's priced offers, by tab. Every answer of the server replaces the whole list.</summary>
@@ -13,9 +11,15 @@ public sealed partial class UIPShop : UISelfDependentPanel
     private UIPItemPurchaseConfirm _uipItemPurchaseConfirm = null!;
     private ShopItemsFilter _filter;
     private List<PurchasableItem> _cachedItems = [];
+    private readonly ReactiveProperty<bool> _offersLoaded = new(false);
+    private UntilAnswered<HttpRequestResult<List<UserShopItem>>> _offers = null!;
     private bool _isUnavailable;
 
-    public void RequestItemsUpdate() => WebRequests.GetUserShopItems(UpdateCachedItems);
+    /// <summary>True while the offers on screen are the server's last answer; false before one, and after a read that failed.</summary>
+    public ReadOnlyReactiveProperty<bool> OffersLoaded => _offersLoaded;
+
+    // Asked again until the server answers, for as long as the shop is on screen.
+    public void RequestItemsUpdate() => _offers.Ask();
 
     /// <summary>The reduced view lacks the header and the balances; it is for when a dialog lies over the shop.</summary>
     public void SetDisplayMinVersion(bool reduced)
@@ -52,7 +56,8 @@ public sealed partial class UIPShop : UISelfDependentPanel
             RequestItemsUpdate();
             SetDisplayMinVersion(false);
         }).AddTo(this);
-        HubMessageBus.Subscribe(new HubReturn(OnServerBack)).AddTo(this);
+        _offers = new(WebRequests.GetUserShopItems, () => this.IsAlive() && SceneObject.IsActive, UpdateCachedItems);
+        _offersLoaded.AddTo(this);
         RequestItemsUpdate();
     }
 
@@ -91,6 +96,7 @@ public sealed partial class UIPShop : UISelfDependentPanel
 
         // An empty list is an answer too; only a failure leaves the player to wonder whether there is nothing to buy.
         _isUnavailable = result is not { IsSuccess: true };
+        _offersLoaded.Value = !_isUnavailable;
         if (result is not { IsSuccess: true, Data: { Count: > 0 } offers })
         {
             if (_isUnavailable)
@@ -121,14 +127,5 @@ public sealed partial class UIPShop : UISelfDependentPanel
         _mLocalization.LocalizeAllTextChildren(_itemsContainer);
         _unavailable.SetActive(_isUnavailable);
         _nothingHere.SetActive(!_isUnavailable && shown.Count == 0);
-    }
-
-    // The hubs come back with the server; offers that could not be loaded are asked for again then, rather than on a timer.
-    private void OnServerBack()
-    {
-        if (_isUnavailable && this.IsAlive() && SceneObject.IsActive)
-        {
-            RequestItemsUpdate();
-        }
     }
 }

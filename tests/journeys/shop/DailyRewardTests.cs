@@ -20,10 +20,10 @@ public class DailyRewardTests
         world.Clock.Advance(TimeSpan.FromDays(1));
         world.PlayAndSignInAgain(game =>
         {
-            // The server failed, and may have booked the claim: what it holds is read before the window is left.
+            // The server failed, and may have booked the claim: what it holds is read before the window is left, and shows that it did not.
             world.Answer(Claim, 500);
             game.Click("Получить");
-            game.Acknowledge(OwnedStateCheck.CheckedText);
+            game.Acknowledge(ReadBackVerdict.NotDoneText);
             game.Click("Close");
             Assert.Equal(0, UserInfo.GetResourceQty(ItemTypes.Gold));
             world.Restore(Claim);
@@ -73,7 +73,7 @@ public class DailyRewardTests
             });
             world.Answer(Claim, 500);
             game.Click("Получить");
-            game.Acknowledge(OwnedStateCheck.CheckedText);
+            game.Acknowledge("Проверено: действие прошло. Получено: Золото ×500.");
             Assert.Equal(500, UserInfo.GetResourceQty(ItemTypes.Gold));
             game.Reach("Закрыть");
             Assert.Single(world.BodiesOf(Claim));

@@ -103,9 +103,11 @@ public class ShopTests
             game.Click("Да");
             game.Acknowledge("Лавка закрыта");
             game.WaitFor(UIPShop.Unavailable);
-            game.Reach("Обновить");
+            Assert.False(game.CanPress("Обновить"));
             game.AssertBalances(crystals: 50, gold: 0);
             world.Restore(Offers);
+            game.WaitUntilGone(UIPShop.Unavailable, withinSeconds: 10);
+            game.Reach("Обновить");
         });
     }
 

@@ -25,6 +25,10 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         "Profile/ChangeAvatar", "Profile/EditUserName", "Profile/ChangeEmail",
     ];
 
+    /// <summary>The owned routes whose check tells from the balances and heroes read back whether they went through.</summary>
+    public static readonly HashSet<string> JudgedRoutes =
+        ["DailyRewards/TryClaimRewards", "Character/SummoningCharacterFromPortal", "Character/SummoningCharacterFromTavern"];
+
     /// <summary>The routes of a guild's officer: they change what his guild holds, and their unknown outcome is checked alike.</summary>
     public static readonly HashSet<string> LeadershipRoutes =
     [
@@ -81,13 +85,21 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     /// <remarks>A body that the route's answer cannot be read from leaves the outcome unknown as well.</remarks>
     public string[] NoticesOn(string route) => LeavesUnknown && UnknownOutcomeTexts.TryGetValue(route, out var doubt) ? doubt
         : !IsCheckedRoute(route) ? [Notice]
-        : LeavesUnknown ? [OwnedStateCheck.CheckedText]
-        : Status == 200 ? [OwnedStateCheck.CheckedText, Notice]
+        : LeavesUnknown ? [CheckedTextOn(route)]
+        : Status == 200 ? [CheckedTextOn(route), Notice]
         : [Notice];
 
     public bool IsToldOn(string route, bool screenIsSilent) => !screenIsSilent || (LeavesUnknown && IsCheckedRoute(route));
 
-    public bool IsChecked(Journey game, string route) => IsCheckedRoute(route) && game.Sees(OwnedStateCheck.CheckedText);
+    public bool IsChecked(Journey game, string route) => IsCheckedRoute(route) && game.Sees(CheckedTextOn(route));
+
+    /// <summary>
+    /// What the check says on the route: where what it reads back shows whether the request went through, that it did (only where
+    /// the server carried it out) or that it did not; elsewhere that the screen shows what the server holds.
+    /// </summary>
+    public string CheckedTextOn(string route) => !JudgedRoutes.Contains(route) ? OwnedStateCheck.CheckedText
+        : LosesAnswer ? ReadBackVerdict.DoneText
+        : ReadBackVerdict.NotDoneText;
 
     private static bool IsCheckedRoute(string route) => OwnedRoutes.Contains(route) || LeadershipRoutes.Contains(route);
 

@@ -29,16 +29,23 @@ public static class Recruitment
         IsFree(place) || UserInfo.GetResourceQty(CurrencyOf(place)) >= count;
 
     /// <summary>Pays by the terms of the moment of sending, as the server does, even if the free recruit is renewed meanwhile.</summary>
-    public static void Recruit(RecruitPlaceTypes place, int count, WebResponseDelegate<List<RecruitHeroResponseModel>> onAnswer)
+    /// <param name="onJoinedUnanswered">Where the answer was lost and the check found that heroes joined: those heroes, who are the
+    /// player's already (the check has them named, with what the others paid out).</param>
+    public static void Recruit(
+        RecruitPlaceTypes place,
+        int count,
+        WebResponseDelegate<List<RecruitHeroResponseModel>> onAnswer,
+        Action<List<RecruitHeroResponseModel>>? onJoinedUnanswered = null)
     {
         var free = IsFree(place);
+        var verdict = ReadBackVerdict.OfRecruit(CurrencyOf(place), count, free);
         if (place == RecruitPlaceTypes.Tavern)
         {
-            WebRequests.RecruitHeroFromTavern(count, Settle);
+            WebRequests.RecruitHeroFromTavern(count, Settle, verdict);
         }
         else
         {
-            WebRequests.RecruitHeroFromPortal(count, Settle);
+            WebRequests.RecruitHeroFromPortal(count, Settle, verdict);
         }
 
         void Settle(HttpRequestResult<List<RecruitHeroResponseModel>> result)
@@ -53,6 +60,11 @@ public static class Recruitment
             }
 
             onAnswer(result);
+            if (result.IsSettled && verdict is { WentThrough: true, Joined.Count: > 0 })
+            {
+                onJoinedUnanswered?.Invoke(
+                    [.. verdict.Joined.Select(id => new RecruitHeroResponseModel { CharacterId = id, RecruitPlace = place })]);
+            }
         }
     }
 

@@ -21,9 +21,10 @@ public sealed partial class UIPDisplayRecruitHero : UISelfDependentPanel
     public List<RecruitHeroResponseModel> GetRecruits() => _recruits;
 
     /// <summary>Call it after displaying the panel.</summary>
-    public void ShowRecruitedHeroes(List<RecruitHeroResponseModel> recruits)
+    /// <param name="accepted">The heroes are the player's already, as after a recruit whose answer was lost: nothing is accepted.</param>
+    public void ShowRecruitedHeroes(List<RecruitHeroResponseModel> recruits, bool accepted = false)
     {
-        (_recruits, _awaitsAcceptance) = (recruits, true);
+        (_recruits, _awaitsAcceptance) = (recruits, !accepted);
         var heroes = recruits.Select(recruit => StaticData.GetCharacterModel(recruit.CharacterId)).OfType<CharacterModel>().ToList();
         _cards.Show(heroes, (card, hero) => card.UpdateInfo(hero));
         _content.AlignX(heroes.Count <= MostCentredCards ? Align.Center : Align.Start);

@@ -55,20 +55,32 @@ public sealed partial class UIPRecruitHeroScreen : UISelfDependentPanel
 
         SetRecruitButtonsInteractable(false);
         var backdrop = _backdrop.Sprite;
-        Recruitment.Recruit(_recruitPlace, count, result =>
-        {
-            SetRecruitButtonsInteractable(true);
-            if (result is not { IsSuccess: true, Data: { } recruits })
+        Recruitment.Recruit(
+            _recruitPlace,
+            count,
+            result =>
             {
-                Notices.ShowFailure(result);
-            }
-            else if (_resultPanel.IsAlive())
+                SetRecruitButtonsInteractable(true);
+                if (result is not { IsSuccess: true, Data: { } recruits })
+                {
+                    Notices.ShowFailure(result);
+                }
+                else
+                {
+                    ShowResult(recruits, accepted: false);
+                }
+            },
+            joined => ShowResult(joined, accepted: true));
+
+        void ShowResult(List<RecruitHeroResponseModel> recruits, bool accepted)
+        {
+            if (_resultPanel.IsAlive())
             {
                 _resultPanel.Display().Forget();
                 _resultPanel.Backdrop = backdrop;
-                _resultPanel.ShowRecruitedHeroes(recruits);
+                _resultPanel.ShowRecruitedHeroes(recruits, accepted);
             }
-        });
+        }
     }
 
     private void SetRecruitButtonsInteractable(bool interactable) =>

@@ -33,11 +33,14 @@ public sealed partial class WebRequests
     public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
         PostOwned(LevelUpSkillUrl, query, onResult);
 
-    public static void RecruitHeroFromTavern(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        PostOwned(RecruitHeroFromTavernUrl, count, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether heroes came and which.</param>
+    public static void RecruitHeroFromTavern(
+        int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(RecruitHeroFromTavernUrl, count, onResult, verdict: verdict);
 
-    public static void RecruitHeroFromPortal(int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        PostOwned(RecruitHeroFromPortalUrl, count, onResult);
+    public static void RecruitHeroFromPortal(
+        int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(RecruitHeroFromPortalUrl, count, onResult, verdict: verdict);
 
     // A substitution changes only which recruits are on offer, so only the balances are read again after it: in giving out the
     // profile the server lets every pending recruit join, and the screen that offers the substitution would be offering nothing.

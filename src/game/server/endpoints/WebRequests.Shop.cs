@@ -19,8 +19,9 @@ public sealed partial class WebRequests
     public static void GetDailyRewards(int query, WebResponseDelegate<List<DailyRewardModel>>? onResult) =>
         Post(GetDailyRewardsUrl, query, onResult);
 
-    public static void TryClaimDailyRewards(int query, WebResponseDelegate<bool>? onResult) =>
-        PostOwned(TryClaimDailyRewardsUrl, query, onResult, OwnedState.Items);
+    /// <param name="verdict">Tells a claim whose answer was lost from one that never came about.</param>
+    public static void TryClaimDailyRewards(int query, WebResponseDelegate<bool>? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(TryClaimDailyRewardsUrl, query, onResult, OwnedState.Items, verdict);
 
     public static void GetUserBattlePass(WebResponseDelegate<List<UserBattlePassModel>>? onResult) => Post(GetUserBattlePassUrl, onResult);
 
@@ -33,6 +34,8 @@ public sealed partial class WebRequests
         PostOwned(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
 
     public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsUrl, onResult);
+
+    public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems() => RequestGeneric<List<UserShopItem>>(GetUserShopItemsUrl);
 
     public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
         PostOwned(BuyShopItemUrl, shopItemId, onResult, OwnedState.Items);

@@ -61,17 +61,25 @@ public sealed partial class WebRequests : BaseWebRequests
     private static void Post<TData>(string path, object? body, WebResponseDelegate<TData>? onResult) =>
         Instance.SafeRequest(path, onResult, Body(body)).Forget();
 
-    // A route that spends or changes what the player owns: an unknown outcome is checked before the caller hears of it.
-    private static void PostOwned(string path, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile) =>
-        Post(path, OwnedStateCheck.Guard(onResult, reads));
+    // A route that spends or changes what the player owns: an unknown outcome is checked before the caller hears of it, and told as
+    // the verdict reads it where the caller gives one.
+    private static void PostOwned(
+        string path, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile, ReadBackVerdict? verdict = null) =>
+        Post(path, OwnedStateCheck.Guard(onResult, reads, verdict));
 
-    private static void PostOwned(string path, object? body, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile) =>
-        Post(path, body, OwnedStateCheck.Guard(onResult, reads));
-
-    private static void PostOwned<TData>(string path, WebResponseDelegate<TData>? onResult, OwnedState reads = OwnedState.Profile) =>
-        Post(path, OwnedStateCheck.Guard(onResult, reads));
+    private static void PostOwned(
+        string path, object? body, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile, ReadBackVerdict? verdict = null) =>
+        Post(path, body, OwnedStateCheck.Guard(onResult, reads, verdict));
 
     private static void PostOwned<TData>(
-        string path, object? body, WebResponseDelegate<TData>? onResult, OwnedState reads = OwnedState.Profile) =>
-        Post(path, body, OwnedStateCheck.Guard(onResult, reads));
+        string path, WebResponseDelegate<TData>? onResult, OwnedState reads = OwnedState.Profile, ReadBackVerdict? verdict = null) =>
+        Post(path, OwnedStateCheck.Guard(onResult, reads, verdict));
+
+    private static void PostOwned<TData>(
+        string path,
+        object? body,
+        WebResponseDelegate<TData>? onResult,
+        OwnedState reads = OwnedState.Profile,
+        ReadBackVerdict? verdict = null) =>
+        Post(path, body, OwnedStateCheck.Guard(onResult, reads, verdict));
 }

@@ -110,7 +110,9 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
         var claimed = days.AggregateBy(day => day.ItemType, 0, (sum, day) => sum + day.Amount).ToDictionary();
         var player = UserInfo.Current;
         _claimButton.Interactable = false;
-        WebRequests.TryClaimDailyRewards(EmptyQuery, result =>
+        WebRequests.TryClaimDailyRewards(EmptyQuery, OnClaimed, ReadBackVerdict.OfBalances(claimed));
+
+        void OnClaimed(HttpRequestResult<bool> result)
         {
             if (result is { IsSuccess: true, Data: true })
             {
@@ -119,8 +121,8 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
             }
             else if (result.IsSettled)
             {
-                // The answer was lost, and what the server holds has been read again: whether the claim was booked shows in the
-                // balances already, and in the list once it has been read again too.
+                // The answer was lost, and what the server holds has been read again: the check has told from the balances whether
+                // the claim was booked, and the list shows it once it has been read again too.
                 Load(then: () => _claimButton.Interactable = true);
                 return;
             }
@@ -130,6 +132,6 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
             }
 
             _claimButton.Interactable = true;
-        });
+        }
     }
 }

@@ -1,5 +1,4 @@
 using Varnel.Home;
-using Varnel.Server.Hubs;
 
 namespace Varnel.Shop.MagicShop;
 
@@ -7,8 +6,11 @@ namespace Varnel.Shop.MagicShop;
 public sealed class MagicShopSetup : IDisposable
 {
     private readonly GameEventTimersHandler? _gameEventTimers;
-    private readonly IDisposable _serverWatch;
+    private readonly UntilAnswered<HttpRequestResult<List<UserShopItem>>> _offers;
     private bool _isDisposed;
+
+    /// <summary>The player has been told that the offers could not be loaded, and that they would be once the server answers.</summary>
+    private bool _isOwed;
 
     /// <summary>The player has asked for the shop before any offers were known, and is waiting for it to open.</summary>
     private bool _isAwaited;
@@ -17,7 +19,7 @@ public sealed class MagicShopSetup : IDisposable
     public MagicShopSetup(MagicShopView? view, GameEventTimersHandler? gameEventTimersHandler, ResourceAddButton[] resourceAddButtons)
     {
         ResourceAddButtons = resourceAddButtons;
-        _serverWatch = HubMessageBus.Subscribe(new HubReturn(OnServerBack));
+        _offers = new(WebRequests.GetUserShopItems, () => !_isDisposed && _isOwed && Model is null, UserShopItemsOnReady);
         if (view is null || gameEventTimersHandler is null)
         {
             Log.Exception(new ArgumentNullException(view is null ? nameof(view) : nameof(gameEventTimersHandler)));
@@ -35,7 +37,7 @@ public sealed class MagicShopSetup : IDisposable
 
     public ResourceAddButton[] ResourceAddButtons { get; }
 
-    public void Setup() => WebRequests.GetUserShopItems(UserShopItemsOnReady);
+    public void Setup() => _offers.Ask();
 
     /// <summary>
     /// Opens at once on the offers that are known, and the fresh ones replace them when they arrive. With none known yet, it opens
@@ -65,6 +67,7 @@ public sealed class MagicShopSetup : IDisposable
             Log.Error("Не пришли шоп итемы ЮЗЕРА");
             if (isAwaited && Model is null)
             {
+                _isOwed = true;
                 ErrorLogger.Instance.ShowMessage(UIPShop.Unavailable);
             }
 
@@ -83,16 +86,6 @@ public sealed class MagicShopSetup : IDisposable
     public void Dispose()
     {
         _isDisposed = true;
-        _serverWatch.Dispose();
         Model?.Dispose();
-    }
-
-    // Offers that could not be loaded are asked for again when the hubs find the server again, so that the shop opens at once.
-    private void OnServerBack()
-    {
-        if (!_isDisposed && Model is null)
-        {
-            Setup();
-        }
     }
 }
