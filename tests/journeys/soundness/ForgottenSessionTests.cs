@@ -7,6 +7,7 @@ using Varnel.Server.Hubs;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop;
+using static Varnel.Journeys.Shop.ShopSteps;
 using static Varnel.Journeys.Soundness.LostAnswers;
 
 namespace Varnel.Journeys.Soundness;
@@ -68,7 +69,8 @@ public class ForgottenSessionTests
             var signIns = world.BodiesOf(SignInRoute).Count;
 
             // At home and in a battle the server restarts without them, and the hubs meet the refusal as they come back; in the shop
-            // the hubs stay up, and the purchase meets it.
+            // the hubs stay up, and the purchase meets it. Where the account is gone, the refusal of the purchase is lost on its way
+            // too, so that a check of what the player owns is under way as the session ends.
             if (place != Place.Shop)
             {
                 game.CutNetwork();
@@ -83,6 +85,11 @@ public class ForgottenSessionTests
             game.RestoreNetwork();
             if (place == Place.Shop)
             {
+                if (loss == Loss.Accounts)
+                {
+                    game.LoseAnswersOf(Buy);
+                }
+
                 game.Click("Купить");
             }
 
