@@ -1,3 +1,5 @@
+using Varnel.Home.SignIn;
+
 namespace Varnel.Home;
 
 /// <summary>
@@ -28,6 +30,12 @@ public sealed class ErrorLogger : IErrorLogger
         // The answer may arrive after its scene has gone.
         // A result whose unknown outcome has been checked was told already.
         if (!errorPopup.IsAlive() || result.IsSettled)
+        {
+            return;
+        }
+
+        // A session that the server no longer knows is no lost connection: the renewal has told the player.
+        if (SessionRenewal.IsSessionOver(result))
         {
             return;
         }

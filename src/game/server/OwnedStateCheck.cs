@@ -119,7 +119,9 @@ public static class OwnedStateCheck
                 var reads = Waiting.Max(waiter => waiter.Reads);
                 var reader = UserInfo.user;
                 var taken = reader is not null && await ReadInto(reader, reads);
-                if (reader is null || reader != UserInfo.user)
+
+                // A session that the server no longer knows has nothing left to check either.
+                if (reader is null || reader != UserInfo.user || WebRequests.AccessToken is null)
                 {
                     // Whoever signed out has nothing left to check.
                     Release(int.MaxValue, OwnedState.Squads);

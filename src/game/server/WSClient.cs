@@ -1,3 +1,4 @@
+using Varnel.Home.SignIn;
 using Varnel.Server.Hubs;
 
 namespace Varnel.Server;
@@ -33,7 +34,7 @@ public class WSClient
         StopRecovery();
         Log.Info($"{Time.RealElapsed:F2} Url: <color=green>{GetUrl()}</color>");
 
-        Hub = new HubLink(new Uri(GetUrl()), token, ReconnectDelays);
+        Hub = new HubLink(new Uri(GetUrl()), token, ReconnectDelays) { RenewToken = SessionRenewal.TokenAfter };
         Subscribe(Hub);
         Hub.Connected += Hub_OnConnected;
         Hub.Error += Hub_OnError;

@@ -148,6 +148,29 @@ internal sealed class World : IDisposable
         };
     }
 
+    /// <summary>The server forgets every session, as one that has lost its tokens: each token handed out so far is refused.</summary>
+    public void ForgetSessions()
+    {
+        using var connection = OpenDatabase();
+        Execute(connection, "DELETE FROM tokens");
+    }
+
+    /// <summary>
+    /// The server forgets everything, as one whose data folder was deleted: no account, guild or session is left, and the numbers
+    /// of new accounts start again from the first.
+    /// </summary>
+    public void ForgetAccounts()
+    {
+        using var connection = OpenDatabase();
+        using var transaction = connection.BeginTransaction();
+        foreach (var table in (string[])["tokens", "messages", "players", "guilds", "sqlite_sequence"])
+        {
+            Execute(connection, $"DELETE FROM {table}");
+        }
+
+        transaction.Commit();
+    }
+
     /// <summary>Holds back what the server pushes over both hubs, with time running on, until the result is called.</summary>
     public Action HoldHubMessages()
     {

@@ -1,3 +1,4 @@
+using Varnel.Home.SignIn;
 using Varnel.Server.Hubs;
 using Varnel.Server.Messages;
 
@@ -55,6 +56,12 @@ public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHub
     public void DisplayFailure(BaseHttpRequestResult result)
     {
         if (result.IsSettled)
+        {
+            return;
+        }
+
+        // A session that the server no longer knows is told once, by its renewal.
+        if (SessionRenewal.IsSessionOver(result))
         {
             return;
         }

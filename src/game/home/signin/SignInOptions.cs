@@ -58,6 +58,17 @@ public static class SignInOptions
         }
     }
 
+    /// <summary>A remembered sign-in that the server has refused is not replayed at the next start. The name stays for the form.</summary>
+    public static void SetAsideRefused()
+    {
+        MemorizePassword = false;
+        LastAuthByGoogle = false;
+        if (!ProtectedStorage.Set(PasswordKey, ""))
+        {
+            StorageNotices.TellNotForgotten();
+        }
+    }
+
     /// <summary>Switching it off forgets the name and the password at once.</summary>
     public static void ToggleMemorizePassword()
     {

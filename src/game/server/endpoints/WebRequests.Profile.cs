@@ -23,6 +23,10 @@ public sealed partial class WebRequests
 
     public static void GetProfile(WebResponseDelegate<User>? onResult) => Post(GetMyProfileUrl, onResult);
 
+    /// <summary>The profile of the token's owner, whatever token is in use.</summary>
+    public static Task<HttpRequestResult<User>> GetProfileWith(string token) =>
+        Instance.UTRequest<User>(GetMyProfileUrl, request => request.Headers.Authorization = new("Bearer", token));
+
     public static void GetAnotherUserProfile(int id, WebResponseDelegate<User>? onResult) => Post(GetAnotherUserProfileUrl, id, onResult);
 
     public static void GetTimers(WebResponseDelegate<EventTimersModel>? onResult) => Post(GetTimersUrl, onResult);

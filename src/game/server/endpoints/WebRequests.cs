@@ -1,3 +1,5 @@
+using Varnel.Home.SignIn;
+
 namespace Varnel.Server;
 
 /// <summary>
@@ -21,8 +23,22 @@ public sealed partial class WebRequests : BaseWebRequests
 
     public static void SetStandartTimeout() => Timeout = TimeoutStandart;
 
+    /// <summary>The bearer token that requests carry; null before a sign-in and once the session is over.</summary>
+    public static string? AccessToken { get; private set; }
+
     /// <summary>Makes every later request carry the token.</summary>
-    public static void SetAccessToken(string? token) => Instance.SetDefaultHeader(AuthorizationHeader, "Bearer " + token);
+    public static void SetAccessToken(string? token)
+    {
+        AccessToken = token;
+        Instance.SetDefaultHeader(AuthorizationHeader, "Bearer " + token);
+    }
+
+    /// <summary>Requests carry no token from now on.</summary>
+    public static void ForgetAccessToken()
+    {
+        AccessToken = null;
+        Instance.ClearAuth();
+    }
 
     public static Task<HttpRequestResult> RequestGeneric(string path, object? data) => Instance.UTRequest(path, Body(data));
 
@@ -48,6 +64,12 @@ public sealed partial class WebRequests : BaseWebRequests
     protected override int GetTimeout() => Timeout;
 
     protected override string GetBaseDomain() => ServerAddress.Root.AbsoluteUri;
+
+    // The ways in answer with a refusal of their own, and a sign-out that meets a 401 is over already.
+    protected override Task<bool> SessionRenewed(string url, string refusedToken) =>
+        url is SignInUrl or SignUpUrl or SignInGooglePlayUrl or PasswordRecoveryUrl or LogoutUrl
+            ? Task.FromResult(false)
+            : SessionRenewal.SameAccountAfter(refusedToken);
 
     private static Action<HttpRequestMessage> Body(object? data) => request => request.SetRequestBody(data);
 

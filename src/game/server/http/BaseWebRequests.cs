@@ -88,6 +88,12 @@ public class BaseWebRequests
 
     protected virtual HttpMethod GetHttpMethod() => HttpMethod.Post;
 
+    /// <summary>
+    /// Asked when the server answers 401 to a request sent with this token: whether the session has been renewed for the same
+    /// account, so that the request is sent once more with the token now in use. A 401 proves that the server did not act on it.
+    /// </summary>
+    protected virtual Task<bool> SessionRenewed(string url, string refusedToken) => Task.FromResult(false);
+
     protected virtual async Task LogRequestResult(HttpResponseMessage response) =>
         await LogRequestResult(response, response is MissingAnswer ? null : await response.Content.ReadAsStringAsync());
 
@@ -153,8 +159,28 @@ public class BaseWebRequests
         string url, Action<HttpRequestMessage>? prepare, Func<HttpResponseMessage, Task<TResult>> readSuccess)
         where TResult : BaseHttpRequestResult, new()
     {
+        var (result, token) = await ExchangeOnce(url, prepare, readSuccess);
+
+        // A token that the server no longer knows: once renewed, the request goes again, and only once. The wait is no work under
+        // way, for a sign-in may need frames to pass.
+        if (result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized && token is not null
+            && await SessionRenewed(url, token))
+        {
+            result.Dispose();
+            (result, _) = await ExchangeOnce(url, prepare, readSuccess);
+        }
+
+        return result;
+    }
+
+    /// <returns>The result, and the bearer token that the request carried.</returns>
+    private async Task<(TResult Result, string? Token)> ExchangeOnce<TResult>(
+        string url, Action<HttpRequestMessage>? prepare, Func<HttpResponseMessage, Task<TResult>> readSuccess)
+        where TResult : BaseHttpRequestResult, new()
+    {
         using var pending = PendingWork.Begin();
         HttpClient? client = null;
+        string? token = null;
         var sent = false;
         try
         {
@@ -162,29 +188,32 @@ public class BaseWebRequests
             if (client is null)
             {
                 Log.Error($"The request {url} was not sent: too many requests are under way");
-                return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, RequestOutcome.NotReached) };
+                var missing = new MissingAnswer(HttpStatusCode.InternalServerError, RequestOutcome.NotReached);
+                return (new TResult { MessageResponse = missing }, null);
             }
 
             var request = new HttpRequestMessage(GetHttpMethod(), new Uri(client.BaseAddress!, url));
             prepare?.Invoke(request);
+            token = (request.Headers.Authorization ?? client.DefaultRequestHeaders.Authorization)?.Parameter;
 
             sent = true;
             using var response = await SafeSendRequest(client, request);
             await LogRequestResult(response);
-            return await ProcessBaseResponse<TResult>(response) ?? await readSuccess(response);
+            return (await ProcessBaseResponse<TResult>(response) ?? await readSuccess(response), token);
         }
         catch (JsonException error)
         {
             // The server did answer, but what it did cannot be told from that answer.
             Log.Error($"The answer to {url} could not be read: {error.Message}");
-            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, RequestOutcome.Unknown) };
+            var unreadable = new MissingAnswer(HttpStatusCode.InternalServerError, RequestOutcome.Unknown);
+            return (new TResult { MessageResponse = unreadable }, token);
         }
         catch (Exception error)
         {
             // A screen stays locked until its result comes, so even a broken exchange must end in one.
             Log.Exception(new HttpRequestException($"The request {url} could not be completed: {error.Message}", error));
             var outcome = sent ? RequestOutcome.Unknown : RequestOutcome.NotReached;
-            return new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, outcome) };
+            return (new TResult { MessageResponse = new MissingAnswer(HttpStatusCode.InternalServerError, outcome) }, token);
         }
         finally
         {

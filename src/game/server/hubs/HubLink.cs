@@ -1,3 +1,4 @@
+using System.Net;
 using Newtonsoft.Json;
 
 namespace Varnel.Server.Hubs;
@@ -13,6 +14,7 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     private readonly CancellationTokenSource _closing = new();
     private HubSocket? _socket;
     private bool _wasConnected;
+    private string _token = token;
 
     public event Action<HubLink>? Connected;
     public event Action<HubLink, string>? Error;
@@ -20,6 +22,12 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     public event Action<HubLink, string>? Reconnecting;
     public event Action<HubLink>? Reconnected;
     public event Action<HubLink, HubTransport, TransportEvents>? TransportEvent;
+
+    /// <summary>
+    /// Asked with the token that the server refused: the token in use now, with which the connection is tried again at once, or
+    /// null when the session is over, and the connection is not tried again. Without it a refused token is retried as any failure.
+    /// </summary>
+    public Func<string, Task<string?>>? RenewToken { get; set; }
 
     /// <summary>Sees every message before its handlers do, and keeps it from them by answering false.</summary>
     public Func<HubLink, ServerMessage, bool>? MessageFilter { get; set; }
@@ -219,6 +227,28 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     private async Task<HubSocket?> TryOpenAsync()
     {
+        var (socket, refused) = await TryOpenWithAsync(_token);
+
+        // A token that the server no longer knows is never offered again: the connection waits for the session to be renewed, which
+        // is no work under way, for a sign-in may need frames to pass.
+        if (refused && RenewToken is { } renew && !IsClosing)
+        {
+            if (await renew(_token) is not { } renewed || IsClosing)
+            {
+                _closing.Cancel();
+                return null;
+            }
+
+            _token = renewed;
+            (socket, _) = await TryOpenWithAsync(_token);
+        }
+
+        return socket;
+    }
+
+    /// <returns>The socket, or null and whether the server refused the token.</returns>
+    private async Task<(HubSocket? Socket, bool Refused)> TryOpenWithAsync(string token)
+    {
         using var pending = PendingWork.Begin();
         using var timeout = new CancellationTokenSource(ConnectTimeout, Time.Provider);
         using var cancellation = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, _closing.Token);
@@ -227,7 +257,7 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
         {
             await socket.StartAsync(cancellation.Token);
             _closing.Token.ThrowIfCancellationRequested();
-            return socket;
+            return (socket, false);
         }
         catch (Exception error)
         {
@@ -239,7 +269,7 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
                 RaiseTransportEvent(new HubTransport(TransportStates.Failed, reason), TransportEvents.FailedToConnect);
             }
 
-            return null;
+            return (null, error is HttpRequestException { StatusCode: HttpStatusCode.Unauthorized });
         }
     }
 

@@ -1,0 +1,139 @@
+using Varnel.Server.Account;
+
+namespace Varnel.Home.SignIn;
+
+/// <summary>
+/// A 401 after the sign-in: the server no longer knows the session. It signs in again once with the remembered sign-in, for every
+/// request and hub that met the 401 meanwhile, and goes on with the new token if the same account is back. Otherwise the player is
+/// told, and the forms open; a token that the server has refused is never offered again.
+/// </summary>
+public static class SessionRenewal
+{
+    public const string SessionOverText = "Сервер больше не знает этот вход: сессия закончилась. Войдите снова.";
+
+    public const string AccountRefusedText =
+        "Сервер больше не знает этот аккаунт или его пароль: запомненный вход отклонён. Войдите снова или создайте новый аккаунт.";
+
+    public const string OtherAccountText =
+        "Сервер больше не знает аккаунт этого устройства. Быстрый вход теперь начнёт новый аккаунт с самого начала; "
+        + "свой аккаунт с паролем можно открыть через «Вход по паролю».";
+
+    public const string UnreachableText =
+        "Сервер больше не знает этот вход, а войти снова не удалось: сервер не отвечает. Войдите, когда связь вернётся.";
+
+    private static Task<string?>? _renewing;
+
+    /// <summary>While a sign-out is under way, a refused token is the end of the session, and nobody signs in again.</summary>
+    public static bool SigningOut { get; set; }
+
+    /// <summary>Whether the token in use now belongs to the same account as the refused one, so that a request may go again.</summary>
+    public static async Task<bool> SameAccountAfter(string refusedToken) => await TokenAfter(refusedToken) is not null;
+
+    /// <summary>The token in use once the refused one has been dealt with; null when the session is over.</summary>
+    public static Task<string?> TokenAfter(string refusedToken)
+    {
+        if (SigningOut || WebRequests.AccessToken is not { } current || UserInfo.user is null)
+        {
+            return Task.FromResult<string?>(null);
+        }
+
+        // Renewed since the request left.
+        if (current != refusedToken)
+        {
+            return Task.FromResult<string?>(current);
+        }
+
+        return _renewing ??= Renew(UserInfo.user);
+    }
+
+    /// <summary>A 401 that reaches a screen: the session is over, and the player has been told so here.</summary>
+    public static bool IsSessionOver(BaseHttpRequestResult result) =>
+        result.MessageResponse?.StatusCode == System.Net.HttpStatusCode.Unauthorized;
+
+    private static async Task<string?> Renew(User account)
+    {
+        // Every caller holds the same renewal before it ends.
+        await Task.Yield();
+        try
+        {
+            Log.Info("The server no longer knows the session; signing in again");
+            var (signedIn, remembered) = await SignInAgain();
+            if (!remembered)
+            {
+                return End(SessionOverText);
+            }
+
+            if (signedIn is not { IsSuccess: true, Data: { Length: > 0 } token })
+            {
+                if (signedIn?.Outcome == RequestOutcome.Refused)
+                {
+                    SignInOptions.SetAsideRefused();
+                    return End(AccountRefusedText);
+                }
+
+                return End(UnreachableText);
+            }
+
+            var profile = await WebRequests.GetProfileWith(token);
+            if (profile is not { IsSuccess: true, Data: { } owner })
+            {
+                return End(UnreachableText);
+            }
+
+            // Another account, such as the new one that a quick sign-in makes for a device the server has forgotten, is not entered
+            // behind the player's back, and nothing that was meant for the old one is sent with it. A server that has lost all its
+            // accounts gives out their numbers again, so the moment of creation tells them apart too.
+            if (owner.Id != account.Id || owner.CreateUserDate != account.CreateUserDate)
+            {
+                return End(SignInOptions.LastAuthByGoogle ? OtherAccountText : AccountRefusedText);
+            }
+
+            // What the player owns is read again before anything is sent again, whose answer may otherwise be counted twice: once in
+            // what is read, and once more where a screen books it.
+            WebRequests.SetAccessToken(token);
+            ServerSession.ReconnectHubs();
+            await OwnedStateCheck.ReadAgain();
+            return token;
+        }
+        finally
+        {
+            _renewing = null;
+        }
+    }
+
+    /// <returns>The server's answer, null where none could be had; and whether there was a sign-in to replay.</returns>
+    private static async Task<(HttpRequestResult<string>? Answer, bool Remembered)> SignInAgain()
+    {
+        if (SignInOptions.LastAuthByGoogle)
+        {
+            var authenticated = new TaskCompletionSource<bool>();
+            GamesServices.Authenticate(authenticated.SetResult);
+            if (!await authenticated.Task || GamesServices.IdToken is not { } identity)
+            {
+                return (null, true);
+            }
+
+            var exchanged = new TaskCompletionSource<HttpRequestResult<string>>();
+            WebRequests.SignInGooglePlay(new LoginGoogleQueryModel(identity, Device.AppVersion), exchanged.SetResult);
+            return (await exchanged.Task, true);
+        }
+
+        if (SignInOptions.MemorizePassword && SignInOptions.UserName.Length > 0 && ProtectedStorage.ReadFailure is null)
+        {
+            var query = new LoginQueryModel(SignInOptions.UserName, SignInOptions.Password, Device.AppVersion);
+            return (await WebRequests.CheckSignIn(query), true);
+        }
+
+        return (null, false);
+    }
+
+    private static string? End(string text)
+    {
+        Log.Info($"The session is over: {text}");
+        ServerSession.End();
+        WebRequests.ForgetAccessToken();
+        SceneLoader.Load(SceneIndex.SignIn);
+        Notices.ShowUntilRead(text.Translated());
+        return null;
+    }
+}
