@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Varnel.Home;
+using Varnel.Home.SignIn;
 using Varnel.Server.Player;
 
 namespace Varnel.Server;
@@ -160,6 +161,12 @@ public sealed class LatestState<TKey, TItem>
                 if (!Current())
                 {
                     // What the previous player set is none of the next one's business; it stays kept for him.
+                    break;
+                }
+
+                if (SessionRenewal.IsSessionOver(result))
+                {
+                    // The server refused the session, not the change: it waits, kept, for the next sign-in of its account.
                     break;
                 }
 

@@ -1,5 +1,7 @@
 using Varnel.Heroes.Cards;
 using Varnel.Heroes.Squad;
+using Varnel.Home.SignIn;
+using Varnel.Journeys.Home;
 using Varnel.LocalServer.Players;
 using Varnel.Server;
 using Varnel.Server.Player;
@@ -113,6 +115,44 @@ public class KeptSquadChangeTests
         Assert.Equal(expected, player.Read(HeldSquad));
         Assert.Equal(next == "changed elsewhere", player.Read(PlacesRanger));
         Assert.False(File.Exists(kept));
+    }
+
+    // The session ends with the change unheard, and nothing remembered to sign in again with: that is no refusal of the change, which
+    // waits for the account's next sign-in.
+    [Fact]
+    public void A_squad_change_unheard_when_the_session_ends_waits_for_the_next_sign_in()
+    {
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, Before);
+        var kept = Path.Combine(world.FolderOf("device"), "squads.json");
+        world.Play(game =>
+        {
+            game.SignIn(Name);
+            SignInOptions.MemorizePassword = false;
+            game.Click("Отряд");
+            var panel = game.WaitFor<UIPSquad>();
+            game.Seconds(1);
+            game.CutNetwork();
+            game.Drag(
+                panel.SceneObject.GetAllInChildren<UIEUnitCard>().Last(card => card.Character?.Id == Doctor),
+                panel.SceneObject.GetAllInChildren<UIECardPlaceholder>()[1]);
+            game.Click("Back", panel);
+            game.Until(() => !panel.SceneObject.IsActive);
+            world.ForgetSessions();
+            game.RestoreNetwork();
+            game.Acknowledge(game.Translate(SessionRenewal.SessionOverText));
+            game.Reach("Вход по паролю");
+            game.Seconds(LatestState<int, int>.RetrySeconds * 2);
+        });
+
+        Assert.True(File.Exists(kept));
+        Assert.Equal(Before, player.Read(HeldSquad));
+        world.Play(game =>
+        {
+            game.SignIn(Name);
+            game.Until(() => player.Read(HeldSquad).SequenceEqual(Changed), description: "the kept change reaches the server");
+            game.Until(() => !File.Exists(kept), description: "nothing waits to be heard");
+        });
     }
 
     // A file that cannot be read is set aside whole and told of; one that cannot be written is told of, and the change still goes.
