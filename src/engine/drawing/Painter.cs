@@ -64,6 +64,12 @@ public sealed partial class Painter
     /// </summary>
     internal CopiedPixels? Copies { get; set; }
 
+    /// <summary>
+    /// For the verifier's references: the kept runs' pictures that a frame copied, which they draw afresh where they lay, each into a
+    /// picture of its own.
+    /// </summary>
+    internal IReadOnlyList<KeptCopy>? KeptCopies { get; set; }
+
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
         Canvas = canvas;
@@ -76,7 +82,7 @@ public sealed partial class Painter
     internal void BeginLike(Painter other)
     {
         (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
-        (Damage, Copies, IsUncached, LaysOver) = (other.Damage, other.Copies, other.IsUncached, other.LaysOver);
+        (Damage, Copies, IsUncached, LaysOver, KeptCopies) = (other.Damage, other.Copies, other.IsUncached, other.LaysOver, other.KeptCopies);
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>

@@ -104,6 +104,7 @@ public static class Renderer
         {
             // What a frame drawn in part left outside where it drew is as the frames before it left it.
             Painter.Copies = null;
+            Copied.End();
             CopyShown(surface, width, height);
 
             // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
@@ -250,39 +251,51 @@ public static class Renderer
             return;
         }
 
-        using var wanted = new SKBitmap(info);
-        using (var aside = SKSurface.Create(info, wanted.GetPixels(), wanted.RowBytes))
-        {
-            aside.Canvas.Clear(SKColors.Transparent);
-            Draw(aside.Canvas, width, height, Reference);
-        }
+        // The kept runs' pictures are drawn afresh where the frame copied them, as the frame that last drew each pixel copied them.
+        var now = Copied.KeptNowNumber;
+        using var wanted = DrawReference(info, Reference, Copied.KeptNow);
+        var before = new Dictionary<ushort, SKBitmap>();
 
         // Where sprites were laid over a kept picture, drawn into it through its corner, they are compared with a second reference
         // that draws them so: smoothed, they come out a few levels otherwise than drawn straight.
-        using var laid = Copied.Resampled.IsEmpty ? null : new SKBitmap(info);
-        if (laid is not null)
-        {
-            using var aside = SKSurface.Create(info, laid.GetPixels(), laid.RowBytes);
-            aside.Canvas.Clear(SKColors.Transparent);
-            aside.Canvas.ClipRect(Copied.Resampled);
-            Draw(aside.Canvas, width, height, LaidReference);
-        }
-
+        using var laid = Copied.Resampled.IsEmpty ? null : DrawReference(info, LaidReference, Copied.KeptNow, Copied.Resampled);
         var (differing, most) = (0, 0);
         var a = shown.GetPixelSpan();
         var b = wanted.GetPixelSpan();
         var c = laid is null ? default : laid.GetPixelSpan();
-        for (var i = NextDifference(a, b, -4); i >= 0; i = NextDifference(a, b, i))
+        try
         {
-            i -= i % 4;
-            var (x, y) = (i / 4 % width, i / 4 / width);
-            var apart = Apart(a, laid is not null && Copied.IsResampled(x, y) ? c : b, i);
-            if (apart == 0 || (apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y))) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
+            for (var i = NextDifference(a, b, -4); i >= 0; i = NextDifference(a, b, i))
             {
-                continue;
-            }
+                i -= i % 4;
+                var (x, y) = (i / 4 % width, i / 4 / width);
+                var isLaid = laid is not null && Copied.IsResampled(x, y);
+                var reference = isLaid ? c : b;
+                if (!isLaid && Copied.KeptAt(x, y) is var drawnBy && drawnBy != now)
+                {
+                    if (!before.TryGetValue(drawnBy, out var then))
+                    {
+                        before[drawnBy] = then = DrawReference(info, Reference, Copied.KeptBy(drawnBy));
+                    }
 
-            (differing, most) = (differing + 1, Math.Max(most, apart));
+                    reference = then.GetPixelSpan();
+                }
+
+                var apart = Apart(a, reference, i);
+                if (apart == 0 || (apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y))) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
+                {
+                    continue;
+                }
+
+                (differing, most) = (differing + 1, Math.Max(most, apart));
+            }
+        }
+        finally
+        {
+            foreach (var then in before.Values)
+            {
+                then.Dispose();
+            }
         }
 
         bool IsProvisional(int x, int y)
@@ -313,6 +326,23 @@ public static class Renderer
             var next = from < a.Length ? a[from..].CommonPrefixLength(b[from..]) : 0;
             return from + next < a.Length ? from + next : -1;
         }
+    }
+
+    /// <summary>Draws the frame aside, with no cache of its own, the kept runs' pictures given drawn afresh; within an area if one is given.</summary>
+    private static SKBitmap DrawReference(SKImageInfo info, Painter painter, IReadOnlyList<KeptCopy> kept, SKRectI? within = null)
+    {
+        var picture = new SKBitmap(info);
+        using var aside = SKSurface.Create(info, picture.GetPixels(), picture.RowBytes);
+        aside.Canvas.Clear(SKColors.Transparent);
+        if (within is { } area)
+        {
+            aside.Canvas.ClipRect(area);
+        }
+
+        painter.KeptCopies = kept;
+        Draw(aside.Canvas, info.Width, info.Height, painter);
+        painter.KeptCopies = null;
+        return picture;
     }
 
     /// <param name="isPartial">

@@ -217,6 +217,89 @@ public class VerifierTests
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
+    /// <summary>The screen's dimming, black at 196 of 255.</summary>
+    private const float Dimming = 196 / 255f;
+
+    public static TheoryData<string, bool, float, int, int, int> Dimmed => new()
+    {
+        // Kept, whether the surface shows the picture copied or as drawn before it was kept, the dimming's alpha, how many levels
+        // the change goes beneath it, and its width and height in the surface's pixels.
+        { "controls", true, 0.5f, 8, 178, 100 },
+        { "controls", true, 0.5f, 20, 178, 100 },
+        { "controls", true, 0.5f, 30, 178, 100 },
+        { "controls", true, 0.5f, 24, 22, 22 },
+        { "controls", true, Dimming, 18, 24, 24 },
+        { "controls", true, Dimming, 64, 24, 24 },
+        { "controls", false, Dimming, 18, 24, 24 },
+        { "sprites", true, 0.5f, 8, 178, 100 },
+        { "sprites", true, Dimming, 18, 24, 24 },
+        { "sprites", false, Dimming, 18, 24, 24 },
+    };
+
+    /// <summary>
+    /// Beneath a dimming kept as one picture, translucent all over, a change that was not reported shows faintly through it: by 4
+    /// levels of a channel over 31% of the screen or over 1% of it, by 12 over 484 pixels. The picture copied shows it as a
+    /// picture drawn afresh of the same dimming does, whether the surface shows the dimming copied or drawn before it was kept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Dimmed))]
+    public void A_change_that_was_not_reported_beneath_a_translucent_kept_picture_shows_as_a_stale_frame(string kept, bool isCopied, float alpha, int levels, int wide, int high) =>
+        Sandbox.Run(() =>
+        {
+            var (stage, draw, _) = Start();
+            var size = new Vector2(wide, high) * Screen.Width / Width;
+            var dim = new Color(0, 0, 0, alpha);
+            Action<Color> paint;
+            if (kept == "sprites")
+            {
+                var perUnit = Stage.Spawn(new Camera()).PixelsPerUnit;
+                var beneath = Stage.Spawn(new QuietGround { Sprite = Sprite.FromSvg("square", Square) });
+                (beneath.Transform.Position, beneath.Transform.LocalScale) = (-size / 2 / perUnit, size / perUnit);
+                var across = Screen.Size / perUnit;
+                foreach (var i in Enumerable.Range(0, 4))
+                {
+                    var dimming = Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square), Ink = dim });
+                    dimming.Transform.Position = (-across / 2) + new Vector2(across.X * i / 4, 0);
+                    dimming.Transform.LocalScale = new Vector2(across.X / 4, across.Y);
+                }
+
+                paint = ink => beneath.Ink = ink;
+            }
+            else
+            {
+                var quiet = new Quiet();
+                var dimmings = Enumerable.Range(0, 4).Select(i => Box("dim", Screen.Width / 4, Screen.Height).At(Screen.Width * ((i / 4f) - (3 / 8f)), 0)).ToArray();
+                foreach (var dimming in dimmings)
+                {
+                    dimming.Require<Image>().Color = dim;
+                }
+
+                stage.Show([new SceneObject("Quiet").With(quiet), .. dimmings]);
+                quiet.Transform.Size = size;
+                paint = ink => quiet.Ink = ink;
+            }
+
+            for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+            {
+                stage.Frames();
+                PictureChanges.Notify();
+                draw(false);
+            }
+
+            // Drawn whole, the surface shows the dimming as the picture copied; else as drawn before it was kept.
+            if (isCopied)
+            {
+                stage.Frames();
+                draw(true);
+            }
+
+            Assert.Equal(0, Renderer.StaleFrames);
+            paint(new Color(1 - (levels / 255f), 1 - (levels / 255f), 1 - (levels / 255f)));
+            stage.Frames();
+            Assert.False(draw(false));
+            Assert.Equal(1, Renderer.StaleFrames);
+        });
+
     /// <summary>
     /// A sprite that comes over a kept run of sprites is laid over the run's picture, and once it holds still copied from a second
     /// picture of the two: changed behind the engine's back, that picture has gone stale.
@@ -481,6 +564,14 @@ public class VerifierTests
         // It claims, wrongly, that its stamp tells all of its look.
         internal override Keeping DeclaredKeeping => Keeping.Kept;
 
+        public Color Ink { get; set; } = Color.White;
+
+        private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
+    }
+
+    /// <summary>A sprite that is never kept and changes its colour behind the engine's back.</summary>
+    private sealed class QuietGround : SpriteRenderer
+    {
         public Color Ink { get; set; } = Color.White;
 
         private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
