@@ -248,6 +248,7 @@ public static class Renderer
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         if (_lastPicture is not { } shown || shown.Info != info)
         {
+            RasterChecks.Take();
             return;
         }
 
@@ -304,12 +305,14 @@ public static class Renderer
             return provisional?.Any(area => area.Inflate(1).Contains(point)) == true;
         }
 
+        // A raster that the references drew from was found stale, or a kept picture compared with its entries drawn afresh.
+        var staleRaster = RasterChecks.Take();
         if (differing > 0)
         {
             StaleFrames++;
             Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the frame drawn with no cache.");
         }
-        else if (Copied.Stale is { } stale)
+        else if ((Copied.Stale ?? staleRaster) is { } stale)
         {
             StaleFrames++;
             Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {stale}.");

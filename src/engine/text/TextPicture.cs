@@ -31,8 +31,19 @@ internal sealed class TextPicture : IDisposable
 
     private bool _madeLater;
 
+    /// <summary>Whether the picture is made for one drawing of the verifier's reference, at once, and let go after it.</summary>
+    private bool _isAfresh;
+
     public void Draw(Painter painter, TextLayout layout, TextStyle style, SKPoint origin, float opacity)
     {
+        if (painter.IsUncached && !_isAfresh)
+        {
+            // The verifier's reference draws the text from a picture made afresh as it is now, so that a kept one gone stale shows.
+            using var afresh = new TextPicture { _isAfresh = true };
+            afresh.Draw(painter, layout, style, origin, opacity);
+            return;
+        }
+
         var area = SKRect.Create(origin.X, origin.Y, layout.Width, layout.Height);
         if (opacity <= 0 || painter.Canvas.QuickReject(SKRect.Inflate(area, style.Size, style.Size)))
         {
@@ -54,7 +65,7 @@ internal sealed class TextPicture : IDisposable
         var missing = MissingPixels(inView);
         if (missing > 0)
         {
-            if (!RasterCache.MakesAtOnce(missing) && !HasPictures(layout))
+            if (!_isAfresh && !RasterCache.MakesAtOnce(missing) && !HasPictures(layout))
             {
                 // Made with the frame's missing pictures, on another core, for its second drawing.
                 if (!_madeLater)

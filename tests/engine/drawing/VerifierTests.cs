@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Xml.Linq;
 using SkiaSharp;
 using static Varnel.Engine.Tests.Boxes;
@@ -433,6 +435,69 @@ public class VerifierTests
         stage.Frames();
         draw(false);
         Assert.Equal(1, Renderer.StaleFrames);
+    });
+
+    public static TheoryData<string> Pictures => ["a text's", "a raster"];
+
+    /// <summary>
+    /// A label's text picture or an image's raster, darkened by half behind the engine's back and drawn again where the label or
+    /// image moved to: the reference draws its text from a picture of its own, and finds the raster other than the picture.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_text_picture_or_a_raster_gone_stale_shows_as_a_stale_frame(string picture) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        var sprite = Sprite.FromSvg("square", Square);
+        var label = new Label { Text = "Слово", Style = new TextStyle { Size = 160 }, Color = Color.White };
+        var shown = picture == "a raster" ? Box("image", 300, 300) : new SceneObject("Text").With(label);
+        if (picture == "a raster")
+        {
+            shown.Require<Image>().Sprite = sprite;
+        }
+        else
+        {
+            shown.Transform.Size = new Vector2(800, 300);
+        }
+
+        stage.Show(shown);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            draw(false);
+        }
+
+        Assert.Equal(0, Renderer.StaleFrames);
+        var images = picture == "a raster" ? RastersOf(sprite) : TilesOf(label);
+        Assert.NotEmpty(images);
+        foreach (var image in images)
+        {
+            using var pixels = image.PeekPixels();
+            var bytes = pixels.GetPixelSpan();
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                bytes[i] /= 2;
+            }
+        }
+
+        shown.At(0, 200);
+        stage.Frames();
+        Assert.True(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+
+        static List<SKImage> RastersOf(Sprite sprite)
+        {
+            var kept = (IDictionary)typeof(RasterCache).GetField("Entries", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+            return [.. kept.Keys.Cast<ITuple>().Where(key => key[0] == sprite).Select(key => RasterCache.Find(sprite, (int)key[1]!, (int)key[2]!)!)];
+        }
+
+        static List<SKImage> TilesOf(Label label)
+        {
+            const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Instance;
+            var block = typeof(Label).GetField("_block", Own)!.GetValue(label)!;
+            var text = block.GetType().GetField("_picture", Own)!.GetValue(block)!;
+            return [.. ((Dictionary<(int, int), SKImage>)text.GetType().GetField("_tiles", Own)!.GetValue(text)!).Values];
+        }
     });
 
     [Fact]
