@@ -4,12 +4,12 @@ namespace Varnel.Engine.Drawing;
 
 /// <summary>
 /// While verifying, the device pixels of the surface over which the caches' pictures were copied, as the frames drawn there left
-/// them, told apart by how far a copy there may come out from the same things drawn straight. A picture's opaque pixels hide what
-/// lies beneath as its entries drawn straight would, and its clear ones show it untouched; only where a picture is partly covered,
-/// at a smoothed edge or a faint shadow, did it blend its entries among themselves before they met what lies beneath, which rounds
-/// otherwise. So the allowance lies on those pixels alone, never on a whole kept run's or copy's rectangle; but for two levels where
-/// a frame was drawn in part within a clip, or a kept run's or a figure's picture was copied, and a few where sprites were laid over
-/// a kept picture through its corner.
+/// them, told apart by how far a copy there may come out from what the reference draws, and which kept runs' pictures the frame
+/// that last drew each pixel copied, for the reference to draw them afresh alike. A figure's picture's opaque pixels hide what lies
+/// beneath as posed afresh would, and its clear ones show it untouched; only where it is partly covered, at a smoothed edge or a
+/// faint glow, may an earlier copy of the same pose, made at another placement, round otherwise. So the wider allowance lies on
+/// those pixels alone; but for two levels where a frame was drawn in part within a clip, or a kept run's or a figure's picture was
+/// copied, and a few where sprites were laid over a kept picture through its corner.
 /// </summary>
 internal sealed class CopiedPixels : IDisposable
 {

@@ -90,7 +90,8 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
 
     /// <summary>
     /// While verifying, compares the picture, brought up to date, with its entries drawn afresh into a picture of the same size and
-    /// blending, with no cache: like with like, so that any pixel of it that went stale shows, however faint.
+    /// blending, with no cache: like with like, so that a pixel of it that went stale by more than a picture drawn again in part
+    /// within a clip rounds shows.
     /// </summary>
     public void Verify(Painter painter, IRunEntries entries)
     {

@@ -46,9 +46,9 @@ public sealed partial class Painter
     internal Damage? Damage { get; set; }
 
     /// <summary>
-    /// True for the verifier's reference, drawn with no cache at all: no kept run or figure picture is made, kept or copied, and
-    /// each of those draws straight what its picture would hold. A copy that the copy cache keeps is made afresh as it was made,
-    /// so that like is compared with like, and none is kept.
+    /// True for the verifier's reference, drawn with no cache of its own: no kept run or figure picture is made, kept or copied, and
+    /// each of those draws what its picture would hold afresh. A copy that the copy cache keeps is made afresh as it was made, and
+    /// so is a text's picture, so that like is compared with like, and none is kept; the rasters drawn from are checked.
     /// </summary>
     internal bool IsUncached { get; set; }
 

@@ -9,14 +9,17 @@ public static class Renderer
     private static readonly Damage Damage = new();
     private static readonly HeldPixels Held = new();
 
-    /// <summary>Draws the verifier's reference, with no kept run or figure picture, and what the copy cache keeps made afresh.</summary>
+    /// <summary>
+    /// Draws the verifier's reference, with no kept run or figure picture of its own: the kept runs' pictures that the frame copied,
+    /// what the copy cache keeps and the texts' pictures made afresh.
+    /// </summary>
     private static readonly Painter Reference = new() { IsUncached = true };
     private static readonly Painter LaidReference = new() { IsUncached = true, LaysOver = true };
 
     /// <summary>
-    /// How far apart a channel of a verified frame may be from the reference, where a cache's picture that was copied covers a pixel
-    /// only in part. Such a picture blended its faint edges among themselves before they met what lies beneath, which rounds them
-    /// some levels apart from those drawn straight. Its opaque and its clear pixels come out as drawn straight.
+    /// How far apart a channel of a verified frame may be from the reference, where a figure's picture that was copied covers a pixel
+    /// only in part: a frame drawn in part may leave there an earlier copy of the same pose, made at another placement, whose edges
+    /// and glow round otherwise. Its opaque and its clear pixels come out as posed afresh.
     /// </summary>
     private const int RoundingLevels = 16;
 
@@ -234,10 +237,11 @@ public static class Renderer
     }
 
     /// <summary>
-    /// Draws the frame aside with no cache of its own, and compares the picture shown with it: they may differ only by rounding at
-    /// the pixels that a kept run's copied picture covers in part, or where sprites were laid over one, and by a level or two
-    /// where the frame was drawn in part, a kept run's or a figure's picture was copied, or the frame shown is provisional. Each
-    /// kept run that the frame copied was compared with its entries drawn afresh already.
+    /// Draws the frame aside with no cache of its own, the kept runs' pictures drawn afresh as the frame that last drew each pixel
+    /// copied them, and compares the picture shown with it: they may differ only by rounding at the pixels that a figure's copied
+    /// picture covers in part, or where sprites were laid over a kept picture, and by a level or two where the frame was drawn in
+    /// part, a kept run's or a figure's picture was copied, or the frame shown is provisional. Each kept run that the frame copied
+    /// was compared with its entries drawn afresh already, and each raster drawn from is checked as it is drawn.
     /// </summary>
     /// <param name="provisional">
     /// Device pixels where the frame posed a figure part by part that the next frame copies from a picture: the reference poses
