@@ -81,9 +81,9 @@ internal sealed class CopiedPixels : IDisposable
     public ushort KeptNowNumber => _keptNow;
 
     /// <summary>
-    /// Whether the pixel may lie a level or two apart from the same drawn straight: last drawn by a frame drawn in part, within a
-    /// clip of several areas, or copied from a kept run's picture, whose entries blended among themselves round so, or from a
-    /// figure's picture, which the reference poses afresh alike.
+    /// Whether the pixel may lie a level or two apart from what the reference draws: last drawn by a frame drawn in part, within a
+    /// clip of several areas, or copied from a kept run's picture, of which what was drawn again in part within a clip rounds so
+    /// beside its entries drawn afresh, or from a figure's picture, which the reference poses afresh alike.
     /// </summary>
     public bool IsLevelApart(int x, int y) => _levelApart.Has(x, y);
 
@@ -212,14 +212,13 @@ internal sealed class CopiedPixels : IDisposable
         }
     }
 
-    /// <summary>Tells of a picture copied pixel for pixel onto a canvas, as it stands now, its corner at a point of the canvas's space.</summary>
     /// <summary>Tells of a kept run's picture copied where it lies, which the reference draws afresh there from the entries' owners, in order.</summary>
     public void AddKept(object run, SKRectI area, object[] owners) => _kept.Add(new KeptCopy(run, area, owners));
 
+    /// <summary>Tells of a picture copied pixel for pixel onto a canvas, as it stands now, its corner at a point of the canvas's space.</summary>
     public void Add(SKCanvas canvas, SKImage image, SKPoint corner)
     {
-        var (into, within) = (_rounded, canvas.DeviceClipBounds);
-        if (into.Width == 0 || image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixmap)
+        if (_rounded.Width == 0 || image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixmap)
         {
             return;
         }
@@ -228,11 +227,11 @@ internal sealed class CopiedPixels : IDisposable
         {
             var matrix = canvas.TotalMatrix;
             var (left, top) = ((int)MathF.Round(corner.X + matrix.TransX), (int)MathF.Round(corner.Y + matrix.TransY));
-            var shown = SKRectI.Intersect(SKRectI.Create(left, top, pixmap.Width, pixmap.Height), within);
-            shown.Intersect(SKRectI.Create(into.Width, into.Height));
-            var mask = into.Bytes;
+            var shown = SKRectI.Intersect(SKRectI.Create(left, top, pixmap.Width, pixmap.Height), canvas.DeviceClipBounds);
+            shown.Intersect(SKRectI.Create(_rounded.Width, _rounded.Height));
+            var mask = _rounded.Bytes;
             var rows = pixmap.GetPixelSpan<uint>();
-            var (stride, width, stridden) = (pixmap.RowBytes / 4, into.Width, into.Stride);
+            var (stride, width, stridden) = (pixmap.RowBytes / 4, _rounded.Width, _rounded.Stride);
             for (var y = shown.Top; y < shown.Bottom; y++)
             {
                 var row = rows.Slice(((y - top) * stride) + shown.Left - left, shown.Width);
@@ -242,7 +241,7 @@ internal sealed class CopiedPixels : IDisposable
                     if ((row[x] >> 24) is > 0 and < 255)
                     {
                         var (across, from) = (Math.Min(shown.Left + x + 1, width - 1), Math.Max(shown.Left + x - 1, 0));
-                        for (var near = Math.Max(y - 1, 0); near <= Math.Min(y + 1, into.Height - 1); near++)
+                        for (var near = Math.Max(y - 1, 0); near <= Math.Min(y + 1, _rounded.Height - 1); near++)
                         {
                             mask.Slice((near * stridden) + from, across - from + 1).Fill(255);
                         }

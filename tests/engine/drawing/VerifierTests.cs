@@ -8,8 +8,9 @@ using static Varnel.Engine.Tests.Boxes;
 namespace Varnel.Engine.Tests.Drawing;
 
 /// <summary>
-/// The verifier draws its reference with no cache at all: a kept picture that goes stale, or a change of any size that was not
-/// reported, shows as a stale frame; and what the caches keep looks as the frame drawn without them.
+/// The verifier draws its reference with no cache of its own, the kept pictures that the frame copied and the texts' pictures made
+/// afresh: a kept picture, text picture or raster that goes stale, or a change of 1% or more that was not reported, shows as a stale
+/// frame; and what the caches keep looks as the frame drawn without them.
 /// </summary>
 public class VerifierTests
 {
@@ -437,7 +438,7 @@ public class VerifierTests
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
-    public static TheoryData<string> Pictures => ["a text's", "a raster"];
+    public static TheoryData<string> Pictures => ["a text picture", "a raster"];
 
     /// <summary>
     /// A label's text picture or an image's raster, darkened by half behind the engine's back and drawn again where the label or
