@@ -314,7 +314,7 @@ public static class Renderer
         if (differing > 0)
         {
             StaleFrames++;
-            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the frame drawn with no cache.");
+            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the reference drawn aside.");
         }
         else if ((Copied.Stale ?? staleRaster) is { } stale)
         {
