@@ -107,8 +107,9 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
             DrawFresh(surface.Canvas, painter, Area, entries, _marks.Count);
         }
 
-        // What still lacks a raster is drawn again once it has one, in the picture as afresh.
-        if (RasterCache.Misses == misses)
+        // What still lacks a raster, or a text's picture, is drawn again once it has one, in the picture as afresh: the picture
+        // holds it as stale until then, where a text drawn afresh is made at once.
+        if (RasterCache.Misses == misses && _stale.Count == 0)
         {
             using var kept = _store.Pixels(_info);
             copies.Compare(kept, fresh.PeekPixels(), Area);
