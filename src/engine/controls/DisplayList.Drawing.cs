@@ -10,6 +10,9 @@ internal static partial class DisplayList
 
     private static readonly SKPaint Eraser = new() { BlendMode = SKBlendMode.DstOut };
 
+    /// <summary>The runs whose pictures the verifier's reference has drawn afresh so far.</summary>
+    private static readonly HashSet<object> AfreshDrawn = [];
+
     /// <summary>Marks what <see cref="Draw"/> would draw from the first graphic, back to front.</summary>
     public static void Mark(Damage damage, Painter painter, int first)
     {
@@ -116,8 +119,7 @@ internal static partial class DisplayList
         var clip = Screen.Bounds;
         if (painter.IsUncached)
         {
-            // The verifier's reference: every graphic drawn as it is, and the kept runs left as they are.
-            DrawItems(painter, saved, ref clip, first, Items.Count);
+            DrawAsReference(painter, saved, first);
             canvas.RestoreToCount(saved);
             return;
         }
@@ -153,6 +155,54 @@ internal static partial class DisplayList
 
         Runs.End();
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// The verifier's reference: every graphic drawn as it is, and the kept runs left as they are, but where the frame copied a
+    /// run's picture, the run's graphics drawn afresh into a picture of its own, copied where that lay.
+    /// </summary>
+    private static void DrawAsReference(Painter painter, int saved, int first)
+    {
+        var clip = Screen.Bounds;
+        AfreshDrawn.Clear();
+        for (var i = first; i < Items.Count;)
+        {
+            if (painter.KeptCopies is { } copies && Shows(Items[i]) && KeptCopy.Holding(copies, Items[i].Graphic, AfreshDrawn) is { } copy)
+            {
+                AfreshDrawn.Add(copy.Run);
+                var end = RunFrom(i, copy);
+                painter.Canvas.RestoreToCount(saved);
+                painter.Canvas.Save();
+                clip = Screen.Bounds;
+                KeptRun.DrawAfresh(painter, copy.Area, Entries, Entries.Shown.Count);
+                i = end;
+                continue;
+            }
+
+            DrawItems(painter, saved, ref clip, i, i + 1);
+            i++;
+        }
+
+        // The graphics that show from a place on that are the picture's entries, in order, and where the first that is not lies.
+        static int RunFrom(int from, KeptCopy copy)
+        {
+            Entries.Shown.Clear();
+            var next = 0;
+            for (var i = from; i < Items.Count && next < copy.Owners.Length; i++)
+            {
+                if (Shows(Items[i]))
+                {
+                    if (!copy.Takes(Items[i].Graphic, ref next))
+                    {
+                        return i;
+                    }
+
+                    Entries.Shown.Add(i);
+                }
+            }
+
+            return Entries.Shown[^1] + 1;
+        }
     }
 
     private static void DrawItems(Painter painter, int saved, ref Rect clip, int from, int to)

@@ -4,12 +4,12 @@ namespace Varnel.Engine.Drawing;
 
 /// <summary>
 /// While verifying, the device pixels of the surface over which the caches' pictures were copied, as the frames drawn there left
-/// them, told apart by how far a copy there may come out from the same things drawn straight. A picture's opaque pixels hide what
-/// lies beneath as its entries drawn straight would, and its clear ones show it untouched; only where a picture is partly covered,
-/// at a smoothed edge or a faint shadow, did it blend its entries among themselves before they met what lies beneath, which rounds
-/// otherwise. So the allowance lies on those pixels alone, never on a whole kept run's or copy's rectangle; but for two levels where
-/// a frame was drawn in part within a clip, or a kept run's or a figure's picture was copied, and a few where sprites were laid over
-/// a kept picture through its corner.
+/// them, told apart by how far a copy there may come out from what the reference draws, and which kept runs' pictures the frame
+/// that last drew each pixel copied, for the reference to draw them afresh alike. A figure's picture's opaque pixels hide what lies
+/// beneath as posed afresh would, and its clear ones show it untouched; only where it is partly covered, at a smoothed edge or a
+/// faint glow, may an earlier copy of the same pose, made at another placement, round otherwise. So the wider allowance lies on
+/// those pixels alone; but for two levels where a frame was drawn in part within a clip, or a kept run's or a figure's picture was
+/// copied, and a few where sprites were laid over a kept picture through its corner.
 /// </summary>
 internal sealed class CopiedPixels : IDisposable
 {
@@ -18,6 +18,9 @@ internal sealed class CopiedPixels : IDisposable
     /// clip: a level or two, as a battle's field finds.
     /// </summary>
     private const int ClipRoundingLevels = 2;
+
+    /// <summary>How many frames' copied pictures are kept before those whose pixels the surface no longer shows are dropped.</summary>
+    private const int MostKept = 64;
 
     private static readonly byte[] Same = [.. Enumerable.Range(0, 256).Select(level => (byte)level)];
 
@@ -29,6 +32,25 @@ internal sealed class CopiedPixels : IDisposable
     private readonly Mask _levelApart = new();
     private readonly Mask _resampled = new();
 
+    /// <summary>The kept runs' pictures that the frame drawing now copied, each where it lay and with its entries' owners in order.</summary>
+    private readonly List<KeptCopy> _kept = [];
+
+    /// <summary>
+    /// The kept runs' pictures that each frame whose pixels the surface still shows copied, under a number of their own; those
+    /// of the last frame drawn under <see cref="_keptNow"/>.
+    /// </summary>
+    private readonly Dictionary<ushort, KeptCopy[]> _keptBy = [];
+
+    /// <summary>For each pixel of the surface, the number under which the frame that last drew it keeps the pictures that it copied.</summary>
+    private ushort[] _keptAt = [];
+
+    private ushort _keptNow;
+    private ushort _lastNumber;
+    private (int Width, int Height) _size;
+
+    /// <summary>Where the frame drawing now draws, or null where it draws whole.</summary>
+    private SKRegion? _within;
+
     /// <summary>
     /// Whether the pixel lies where sprites were laid over a kept picture, drawn into it through its corner: smoothed, they come out
     /// a few levels otherwise than drawn straight, so that they are compared with the second reference, which draws them alike.
@@ -36,15 +58,32 @@ internal sealed class CopiedPixels : IDisposable
     public bool IsResampled(int x, int y) => _resampled.Has(x, y);
 
     /// <summary>
-    /// Whether a picture that was copied over the pixel covers it, or one beside it, only in part: where an edge lies, which a
-    /// picture may round a pixel further or nearer than the same shape drawn straight.
+    /// Whether a figure's picture that was copied over the pixel covers it, or one beside it, only in part: where an edge lies, which
+    /// a picture may round a pixel further or nearer than the same shape drawn straight. A kept run's picture is not told so: the
+    /// reference draws its entries afresh into a picture of its own where the frame copied it (<see cref="KeptAt"/>).
     /// </summary>
     public bool IsRounded(int x, int y) => _rounded.Has(x, y);
 
+    /// <summary>The kept runs' pictures that the last frame drawn copied, which the reference draws afresh where they lay.</summary>
+    public IReadOnlyList<KeptCopy> KeptNow => _keptBy.GetValueOrDefault(_keptNow, []);
+
     /// <summary>
-    /// Whether the pixel may lie a level or two apart from the same drawn straight: last drawn by a frame drawn in part, within a
-    /// clip of several areas, or copied from a kept run's picture, whose entries blended among themselves round so, or from a
-    /// figure's picture, which the reference poses afresh alike.
+    /// The number under which <see cref="KeptBy"/> holds the kept runs' pictures that the frame which last drew a pixel copied: where
+    /// the frames drawn since drew elsewhere, the surface shows there what that frame drew, as the run's pictures it copied or the
+    /// runs drawn straight before they were kept, which the reference must draw alike.
+    /// </summary>
+    public ushort KeptAt(int x, int y) => x < _size.Width && y < _size.Height ? _keptAt[(y * _size.Width) + x] : _keptNow;
+
+    /// <summary>The kept runs' pictures that a frame copied, kept under a number by <see cref="KeptAt"/>.</summary>
+    public IReadOnlyList<KeptCopy> KeptBy(ushort number) => _keptBy.GetValueOrDefault(number, []);
+
+    /// <summary>The number under which the last frame drawn keeps the pictures that it copied.</summary>
+    public ushort KeptNowNumber => _keptNow;
+
+    /// <summary>
+    /// Whether the pixel may lie a level or two apart from what the reference draws: last drawn by a frame drawn in part, within a
+    /// clip of several areas, or copied from a kept run's picture, of which what was drawn again in part within a clip rounds so
+    /// beside its entries drawn afresh, or from a figure's picture, which the reference poses afresh alike.
     /// </summary>
     public bool IsLevelApart(int x, int y) => _levelApart.Has(x, y);
 
@@ -55,6 +94,15 @@ internal sealed class CopiedPixels : IDisposable
     public void Begin(int width, int height, SKRegion? within)
     {
         _rounded.Begin(width, height, within);
+        _kept.Clear();
+        if (_size != (width, height))
+        {
+            (_size, _keptAt) = ((width, height), new ushort[width * height]);
+            within = null;
+        }
+
+        _within?.Dispose();
+        _within = within is null ? null : new SKRegion(within);
         _levelApart.Begin(width, height, within, isFilled: within is not null);
         _resampled.Begin(width, height, within);
         if (within is null)
@@ -66,9 +114,66 @@ internal sealed class CopiedPixels : IDisposable
     /// <summary>A rectangle about every pixel that <see cref="IsResampled"/> may hold, to which the second reference is drawn.</summary>
     public SKRectI Resampled { get; private set; }
 
+    /// <summary>
+    /// Ends a frame's drawing: where it drew, the surface shows the kept runs' pictures that it copied, and elsewhere what frames
+    /// before it drew.
+    /// </summary>
+    public void End()
+    {
+        if (!_keptBy.TryGetValue(_keptNow, out var now) || !now.SequenceEqual(_kept, KeptCopy.Alike))
+        {
+            _keptNow = NextNumber();
+            _keptBy[_keptNow] = [.. _kept];
+        }
+
+        if (_within is null)
+        {
+            _keptAt.AsSpan().Fill(_keptNow);
+            _keptBy.Clear();
+            _keptBy[_keptNow] = [.. _kept];
+            return;
+        }
+
+        using var rects = _within.CreateRectIterator();
+        while (rects.Next(out var rect))
+        {
+            rect.Intersect(SKRectI.Create(_size.Width, _size.Height));
+            for (var y = rect.Top; y < rect.Bottom; y++)
+            {
+                _keptAt.AsSpan((y * _size.Width) + rect.Left, rect.Width).Fill(_keptNow);
+            }
+        }
+    }
+
+    /// <summary>A number for the pictures that a frame copied, none of whose pixels the surface shows, after dropping those it no longer shows.</summary>
+    private ushort NextNumber()
+    {
+        if (_keptBy.Count >= MostKept)
+        {
+            var shown = new HashSet<ushort>(_keptAt) { _keptNow };
+            foreach (var number in _keptBy.Keys.Where(number => !shown.Contains(number)).ToList())
+            {
+                _keptBy.Remove(number);
+            }
+        }
+
+        do
+        {
+            _lastNumber = (ushort)(_lastNumber == ushort.MaxValue ? 1 : _lastNumber + 1);
+        }
+        while (_keptBy.ContainsKey(_lastNumber));
+
+        return _lastNumber;
+    }
+
     /// <summary>Forgets everything, as when the surface is drawn on by another.</summary>
     public void Clear()
     {
+        _kept.Clear();
+        _keptBy.Clear();
+        (_keptAt, _size, _keptNow) = ([], default, 0);
+        _within?.Dispose();
+        _within = null;
         _rounded.Dispose();
         _levelApart.Dispose();
         _resampled.Dispose();
@@ -106,6 +211,9 @@ internal sealed class CopiedPixels : IDisposable
             Stale = $"a kept picture of {area.Width}x{area.Height} pixels at ({area.Left}, {area.Top}) differs from its entries drawn afresh in {differing} channels, by up to {most} levels";
         }
     }
+
+    /// <summary>Tells of a kept run's picture copied where it lies, which the reference draws afresh there from the entries' owners, in order.</summary>
+    public void AddKept(object run, SKRectI area, object[] owners) => _kept.Add(new KeptCopy(run, area, owners));
 
     /// <summary>Tells of a picture copied pixel for pixel onto a canvas, as it stands now, its corner at a point of the canvas's space.</summary>
     public void Add(SKCanvas canvas, SKImage image, SKPoint corner)

@@ -39,7 +39,6 @@ internal sealed partial class KeptRun
         foreach (var (piece, at) in _pieces)
         {
             canvas.DrawImage(piece, left + at.X, top + at.Y, Exact);
-            painter?.Copied(piece, left + at.X, top + at.Y);
         }
 
         if (painter is not null)
@@ -49,11 +48,17 @@ internal sealed partial class KeptRun
     }
 
     /// <summary>
-    /// While verifying, tells the painter that the picture was copied at its place: its entries, blended among themselves, may come
-    /// out a level or two apart from those drawn straight even where together they cover a pixel wholly, and so may what was drawn
-    /// into it again in part, within a clip.
+    /// While verifying, tells the painter that the picture was copied at its place, for the reference to draw its entries afresh
+    /// there into a picture alike: what was drawn into it again in part, within a clip, may come out a level or two apart.
     /// </summary>
-    public void TellCopied(Painter painter) => painter.Copies?.AddLevelApart(painter.Canvas, Area);
+    public void TellCopied(Painter painter)
+    {
+        if (painter.Copies is { } copies)
+        {
+            copies.AddLevelApart(painter.Canvas, Area);
+            copies.AddKept(this, Area, [.. _marks.Select(mark => mark.Owner)]);
+        }
+    }
 
     /// <summary>Tells of each tile of the picture that meets an area whether it is clear, opaque or neither.</summary>
     private void Scan(SKPixmap pixels, SKRectI area)

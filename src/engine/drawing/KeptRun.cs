@@ -90,7 +90,8 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
 
     /// <summary>
     /// While verifying, compares the picture, brought up to date, with its entries drawn afresh into a picture of the same size and
-    /// blending, with no cache: like with like, so that any pixel of it that went stale shows, however faint.
+    /// blending, with no cache: like with like, so that a pixel of it that went stale by more than a picture drawn again in part
+    /// within a clip rounds shows.
     /// </summary>
     public void Verify(Painter painter, IRunEntries entries)
     {
@@ -103,20 +104,41 @@ internal sealed partial class KeptRun(KeptRuns keeper) : IDisposable
         using var fresh = new SKBitmap(_info);
         using (var surface = SKSurface.Create(_info, fresh.GetPixels(), fresh.RowBytes))
         {
-            surface.Canvas.Clear();
-            Afresh.Begin(surface.Canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-Area.Left, -Area.Top));
-            entries.Begin(Afresh);
-            for (var i = 0; i < _marks.Count; i++)
-            {
-                entries.Draw(Afresh, i);
-            }
+            DrawFresh(surface.Canvas, painter, Area, entries, _marks.Count);
         }
 
-        // What still lacks a raster is drawn again once it has one, in the picture as afresh.
-        if (RasterCache.Misses == misses)
+        // What still lacks a raster, or a text's picture, is drawn again once it has one, in the picture as afresh: the picture
+        // holds it as stale until then, where a text drawn afresh is made at once.
+        if (RasterCache.Misses == misses && _stale.Count == 0)
         {
             using var kept = _store.Pixels(_info);
             copies.Compare(kept, fresh.PeekPixels(), Area);
+        }
+    }
+
+    /// <summary>
+    /// For the verifier's reference, where the frame copied a run's picture: draws the run's entries, as they are now, afresh into a
+    /// picture of the same size and blending, and copies that where the kept one lay, so that what lies beneath a translucent
+    /// picture is compared like with like.
+    /// </summary>
+    public static void DrawAfresh(Painter painter, SKRectI area, IRunEntries entries, int count)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        DrawFresh(surface.Canvas, painter, area, entries, count);
+        using var picture = surface.Snapshot();
+        painter.Canvas.ResetMatrix();
+        painter.Canvas.DrawImage(picture, area.Left, area.Top, Exact);
+    }
+
+    /// <summary>Draws the first entries of a run afresh, with no cache, onto a clear canvas whose corner lies at a device pixel.</summary>
+    private static void DrawFresh(SKCanvas canvas, Painter painter, SKRectI area, IRunEntries entries, int count)
+    {
+        canvas.Clear();
+        Afresh.Begin(canvas, painter.ScreenToDevice * Matrix3x2.CreateTranslation(-area.Left, -area.Top));
+        entries.Begin(Afresh);
+        for (var i = 0; i < count; i++)
+        {
+            entries.Draw(Afresh, i);
         }
     }
 

@@ -8,7 +8,7 @@ public sealed partial class Painter
     /// <summary>Stretches the whole picture over the area.</summary>
     public void DrawSprite(Sprite sprite, SKRect area, Color tint, bool greyscale = false)
     {
-        if (Bled(sprite, area) is { } bled && RasterCache.Find(sprite, bled.Width * RasterScale, bled.Height * RasterScale) is { } image)
+        if (Bled(sprite, area) is { } bled && Raster(sprite, bled.Width * RasterScale, bled.Height * RasterScale) is { } image)
         {
             DrawImage(image, bled, tint, greyscale);
         }
@@ -66,7 +66,7 @@ public sealed partial class Painter
         area = SlicedBleed(sprite, area, borderScale);
 
         var scale = RasterScale * borderScale;
-        if (RasterCache.Find(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale) is not { } image)
+        if (Raster(sprite, sprite.ViewBox.Width * scale, sprite.ViewBox.Height * scale) is not { } image)
         {
             return;
         }
@@ -198,7 +198,7 @@ public sealed partial class Painter
     internal void DrawTransformed(Sprite sprite, Matrix3x2 transform, float rasterScale, Color tint)
     {
         var area = sprite.ViewBox;
-        if (RasterCache.Find(sprite, area.Width * rasterScale, area.Height * rasterScale) is { } image)
+        if (Raster(sprite, area.Width * rasterScale, area.Height * rasterScale) is { } image)
         {
             // The placement changes from frame to frame, but the tint seldom does: that is made once.
             var source = new CopyCache.Source(image, SKRectI.Empty, SKRect.Create(image.Width, image.Height), Matrix3x2.Identity, Opaque(tint), false);
@@ -222,7 +222,19 @@ public sealed partial class Painter
     }
 
     /// <summary>The kept raster of a picture for an area in the current space, or null while it waits to be made.</summary>
-    internal SKImage? FindRaster(Sprite sprite, SKRect area) => RasterCache.Find(sprite, area.Width * RasterScale, area.Height * RasterScale);
+    internal SKImage? FindRaster(Sprite sprite, SKRect area) => Raster(sprite, area.Width * RasterScale, area.Height * RasterScale);
+
+    /// <summary>The kept raster of a picture at a size in pixels, or null while it waits to be made; checked, for the verifier's reference.</summary>
+    private SKImage? Raster(Sprite sprite, float width, float height)
+    {
+        var image = RasterCache.Find(sprite, width, height);
+        if (IsUncached && image is not null)
+        {
+            RasterChecks.Check(sprite, image);
+        }
+
+        return image;
+    }
 
     /// <summary>The area that a picture's raster covers, its bleed included, or null if nothing is drawn there.</summary>
     private static SKRect? Bled(Sprite sprite, SKRect area)

@@ -46,9 +46,9 @@ public sealed partial class Painter
     internal Damage? Damage { get; set; }
 
     /// <summary>
-    /// True for the verifier's reference, drawn with no cache at all: no kept run or figure picture is made, kept or copied, and
-    /// each of those draws straight what its picture would hold. A copy that the copy cache keeps is made afresh as it was made,
-    /// so that like is compared with like, and none is kept.
+    /// True for the verifier's reference, drawn with no cache of its own: no kept run or figure picture is made, kept or copied, and
+    /// each of those draws what its picture would hold afresh. A copy that the copy cache keeps is made afresh as it was made, and
+    /// so is a text's picture, so that like is compared with like, and none is kept; the rasters drawn from are checked.
     /// </summary>
     internal bool IsUncached { get; set; }
 
@@ -64,6 +64,12 @@ public sealed partial class Painter
     /// </summary>
     internal CopiedPixels? Copies { get; set; }
 
+    /// <summary>
+    /// For the verifier's references: the kept runs' pictures that a frame copied, which they draw afresh where they lay, each into a
+    /// picture of its own.
+    /// </summary>
+    internal IReadOnlyList<KeptCopy>? KeptCopies { get; set; }
+
     public void Begin(SKCanvas canvas, Matrix3x2 screenToDevice)
     {
         Canvas = canvas;
@@ -76,7 +82,7 @@ public sealed partial class Painter
     internal void BeginLike(Painter other)
     {
         (Canvas, IsAccelerated, ScreenToDevice, DeviceBounds) = (other.Canvas, other.IsAccelerated, other.ScreenToDevice, other.DeviceBounds);
-        (Damage, Copies, IsUncached, LaysOver) = (other.Damage, other.Copies, other.IsUncached, other.LaysOver);
+        (Damage, Copies, IsUncached, LaysOver, KeptCopies) = (other.Damage, other.Copies, other.IsUncached, other.LaysOver, other.KeptCopies);
     }
 
     /// <param name="localToScreen">From the drawable's space, y down, to screen pixels.</param>

@@ -9,14 +9,17 @@ public static class Renderer
     private static readonly Damage Damage = new();
     private static readonly HeldPixels Held = new();
 
-    /// <summary>Draws the verifier's reference, with no kept run or figure picture, and what the copy cache keeps made afresh.</summary>
+    /// <summary>
+    /// Draws the verifier's reference, with no kept run or figure picture of its own: the kept runs' pictures that the frame copied,
+    /// what the copy cache keeps and the texts' pictures made afresh.
+    /// </summary>
     private static readonly Painter Reference = new() { IsUncached = true };
     private static readonly Painter LaidReference = new() { IsUncached = true, LaysOver = true };
 
     /// <summary>
-    /// How far apart a channel of a verified frame may be from the reference, where a cache's picture that was copied covers a pixel
-    /// only in part. Such a picture blended its faint edges among themselves before they met what lies beneath, which rounds them
-    /// some levels apart from those drawn straight. Its opaque and its clear pixels come out as drawn straight.
+    /// How far apart a channel of a verified frame may be from the reference, where a figure's picture that was copied covers a pixel
+    /// only in part: a frame drawn in part may leave there an earlier copy of the same pose, made at another placement, whose edges
+    /// and glow round otherwise. Its opaque and its clear pixels come out as posed afresh.
     /// </summary>
     private const int RoundingLevels = 16;
 
@@ -104,6 +107,7 @@ public static class Renderer
         {
             // What a frame drawn in part left outside where it drew is as the frames before it left it.
             Painter.Copies = null;
+            Copied.End();
             CopyShown(surface, width, height);
 
             // What the frame drew as drawing it again would not is left to the next, which draws it again and is verified itself.
@@ -233,10 +237,11 @@ public static class Renderer
     }
 
     /// <summary>
-    /// Draws the frame aside with no cache of its own, and compares the picture shown with it: they may differ only by rounding at
-    /// the pixels that a kept run's copied picture covers in part, or where sprites were laid over one, and by a level or two
-    /// where the frame was drawn in part, a kept run's or a figure's picture was copied, or the frame shown is provisional. Each
-    /// kept run that the frame copied was compared with its entries drawn afresh already.
+    /// Draws the frame aside with no cache of its own, the kept runs' pictures drawn afresh as the frame that last drew each pixel
+    /// copied them, and compares the picture shown with it: they may differ only by rounding at the pixels that a figure's copied
+    /// picture covers in part, or where sprites were laid over a kept picture, and by a level or two where the frame was drawn in
+    /// part, a kept run's or a figure's picture was copied, or the frame shown is provisional. Each kept run that the frame copied
+    /// was compared with its entries drawn afresh already, and each raster drawn from is checked as it is drawn.
     /// </summary>
     /// <param name="provisional">
     /// Device pixels where the frame posed a figure part by part that the next frame copies from a picture: the reference poses
@@ -247,42 +252,55 @@ public static class Renderer
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         if (_lastPicture is not { } shown || shown.Info != info)
         {
+            RasterChecks.Take();
             return;
         }
 
-        using var wanted = new SKBitmap(info);
-        using (var aside = SKSurface.Create(info, wanted.GetPixels(), wanted.RowBytes))
-        {
-            aside.Canvas.Clear(SKColors.Transparent);
-            Draw(aside.Canvas, width, height, Reference);
-        }
+        // The kept runs' pictures are drawn afresh where the frame copied them, as the frame that last drew each pixel copied them.
+        var now = Copied.KeptNowNumber;
+        using var wanted = DrawReference(info, Reference, Copied.KeptNow);
+        var before = new Dictionary<ushort, SKBitmap>();
 
         // Where sprites were laid over a kept picture, drawn into it through its corner, they are compared with a second reference
         // that draws them so: smoothed, they come out a few levels otherwise than drawn straight.
-        using var laid = Copied.Resampled.IsEmpty ? null : new SKBitmap(info);
-        if (laid is not null)
-        {
-            using var aside = SKSurface.Create(info, laid.GetPixels(), laid.RowBytes);
-            aside.Canvas.Clear(SKColors.Transparent);
-            aside.Canvas.ClipRect(Copied.Resampled);
-            Draw(aside.Canvas, width, height, LaidReference);
-        }
-
+        using var laid = Copied.Resampled.IsEmpty ? null : DrawReference(info, LaidReference, Copied.KeptNow, Copied.Resampled);
         var (differing, most) = (0, 0);
         var a = shown.GetPixelSpan();
         var b = wanted.GetPixelSpan();
         var c = laid is null ? default : laid.GetPixelSpan();
-        for (var i = NextDifference(a, b, -4); i >= 0; i = NextDifference(a, b, i))
+        try
         {
-            i -= i % 4;
-            var (x, y) = (i / 4 % width, i / 4 / width);
-            var apart = Apart(a, laid is not null && Copied.IsResampled(x, y) ? c : b, i);
-            if (apart == 0 || (apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y))) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
+            for (var i = NextDifference(a, b, -4); i >= 0; i = NextDifference(a, b, i))
             {
-                continue;
-            }
+                i -= i % 4;
+                var (x, y) = (i / 4 % width, i / 4 / width);
+                var isLaid = laid is not null && Copied.IsResampled(x, y);
+                var reference = isLaid ? c : b;
+                if (!isLaid && Copied.KeptAt(x, y) is var drawnBy && drawnBy != now)
+                {
+                    if (!before.TryGetValue(drawnBy, out var then))
+                    {
+                        before[drawnBy] = then = DrawReference(info, Reference, Copied.KeptBy(drawnBy));
+                    }
 
-            (differing, most) = (differing + 1, Math.Max(most, apart));
+                    reference = then.GetPixelSpan();
+                }
+
+                var apart = Apart(a, reference, i);
+                if (apart == 0 || (apart <= ClipRoundingLevels && (Copied.IsLevelApart(x, y) || IsProvisional(x, y))) || (apart <= RoundingLevels && Copied.IsRounded(x, y)))
+                {
+                    continue;
+                }
+
+                (differing, most) = (differing + 1, Math.Max(most, apart));
+            }
+        }
+        finally
+        {
+            foreach (var then in before.Values)
+            {
+                then.Dispose();
+            }
         }
 
         bool IsProvisional(int x, int y)
@@ -291,12 +309,14 @@ public static class Renderer
             return provisional?.Any(area => area.Inflate(1).Contains(point)) == true;
         }
 
+        // A raster that the references drew from was found stale, or a kept picture compared with its entries drawn afresh.
+        var staleRaster = RasterChecks.Take();
         if (differing > 0)
         {
             StaleFrames++;
-            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the frame drawn with no cache.");
+            Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {differing} of its pixels differ, by up to {most} levels, from the reference drawn aside.");
         }
-        else if (Copied.Stale is { } stale)
+        else if ((Copied.Stale ?? staleRaster) is { } stale)
         {
             StaleFrames++;
             Log.Error($"[Renderer]: Frame {Time.FrameCount} {judged}, but {stale}.");
@@ -313,6 +333,23 @@ public static class Renderer
             var next = from < a.Length ? a[from..].CommonPrefixLength(b[from..]) : 0;
             return from + next < a.Length ? from + next : -1;
         }
+    }
+
+    /// <summary>Draws the frame aside, with no cache of its own, the kept runs' pictures given drawn afresh; within an area if one is given.</summary>
+    private static SKBitmap DrawReference(SKImageInfo info, Painter painter, IReadOnlyList<KeptCopy> kept, SKRectI? within = null)
+    {
+        var picture = new SKBitmap(info);
+        using var aside = SKSurface.Create(info, picture.GetPixels(), picture.RowBytes);
+        aside.Canvas.Clear(SKColors.Transparent);
+        if (within is { } area)
+        {
+            aside.Canvas.ClipRect(area);
+        }
+
+        painter.KeptCopies = kept;
+        Draw(aside.Canvas, info.Width, info.Height, painter);
+        painter.KeptCopies = null;
+        return picture;
     }
 
     /// <param name="isPartial">

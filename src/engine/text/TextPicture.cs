@@ -16,6 +16,9 @@ internal sealed class TextPicture : IDisposable
     internal const int TileSide = 4096;
 
     private readonly Dictionary<(int Column, int Row), SKImage> _tiles = [];
+
+    /// <summary>The tiles that are the kept picture's, not this one's.</summary>
+    private readonly HashSet<(int Column, int Row)> _borrowed = [];
     private TextLayout? _layout;
     private TextStyle _style = TextStyle.Default;
     private float _density;
@@ -31,8 +34,22 @@ internal sealed class TextPicture : IDisposable
 
     private bool _madeLater;
 
+    /// <summary>
+    /// For a picture made for one drawing of the verifier's reference, at once, and let go after it: the kept picture that it is
+    /// made beside. A tile of it that comes out as the kept one's is drawn from that, which the copy cache knows as the frame did.
+    /// </summary>
+    private TextPicture? _keptBeside;
+
     public void Draw(Painter painter, TextLayout layout, TextStyle style, SKPoint origin, float opacity)
     {
+        if (painter.IsUncached && _keptBeside is null)
+        {
+            // The verifier's reference draws the text from a picture made afresh as it is now, so that a kept one gone stale shows.
+            using var afresh = new TextPicture { _keptBeside = this };
+            afresh.Draw(painter, layout, style, origin, opacity);
+            return;
+        }
+
         var area = SKRect.Create(origin.X, origin.Y, layout.Width, layout.Height);
         if (opacity <= 0 || painter.Canvas.QuickReject(SKRect.Inflate(area, style.Size, style.Size)))
         {
@@ -54,7 +71,7 @@ internal sealed class TextPicture : IDisposable
         var missing = MissingPixels(inView);
         if (missing > 0)
         {
-            if (!RasterCache.MakesAtOnce(missing) && !HasPictures(layout))
+            if (_keptBeside is null && !RasterCache.MakesAtOnce(missing) && !HasPictures(layout))
             {
                 // Made with the frame's missing pictures, on another core, for its second drawing.
                 if (!_madeLater)
@@ -86,12 +103,16 @@ internal sealed class TextPicture : IDisposable
 
     public void Dispose()
     {
-        foreach (var tile in _tiles.Values)
+        foreach (var (at, tile) in _tiles)
         {
-            tile.Dispose();
+            if (!_borrowed.Contains(at))
+            {
+                tile.Dispose();
+            }
         }
 
         _tiles.Clear();
+        _borrowed.Clear();
         (_layout, _wanted) = (null, null);
     }
 
@@ -188,10 +209,24 @@ internal sealed class TextPicture : IDisposable
             {
                 if (!_tiles.ContainsKey((column, row)))
                 {
-                    _tiles[(column, row)] = Rasterise(TileRect(column, row));
+                    var tile = Rasterise(TileRect(column, row));
+                    if (_keptBeside?._tiles.GetValueOrDefault((column, row)) is { } kept && IsAlike(kept, tile))
+                    {
+                        tile.Dispose();
+                        (tile, _) = (kept, _borrowed.Add((column, row)));
+                    }
+
+                    _tiles[(column, row)] = tile;
                 }
             }
         }
+    }
+
+    private static bool IsAlike(SKImage kept, SKImage fresh)
+    {
+        using var a = kept.PeekPixels();
+        using var b = fresh.PeekPixels();
+        return a is not null && b is not null && a.Info == b.Info && a.GetPixelSpan().SequenceEqual(b.GetPixelSpan());
     }
 
     private SKImage Rasterise(SKRectI tile)

@@ -19,6 +19,9 @@ internal sealed partial class DrawList
 
     private readonly List<Entry> _entries = [];
     private readonly List<HeldPose.Order> _orders = [];
+
+    /// <summary>The runs whose pictures the verifier's reference has drawn afresh so far.</summary>
+    private readonly HashSet<object> _afreshDrawn = [];
     private readonly KeptRuns? _runs;
     private bool _isSorted;
 
@@ -111,10 +114,22 @@ internal sealed partial class DrawList
         Sort();
         if (painter.IsUncached)
         {
-            // The verifier's reference: every sprite drawn as it is, and the kept runs left as they are; in its second, those
-            // last laid over a run's picture drawn as they were laid.
+            // The verifier's reference: every sprite drawn as it is, and the kept runs left as they are, but those of a run whose
+            // picture the frame copied drawn afresh into a picture of its own; in its second, those last laid over a run's
+            // picture drawn as they were laid.
+            _afreshDrawn.Clear();
             for (var i = 0; i < _entries.Count; i++)
             {
+                if (painter.KeptCopies is { } copies && KeptCopy.Holding(copies, _entries[i].Item, _afreshDrawn) is { } copy)
+                {
+                    _afreshDrawn.Add(copy.Run);
+                    _run = (i, camera);
+                    var count = RunFrom(i, copy);
+                    KeptRun.DrawAfresh(painter, copy.Area, this, count);
+                    i += count - 1;
+                    continue;
+                }
+
                 if (painter.LaysOver && LaidOverBy(_entries[i].Item) is { } over)
                 {
                     var aside = over.BeginAsLaid(painter);
@@ -180,6 +195,18 @@ internal sealed partial class DrawList
 
         _entries.Clear();
         _isSorted = false;
+    }
+
+    /// <summary>How many sprites from a place on are a kept picture's entries, in order.</summary>
+    private int RunFrom(int from, KeptCopy copy)
+    {
+        var (count, next) = (0, 0);
+        while (from + count < _entries.Count && next < copy.Owners.Length && copy.Takes(_entries[from + count].Item, ref next))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     /// <summary>The sprites laid over a run's picture, as it was last copied, that a sprite is one of, if any.</summary>

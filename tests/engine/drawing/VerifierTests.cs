@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Xml.Linq;
 using SkiaSharp;
 using static Varnel.Engine.Tests.Boxes;
@@ -6,8 +8,9 @@ using static Varnel.Engine.Tests.Boxes;
 namespace Varnel.Engine.Tests.Drawing;
 
 /// <summary>
-/// The verifier draws its reference with no cache at all: a kept picture that goes stale, or a change of any size that was not
-/// reported, shows as a stale frame; and what the caches keep looks as the frame drawn without them.
+/// The verifier draws its reference with no cache of its own, the kept pictures that the frame copied and the texts' pictures made
+/// afresh: a kept picture, text picture or raster that goes stale, or a change of 1% or more that was not reported, shows as a stale
+/// frame; and what the caches keep looks as the frame drawn without them.
 /// </summary>
 public class VerifierTests
 {
@@ -217,6 +220,89 @@ public class VerifierTests
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
+    /// <summary>The screen's dimming, black at 196 of 255.</summary>
+    private const float Dimming = 196 / 255f;
+
+    public static TheoryData<string, bool, float, int, int, int> Dimmed => new()
+    {
+        // Kept, whether the surface shows the picture copied or as drawn before it was kept, the dimming's alpha, how many levels
+        // the change goes beneath it, and its width and height in the surface's pixels.
+        { "controls", true, 0.5f, 8, 178, 100 },
+        { "controls", true, 0.5f, 20, 178, 100 },
+        { "controls", true, 0.5f, 30, 178, 100 },
+        { "controls", true, 0.5f, 24, 22, 22 },
+        { "controls", true, Dimming, 18, 24, 24 },
+        { "controls", true, Dimming, 64, 24, 24 },
+        { "controls", false, Dimming, 18, 24, 24 },
+        { "sprites", true, 0.5f, 8, 178, 100 },
+        { "sprites", true, Dimming, 18, 24, 24 },
+        { "sprites", false, Dimming, 18, 24, 24 },
+    };
+
+    /// <summary>
+    /// Beneath a dimming kept as one picture, translucent all over, a change that was not reported shows faintly through it: by 4
+    /// levels of a channel over 31% of the screen or over 1% of it, by 12 over 484 pixels. The picture copied shows it as a
+    /// picture drawn afresh of the same dimming does, whether the surface shows the dimming copied or drawn before it was kept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Dimmed))]
+    public void A_change_that_was_not_reported_beneath_a_translucent_kept_picture_shows_as_a_stale_frame(string kept, bool isCopied, float alpha, int levels, int wide, int high) =>
+        Sandbox.Run(() =>
+        {
+            var (stage, draw, _) = Start();
+            var size = new Vector2(wide, high) * Screen.Width / Width;
+            var dim = new Color(0, 0, 0, alpha);
+            Action<Color> paint;
+            if (kept == "sprites")
+            {
+                var perUnit = Stage.Spawn(new Camera()).PixelsPerUnit;
+                var beneath = Stage.Spawn(new QuietGround { Sprite = Sprite.FromSvg("square", Square) });
+                (beneath.Transform.Position, beneath.Transform.LocalScale) = (-size / 2 / perUnit, size / perUnit);
+                var across = Screen.Size / perUnit;
+                foreach (var i in Enumerable.Range(0, 4))
+                {
+                    var dimming = Stage.Spawn(new QuietSprite { Sprite = Sprite.FromSvg("square", Square), Ink = dim });
+                    dimming.Transform.Position = (-across / 2) + new Vector2(across.X * i / 4, 0);
+                    dimming.Transform.LocalScale = new Vector2(across.X / 4, across.Y);
+                }
+
+                paint = ink => beneath.Ink = ink;
+            }
+            else
+            {
+                var quiet = new Quiet();
+                var dimmings = Enumerable.Range(0, 4).Select(i => Box("dim", Screen.Width / 4, Screen.Height).At(Screen.Width * ((i / 4f) - (3 / 8f)), 0)).ToArray();
+                foreach (var dimming in dimmings)
+                {
+                    dimming.Require<Image>().Color = dim;
+                }
+
+                stage.Show([new SceneObject("Quiet").With(quiet), .. dimmings]);
+                quiet.Transform.Size = size;
+                paint = ink => quiet.Ink = ink;
+            }
+
+            for (var frame = 0; frame < DisplayList.StillFrames + 3; frame++)
+            {
+                stage.Frames();
+                PictureChanges.Notify();
+                draw(false);
+            }
+
+            // Drawn whole, the surface shows the dimming as the picture copied; else as drawn before it was kept.
+            if (isCopied)
+            {
+                stage.Frames();
+                draw(true);
+            }
+
+            Assert.Equal(0, Renderer.StaleFrames);
+            paint(new Color(1 - (levels / 255f), 1 - (levels / 255f), 1 - (levels / 255f)));
+            stage.Frames();
+            Assert.False(draw(false));
+            Assert.Equal(1, Renderer.StaleFrames);
+        });
+
     /// <summary>
     /// A sprite that comes over a kept run of sprites is laid over the run's picture, and once it holds still copied from a second
     /// picture of the two: changed behind the engine's back, that picture has gone stale.
@@ -352,6 +438,69 @@ public class VerifierTests
         Assert.Equal(1, Renderer.StaleFrames);
     });
 
+    public static TheoryData<string> Pictures => ["a text picture", "a raster"];
+
+    /// <summary>
+    /// A label's text picture or an image's raster, darkened by half behind the engine's back and drawn again where the label or
+    /// image moved to: the reference draws its text from a picture of its own, and finds the raster other than the picture.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_text_picture_or_a_raster_gone_stale_shows_as_a_stale_frame(string picture) => Sandbox.Run(() =>
+    {
+        var (stage, draw, _) = Start();
+        var sprite = Sprite.FromSvg("square", Square);
+        var label = new Label { Text = "Слово", Style = new TextStyle { Size = 160 }, Color = Color.White };
+        var shown = picture == "a raster" ? Box("image", 300, 300) : new SceneObject("Text").With(label);
+        if (picture == "a raster")
+        {
+            shown.Require<Image>().Sprite = sprite;
+        }
+        else
+        {
+            shown.Transform.Size = new Vector2(800, 300);
+        }
+
+        stage.Show(shown);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            stage.Frames();
+            draw(false);
+        }
+
+        Assert.Equal(0, Renderer.StaleFrames);
+        var images = picture == "a raster" ? RastersOf(sprite) : TilesOf(label);
+        Assert.NotEmpty(images);
+        foreach (var image in images)
+        {
+            using var pixels = image.PeekPixels();
+            var bytes = pixels.GetPixelSpan();
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                bytes[i] /= 2;
+            }
+        }
+
+        shown.At(0, 200);
+        stage.Frames();
+        Assert.True(draw(false));
+        Assert.Equal(1, Renderer.StaleFrames);
+
+        static List<SKImage> RastersOf(Sprite sprite)
+        {
+            var kept = (IDictionary)typeof(RasterCache).GetField("Entries", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+            return [.. kept.Keys.Cast<ITuple>().Where(key => key[0] == sprite).Select(key => RasterCache.Find(sprite, (int)key[1]!, (int)key[2]!)!)];
+        }
+
+        static List<SKImage> TilesOf(Label label)
+        {
+            const BindingFlags Own = BindingFlags.NonPublic | BindingFlags.Instance;
+            var block = typeof(Label).GetField("_block", Own)!.GetValue(label)!;
+            var text = block.GetType().GetField("_picture", Own)!.GetValue(block)!;
+            return [.. ((Dictionary<(int, int), SKImage>)text.GetType().GetField("_tiles", Own)!.GetValue(text)!).Values];
+        }
+    });
+
     [Fact]
     public void A_frame_drawn_where_a_change_beside_a_rounded_picture_lies_equals_it_drawn_whole()
     {
@@ -481,6 +630,14 @@ public class VerifierTests
         // It claims, wrongly, that its stamp tells all of its look.
         internal override Keeping DeclaredKeeping => Keeping.Kept;
 
+        public Color Ink { get; set; } = Color.White;
+
+        private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
+    }
+
+    /// <summary>A sprite that is never kept and changes its colour behind the engine's back.</summary>
+    private sealed class QuietGround : SpriteRenderer
+    {
         public Color Ink { get; set; } = Color.White;
 
         private protected override void Draw(Painter painter) => painter.DrawSprite(Sprite!, Sprite!.ViewBox, Ink);
