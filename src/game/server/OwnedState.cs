@@ -12,6 +12,12 @@ public enum OwnedState
     /// <summary>Balances, heroes, the guild and the rest that the profile carries.</summary>
     Profile,
 
+    /// <summary>
+    /// What an officer changes of his guild: the profile is read again, and a guild screen reads its guild again once the check is
+    /// done.
+    /// </summary>
+    Guild,
+
     /// <summary>The profile, and the squads' slots and placements as well, which are otherwise left as the player set them.</summary>
     Squads,
 }

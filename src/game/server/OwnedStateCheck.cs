@@ -43,6 +43,14 @@ public static class OwnedStateCheck
     public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads) => result =>
         Settle(result, reads, () => onResult?.Invoke(result));
 
+    /// <summary>Completes at once, unless the outcome is unknown: then once what the request may have changed is read again.</summary>
+    public static Task Settle(BaseHttpRequestResult result, OwnedState reads)
+    {
+        var settled = new TaskCompletionSource();
+        Settle(result, reads, settled.SetResult);
+        return settled.Task;
+    }
+
     /// <summary>Listens for the hubs' return; from then on each return reads the balances again.</summary>
     public static void WatchHubs()
     {

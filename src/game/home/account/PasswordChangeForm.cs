@@ -8,6 +8,10 @@ internal sealed class PasswordChangeForm
 {
     public const string NotChangedText = "Пароль не изменён: сервер хранит прежний. Можно попробовать ещё раз.";
 
+    /// <summary>What the player may be told of a change whose outcome was unknown, once its check has found the password held.</summary>
+    public static IReadOnlyList<string> UnknownOutcomeTexts =>
+        [SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage, NotChangedText];
+
     private readonly PasswordReveal _oldReveal = new();
     private readonly PasswordReveal _newReveal = new();
     private TextField _oldPasswordInputField = null!;
