@@ -17,8 +17,8 @@ public static class OwnedStateCheck
     public const string ServerFailedText = "Сервер не смог ответить, и неизвестно, прошло ли действие. Проверяем на сервере…";
     public const string CheckedText = "Проверено: на экране то, что хранит сервер. Если действие не прошло, его можно повторить.";
 
-    /// <summary>Between two tries while the server cannot be reached.</summary>
-    public const double RetrySeconds = 3;
+    /// <inheritdoc cref="AskAgain.RetrySeconds"/>
+    public const double RetrySeconds = AskAgain.RetrySeconds;
 
     private const string GetMyProfileUrl = "/Profile/GetUserProfile";
 
@@ -87,27 +87,21 @@ public static class OwnedStateCheck
 
     private static async Task CheckThenDeliver(BaseHttpRequestResult result, OwnedState reads, Action deliver)
     {
-        // What the server said of its failure, if anything, stands beside the check.
-        var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
-        var display = Managers.Resolve<MSystemMessageDisplay>();
-        display?.DisplayChecking(result.IsServerFailure ? ServerFailedText : BrokenText, said);
         try
         {
-            await ReadAgain(reads);
+            // The scene may change meanwhile: then it is told in the next one, and in every one after it until read.
+            await CheckThenTell.Run(
+                result,
+                async () =>
+                {
+                    await ReadAgain(reads);
+                    return CheckedText;
+                },
+                Notices.ShowUntilRead);
         }
         finally
         {
             result.IsSettled = true;
-            if (display is { } shown && shown.IsAlive())
-            {
-                shown.DisplayChecked(CheckedText, said);
-            }
-            else
-            {
-                // The scene has changed meanwhile: told in the next one, and in every one after it until read.
-                Notices.ShowUntilRead(CheckedText);
-            }
-
             deliver();
         }
     }
