@@ -1,8 +1,8 @@
 namespace Varnel.Server;
 
 /// <summary>
-/// What a request that changes what the player owns may have changed, and so what is read again after it. Each reads what the one
-/// before it does, and more.
+/// What a request that changes what the player owns may have changed, and so what is read again after it. The order of the values
+/// means nothing: what one read takes in is said in <see cref="OwnedStateCheck"/>.
 /// </summary>
 public enum OwnedState
 {

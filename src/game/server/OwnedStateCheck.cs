@@ -23,10 +23,11 @@ public static class OwnedStateCheck
     private const string GetMyProfileUrl = "/Profile/GetUserProfile";
 
     private static readonly List<(int Ticket, OwnedState Reads, TaskCompletionSource Read)> Waiting = [];
-    private static readonly HubWatch Watch = new();
+    private static readonly HubReturn Watch = HubReturn.AfterClosing(OnHubBack);
     private static int _lastTicket;
     private static bool _reading;
     private static bool _watching;
+    private static bool _returned;
 
     /// <summary>Raised on the main thread after what the server holds has been read again and taken over.</summary>
     public static event Action? Reread;
@@ -114,7 +115,7 @@ public static class OwnedStateCheck
             while (Waiting.Count > 0)
             {
                 var ticket = _lastTicket;
-                var reads = Waiting.Max(waiter => waiter.Reads);
+                var reads = Covering(Waiting.Select(waiter => waiter.Reads));
                 var reader = UserInfo.user;
                 var taken = reader is not null && await ReadInto(reader, reads);
                 if (reader is null || reader != UserInfo.user)
@@ -133,7 +134,7 @@ public static class OwnedStateCheck
                 else
                 {
                     var until = Time.Elapsed + RetrySeconds;
-                    await Async.WaitUntil(() => Watch.TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
+                    await Async.WaitUntil(() => TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
                 }
             }
         }
@@ -148,7 +149,7 @@ public static class OwnedStateCheck
     // The squads are taken over only where the server refused them, and only while no other change of them is on its way.
     private static async Task<bool> ReadInto(User player, OwnedState reads)
     {
-        if (reads >= OwnedState.Profile)
+        if (reads != OwnedState.Items)
         {
             var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
             if (answer is { IsSuccess: true, Data: { } fresh })
@@ -174,45 +175,48 @@ public static class OwnedStateCheck
         return false;
     }
 
+    // What one read takes over: the profile carries the balances and the guild, and a read of the squads is one of the profile too.
+    private static bool Covers(OwnedState read, OwnedState wanted) => wanted switch
+    {
+        OwnedState.Items => true,
+        OwnedState.Profile or OwnedState.Guild => read is OwnedState.Profile or OwnedState.Guild or OwnedState.Squads,
+        OwnedState.Squads => read == OwnedState.Squads,
+        _ => throw new ArgumentOutOfRangeException(nameof(wanted), wanted, null),
+    };
+
+    // The least that one read must take in for all of them.
+    private static OwnedState Covering(IEnumerable<OwnedState> wanted) =>
+        new[] { OwnedState.Items, OwnedState.Profile, OwnedState.Squads }.First(read => wanted.All(each => Covers(read, each)));
+
     private static void Release(int ticket, OwnedState read)
     {
-        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && waiter.Reads <= read).ToList())
+        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && Covers(read, waiter.Reads)).ToList())
         {
             Waiting.Remove(waiter);
             waiter.Read.TrySetResult();
         }
     }
 
-    /// <summary>Notes each hub that connects again after it had closed.</summary>
-    private sealed class HubWatch : IHubCoreListener
+    // Each return reads the balances again, and cuts short the wait between two tries of a read that is under way.
+    private static void OnHubBack()
     {
-        private readonly HashSet<HubLink> _closed = [];
-        private bool _returned;
-
-        public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events)
+        if (UserInfo.user is null)
         {
-            if (events is TransportEvents.Closed or TransportEvents.ClosedWithError)
-            {
-                _closed.Add(hub);
-            }
-            else if (events == TransportEvents.Connected && _closed.Remove(hub) && UserInfo.user is not null)
-            {
-                _returned = true;
-                if (!_reading)
-                {
-                    ReadAgain(OwnedState.Items).Forget();
-                }
-            }
+            return;
         }
 
-        public bool OnHubMessage(HubLink hub, ServerMessage message) => true;
-
-        /// <summary>True once after a return, which cuts the wait between two tries short.</summary>
-        public bool TakeReturn()
+        _returned = true;
+        if (!_reading)
         {
-            var returned = _returned;
-            _returned = false;
-            return returned;
+            ReadAgain(OwnedState.Items).Forget();
         }
+    }
+
+    /// <summary>True once after a return.</summary>
+    private static bool TakeReturn()
+    {
+        var returned = _returned;
+        _returned = false;
+        return returned;
     }
 }
