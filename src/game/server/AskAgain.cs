@@ -29,4 +29,20 @@ public static class AskAgain
 
         return false;
     }
+
+    /// <summary>The result of a callback endpoint, as a task to await between two tries.</summary>
+    public static Task<HttpRequestResult> Heard(Action<WebResponseDelegate> post)
+    {
+        var heard = new TaskCompletionSource<HttpRequestResult>();
+        post(heard.SetResult);
+        return heard.Task;
+    }
+
+    /// <inheritdoc cref="Heard(Action{WebResponseDelegate})"/>
+    public static Task<HttpRequestResult<TData>> Heard<TData>(Action<WebResponseDelegate<TData>> post)
+    {
+        var heard = new TaskCompletionSource<HttpRequestResult<TData>>();
+        post(heard.SetResult);
+        return heard.Task;
+    }
 }
