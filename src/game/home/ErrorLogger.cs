@@ -28,29 +28,9 @@ public sealed class ErrorLogger : IErrorLogger
     public static void Report(BaseHttpRequestResult result, Popup lostConnectionPopup, Popup errorPopup)
     {
         // The answer may arrive after its scene has gone.
-        // A result whose unknown outcome has been checked was told already.
-        if (!errorPopup.IsAlive() || result.IsSettled)
+        if (errorPopup.IsAlive())
         {
-            return;
-        }
-
-        // A session that the server no longer knows is no lost connection: the renewal has told the player.
-        if (SessionRenewal.IsSessionOver(result))
-        {
-            return;
-        }
-
-        if (result.ErrorMessages.Count > 0)
-        {
-            errorPopup.Show(ServerErrorMessageHandler.GetString(result.ErrorMessages));
-        }
-        else if (result.IsServerFailure)
-        {
-            errorPopup.Show(MSystemMessageDisplay.ServerFailedText.Translated());
-        }
-        else
-        {
-            lostConnectionPopup.Show();
+            FailureReport.Tell(result, errorPopup.Show, failed => errorPopup.Show(failed.Translated()), lostConnectionPopup.Show);
         }
     }
 

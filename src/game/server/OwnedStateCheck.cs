@@ -17,16 +17,17 @@ public static class OwnedStateCheck
     public const string ServerFailedText = "Сервер не смог ответить, и неизвестно, прошло ли действие. Проверяем на сервере…";
     public const string CheckedText = "Проверено: на экране то, что хранит сервер. Если действие не прошло, его можно повторить.";
 
-    /// <summary>Between two tries while the server cannot be reached.</summary>
-    public const double RetrySeconds = 3;
+    /// <inheritdoc cref="AskAgain.RetrySeconds"/>
+    public const double RetrySeconds = AskAgain.RetrySeconds;
 
     private const string GetMyProfileUrl = "/Profile/GetUserProfile";
 
     private static readonly List<(int Ticket, OwnedState Reads, TaskCompletionSource Read)> Waiting = [];
-    private static readonly HubWatch Watch = new();
+    private static readonly HubReturn Watch = HubReturn.AfterClosing(OnHubBack);
     private static int _lastTicket;
     private static bool _reading;
     private static bool _watching;
+    private static bool _returned;
 
     /// <summary>Raised on the main thread after what the server holds has been read again and taken over.</summary>
     public static event Action? Reread;
@@ -45,6 +46,14 @@ public static class OwnedStateCheck
     /// <inheritdoc cref="Guard{TData}"/>
     public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads, ReadBackVerdict? verdict = null) =>
         result => Settle(result, reads, verdict, () => onResult?.Invoke(result));
+
+    /// <summary>Completes at once, unless the outcome is unknown: then once what the request may have changed is read again.</summary>
+    public static Task Settle(BaseHttpRequestResult result, OwnedState reads)
+    {
+        var settled = new TaskCompletionSource();
+        Settle(result, reads, verdict: null, settled.SetResult);
+        return settled.Task;
+    }
 
     /// <summary>Listens for the hubs' return; from then on each return reads the balances again.</summary>
     public static void WatchHubs()
@@ -82,28 +91,21 @@ public static class OwnedStateCheck
 
     private static async Task CheckThenDeliver(BaseHttpRequestResult result, OwnedState reads, ReadBackVerdict? verdict, Action deliver)
     {
-        // What the server said of its failure, if anything, stands beside the check.
-        var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
-        var display = Managers.Resolve<MSystemMessageDisplay>();
-        display?.DisplayChecking(result.IsServerFailure ? ServerFailedText : BrokenText, said);
         try
         {
-            await ReadAgain(reads);
+            // The scene may change meanwhile: then it is told in the next one, and in every one after it until read.
+            await CheckThenTell.Run(
+                result,
+                async () =>
+                {
+                    await ReadAgain(reads);
+                    return verdict?.Tell(UserInfo.user) ?? CheckedText;
+                },
+                Notices.ShowUntilRead);
         }
         finally
         {
             result.IsSettled = true;
-            var told = verdict?.Tell(UserInfo.user) ?? CheckedText;
-            if (display is { } shown && shown.IsAlive())
-            {
-                shown.DisplayChecked(told, said);
-            }
-            else
-            {
-                // The scene has changed meanwhile: told in the next one, and in every one after it until read.
-                Notices.ShowUntilRead(told);
-            }
-
             deliver();
         }
     }
@@ -116,7 +118,7 @@ public static class OwnedStateCheck
             while (Waiting.Count > 0)
             {
                 var ticket = _lastTicket;
-                var reads = Waiting.Max(waiter => waiter.Reads);
+                var reads = Covering(Waiting.Select(waiter => waiter.Reads));
                 var reader = UserInfo.user;
                 var taken = reader is not null && await ReadInto(reader, reads);
 
@@ -137,7 +139,7 @@ public static class OwnedStateCheck
                 else
                 {
                     var until = Time.Elapsed + RetrySeconds;
-                    await Async.WaitUntil(() => Watch.TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
+                    await Async.WaitUntil(() => TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
                 }
             }
         }
@@ -152,7 +154,7 @@ public static class OwnedStateCheck
     // The squads are taken over only where the server refused them, and only while no other change of them is on its way.
     private static async Task<bool> ReadInto(User player, OwnedState reads)
     {
-        if (reads >= OwnedState.Profile)
+        if (reads != OwnedState.Items)
         {
             var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
             if (answer is { IsSuccess: true, Data: { } fresh })
@@ -178,45 +180,48 @@ public static class OwnedStateCheck
         return false;
     }
 
+    // What one read takes over: the profile carries the balances and the guild, and a read of the squads is one of the profile too.
+    private static bool Covers(OwnedState read, OwnedState wanted) => wanted switch
+    {
+        OwnedState.Items => true,
+        OwnedState.Profile or OwnedState.Guild => read is OwnedState.Profile or OwnedState.Guild or OwnedState.Squads,
+        OwnedState.Squads => read == OwnedState.Squads,
+        _ => throw new ArgumentOutOfRangeException(nameof(wanted), wanted, null),
+    };
+
+    // The least that one read must take in for all of them.
+    private static OwnedState Covering(IEnumerable<OwnedState> wanted) =>
+        new[] { OwnedState.Items, OwnedState.Profile, OwnedState.Squads }.First(read => wanted.All(each => Covers(read, each)));
+
     private static void Release(int ticket, OwnedState read)
     {
-        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && waiter.Reads <= read).ToList())
+        foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && Covers(read, waiter.Reads)).ToList())
         {
             Waiting.Remove(waiter);
             waiter.Read.TrySetResult();
         }
     }
 
-    /// <summary>Notes each hub that connects again after it had closed.</summary>
-    private sealed class HubWatch : IHubCoreListener
+    // Each return reads the balances again, and cuts short the wait between two tries of a read that is under way.
+    private static void OnHubBack()
     {
-        private readonly HashSet<HubLink> _closed = [];
-        private bool _returned;
-
-        public void OnHubTransportEvent(HubLink hub, HubTransport transport, TransportEvents events)
+        if (UserInfo.user is null)
         {
-            if (events is TransportEvents.Closed or TransportEvents.ClosedWithError)
-            {
-                _closed.Add(hub);
-            }
-            else if (events == TransportEvents.Connected && _closed.Remove(hub) && UserInfo.user is not null)
-            {
-                _returned = true;
-                if (!_reading)
-                {
-                    ReadAgain(OwnedState.Items).Forget();
-                }
-            }
+            return;
         }
 
-        public bool OnHubMessage(HubLink hub, ServerMessage message) => true;
-
-        /// <summary>True once after a return, which cuts the wait between two tries short.</summary>
-        public bool TakeReturn()
+        _returned = true;
+        if (!_reading)
         {
-            var returned = _returned;
-            _returned = false;
-            return returned;
+            ReadAgain(OwnedState.Items).Forget();
         }
+    }
+
+    /// <summary>True once after a return.</summary>
+    private static bool TakeReturn()
+    {
+        var returned = _returned;
+        _returned = false;
+        return returned;
     }
 }

@@ -1,5 +1,3 @@
-using Varnel.Home.Account;
-using Varnel.Home.Profile;
 using Varnel.Server;
 
 namespace Varnel.Journeys.Soundness;
@@ -13,44 +11,26 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     private const string ServerFailed = "Сервер не смог выполнить запрос";
     private const string Reason = "Сервер отказал";
 
-    /// <summary>The routes that spend or change what the player owns.</summary>
-    public static readonly HashSet<string> OwnedRoutes =
-    [
-        "Character/LevelUpCharacter", "Character/LevelUpSkill", "Character/SummoningCharacterFromTavern",
-        "Character/SummoningCharacterFromPortal", "Character/SubstituteCharacter", "Character/SubstituteAccept",
-        "Character/AcceptCharacter", "Shop/BuyItem", "Shop/UpdateShop", "DailyRewards/TryClaimRewards", "BattlePass/GetBattlePassReward",
-        "BattlePass/UnblockBattlePassLevelForCrystal", "Quest/AcceptQuests", "Quest/SkipQuests", "Quest/TakeReward", "Tower/JoinTower",
-        "Tower/GetPurchasableBoosters", "Tower/ApplyItem", "Tower/ChoosePurchasableBoosters", "Tower/PurchaseMerchantItem",
-        "Guild/CreateGuild", "Guild/EditGuild", "Guild/JoinGuild", "Guild/LeaveGuild", "League/TakeLeagueRewards",
-        "Profile/ChangeAvatar", "Profile/EditUserName", "Profile/ChangeEmail",
-    ];
+    /// <summary>The routes that spend or change what the player owns, as their endpoints declare them.</summary>
+    public static HashSet<string> OwnedRoutes => Declared(route => route.Changes is { } changes && changes != OwnedState.Guild);
 
     /// <summary>The owned routes whose check tells from the balances and heroes read back whether they went through.</summary>
     public static readonly HashSet<string> JudgedRoutes =
         ["DailyRewards/TryClaimRewards", "Character/SummoningCharacterFromPortal", "Character/SummoningCharacterFromTavern"];
 
     /// <summary>The routes of a guild's officer: they change what his guild holds, and their unknown outcome is checked alike.</summary>
-    public static readonly HashSet<string> LeadershipRoutes =
-    [
-        "Guild/AcceptGuildApplication", "Guild/RejectGuildApplication", "Guild/RaiseGuildMember", "Guild/LoweringGuildMember",
-        "Guild/KickGuildMember",
-    ];
+    public static HashSet<string> LeadershipRoutes => Declared(route => route.Changes == OwnedState.Guild);
 
     /// <summary>
-    /// What the routes that own nothing say of an unknown outcome: a complaint, which nothing can check, that it is not known
+    /// What the routes told in their own way say of an unknown outcome: a complaint, which nothing can check, that it is not known
     /// whether it arrived; a password change, checked by a sign-in, which password the server holds.
     /// </summary>
-    public static readonly Dictionary<string, string[]> UnknownOutcomeTexts = new()
-    {
-        ["Profile/Complain"] = [ComplainPopup.MaybeSentText, ComplainPopup.ServerMaybeSentText],
-        ["Profile/ChangePassword"] = ["Смена пароля прошла успешно", PasswordChangeForm.NotChangedText],
-    };
+    public static Dictionary<string, string[]> UnknownOutcomeTexts => WebRequests.Routes.Where(route => route.Kind == RouteKind.ToldOwnWay)
+        .ToDictionary(route => route.Name, route => route.UnknownOutcomeTexts.ToArray());
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
     public static OwnedState ReadsAfter(string route) =>
-        route is "Tower/GetPurchasableBoosters"
-        || (route is not ("Character/SubstituteCharacter" or "Character/SubstituteAccept")
-            && route.Split('/')[0] is "Character" or "Guild" or "BattlePass" or "Profile") ? OwnedState.Profile : OwnedState.Items;
+        WebRequests.Routes.First(declared => declared.Name == route).Changes ?? throw new ArgumentException($"{route} owns nothing");
 
     public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
 
@@ -101,7 +81,9 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         : LosesAnswer ? ReadBackVerdict.DoneText
         : ReadBackVerdict.NotDoneText;
 
-    private static bool IsCheckedRoute(string route) => OwnedRoutes.Contains(route) || LeadershipRoutes.Contains(route);
+    private static bool IsCheckedRoute(string route) => WebRequests.Routes.Any(declared => declared.Name == route && declared.Changes is not null);
+
+    private static HashSet<string> Declared(Func<Route, bool> kind) => [.. WebRequests.Routes.Where(kind).Select(route => route.Name)];
 
     /// <summary>Lets the route's requests down while the action runs, and until the game has dealt with one of them.</summary>
     public void Strike(Journey game, string route, Action action)

@@ -1,3 +1,4 @@
+using System.Net;
 using Varnel.Arena.Leagues;
 using Varnel.Arena.Tower;
 using Varnel.Arena.Tower.Boosters;
@@ -338,9 +339,43 @@ public class ServerFaultTests
         });
     }
 
+    // Each route that its endpoint declares owned, struck as it is declared, whatever screen sends it: the player is told that the
+    // server is being checked, what the route may change is read again, and only then does the caller hear the result.
     [Fact]
-    public void Every_route_that_changes_what_the_player_owns_is_struck_by_the_faults() =>
-        Assert.Empty(ServerFault.OwnedRoutes.Except(Legs.Values.SelectMany(errands => errands).Select(errand => errand.Route)));
+    public void Every_route_that_changes_what_the_player_owns_is_struck_by_the_faults()
+    {
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome();
+
+        // A route that the local server does not serve never reaches what strikes it. Names cross into the game, routes do not.
+        using var http = new HttpClient { BaseAddress = world.Server.BaseAddress };
+        var served = WebRequests.Routes.Select(route => route.Name)
+            .Where(route => http.Send(new HttpRequestMessage(HttpMethod.Post, route)).StatusCode != HttpStatusCode.NotFound).ToHashSet();
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            game.SignIn(Name);
+            foreach (var route in WebRequests.Routes.Where(route => route.Changes is not null && served.Contains(route.Name)))
+            {
+                var read = route.Changes == OwnedState.Items ? "Profile/GetUserItems" : "Profile/GetUserProfile";
+                foreach (var fault in new[] { Crash, AnswerLost })
+                {
+                    var undo = world.Snapshot();
+                    var readBefore = world.BodiesOf(read).Count;
+                    (Tessik.HTTP.Extensions.HttpRequestResult Result, int Reads)? heard = null;
+                    fault.Strike(
+                        game, route.Name, () => WebRequests.Post(route, null, result => heard = (result, world.BodiesOf(read).Count)));
+                    game.Until(() => heard is not null, description: $"{route}, {fault} is heard");
+                    Assert.True(heard!.Value.Result.IsSettled, $"{route}, {fault}: not settled");
+                    Assert.True(heard.Value.Reads > readBefore, $"{route}, {fault}: heard before {read} was read again");
+                    game.WaitFor(OwnedStateCheck.CheckedText);
+                    game.Click(game.CanPress("ОК") ? "ОК" : "Закрыть");
+                    game.WaitUntilGone(OwnedStateCheck.CheckedText);
+                    undo();
+                }
+            }
+        });
+    }
 
     // Only the battle shows a lost hub; at home the player learns of a lost server from the first request that it fails.
     [Fact]

@@ -53,27 +53,11 @@ public sealed class MSystemMessageDisplay : Manager<MSystemMessageDisplay>, IHub
     /// Shows a failed request as what it was: the server's own messages, a server that failed, or one that could not be reached. A
     /// result whose unknown outcome has been checked was told already.
     /// </summary>
-    public void DisplayFailure(BaseHttpRequestResult result)
-    {
-        if (result.IsSettled)
-        {
-            return;
-        }
-
-        // A session that the server no longer knows is told once, by its renewal.
-        if (SessionRenewal.IsSessionOver(result))
-        {
-            return;
-        }
-
-        if (result.ErrorMessages.Count == 0 && result.IsServerFailure)
-        {
-            Panel.Display(ServerFailedText, Texts.OkButtonText, onOk: null);
-            return;
-        }
-
-        DisplayServerErrorMessage(result.ErrorMessages);
-    }
+    public void DisplayFailure(BaseHttpRequestResult result) => FailureReport.Tell(
+        result,
+        serverSaid: said => Panel.Display(said, Texts.OkButtonText, onOk: null),
+        serverFailed: failed => Panel.Display(failed, Texts.OkButtonText, onOk: null),
+        notReached: () => DisplayServerErrorMessage(new Dictionary<string, List<string>>()));
 
     /// <summary>Without a button: the check ends it with <see cref="DisplayChecked"/>.</summary>
     public void DisplayChecking(string text, string? serverSaid) =>

@@ -98,23 +98,18 @@ public sealed partial class TowerWindow : TowerUIWindow
 
     // What the server holds has been read again after a request whose answer was lost: the boosters held, the squad and the floor
     // may be other than shown, so the tower is asked for until the server answers.
-    private void Refetch() => WebRequests.GetTower(result =>
+    private void Refetch() => AskAgain.UntilAnswered(async () =>
     {
+        var result = await AskAgain.Heard<TowerData>(WebRequests.GetTower);
         if (result.IsSuccess)
         {
             OnTowerReceived(result).Forget();
+            return true;
         }
-        else if (IsActiveAndEnabled)
-        {
-            StartRoutine(RefetchLater());
-        }
-    });
 
-    private IEnumerator RefetchLater()
-    {
-        yield return Wait.Seconds(OwnedStateCheck.RetrySeconds);
-        Refetch();
-    }
+        // A window that has closed meanwhile asks no more.
+        return !IsActiveAndEnabled;
+    }).Forget();
 
     private static void OnTowerPushed(TowerData pushed) => pushed.Set(pushed);
 

@@ -14,37 +14,20 @@ internal static class LostChatCall
 
     /// <param name="readAgain">Reads from the server what the call could have changed; false when no answer came.</param>
     /// <param name="settle">Shows what the server was found to hold, and answers what the player is told of it.</param>
-    public static async Task Check(Func<Task<bool>> readAgain, Func<string> settle)
+    public static Task Check(Func<Task<bool>> readAgain, Func<string> settle)
     {
         var reader = UserInfo.user;
-        var display = Managers.Resolve<MSystemMessageDisplay>();
-        display?.DisplayChecking(CheckingText, serverSaid: null);
-        while (true)
-        {
-            await Async.WaitUntil(() => WSChat.State == ConnectionStates.Connected || UserInfo.user != reader, CancellationToken.None);
-
-            // Whoever signed out has nothing left to check.
-            if (UserInfo.user != reader)
-            {
-                return;
-            }
-
-            if (await readAgain())
-            {
-                break;
-            }
-
-            await Async.RealDelay(OwnedStateCheck.RetrySeconds, CancellationToken.None);
-        }
-
-        var told = settle();
-        if (display is { } shown && shown.IsAlive())
-        {
-            shown.DisplayChecked(told, serverSaid: null);
-        }
-        else
-        {
-            Notices.Show(told);
-        }
+        return CheckThenTell.Run(
+            CheckingText,
+            serverSaid: null,
+            async () => await AskAgain.UntilAnswered(
+                async () =>
+                {
+                    await Async.WaitUntil(
+                        () => WSChat.State == ConnectionStates.Connected || UserInfo.user != reader, CancellationToken.None);
+                    return UserInfo.user == reader && await readAgain();
+                },
+                pause: () => Async.RealDelay(AskAgain.RetrySeconds, CancellationToken.None)) ? settle() : null,
+            Notices.Show);
     }
 }

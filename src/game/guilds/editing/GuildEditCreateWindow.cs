@@ -187,14 +187,14 @@ public sealed partial class GuildEditCreateWindow(
     private WebResponseDelegate<GuildInfo> Awaiting(Button button, Action<GuildInfo> onSuccess)
     {
         button.Interactable = false;
-        return this.Reporting(onSuccess) + (_ => button.Interactable = true) + ShowGuildIfChecked;
+        return this.Reporting(onSuccess) + (_ => button.Interactable = true) + this.AfterCheck<GuildInfo>(ShowGuildIfFound);
     }
 
     // The answer was lost, and the profile has been read again: a guild in it has been founded or edited as the server holds it,
     // and the guild's screen shows that. Without one the form stays, to be sent again.
-    private void ShowGuildIfChecked(HttpRequestResult<GuildInfo> result)
+    private void ShowGuildIfFound()
     {
-        if (result.IsSettled && MyGuild.Exist && this.IsAlive())
+        if (MyGuild.Exist)
         {
             NewGuildEdited?.Invoke(MyGuild);
         }

@@ -39,7 +39,7 @@ public sealed partial class GuildScreenWindow
     {
         if (_guild is not null)
         {
-            WebRequests.JoinGuild(_guild.GuildInfo.Id, this.Reporting(OnJoined, onFailure) + ReadAgainIfChecked);
+            WebRequests.JoinGuild(_guild.GuildInfo.Id, this.Reporting(OnJoined, onFailure) + this.AfterCheck(ReadGuildAgain));
         }
     }
 
@@ -52,13 +52,7 @@ public sealed partial class GuildScreenWindow
 
     // The answer was lost, and the profile has been read again; the member list, read again too, tells whether the player is in the
     // guild now.
-    private void ReadAgainIfChecked(HttpRequestResult result)
-    {
-        if (result.IsSettled && this.IsAlive())
-        {
-            UpdateGuildsAndMyGuild("Guild read again", show: false);
-        }
-    }
+    private void ReadGuildAgain() => UpdateGuildsAndMyGuild("Guild read again", show: false);
 
     private void InitAgreeDisAgreePopup(string prefix, Action afterLeaving)
     {
@@ -71,7 +65,7 @@ public sealed partial class GuildScreenWindow
         {
             UnSubscribeToAgreeDisagreePopup();
             _agreeDisagree.Hide();
-            WebRequests.LeaveGuild(this.Reporting(OnLeft, onFailure: () => Log.Info("NOT Leave")) + ReadAgainIfChecked);
+            WebRequests.LeaveGuild(this.Reporting(OnLeft, onFailure: () => Log.Info("NOT Leave")) + this.AfterCheck(ReadGuildAgain));
         }
 
         void OnLeft()

@@ -31,18 +31,10 @@ public sealed class ApplicationCellView : UserCellView
     {
         Report();
         WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.UserJoin, applicant.Id, applicant.UserName);
-    }) + (result => ReportIfUnknown(result, applicant)));
+    }) + this.AfterCheck(() => OutcomeUnknown?.Invoke(applicant)));
 
     private void Reject(GuildMebmerModel applicant) =>
-        WebRequests.RejectGuildApplication(applicant.Id, this.Reporting(Report) + (result => ReportIfUnknown(result, applicant)));
-
-    private void ReportIfUnknown(HttpRequestResult result, GuildMebmerModel applicant)
-    {
-        if (result.IsSettled && this.IsAlive())
-        {
-            OutcomeUnknown?.Invoke(applicant);
-        }
-    }
+        WebRequests.RejectGuildApplication(applicant.Id, this.Reporting(Report) + this.AfterCheck(() => OutcomeUnknown?.Invoke(applicant)));
 
     private void Report() => ApplicationSuccessed?.Invoke(this);
 }

@@ -61,20 +61,15 @@ public sealed class RankChangePopup : Component
         request(
             target.Id,
             this.Reporting<GuildMebmerModel>(member => Announce(member, outcome), onFailure: () => SetButtonsInteractable(true))
-            + (result => ReadAgainIfUnknown(result, target, outcome)));
+            + this.AfterCheck<GuildMebmerModel>(() => ReadAgain(target, outcome)));
         Log.Info(logText);
     }
 
     // The answer was lost, and the server may have made the change all the same: once the player has been told that it was checked,
     // the guild is read again, and a change found made is shown and told to the guild as after an answer. Until then the buttons stay
     // locked: a change made already would be refused if asked for again.
-    private void ReadAgainIfUnknown(HttpRequestResult<GuildMebmerModel> result, User target, GuildEventTypesEnum outcome)
+    private void ReadAgain(User target, GuildEventTypesEnum outcome)
     {
-        if (!result.IsSettled || !this.IsAlive())
-        {
-            return;
-        }
-
         SetButtonsInteractable(false);
         var before = target.Guild.GuildNobilityType;
         WebRequests.GetGuildInfoWithMembers(MyGuild.Id, this.Reporting<GuildInfoModelWithMembers>(

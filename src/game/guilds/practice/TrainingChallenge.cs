@@ -156,9 +156,31 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     // A calling off that the server did not take leaves it holding an invitation that nobody waits on, and one that may stand in the
     // way of the player's next challenge. The server takes a second calling off of one that is gone as done, so it goes again once
     // the hubs are back, until the server has it; a new challenge to the same opponent takes its place.
-    private static void CallOffOnServer(User opponent, bool tell) => WebRequests.CancelTrainingLobby(opponent.Id, result =>
+    private static void CallOffOnServer(User opponent, bool tell) => CallOffUntilHeard(opponent, tell).Forget();
+
+    private static async Task CallOffUntilHeard(User opponent, bool tell)
     {
-        switch (result.Outcome)
+        HttpRequestResult? result = null;
+        await AskAgain.UntilAnswered(
+            async () =>
+            {
+                // A new challenge to the same opponent takes the place of a calling off that waits to go again.
+                if (result is not null && !CallingOff.Remove(opponent.Id))
+                {
+                    return true;
+                }
+
+                result = await AskAgain.Heard(heard => WebRequests.CancelTrainingLobby(opponent.Id, heard));
+                return result.Outcome is RequestOutcome.Done or RequestOutcome.Refused;
+            },
+            pause: async () =>
+            {
+                CallingOff.Add(opponent.Id);
+                var until = Time.Elapsed + AskAgain.RetrySeconds;
+                await Async.WaitUntil(() => Time.Elapsed >= until && ServerSession.HubsConnected, CancellationToken.None);
+            });
+
+        switch (result?.Outcome)
         {
             case RequestOutcome.Done when tell:
                 WSChat.SendGuildSpecialMessage(GuildEventTypesEnum.MemberCanceledChallenge, opponent.Id, opponent.UserName);
@@ -166,23 +188,6 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
             case RequestOutcome.Refused:
                 Notices.ShowFailure(result);
                 break;
-            case RequestOutcome.NotReached or RequestOutcome.Unknown:
-                CallOffAgain(opponent, tell).Forget();
-                break;
-        }
-    });
-
-    private static async Task CallOffAgain(User opponent, bool tell)
-    {
-        var challenger = UserInfo.user;
-        CallingOff.Add(opponent.Id);
-        var until = Time.Elapsed + OwnedStateCheck.RetrySeconds;
-        await Async.WaitUntil(() => Time.Elapsed >= until && ServerSession.HubsConnected, CancellationToken.None);
-
-        // Whoever signed out has no challenge left to call off.
-        if (CallingOff.Remove(opponent.Id) && challenger is not null && challenger == UserInfo.user)
-        {
-            CallOffOnServer(opponent, tell);
         }
     }
 

@@ -8,6 +8,10 @@ internal sealed class PasswordChangeForm
 {
     public const string NotChangedText = "Пароль не изменён: сервер хранит прежний. Можно попробовать ещё раз.";
 
+    /// <summary>What the player may be told of a change whose outcome was unknown, once its check has found the password held.</summary>
+    public static IReadOnlyList<string> UnknownOutcomeTexts =>
+        [SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage, NotChangedText];
+
     private readonly PasswordReveal _oldReveal = new();
     private readonly PasswordReveal _newReveal = new();
     private TextField _oldPasswordInputField = null!;
@@ -81,46 +85,31 @@ internal sealed class PasswordChangeForm
     private static async Task CheckThenSettle(
         HttpRequestResult result, string password, Action<bool> setButtonsInteractable, Action<string> tell, Action close)
     {
-        var said = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null;
-        var display = Managers.Resolve<MSystemMessageDisplay>();
-        display?.DisplayChecking(result.IsServerFailure ? OwnedStateCheck.ServerFailedText : OwnedStateCheck.BrokenText, said);
-        var player = UserInfo.user;
         var check = new LoginQueryModel(UserInfo.UserName, password, Device.AppVersion);
         var outcome = RequestOutcome.Unknown;
-        while (UserInfo.user == player && player is not null)
-        {
-            outcome = (await WebRequests.CheckSignIn(check)).Outcome;
-            if (outcome is RequestOutcome.Done or RequestOutcome.Refused)
+        await CheckThenTell.Run(
+            result,
+            async () =>
             {
-                break;
-            }
+                await AskAgain.UntilAnswered(async () => (outcome = (await WebRequests.CheckSignIn(check)).Outcome) is
+                    RequestOutcome.Done or RequestOutcome.Refused);
+                setButtonsInteractable(true);
+                if (outcome == RequestOutcome.Done)
+                {
+                    SignInOptions.PasswordChanged(password);
+                }
 
-            await Async.Delay(OwnedStateCheck.RetrySeconds, CancellationToken.None);
-        }
+                // Whoever signed out has nothing left to be told.
+                return outcome switch
+                {
+                    RequestOutcome.Done => SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage,
+                    RequestOutcome.Refused => NotChangedText,
+                    _ => null,
+                };
+            },
+            tell);
 
-        setButtonsInteractable(true);
-        var changed = outcome == RequestOutcome.Done;
-        if (changed)
-        {
-            SignInOptions.PasswordChanged(password);
-        }
-        else if (outcome != RequestOutcome.Refused)
-        {
-            // Whoever signed out has nothing left to be told.
-            return;
-        }
-
-        var text = changed ? SystemMessageConfig.Instance.PasswordSuccessfullyChangedMessage : NotChangedText;
-        if (display is { } shown && shown.IsAlive())
-        {
-            shown.DisplayChecked(text, said);
-        }
-        else
-        {
-            tell(text);
-        }
-
-        if (changed)
+        if (outcome == RequestOutcome.Done)
         {
             close();
         }

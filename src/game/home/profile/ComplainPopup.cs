@@ -10,6 +10,9 @@ public sealed class ComplainPopup : Popup
     public const string ServerMaybeSentText =
         "Сервер не смог ответить, и неизвестно, дошла ли жалоба. Если нарушение повторится, пожалуйтесь снова.";
 
+    /// <summary>What the player is told of a complaint whose outcome is unknown: nothing can check whether it arrived.</summary>
+    public static IReadOnlyList<string> UnknownOutcomeTexts => [MaybeSentText, ServerMaybeSentText];
+
     private Label _userNameField = null!;
     private int _userId;
 

@@ -6,36 +6,36 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string SignInUrl = "/Account/Login";
-    private const string SignUpUrl = "/Account/Register";
-    private const string SignInGooglePlayUrl = "/Account/External";
-    private const string PasswordRecoveryUrl = "/Account/PasswordRecovery";
-    private const string GetAccountsOnlineUrl = "/Account/GetAccountsOnline";
-    private const string LogoutUrl = "Account/Logout";
+    private static readonly Route SignInRoute = Route.ReadOnly("/Account/Login");
+    private static readonly Route SignUpRoute = Route.ReadOnly("/Account/Register");
+    private static readonly Route SignInGooglePlayRoute = Route.ReadOnly("/Account/External");
+    private static readonly Route PasswordRecoveryRoute = Route.ReadOnly("/Account/PasswordRecovery");
+    private static readonly Route GetAccountsOnlineRoute = Route.ReadOnly("/Account/GetAccountsOnline");
+    private static readonly Route LogoutRoute = Route.ReadOnly("Account/Logout");
 
     /// <summary>Answers with the access token, which the caller must hand to <see cref="SetAccessToken"/>.</summary>
     public static void SignInGooglePlay(LoginGoogleQueryModel query, WebResponseDelegate<string>? onResult) =>
-        Post(SignInGooglePlayUrl, query, onResult);
+        Post(SignInGooglePlayRoute, query, onResult);
 
-    public static void PasswordRecovery(string email, WebResponseDelegate? onResult) => Post(PasswordRecoveryUrl, email, onResult);
+    public static void PasswordRecovery(string email, WebResponseDelegate? onResult) => Post(PasswordRecoveryRoute, email, onResult);
 
-    public static void GetAccountsOnline(WebResponseDelegate<AccountsOnlineModel>? onResult) => Post(GetAccountsOnlineUrl, onResult);
+    public static void GetAccountsOnline(WebResponseDelegate<AccountsOnlineModel>? onResult) => Post(GetAccountsOnlineRoute, onResult);
 
-    public static void Logout(int userId, WebResponseDelegate? onResult) => Post(LogoutUrl, userId, onResult);
+    public static void Logout(int userId, WebResponseDelegate? onResult) => Post(LogoutRoute, userId, onResult);
 
     /// <summary>Answers with the access token, which is in use by the time the callback runs.</summary>
     public static void SignIn(LoginQueryModel query, WebResponseDelegate<LoginQueryModel, string>? onResult) =>
-        RequestToken(SignInUrl, query, onResult);
+        RequestToken(SignInRoute, query, onResult);
 
     /// <inheritdoc cref="SignIn"/>
     public static void SignUp(CreateAccountQueryModel query, WebResponseDelegate<CreateAccountQueryModel, string>? onResult) =>
-        RequestToken(SignUpUrl, query, onResult);
+        RequestToken(SignUpRoute, query, onResult);
 
     /// <summary>
     /// Whether the server signs in with this name and password, through the sign-in route, leaving the token in use as it is. The
     /// server opens a session for the answer all the same, and nobody is handed its token.
     /// </summary>
-    public static Task<HttpRequestResult<string>> CheckSignIn(LoginQueryModel query) => RequestGeneric<string>(SignInUrl, query);
+    public static Task<HttpRequestResult<string>> CheckSignIn(LoginQueryModel query) => Request<string>(SignInRoute, query);
 
     public static Task<(LoginQueryModel Query, HttpRequestResult<string> Result)> SignInAsync(LoginQueryModel query)
     {
@@ -44,8 +44,8 @@ public sealed partial class WebRequests
         return received.Task;
     }
 
-    private static void RequestToken<TQuery>(string path, TQuery query, WebResponseDelegate<TQuery, string>? onResult) =>
-        Post<string>(path, query, result =>
+    private static void RequestToken<TQuery>(Route route, TQuery query, WebResponseDelegate<TQuery, string>? onResult) =>
+        Post<string>(route, query, result =>
         {
             result.OnSuccess(SetAccessToken);
             onResult?.Invoke(query, result);

@@ -4,15 +4,15 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string REQUEST_ACTUAL_DATA = "GlobalEvent/RequestLatestEventData";
-    private const string REQUEST_PROGRESS = "GlobalEvent/GetEventProgress";
-    private const string SEEN_BANNER = "GlobalEvent/OnSeenBanner";
+    private static readonly Route LatestEventDataRoute = Route.ReadOnly("GlobalEvent/RequestLatestEventData");
+    private static readonly Route EventProgressRoute = Route.ReadOnly("GlobalEvent/GetEventProgress");
+    private static readonly Route SeenBannerRoute = Route.ReadOnly("GlobalEvent/OnSeenBanner");
 
     public static Task<HttpRequestResult<List<GlobalEventInfo>>> RequestGlobalEventLatestInfo() =>
-        RequestGeneric<List<GlobalEventInfo>>(REQUEST_ACTUAL_DATA);
+        Request<List<GlobalEventInfo>>(LatestEventDataRoute);
 
     public static Task<HttpRequestResult<GlobalEventInfo>> RequestGlobalEventProgress(int eventId) =>
-        RequestGeneric<GlobalEventInfo>(REQUEST_PROGRESS, new EventProgressQueryModel { EventId = eventId });
+        Request<GlobalEventInfo>(EventProgressRoute, new EventProgressQueryModel { EventId = eventId });
 
-    public static Task<HttpRequestResult> NotifySeenBanner(BannerQueryModel info) => RequestGeneric(SEEN_BANNER, info);
+    public static Task<HttpRequestResult> NotifySeenBanner(BannerQueryModel info) => Request(SeenBannerRoute, info);
 }

@@ -5,66 +5,66 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string CreateGuildUrl = "Guild/CreateGuild";
-    private const string EditGuildUrl = "Guild/EditGuild";
-    private const string DeleteGuildUrl = "DeleteGuild";
-    private const string GetGuildInfoWithMembersUrl = "Guild/GetGuildInfo";
-    private const string GetGuildsUrl = "Guild/GetGuildsInfo";
-    private const string FilterGuildUrl = "Guild/FilteringGuilds";
-    private const string FindGuildUrl = "Guild/FindGuild";
-    private const string JoinGuildUrl = "Guild/JoinGuild";
-    private const string LeaveGuildUrl = "Guild/LeaveGuild";
-    private const string RaiseGuildMemberUrl = "Guild/RaiseGuildMember";
-    private const string LoweringGuildMemberUrl = "Guild/LoweringGuildMember";
-    private const string KickGuildMemberUrl = "Guild/KickGuildMember";
-    private const string AcceptGuildApplicationUrl = "Guild/AcceptGuildApplication";
-    private const string RejectGuildApplicationUrl = "Guild/RejectGuildApplication";
-    private const string SendGuildApplicationCheckedUrl = "Guild/GuildApplicationChecked";
-    private const string GetChallangesCountUrl = "Guild/GetChallangesCount";
-    private const string GetGuildLastMessagesUrl = "Guild/GetGuildLastMessages";
+    private static readonly Route CreateGuildRoute = Route.Owned("Guild/CreateGuild", OwnedState.Profile);
+    private static readonly Route EditGuildRoute = Route.Owned("Guild/EditGuild", OwnedState.Profile);
+    private static readonly Route DeleteGuildRoute = Route.ReadOnly("DeleteGuild");
+    private static readonly Route GetGuildInfoWithMembersRoute = Route.ReadOnly("Guild/GetGuildInfo");
+    private static readonly Route GetGuildsRoute = Route.ReadOnly("Guild/GetGuildsInfo");
+    private static readonly Route FilterGuildRoute = Route.ReadOnly("Guild/FilteringGuilds");
+    private static readonly Route FindGuildRoute = Route.ReadOnly("Guild/FindGuild");
+    private static readonly Route JoinGuildRoute = Route.Owned("Guild/JoinGuild", OwnedState.Profile);
+    private static readonly Route LeaveGuildRoute = Route.Owned("Guild/LeaveGuild", OwnedState.Profile);
+    private static readonly Route RaiseGuildMemberRoute = Route.Owned("Guild/RaiseGuildMember", OwnedState.Guild);
+    private static readonly Route LoweringGuildMemberRoute = Route.Owned("Guild/LoweringGuildMember", OwnedState.Guild);
+    private static readonly Route KickGuildMemberRoute = Route.Owned("Guild/KickGuildMember", OwnedState.Guild);
+    private static readonly Route AcceptGuildApplicationRoute = Route.Owned("Guild/AcceptGuildApplication", OwnedState.Guild);
+    private static readonly Route RejectGuildApplicationRoute = Route.Owned("Guild/RejectGuildApplication", OwnedState.Guild);
+    private static readonly Route SendGuildApplicationCheckedRoute = Route.ReadOnly("Guild/GuildApplicationChecked");
+    private static readonly Route GetChallangesCountRoute = Route.ReadOnly("Guild/GetChallangesCount");
+    private static readonly Route GetGuildLastMessagesRoute = Route.ReadOnly("Guild/GetGuildLastMessages");
 
     public static void CreateGuild(GuildInfo guildModel, WebResponseDelegate<GuildInfo>? onResult) =>
-        PostOwned(CreateGuildUrl, guildModel, onResult);
+        Post(CreateGuildRoute, guildModel, onResult);
 
     public static void EditGuild(GuildEditModel guildEditModel, WebResponseDelegate<GuildInfo>? onResult) =>
-        PostOwned(EditGuildUrl, guildEditModel, onResult);
+        Post(EditGuildRoute, guildEditModel, onResult);
 
-    public static void DeleteGuild(WebResponseDelegate? onResult) => Post(DeleteGuildUrl, onResult);
+    public static void DeleteGuild(WebResponseDelegate? onResult) => Post(DeleteGuildRoute, onResult);
 
     public static void GetGuildInfoWithMembers(int guildId, WebResponseDelegate<GuildInfoModelWithMembers>? onResult) =>
-        Post(GetGuildInfoWithMembersUrl, guildId, onResult);
+        Post(GetGuildInfoWithMembersRoute, guildId, onResult);
 
-    public static void GetGuilds(WebResponseDelegate<GuildInfo[]>? onResult) => Post(GetGuildsUrl, onResult);
+    public static void GetGuilds(WebResponseDelegate<GuildInfo[]>? onResult) => Post(GetGuildsRoute, onResult);
 
     public static void FilterGuild(GuildFilterModel filterModel, WebResponseDelegate<GuildInfo[]>? onResult) =>
-        Post(FilterGuildUrl, filterModel, onResult);
+        Post(FilterGuildRoute, filterModel, onResult);
 
-    public static void FindGuild(string guildName, WebResponseDelegate<GuildInfo[]>? onResult) => Post(FindGuildUrl, guildName, onResult);
+    public static void FindGuild(string guildName, WebResponseDelegate<GuildInfo[]>? onResult) => Post(FindGuildRoute, guildName, onResult);
 
-    public static void JoinGuild(int id, WebResponseDelegate? onResult) => PostOwned(JoinGuildUrl, id, onResult);
+    public static void JoinGuild(int id, WebResponseDelegate? onResult) => Post(JoinGuildRoute, id, onResult);
 
-    public static void LeaveGuild(WebResponseDelegate? onResult) => PostOwned(LeaveGuildUrl, onResult);
+    public static void LeaveGuild(WebResponseDelegate? onResult) => Post(LeaveGuildRoute, onResult);
 
     // An officer's changes to his guild are checked as what the player owns is, and the screen then reads the guild again itself.
     public static void RaiseGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
-        PostOwned(RaiseGuildMemberUrl, userId, onResult);
+        Post(RaiseGuildMemberRoute, userId, onResult);
 
     public static void LoweringGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
-        PostOwned(LoweringGuildMemberUrl, userId, onResult);
+        Post(LoweringGuildMemberRoute, userId, onResult);
 
     public static void KickGuildMember(int userId, WebResponseDelegate<GuildMebmerModel>? onResult) =>
-        PostOwned(KickGuildMemberUrl, userId, onResult);
+        Post(KickGuildMemberRoute, userId, onResult);
 
     public static void AcceptGuildApplication(int userId, WebResponseDelegate? onResult) =>
-        PostOwned(AcceptGuildApplicationUrl, userId, onResult);
+        Post(AcceptGuildApplicationRoute, userId, onResult);
 
     public static void RejectGuildApplication(int userId, WebResponseDelegate? onResult) =>
-        PostOwned(RejectGuildApplicationUrl, userId, onResult);
+        Post(RejectGuildApplicationRoute, userId, onResult);
 
-    public static void SendGuildApplicationChecked(WebResponseDelegate? onResult) => Post(SendGuildApplicationCheckedUrl, onResult);
+    public static void SendGuildApplicationChecked(WebResponseDelegate? onResult) => Post(SendGuildApplicationCheckedRoute, onResult);
 
-    public static void GetChallangesCount(WebResponseDelegate<int>? onResult) => Post(GetChallangesCountUrl, onResult);
+    public static void GetChallangesCount(WebResponseDelegate<int>? onResult) => Post(GetChallangesCountRoute, onResult);
 
     public static void GetGuildLastMessages(WebResponseDelegate<List<ChatMessageModel>>? onResult) =>
-        Post(GetGuildLastMessagesUrl, onResult);
+        Post(GetGuildLastMessagesRoute, onResult);
 }

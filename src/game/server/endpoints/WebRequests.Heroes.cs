@@ -5,61 +5,62 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string CheckDataVersionUrl = "Character/CheckDataVersion";
-    private const string GetPumpingTableUrl = "Character/GetPumpingTable";
-    private const string ChangeSquadsUrl = "Character/ChangeSquad";
-    private const string ChangeSquadAutoPlacementUrl = "Character/ChangeSquadAutoPlacement";
-    private const string LevelUpCharacterUrl = "Character/LevelUpCharacter";
-    private const string LevelUpSkillUrl = "Character/LevelUpSkill";
-    private const string RecruitHeroFromTavernUrl = "Character/SummoningCharacterFromTavern";
-    private const string RecruitHeroFromPortalUrl = "Character/SummoningCharacterFromPortal";
-    private const string SubstituteCharacterFromTavernUrl = "Character/SubstituteCharacter";
-    private const string SubstituteAcceptUrl = "Character/SubstituteAccept";
-    private const string AcceptCharacterUrl = "Character/AcceptCharacter";
-    private const string CheckTemporaryStorageUrl = "Character/CheckTemporaryStorage";
+    private static readonly Route CheckDataVersionRoute = Route.ReadOnly("Character/CheckDataVersion");
+    private static readonly Route GetPumpingTableRoute = Route.ReadOnly("Character/GetPumpingTable");
+    private static readonly Route ChangeSquadsRoute = Route.Latest("Character/ChangeSquad");
+    private static readonly Route ChangeSquadAutoPlacementRoute = Route.Latest("Character/ChangeSquadAutoPlacement");
+    private static readonly Route LevelUpCharacterRoute = Route.Owned("Character/LevelUpCharacter", OwnedState.Profile);
+    private static readonly Route LevelUpSkillRoute = Route.Owned("Character/LevelUpSkill", OwnedState.Profile);
+    private static readonly Route RecruitHeroFromTavernRoute = Route.Owned("Character/SummoningCharacterFromTavern", OwnedState.Profile);
+    private static readonly Route RecruitHeroFromPortalRoute = Route.Owned("Character/SummoningCharacterFromPortal", OwnedState.Profile);
+    private static readonly Route SubstituteCharacterFromTavernRoute = Route.Owned("Character/SubstituteCharacter", OwnedState.Items);
+    private static readonly Route SubstituteAcceptRoute = Route.Owned("Character/SubstituteAccept", OwnedState.Items);
+    private static readonly Route AcceptCharacterRoute = Route.Owned("Character/AcceptCharacter", OwnedState.Profile);
+    private static readonly Route CheckTemporaryStorageRoute = Route.ReadOnly("Character/CheckTemporaryStorage");
 
     public static void CheckDataVersion(int dataVersion, WebResponseDelegate<StaticDataServerResponse>? onResult) =>
-        Post(CheckDataVersionUrl, dataVersion, onResult);
+        Post(CheckDataVersionRoute, dataVersion, onResult);
 
     /// <summary>Reading the answer fills the tables of <see cref="LevelUpInfo"/>.</summary>
-    public static void GetPumpingTable(WebResponseDelegate<LevelUpInfo>? onResult) => Post(GetPumpingTableUrl, onResult);
+    public static void GetPumpingTable(WebResponseDelegate<LevelUpInfo>? onResult) => Post(GetPumpingTableRoute, onResult);
 
     public static void ChangeSquadAutoPlacement(SquadAutoPlacementModel? query, WebResponseDelegate? onResult) =>
-        Post(ChangeSquadAutoPlacementUrl, query, onResult);
+        Post(ChangeSquadAutoPlacementRoute, query, onResult);
 
     public static void LevelUpCharacter(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
-        PostOwned(LevelUpCharacterUrl, query, onResult);
+        Post(LevelUpCharacterRoute, query, onResult);
 
     public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
-        PostOwned(LevelUpSkillUrl, query, onResult);
+        Post(LevelUpSkillRoute, query, onResult);
 
     /// <param name="verdict">Tells, after a lost answer, whether heroes came and which.</param>
     public static void RecruitHeroFromTavern(
         int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult, ReadBackVerdict? verdict = null) =>
-        PostOwned(RecruitHeroFromTavernUrl, count, onResult, verdict: verdict);
+        Post(RecruitHeroFromTavernRoute, count, onResult, verdict);
 
+    /// <inheritdoc cref="RecruitHeroFromTavern"/>
     public static void RecruitHeroFromPortal(
         int count, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult, ReadBackVerdict? verdict = null) =>
-        PostOwned(RecruitHeroFromPortalUrl, count, onResult, verdict: verdict);
+        Post(RecruitHeroFromPortalRoute, count, onResult, verdict);
 
     // A substitution changes only which recruits are on offer, so only the balances are read again after it: in giving out the
     // profile the server lets every pending recruit join, and the screen that offers the substitution would be offering nothing.
     public static void SubstituteCharacterFromTavern(
         RecruitHeroResponseModel query, WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        PostOwned(SubstituteCharacterFromTavernUrl, query, onResult, OwnedState.Items);
+        Post(SubstituteCharacterFromTavernRoute, query, onResult);
 
     public static void SubstituteAccept(RecruitHeroResponseModel query, WebResponseDelegate? onResult) =>
-        PostOwned(SubstituteAcceptUrl, query, onResult, OwnedState.Items);
+        Post(SubstituteAcceptRoute, query, onResult);
 
     public static void CheckTemporaryStorage(WebResponseDelegate<List<RecruitHeroResponseModel>>? onResult) =>
-        Post(CheckTemporaryStorageUrl, onResult);
+        Post(CheckTemporaryStorageRoute, onResult);
 
     // Slots and placements are sent again until the server has heard them, in this run or at the next sign-in of the account;
     // each slot and each squad's placement is its own key.
     private static readonly LatestStateStore SquadChanges = new("squads.json");
 
     private static readonly LatestState<(int Squad, int Position), ChangeSquadsQueryModel> Squads = new(
-        async slots => await Instance.UTRequest<string>(ChangeSquadsUrl, Body(slots)),
+        async slots => await Request<string>(ChangeSquadsRoute, slots),
         slot => (slot.Squad, slot.Position),
         ReadSquadsBack,
         SquadChanges, "slots", player => player.HeldSlots(), (player, slots) => player.TakeSlots(slots));
@@ -70,7 +71,7 @@ public sealed partial class WebRequests
             BaseHttpRequestResult result = new HttpRequestResult();
             foreach (var placement in placements)
             {
-                result = await Instance.UTRequest(ChangeSquadAutoPlacementUrl, Body(placement));
+                result = await Request(ChangeSquadAutoPlacementRoute, placement);
                 if (result.Outcome is not (RequestOutcome.Done or RequestOutcome.Refused))
                 {
                     break;
@@ -111,5 +112,5 @@ public sealed partial class WebRequests
     public static void AcceptCharacter(
         List<RecruitHeroResponseModel> query,
         WebResponseDelegate<List<RecruitHeroResponseModel>, AcceptCharacterResponseModel>? onResult) =>
-        PostOwned<AcceptCharacterResponseModel>(AcceptCharacterUrl, query, result => onResult?.Invoke(query, result));
+        Post<AcceptCharacterResponseModel>(AcceptCharacterRoute, query, result => onResult?.Invoke(query, result));
 }

@@ -5,17 +5,17 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string GetUserLeague = "League/GetUserLeague";
-    private const string TakeTopRatingPlayers = "League/TakeTopRatingPlayers";
-    private const string GetUserRewardsUrl = "League/TakeLeagueRewards";
+    private static readonly Route GetUserLeagueRoute = Route.ReadOnly("League/GetUserLeague");
+    private static readonly Route TakeTopRatingPlayersRoute = Route.ReadOnly("League/TakeTopRatingPlayers");
+    private static readonly Route GetUserRewardsRoute = Route.Owned("League/TakeLeagueRewards", OwnedState.Items);
 
-    public static void GetUserLeagues(WebResponseDelegate<League>? onResult) => Post(GetUserLeague, onResult);
+    public static void GetUserLeagues(WebResponseDelegate<League>? onResult) => Post(GetUserLeagueRoute, onResult);
 
     /// <summary>The same request as <see cref="GetUserLeagues"/>, read as another record.</summary>
-    public static void GetUserLeagueRewardsInfo(WebResponseDelegate<LeagueRewardsInfo>? onResult) => Post(GetUserLeague, onResult);
+    public static void GetUserLeagueRewardsInfo(WebResponseDelegate<LeagueRewardsInfo>? onResult) => Post(GetUserLeagueRoute, onResult);
 
-    public static void GetTopRatingPlayers(WebResponseDelegate<List<TopRating>>? onResult) => Post(TakeTopRatingPlayers, onResult);
+    public static void GetTopRatingPlayers(WebResponseDelegate<List<TopRating>>? onResult) => Post(TakeTopRatingPlayersRoute, onResult);
 
     /// <summary>Claims the league rewards that are due.</summary>
-    public static void GetUserRewards(WebResponseDelegate? onResult) => PostOwned(GetUserRewardsUrl, onResult, OwnedState.Items);
+    public static void GetUserRewards(WebResponseDelegate? onResult) => Post(GetUserRewardsRoute, onResult);
 }

@@ -6,59 +6,60 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string GetMyProfileUrl = "/Profile/GetUserProfile";
-    private const string GetAnotherUserProfileUrl = "Profile/GetAnotherUserProfile";
-    private const string GetMyItemsUrl = "Profile/GetUserItems";
-    private const string GetTimersUrl = "/Profile/GetTimers";
-    private const string CheckOneSignalUserIdUrl = "Profile/CheckOneSignalUserId";
-    private const string ChangePasswordUrl = "/Profile/ChangePassword";
-    private const string ChangeEmailUrl = "/Profile/ChangeEmail";
-    private const string EditUserNameUrl = "Profile/EditUserName";
-    private const string ChangeAvatarUrl = "Profile/ChangeAvatar";
-    private const string ChangeUserSettingsUrl = "Profile/ChangeUserSettings";
-    private const string ComplainUrl = "Profile/Complain";
-    private const string GetAccountStatusUrl = "Profile/GetAccountStatus";
-    private const string SetAccountStatusUrl = "Profile/SetAccountStatus";
-    private const string Add100resourcesUrl = "Profile/AddUserResources";
+    private static readonly Route GetMyProfileRoute = Route.ReadOnly("/Profile/GetUserProfile");
+    private static readonly Route GetAnotherUserProfileRoute = Route.ReadOnly("Profile/GetAnotherUserProfile");
+    private static readonly Route GetMyItemsRoute = Route.ReadOnly("Profile/GetUserItems");
+    private static readonly Route GetTimersRoute = Route.ReadOnly("/Profile/GetTimers");
+    private static readonly Route CheckOneSignalUserIdRoute = Route.ReadOnly("Profile/CheckOneSignalUserId");
+    private static readonly Route ChangePasswordRoute =
+        Route.ToldOwnWay("/Profile/ChangePassword", () => PasswordChangeForm.UnknownOutcomeTexts);
+    private static readonly Route ChangeEmailRoute = Route.Owned("/Profile/ChangeEmail", OwnedState.Profile);
+    private static readonly Route EditUserNameRoute = Route.Owned("Profile/EditUserName", OwnedState.Profile);
+    private static readonly Route ChangeAvatarRoute = Route.Owned("Profile/ChangeAvatar", OwnedState.Profile);
+    private static readonly Route ChangeUserSettingsRoute = Route.ReadOnly("Profile/ChangeUserSettings");
+    private static readonly Route ComplainRoute = Route.ToldOwnWay("Profile/Complain", () => ComplainPopup.UnknownOutcomeTexts);
+    private static readonly Route GetAccountStatusRoute = Route.ReadOnly("Profile/GetAccountStatus");
+    private static readonly Route SetAccountStatusRoute = Route.ReadOnly("Profile/SetAccountStatus");
+    private static readonly Route Add100resourcesRoute = Route.Owned("Profile/AddUserResources", OwnedState.Items);
 
-    public static void GetProfile(WebResponseDelegate<User>? onResult) => Post(GetMyProfileUrl, onResult);
+    public static void GetProfile(WebResponseDelegate<User>? onResult) => Post(GetMyProfileRoute, onResult);
 
     /// <summary>The profile of the token's owner, whatever token is in use.</summary>
     public static Task<HttpRequestResult<User>> GetProfileWith(string token) =>
-        Instance.UTRequest<User>(GetMyProfileUrl, request => request.Headers.Authorization = new("Bearer", token));
+        Instance.UTRequest<User>(GetMyProfileRoute.Path, request => request.Headers.Authorization = new("Bearer", token));
 
-    public static void GetAnotherUserProfile(int id, WebResponseDelegate<User>? onResult) => Post(GetAnotherUserProfileUrl, id, onResult);
+    public static void GetAnotherUserProfile(int id, WebResponseDelegate<User>? onResult) => Post(GetAnotherUserProfileRoute, id, onResult);
 
-    public static void GetTimers(WebResponseDelegate<EventTimersModel>? onResult) => Post(GetTimersUrl, onResult);
+    public static void GetTimers(WebResponseDelegate<EventTimersModel>? onResult) => Post(GetTimersRoute, onResult);
 
     public static void CheckOneSignalUserId(string? playerId, WebResponseDelegate? onResult) =>
-        Post(CheckOneSignalUserIdUrl, playerId, onResult);
+        Post(CheckOneSignalUserIdRoute, playerId, onResult);
 
     public static void ChangePassword(ChangePasswordQueryModel query, WebResponseDelegate? onResult) =>
-        Post(ChangePasswordUrl, query, onResult);
+        Post(ChangePasswordRoute, query, onResult);
 
-    public static void ChangeEmail(string email, WebResponseDelegate? onResult) => PostOwned(ChangeEmailUrl, email, onResult);
+    public static void ChangeEmail(string email, WebResponseDelegate? onResult) => Post(ChangeEmailRoute, email, onResult);
 
-    public static void EditUserName(string name, WebResponseDelegate? onResult) => PostOwned(EditUserNameUrl, name, onResult);
+    public static void EditUserName(string name, WebResponseDelegate? onResult) => Post(EditUserNameRoute, name, onResult);
 
-    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult) => PostOwned(ChangeAvatarUrl, avatarId, onResult);
+    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult) => Post(ChangeAvatarRoute, avatarId, onResult);
 
     public static void ChangeUserSettings(UserSettingsModel query, WebResponseDelegate? onResult) =>
-        Post(ChangeUserSettingsUrl, query, onResult);
+        Post(ChangeUserSettingsRoute, query, onResult);
 
     public static void Complain(ComplaintQuery userReasonObject, WebResponseDelegate? onResult) =>
-        Post(ComplainUrl, userReasonObject, onResult);
+        Post(ComplainRoute, userReasonObject, onResult);
 
-    public static void Add100resources(WebResponseDelegate? onResult) => Post(Add100resourcesUrl, onResult);
+    public static void Add100resources(WebResponseDelegate? onResult) => Post(Add100resourcesRoute, onResult);
 
     public static Task<HttpRequestResult<Dictionary<ItemTypes, int>>> GetMyItems() =>
-        RequestGeneric<Dictionary<ItemTypes, int>>(GetMyItemsUrl);
+        Request<Dictionary<ItemTypes, int>>(GetMyItemsRoute);
 
     /// <summary>The task completes after the callback has run.</summary>
     public static Task GetAccountStatus(int userId, WebResponseDelegate<AccountStatusQueryModel>? onResult) =>
-        Instance.SafeRequest(GetAccountStatusUrl, onResult, Body(userId));
+        Send(GetAccountStatusRoute, onResult, Body(userId));
 
     /// <summary>The task completes after the callback has run.</summary>
     public static Task SetAccountStatus(int userId, UserAccountStatus status, WebResponseDelegate? onResult) =>
-        Instance.SafeRequest(SetAccountStatusUrl, onResult, Body(new SetAccountStatusQuery(userId, (int)status)));
+        Send(SetAccountStatusRoute, onResult, Body(new SetAccountStatusQuery(userId, (int)status)));
 }

@@ -4,26 +4,26 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string GetQuestsUrl = "Quest/GetQuests";
-    private const string AcceptQuestsUrl = "Quest/AcceptQuests";
-    private const string SkipQuestsUrl = "Quest/SkipQuests";
-    private const string TakeRewardUrl = "Quest/TakeReward";
-    private const string GetChestQuestUrl = "Quest/GetChestQuest";
-    private const string QuestCompleteTestUrl = "Quest/QuestCompleteTest";
+    private static readonly Route GetQuestsRoute = Route.ReadOnly("Quest/GetQuests");
+    private static readonly Route AcceptQuestsRoute = Route.Owned("Quest/AcceptQuests", OwnedState.Items);
+    private static readonly Route SkipQuestsRoute = Route.Owned("Quest/SkipQuests", OwnedState.Items);
+    private static readonly Route TakeRewardRoute = Route.Owned("Quest/TakeReward", OwnedState.Items);
+    private static readonly Route GetChestQuestRoute = Route.ReadOnly("Quest/GetChestQuest");
+    private static readonly Route QuestCompleteTestRoute = Route.ReadOnly("Quest/QuestCompleteTest");
 
-    public static void GetQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(GetQuestsUrl, onResult);
+    public static void GetQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(GetQuestsRoute, onResult);
 
-    public static void AcceptQuests(WebResponseDelegate? onResult) => PostOwned(AcceptQuestsUrl, onResult, OwnedState.Items);
+    public static void AcceptQuests(WebResponseDelegate? onResult) => Post(AcceptQuestsRoute, onResult);
 
     public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) =>
-        PostOwned(SkipQuestsUrl, onResult, OwnedState.Items);
+        Post(SkipQuestsRoute, onResult);
 
     public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult) =>
-        PostOwned(TakeRewardUrl, query, onResult, OwnedState.Items);
+        Post(TakeRewardRoute, query, onResult);
 
-    public static void TakeReward(WebResponseDelegate? onResult) => PostOwned(TakeRewardUrl, onResult, OwnedState.Items);
+    public static void TakeReward(WebResponseDelegate? onResult) => Post(TakeRewardRoute, onResult);
 
-    public static void GetChestQuest(WebResponseDelegate<QuestUserModel>? onResult) => Post(GetChestQuestUrl, onResult);
+    public static void GetChestQuest(WebResponseDelegate<QuestUserModel>? onResult) => Post(GetChestQuestRoute, onResult);
 
-    public static void QuestCompleteTest(WebResponseDelegate? onResult) => Post(QuestCompleteTestUrl, onResult);
+    public static void QuestCompleteTest(WebResponseDelegate? onResult) => Post(QuestCompleteTestRoute, onResult);
 }

@@ -6,40 +6,43 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private const string GetDailyRewardsUrl = "DailyRewards/GetRewards";
-    private const string TryClaimDailyRewardsUrl = "DailyRewards/TryClaimRewards";
-    private const string GetUserBattlePassUrl = "BattlePass/GetUserBattlePass";
-    private const string GetBattlePassLevelUrl = "BattlePass/GetBattlePassLevel";
-    private const string GetBattlePassRewardUrl = "BattlePass/GetBattlePassReward";
-    private const string UnblockBattlePassLevelForCrystalUrl = "BattlePass/UnblockBattlePassLevelForCrystal";
-    private const string GetUserShopItemsUrl = "Shop/GetUserShopItems";
-    private const string BuyShopItemUrl = "Shop/BuyItem";
-    private const string UpdateShopUrl = "Shop/UpdateShop";
+    private static readonly Route GetDailyRewardsRoute = Route.ReadOnly("DailyRewards/GetRewards");
+    private static readonly Route TryClaimDailyRewardsRoute = Route.Owned("DailyRewards/TryClaimRewards", OwnedState.Items);
+    private static readonly Route GetUserBattlePassRoute = Route.ReadOnly("BattlePass/GetUserBattlePass");
+    private static readonly Route GetBattlePassLevelRoute = Route.ReadOnly("BattlePass/GetBattlePassLevel");
+    private static readonly Route GetBattlePassRewardRoute =
+        Route.Owned("BattlePass/GetBattlePassReward", OwnedState.Profile);
+    private static readonly Route UnblockBattlePassLevelForCrystalRoute =
+        Route.Owned("BattlePass/UnblockBattlePassLevelForCrystal", OwnedState.Profile);
+    private static readonly Route GetUserShopItemsRoute = Route.ReadOnly("Shop/GetUserShopItems");
+    private static readonly Route BuyShopItemRoute = Route.Owned("Shop/BuyItem", OwnedState.Items);
+    private static readonly Route UpdateShopRoute = Route.Owned("Shop/UpdateShop", OwnedState.Items);
 
     public static void GetDailyRewards(int query, WebResponseDelegate<List<DailyRewardModel>>? onResult) =>
-        Post(GetDailyRewardsUrl, query, onResult);
+        Post(GetDailyRewardsRoute, query, onResult);
 
     /// <param name="verdict">Tells a claim whose answer was lost from one that never came about.</param>
     public static void TryClaimDailyRewards(int query, WebResponseDelegate<bool>? onResult, ReadBackVerdict? verdict = null) =>
-        PostOwned(TryClaimDailyRewardsUrl, query, onResult, OwnedState.Items, verdict);
+        Post(TryClaimDailyRewardsRoute, query, onResult, verdict);
 
-    public static void GetUserBattlePass(WebResponseDelegate<List<UserBattlePassModel>>? onResult) => Post(GetUserBattlePassUrl, onResult);
+    public static void GetUserBattlePass(WebResponseDelegate<List<UserBattlePassModel>>? onResult) =>
+        Post(GetUserBattlePassRoute, onResult);
 
-    public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelUrl, onResult);
+    public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelRoute, onResult);
 
     public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) =>
-        PostOwned(GetBattlePassRewardUrl, ids, onResult);
+        Post(GetBattlePassRewardRoute, ids, onResult);
 
     public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult) =>
-        PostOwned(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
+        Post(UnblockBattlePassLevelForCrystalRoute, qty, onResult);
 
-    public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsUrl, onResult);
+    public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsRoute, onResult);
 
-    public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems() => RequestGeneric<List<UserShopItem>>(GetUserShopItemsUrl);
+    public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems() => Request<List<UserShopItem>>(GetUserShopItemsRoute);
 
     public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        PostOwned(BuyShopItemUrl, shopItemId, onResult, OwnedState.Items);
+        Post(BuyShopItemRoute, shopItemId, onResult);
 
     public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        PostOwned(UpdateShopUrl, onResult, OwnedState.Items);
+        Post(UpdateShopRoute, onResult);
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Varnel.Home.SignIn;
 
 namespace Varnel.Server;
@@ -55,6 +56,13 @@ public sealed partial class WebRequests : BaseWebRequests
     public static Task<HttpRequestResult<TResponse>> RequestTest<TResponse>(string url, Action<HttpRequestMessage> msgHandler) =>
         Instance.UTRequest<TResponse>(url, msgHandler);
 
+    /// <summary>Every route that an endpoint declares, with its kind.</summary>
+    public static IReadOnlyList<Route> Routes =>
+    [
+        .. typeof(WebRequests).GetFields(BindingFlags.NonPublic | BindingFlags.Static)
+            .Where(declared => declared.FieldType == typeof(Route)).Select(declared => (Route)declared.GetValue(null)!),
+    ];
+
     public static bool IsValidResponse<T>(HttpRequestResult<T> result, out T? data, Func<T?, bool> validateFunc)
     {
         data = result.Data;
@@ -67,41 +75,52 @@ public sealed partial class WebRequests : BaseWebRequests
 
     // The ways in answer with a refusal of their own, and a sign-out that meets a 401 is over already.
     protected override Task<bool> SessionRenewed(string url, string refusedToken) =>
-        url is SignInUrl or SignUpUrl or SignInGooglePlayUrl or PasswordRecoveryUrl or LogoutUrl
+        new[] { SignInRoute, SignUpRoute, SignInGooglePlayRoute, PasswordRecoveryRoute, LogoutRoute }.Any(route => route.Path == url)
             ? Task.FromResult(false)
             : SessionRenewal.SameAccountAfter(refusedToken);
 
     private static Action<HttpRequestMessage> Body(object? data) => request => request.SetRequestBody(data);
 
-    private static void Post(string path, WebResponseDelegate? onResult) => Instance.SafeRequest(path, onResult).Forget();
+    // The one way in which an endpoint posts: the route's kind says what follows its outcome. An owned route's unknown outcome is
+    // checked before the caller hears of it; every other result is handed on as it came.
+    private static void Post(Route route, WebResponseDelegate? onResult) => Send(route, onResult).Forget();
 
-    private static void Post(string path, object? body, WebResponseDelegate? onResult) =>
-        Instance.SafeRequest(path, onResult, Body(body)).Forget();
+    /// <summary>Posts the body to a declared route, as its endpoint does.</summary>
+    public static void Post(Route route, object? body, WebResponseDelegate? onResult) => Send(route, onResult, Body(body)).Forget();
 
-    private static void Post<TData>(string path, WebResponseDelegate<TData>? onResult) => Instance.SafeRequest(path, onResult).Forget();
+    private static void Post<TData>(Route route, WebResponseDelegate<TData>? onResult) => Send(route, onResult).Forget();
 
-    private static void Post<TData>(string path, object? body, WebResponseDelegate<TData>? onResult) =>
-        Instance.SafeRequest(path, onResult, Body(body)).Forget();
+    /// <param name="verdict">For an owned route: how the check after a lost answer tells whether the request went through.</param>
+    private static void Post<TData>(Route route, object? body, WebResponseDelegate<TData>? onResult, ReadBackVerdict? verdict = null) =>
+        Send(route, onResult, Body(body), verdict).Forget();
 
-    // A route that spends or changes what the player owns: an unknown outcome is checked before the caller hears of it, and told as
-    // the verdict reads it where the caller gives one.
-    private static void PostOwned(
-        string path, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile, ReadBackVerdict? verdict = null) =>
-        Post(path, OwnedStateCheck.Guard(onResult, reads, verdict));
+    /// <summary>The task completes after the callback has run.</summary>
+    private static Task Send(Route route, WebResponseDelegate? onResult, Action<HttpRequestMessage>? prepare = null) =>
+        Instance.SafeRequest(route.Path, route.Changes is { } changes ? OwnedStateCheck.Guard(onResult, changes) : onResult, prepare);
 
-    private static void PostOwned(
-        string path, object? body, WebResponseDelegate? onResult, OwnedState reads = OwnedState.Profile, ReadBackVerdict? verdict = null) =>
-        Post(path, body, OwnedStateCheck.Guard(onResult, reads, verdict));
+    /// <inheritdoc cref="Send(Route, WebResponseDelegate?, Action{HttpRequestMessage}?)"/>
+    private static Task Send<TData>(
+        Route route, WebResponseDelegate<TData>? onResult, Action<HttpRequestMessage>? prepare = null, ReadBackVerdict? verdict = null) =>
+        Instance.SafeRequest(
+            route.Path, route.Changes is { } changes ? OwnedStateCheck.Guard(onResult, changes, verdict) : onResult, prepare);
 
-    private static void PostOwned<TData>(
-        string path, WebResponseDelegate<TData>? onResult, OwnedState reads = OwnedState.Profile, ReadBackVerdict? verdict = null) =>
-        Post(path, OwnedStateCheck.Guard(onResult, reads, verdict));
+    // The awaitable form: the task completes when the caller may hear the result, after the check where one is due.
+    private static Task<HttpRequestResult> Request(Route route, object? body) => Settled(route, Instance.UTRequest(route.Path, Body(body)));
 
-    private static void PostOwned<TData>(
-        string path,
-        object? body,
-        WebResponseDelegate<TData>? onResult,
-        OwnedState reads = OwnedState.Profile,
-        ReadBackVerdict? verdict = null) =>
-        Post(path, body, OwnedStateCheck.Guard(onResult, reads, verdict));
+    private static Task<HttpRequestResult<TData>> Request<TData>(Route route) => Settled(route, Instance.UTRequest<TData>(route.Path));
+
+    private static Task<HttpRequestResult<TData>> Request<TData>(Route route, object? body) =>
+        Settled(route, Instance.UTRequest<TData>(route.Path, Body(body)));
+
+    private static async Task<TResult> Settled<TResult>(Route route, Task<TResult> request)
+        where TResult : BaseHttpRequestResult
+    {
+        var result = await request;
+        if (route.Changes is { } changes)
+        {
+            await OwnedStateCheck.Settle(result, changes);
+        }
+
+        return result;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Varnel.Arena.Tower.Widgets;
 using Varnel.Home;
 using Varnel.Server.Tower;
@@ -58,37 +57,30 @@ public sealed partial class TowerMerchantWindow : TowerChamberWindow
     // What the server holds has been read again after a trade whose answer was lost, or once the hubs are back: the goods are
     // asked for again, until the server answers, to show the good sold or still on offer. One that was chosen and is still on
     // offer stays chosen.
-    private void Reload()
+    private void Reload() => AskAgain.UntilAnswered(async () =>
     {
         var looking = !_lookAtItemsButton.Interactable;
-        WebRequests.GetChamber(Chamber.Id, result =>
+        var result = await AskAgain.Heard<TowerChamber>(heard => WebRequests.GetChamber(Chamber.Id, heard));
+        if (!IsActiveAndEnabled)
         {
-            if (!IsActiveAndEnabled)
-            {
-                return;
-            }
+            return true;
+        }
 
-            if (result is not { IsSuccess: true, Data: { } chamber })
-            {
-                StartRoutine(ReloadLater());
-                return;
-            }
+        if (result is not { IsSuccess: true, Data: { } chamber })
+        {
+            return false;
+        }
 
-            var chosen = ChosenGood?.Id;
-            Set(chamber);
-            if (looking)
-            {
-                LookAtItems();
-                _picker.Keep(_itemCells.FirstOrDefault(cell => chosen is not null && cell.MerchantItem?.Id == chosen));
-            }
-        });
-    }
+        var chosen = ChosenGood?.Id;
+        Set(chamber);
+        if (looking)
+        {
+            LookAtItems();
+            _picker.Keep(_itemCells.FirstOrDefault(cell => chosen is not null && cell.MerchantItem?.Id == chosen));
+        }
 
-    private IEnumerator ReloadLater()
-    {
-        yield return Wait.Seconds(OwnedStateCheck.RetrySeconds);
-        Reload();
-    }
+        return true;
+    }).Forget();
 
     private void ShowPurchaseButton()
     {
