@@ -39,9 +39,13 @@ public sealed partial class WebRequests
 
     public static void ChangeEmail(string email, WebResponseDelegate? onResult) => PostOwned(ChangeEmailUrl, email, onResult);
 
-    public static void EditUserName(string name, WebResponseDelegate? onResult) => PostOwned(EditUserNameUrl, name, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the name was changed.</param>
+    public static void EditUserName(string name, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(EditUserNameUrl, name, onResult, verdict: verdict);
 
-    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult) => PostOwned(ChangeAvatarUrl, avatarId, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the avatar was changed.</param>
+    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(ChangeAvatarUrl, avatarId, onResult, verdict: verdict);
 
     public static void ChangeUserSettings(UserSettingsModel query, WebResponseDelegate? onResult) =>
         Post(ChangeUserSettingsUrl, query, onResult);

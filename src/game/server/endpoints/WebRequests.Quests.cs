@@ -15,11 +15,13 @@ public sealed partial class WebRequests
 
     public static void AcceptQuests(WebResponseDelegate? onResult) => PostOwned(AcceptQuestsUrl, onResult, OwnedState.Items);
 
-    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) =>
-        PostOwned(SkipQuestsUrl, onResult, OwnedState.Items);
+    /// <param name="verdict">Tells, after a lost answer, whether the quests were renewed.</param>
+    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(SkipQuestsUrl, onResult, OwnedState.Items, verdict);
 
-    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult) =>
-        PostOwned(TakeRewardUrl, query, onResult, OwnedState.Items);
+    /// <param name="verdict">Tells, after a lost answer, whether the reward was taken.</param>
+    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(TakeRewardUrl, query, onResult, OwnedState.Items, verdict);
 
     public static void TakeReward(WebResponseDelegate? onResult) => PostOwned(TakeRewardUrl, onResult, OwnedState.Items);
 

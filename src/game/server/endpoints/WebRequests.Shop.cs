@@ -27,19 +27,23 @@ public sealed partial class WebRequests
 
     public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelUrl, onResult);
 
-    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) =>
-        PostOwned(GetBattlePassRewardUrl, ids, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the rewards were taken.</param>
+    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(GetBattlePassRewardUrl, ids, onResult, verdict: verdict);
 
-    public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult) =>
-        PostOwned(UnblockBattlePassLevelForCrystalUrl, qty, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the levels were bought.</param>
+    public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(UnblockBattlePassLevelForCrystalUrl, qty, onResult, verdict: verdict);
 
     public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsUrl, onResult);
 
     public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems() => RequestGeneric<List<UserShopItem>>(GetUserShopItemsUrl);
 
-    public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        PostOwned(BuyShopItemUrl, shopItemId, onResult, OwnedState.Items);
+    /// <param name="verdict">Tells a purchase whose answer was lost from one that never came about.</param>
+    public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(BuyShopItemUrl, shopItemId, onResult, OwnedState.Items, verdict);
 
-    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        PostOwned(UpdateShopUrl, onResult, OwnedState.Items);
+    /// <param name="verdict">Tells a renewal whose answer was lost from one that never came about.</param>
+    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult, ReadBackVerdict? verdict = null) =>
+        PostOwned(UpdateShopUrl, onResult, OwnedState.Items, verdict);
 }
