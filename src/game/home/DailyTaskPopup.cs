@@ -108,11 +108,14 @@ public sealed class DailyTaskPopup(MainSceneWindow mainSceneWindow, QuestRewardP
         }
 
         _claiming = true;
-        WebRequests.TakeReward([quest], result =>
-        {
-            _claiming = false;
-            result.OnSuccess(() => OnRewardTaken(quest)).OnError(_ => ErrorLogger.Instance.LogError(result));
-        });
+        WebRequests.TakeReward(
+            [quest],
+            result =>
+            {
+                _claiming = false;
+                result.OnSuccess(() => OnRewardTaken(quest)).OnError(_ => ErrorLogger.Instance.LogError(result));
+            },
+            ReadBackVerdict.OfBalances(QuestBoard.RewardOf(quest)));
     }
 
     private void OnRewardTaken(QuestUserModel quest)

@@ -32,7 +32,7 @@ public class UpgradeTests
             // An answer that cannot be read leaves it unknown whether the hero has risen: the server is asked.
             game.World.Answer(LevelUp, 200, "oops");
             game.Click("Повысить уровень");
-            game.Dismiss(OwnedStateCheck.CheckedText);
+            game.Dismiss(ReadBackVerdict.NotDoneText);
             Assert.Equal((gold, 1), (UserInfo.Gold, paladin.CharacterLevel));
 
             game.Click("Улучшить навыки");

@@ -140,7 +140,7 @@ public class ShopTests
             game.Click("Купить");
             game.Until(() => world.BodiesOf(Buy).Count == 1, description: "the purchase is sent");
             game.KeepAnswersOf(Buy);
-            game.Acknowledge(OwnedStateCheck.CheckedText);
+            game.Acknowledge(booked ? "Проверено: действие прошло. Получено: Золото ×500." : ReadBackVerdict.NotDoneText);
             release?.Invoke();
             game.Seconds(1);
 

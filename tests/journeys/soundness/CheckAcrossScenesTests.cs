@@ -37,16 +37,17 @@ public class CheckAcrossScenesTests
             game.Seconds(1);
 
             Array.ForEach(reads, world.Restore);
-            game.WaitFor(OwnedStateCheck.CheckedText);
+            const string raised = "Проверено: действие прошло. Получено: Охотник: уровень 2.";
+            game.WaitFor(raised);
             Assert.Equal(player.Read(held => held.GetHero(Hunter).CharacterLevel), UserInfo.GetCharacter(Hunter)!.CharacterLevel);
             game.Picture("soundness/checked-in-another-scene");
             game.Click("ОК");
-            game.WaitUntilGone(OwnedStateCheck.CheckedText);
+            game.WaitUntilGone(raised);
 
             SceneLoader.Load(SceneIndex.Main);
             game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, description: "the home is up");
             game.Seconds(2);
-            Assert.False(game.Sees(OwnedStateCheck.CheckedText), string.Join(" | ", game.Texts));
+            Assert.False(game.Sees(raised), string.Join(" | ", game.Texts));
         });
     }
 }

@@ -94,6 +94,61 @@ public class CheckedOutcomeTests
         });
     }
 
+    // The level is read back with the hero, and the price with the balances: a gift of gold meanwhile leaves the price unseen.
+    [Theory]
+    [InlineData(Claimed.AnswerLost, "Проверено: действие прошло. Получено: Охотник: уровень 2.", 2)]
+    [InlineData(Claimed.NeverBooked, ReadBackVerdict.NotDoneText, 1)]
+    [InlineData(Claimed.AnswerLostAndGifted, OwnedStateCheck.CheckedText, 2)]
+    public void A_level_up_of_unknown_outcome_is_told_as_done_with_the_level_or_as_not_done(Claimed how, string told, int level)
+    {
+        const string levelUp = "Character/LevelUpCharacter";
+        const string profile = "Profile/GetUserProfile";
+        const int hunter = 20;
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SkipTutorial(player.Id);
+            game.SignIn(Name);
+            game.Click("Отряд");
+            game.Click("Охотник");
+            game.WaitFor("Повысить уровень");
+            game.Seconds(1);
+            var gold = UserInfo.Gold;
+            if (how == Claimed.NeverBooked)
+            {
+                world.Answer(levelUp, 500);
+            }
+            else
+            {
+                game.LoseAnswersOf(levelUp);
+            }
+
+            if (how == Claimed.AnswerLostAndGifted)
+            {
+                world.Answer(profile, 503);
+            }
+
+            game.Click("Повысить уровень");
+            game.Until(() => world.BodiesOf(levelUp).Count == 1, description: "the level-up is sent");
+            game.KeepAnswersOf(levelUp);
+            world.Restore(levelUp);
+            if (how == Claimed.AnswerLostAndGifted)
+            {
+                game.WaitFor(OwnedStateCheck.BrokenText);
+                player.Change((_, held) => held.Items.Add(Varnel.LocalServer.Players.ItemTypes.Gold, 1000));
+                world.Restore(profile);
+            }
+
+            game.WaitFor(told, OwnedStateCheck.RetrySeconds * 2);
+            game.Picture($"soundness/level-up-{how}");
+            Assert.False(game.Sees(how == Claimed.AnswerLostAndGifted ? "действие прошло" : OwnedStateCheck.CheckedText), told);
+            Assert.Equal(level, UserInfo.GetCharacter(hunter)!.CharacterLevel);
+            Assert.Equal(player.Read(held => held.GetHero(hunter).CharacterLevel), level);
+            Assert.Equal(how == Claimed.NeverBooked, UserInfo.Gold == gold);
+        });
+    }
+
     // The recruit settles as the profile is read again: a hero new to the player joins, one that he owns pays out.
     [Theory]
     [InlineData(false)]

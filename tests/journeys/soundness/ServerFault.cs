@@ -14,9 +14,14 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     /// <summary>The routes that spend or change what the player owns, as their endpoints declare them.</summary>
     public static HashSet<string> OwnedRoutes => Declared(route => route.Changes is { } changes && changes != OwnedState.Guild);
 
-    /// <summary>The owned routes whose check tells from the balances and heroes read back whether they went through.</summary>
+    /// <summary>The owned routes whose check tells from what it reads back (balances, heroes, levels, the profile) whether they went through.</summary>
     public static readonly HashSet<string> JudgedRoutes =
-        ["DailyRewards/TryClaimRewards", "Character/SummoningCharacterFromPortal", "Character/SummoningCharacterFromTavern"];
+    [
+        "DailyRewards/TryClaimRewards", "Character/SummoningCharacterFromPortal", "Character/SummoningCharacterFromTavern",
+        "Character/LevelUpCharacter", "Character/LevelUpSkill", "Shop/BuyItem", "Shop/UpdateShop", "Quest/TakeReward", "Quest/SkipQuests",
+        "BattlePass/GetBattlePassReward", "BattlePass/UnblockBattlePassLevelForCrystal", "League/TakeLeagueRewards", "Profile/ChangeAvatar",
+        "Profile/EditUserName",
+    ];
 
     /// <summary>The routes of a guild's officer: they change what his guild holds, and their unknown outcome is checked alike.</summary>
     public static HashSet<string> LeadershipRoutes => Declared(route => route.Changes == OwnedState.Guild);

@@ -85,23 +85,27 @@ public sealed partial class LeagueScreen : Varnel.UI.UIWindow
         var claimed = _gettedRewards;
         _getRewardPopup.Hide();
         Cells.ForEach(cell => cell.SetClaimable(false));
-        WebRequests.GetUserRewards(result =>
-        {
-            if (result.IsSuccess)
+        var verdict = ReadBackVerdict.OfBalances(
+            claimed.AggregateBy(cell => cell.RewardType, 0, (sum, cell) => sum + cell.Count).ToDictionary());
+        WebRequests.GetUserRewards(
+            result =>
             {
-                claimed.ForEach(cell => UserInfo.AddResource(cell.RewardType, cell.Count));
-                GetUserLeague(CheckReward);
-            }
-            else
-            {
-                ErrorLogger.Instance.LogError(result);
-                if (IsActiveAndEnabled)
+                if (result.IsSuccess)
                 {
-                    // Nothing was paid, so what could be claimed still can.
-                    RewardButtonsHandle();
+                    claimed.ForEach(cell => UserInfo.AddResource(cell.RewardType, cell.Count));
+                    GetUserLeague(CheckReward);
                 }
-            }
-        });
+                else
+                {
+                    ErrorLogger.Instance.LogError(result);
+                    if (IsActiveAndEnabled)
+                    {
+                        // Nothing was paid, so what could be claimed still can.
+                        RewardButtonsHandle();
+                    }
+                }
+            },
+            verdict);
     }
 
     private void GetRatingTop() => WebRequests.GetTopRatingPlayers(result => Received(result, RatingDataInit));

@@ -63,23 +63,26 @@ public sealed partial class UIPLeagueScreen : UISelfDependentPanel
         _fillImage.FillAmount = LeagueProgress.StepsFilled(UserInfo.Rating, start: 0, thresholds) / thresholds.Length;
     }
 
-    private void SendClaimRewardsRequest() => WebRequests.GetUserRewards(result =>
-    {
-        if (!result.IsSuccess)
+    private void SendClaimRewardsRequest() => WebRequests.GetUserRewards(
+        result =>
         {
-            // The pressed row gives its button back, so that the claim can be tried again.
-            Notices.ShowFailure(result);
+            if (!result.IsSuccess)
+            {
+                // The pressed row gives its button back, so that the claim can be tried again.
+                Notices.ShowFailure(result);
+                UpdateLeagueScreen();
+                return;
+            }
+
+            foreach (var step in _cachedLeagueRewards.Where(IsClaimable))
+            {
+                step.Rewards.ForEach(reward => UserInfo.AddResource((ItemTypes)reward.ItemType, reward.Count));
+                step.IsTaken = true;
+            }
+
             UpdateLeagueScreen();
-            return;
-        }
-
-        foreach (var step in _cachedLeagueRewards.Where(IsClaimable))
-        {
-            step.Rewards.ForEach(reward => UserInfo.AddResource((ItemTypes)reward.ItemType, reward.Count));
-            step.IsTaken = true;
-        }
-
-        UpdateLeagueScreen();
-        RequestLeagueScreenInfo();
-    });
+            RequestLeagueScreenInfo();
+        },
+        ReadBackVerdict.OfBalances(_cachedLeagueRewards.Where(IsClaimable).SelectMany(step => step.Rewards)
+            .AggregateBy(reward => (ItemTypes)reward.ItemType, 0, (sum, reward) => sum + reward.Count).ToDictionary()));
 }

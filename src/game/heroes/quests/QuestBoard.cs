@@ -16,21 +16,30 @@ public static class QuestBoard
     public static Dictionary<ItemTypes, int> RewardOf(QuestUserModel quest) =>
         (quest.Resources ?? []).AggregateBy(reward => reward.Type, 0, (sum, reward) => sum + reward.Value).ToDictionary();
 
-    public static void TakeReward(QuestUserModel quest, Action<BaseHttpRequestResult> onAnswer) => WebRequests.TakeReward([quest], result =>
-    {
-        if (result.IsSuccess)
+    public static void TakeReward(QuestUserModel quest, Action<BaseHttpRequestResult> onAnswer) => WebRequests.TakeReward(
+        [quest],
+        result =>
         {
-            quest.WasRewardTaken = true;
-            UserInfo.AddResources(quest.Resources);
-        }
+            if (result.IsSuccess)
+            {
+                quest.WasRewardTaken = true;
+                UserInfo.AddResources(quest.Resources);
+            }
 
-        onAnswer(result);
-    });
+            onAnswer(result);
+        },
+        ReadBackVerdict.OfBalances(RewardOf(quest)));
 
     /// <summary>Buys new daily quests. It is the server that checks the balance.</summary>
-    public static void Refresh(WebResponseDelegate<List<QuestUserModel>> onAnswer) => WebRequests.SkipQuests(result =>
+    public static void Refresh(WebResponseDelegate<List<QuestUserModel>> onAnswer)
     {
-        result.OnSuccess(() => UserInfo.RemoveResource(ItemTypes.Crystal, StaticData.RefreshQuestsCost));
-        onAnswer(result);
-    });
+        var cost = StaticData.RefreshQuestsCost;
+        WebRequests.SkipQuests(
+            result =>
+            {
+                result.OnSuccess(() => UserInfo.RemoveResource(ItemTypes.Crystal, cost));
+                onAnswer(result);
+            },
+            ReadBackVerdict.OfBalances(new Dictionary<ItemTypes, int> { [ItemTypes.Crystal] = -cost }));
+    }
 }

@@ -13,7 +13,7 @@ public static class HeroUpgrades
     /// <summary>Null when there is no next level to buy.</summary>
     public static UpgradeOffer? LevelOffer(Character hero) => LevelPrice(hero) is not { } price
         ? null
-        : new(hero, WebRequests.LevelUpCharacter, PartsOf(price), () =>
+        : new(hero, WebRequests.LevelUpCharacter, ReadBackVerdict.OfHeroLevel, PartsOf(price), () =>
         {
             hero.SetLevel(hero.CharacterLevel + 1);
             UserInfo.ChangeResourcesAfterUpgrade(price);
@@ -22,7 +22,7 @@ public static class HeroUpgrades
     /// <summary>Null when the skills have no price.</summary>
     public static UpgradeOffer? SkillOffer(Character hero) => SkillPrice(hero) is not { } price
         ? null
-        : new(hero, WebRequests.LevelUpSkill, PartsOf(price), () =>
+        : new(hero, WebRequests.LevelUpSkill, ReadBackVerdict.OfSkillLevel, PartsOf(price), () =>
         {
             UserInfo.RemoveResource(ItemTypes.Crystal, price.CrystalsCost);
             UserInfo.RemoveResource(ItemTypes.Book, price.BooksCost);

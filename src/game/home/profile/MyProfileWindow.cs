@@ -58,11 +58,14 @@ public sealed partial class MyProfileWindow : ProfileWindow
         _saveButton.Interactable = false;
         if (_chosenName is { } name)
         {
-            WebRequests.EditUserName(name, result =>
-            {
-                result.OnSuccess(() => UserInfo.SetName(name)).OnError(_ => ErrorLogger.Instance.LogError(result));
-                Lines.ShowName(UserInfo.UserName);
-            });
+            WebRequests.EditUserName(
+                name,
+                result =>
+                {
+                    result.OnSuccess(() => UserInfo.SetName(name)).OnError(_ => ErrorLogger.Instance.LogError(result));
+                    Lines.ShowName(UserInfo.UserName);
+                },
+                ReadBackVerdict.OfProfile(player => player.UserName, name));
         }
 
         if (ChosenAvatarId is { } avatarId)

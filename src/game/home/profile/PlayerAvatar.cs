@@ -14,17 +14,21 @@ internal static class PlayerAvatar
     public static void Save(int avatarId, Action<BaseHttpRequestResult> onFailure)
     {
         var previous = UserInfo.AvatarId;
+        var verdict = ReadBackVerdict.OfProfile(player => player.AvatarId, avatarId);
         UserInfo.SetAvatarId(avatarId);
-        WebRequests.ChangeAvatar(avatarId, result => result.OnError(_ =>
-        {
-            // A later choice has an answer of its own coming.
-            if (!result.IsSettled && UserInfo.AvatarId == avatarId)
+        WebRequests.ChangeAvatar(
+            avatarId,
+            result => result.OnError(_ =>
             {
-                UserInfo.SetAvatarId(previous);
-            }
+                // A later choice has an answer of its own coming.
+                if (!result.IsSettled && UserInfo.AvatarId == avatarId)
+                {
+                    UserInfo.SetAvatarId(previous);
+                }
 
-            onFailure(result);
-        }));
+                onFailure(result);
+            }),
+            verdict);
     }
 
     /// <summary>A portrait to choose from.</summary>

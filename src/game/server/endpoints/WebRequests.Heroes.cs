@@ -27,11 +27,13 @@ public sealed partial class WebRequests
     public static void ChangeSquadAutoPlacement(SquadAutoPlacementModel? query, WebResponseDelegate? onResult) =>
         Post(ChangeSquadAutoPlacementRoute, query, onResult);
 
-    public static void LevelUpCharacter(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
-        Post(LevelUpCharacterRoute, query, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the hero rose a level.</param>
+    public static void LevelUpCharacter(CharacterQuery query, WebResponseDelegate<string>? onResult, ReadBackVerdict? verdict = null) =>
+        Post(LevelUpCharacterRoute, query, onResult, verdict);
 
-    public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult) =>
-        Post(LevelUpSkillRoute, query, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the hero's skills rose a level.</param>
+    public static void LevelUpSkill(CharacterQuery query, WebResponseDelegate<string>? onResult, ReadBackVerdict? verdict = null) =>
+        Post(LevelUpSkillRoute, query, onResult, verdict);
 
     /// <param name="verdict">Tells, after a lost answer, whether heroes came and which.</param>
     public static void RecruitHeroFromTavern(

@@ -17,5 +17,7 @@ public sealed partial class WebRequests
     public static void GetTopRatingPlayers(WebResponseDelegate<List<TopRating>>? onResult) => Post(TakeTopRatingPlayersRoute, onResult);
 
     /// <summary>Claims the league rewards that are due.</summary>
-    public static void GetUserRewards(WebResponseDelegate? onResult) => Post(GetUserRewardsRoute, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the rewards were taken.</param>
+    public static void GetUserRewards(WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Post(GetUserRewardsRoute, onResult, verdict);
 }

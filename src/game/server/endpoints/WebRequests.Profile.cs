@@ -40,9 +40,13 @@ public sealed partial class WebRequests
 
     public static void ChangeEmail(string email, WebResponseDelegate? onResult) => Post(ChangeEmailRoute, email, onResult);
 
-    public static void EditUserName(string name, WebResponseDelegate? onResult) => Post(EditUserNameRoute, name, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the name was changed.</param>
+    public static void EditUserName(string name, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Post(EditUserNameRoute, name, onResult, verdict);
 
-    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult) => Post(ChangeAvatarRoute, avatarId, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the avatar was changed.</param>
+    public static void ChangeAvatar(int avatarId, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Post(ChangeAvatarRoute, avatarId, onResult, verdict);
 
     public static void ChangeUserSettings(UserSettingsModel query, WebResponseDelegate? onResult) =>
         Post(ChangeUserSettingsRoute, query, onResult);

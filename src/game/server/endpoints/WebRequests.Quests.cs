@@ -15,11 +15,13 @@ public sealed partial class WebRequests
 
     public static void AcceptQuests(WebResponseDelegate? onResult) => Post(AcceptQuestsRoute, onResult);
 
-    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) =>
-        Post(SkipQuestsRoute, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the quests were renewed.</param>
+    public static void SkipQuests(WebResponseDelegate<List<QuestUserModel>>? onResult, ReadBackVerdict? verdict = null) =>
+        Post(SkipQuestsRoute, onResult, verdict);
 
-    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult) =>
-        Post(TakeRewardRoute, query, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the reward was taken.</param>
+    public static void TakeReward(List<QuestUserModel> query, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Post(TakeRewardRoute, query, onResult, verdict);
 
     public static void TakeReward(WebResponseDelegate? onResult) => Post(TakeRewardRoute, onResult);
 

@@ -30,19 +30,23 @@ public sealed partial class WebRequests
 
     public static void GetBattlePassLevel(WebResponseDelegate<int>? onResult) => Post(GetBattlePassLevelRoute, onResult);
 
-    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult) =>
-        Post(GetBattlePassRewardRoute, ids, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the rewards were taken.</param>
+    public static void GetBattlePassReward(List<int> ids, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Post(GetBattlePassRewardRoute, ids, onResult, verdict);
 
-    public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult) =>
-        Post(UnblockBattlePassLevelForCrystalRoute, qty, onResult);
+    /// <param name="verdict">Tells, after a lost answer, whether the levels were bought.</param>
+    public static void UnblockBattlePassLevelForCrystal(int qty, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Post(UnblockBattlePassLevelForCrystalRoute, qty, onResult, verdict);
 
     public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsRoute, onResult);
 
     public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems() => Request<List<UserShopItem>>(GetUserShopItemsRoute);
 
-    public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        Post(BuyShopItemRoute, shopItemId, onResult);
+    /// <param name="verdict">Tells a purchase whose answer was lost from one that never came about.</param>
+    public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult, ReadBackVerdict? verdict = null) =>
+        Post(BuyShopItemRoute, shopItemId, onResult, verdict);
 
-    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult) =>
-        Post(UpdateShopRoute, onResult);
+    /// <param name="verdict">Tells a renewal whose answer was lost from one that never came about.</param>
+    public static void UpdateShop(WebResponseDelegate<List<UserShopItem>>? onResult, ReadBackVerdict? verdict = null) =>
+        Post(UpdateShopRoute, onResult, verdict);
 }

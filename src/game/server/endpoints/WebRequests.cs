@@ -83,22 +83,27 @@ public sealed partial class WebRequests : BaseWebRequests
 
     // The one way in which an endpoint posts: the route's kind says what follows its outcome. An owned route's unknown outcome is
     // checked before the caller hears of it; every other result is handed on as it came.
-    private static void Post(Route route, WebResponseDelegate? onResult) => Send(route, onResult).Forget();
+    private static void Post(Route route, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Send(route, onResult, verdict: verdict).Forget();
 
     /// <summary>Posts the body to a declared route, as its endpoint does.</summary>
-    public static void Post(Route route, object? body, WebResponseDelegate? onResult) => Send(route, onResult, Body(body)).Forget();
+    public static void Post(Route route, object? body, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
+        Send(route, onResult, Body(body), verdict).Forget();
 
-    private static void Post<TData>(Route route, WebResponseDelegate<TData>? onResult) => Send(route, onResult).Forget();
+    private static void Post<TData>(Route route, WebResponseDelegate<TData>? onResult, ReadBackVerdict? verdict = null) =>
+        Send(route, onResult, verdict: verdict).Forget();
 
     /// <param name="verdict">For an owned route: how the check after a lost answer tells whether the request went through.</param>
     private static void Post<TData>(Route route, object? body, WebResponseDelegate<TData>? onResult, ReadBackVerdict? verdict = null) =>
         Send(route, onResult, Body(body), verdict).Forget();
 
     /// <summary>The task completes after the callback has run.</summary>
-    private static Task Send(Route route, WebResponseDelegate? onResult, Action<HttpRequestMessage>? prepare = null) =>
-        Instance.SafeRequest(route.Path, route.Changes is { } changes ? OwnedStateCheck.Guard(onResult, changes) : onResult, prepare);
+    private static Task Send(
+        Route route, WebResponseDelegate? onResult, Action<HttpRequestMessage>? prepare = null, ReadBackVerdict? verdict = null) =>
+        Instance.SafeRequest(
+            route.Path, route.Changes is { } changes ? OwnedStateCheck.Guard(onResult, changes, verdict) : onResult, prepare);
 
-    /// <inheritdoc cref="Send(Route, WebResponseDelegate?, Action{HttpRequestMessage}?)"/>
+    /// <inheritdoc cref="Send(Route, WebResponseDelegate?, Action{HttpRequestMessage}?, ReadBackVerdict?)"/>
     private static Task Send<TData>(
         Route route, WebResponseDelegate<TData>? onResult, Action<HttpRequestMessage>? prepare = null, ReadBackVerdict? verdict = null) =>
         Instance.SafeRequest(

@@ -149,19 +149,24 @@ public sealed partial class BattlePassWindow(MainSceneWindow mainSceneWindow, Po
     {
         SetButtonsInteractable(false);
         var untaken = RewardButtons.Select(button => button.Reward).OfType<BattlePassReward>().Where(reward => !reward.Taken);
-        WebRequests.GetBattlePassReward([.. untaken.Select(reward => reward.Id)], result =>
-        {
-            if (result.IsSuccess)
+        var due = RewardButtons.Where(button => button.State == RewardState.Claimable).Select(button => button.Reward)
+            .OfType<BattlePassReward>().AggregateBy(reward => reward.ItemType, 0, (sum, reward) => sum + reward.Qty).ToDictionary();
+        WebRequests.GetBattlePassReward(
+            [.. untaken.Select(reward => reward.Id)],
+            result =>
             {
-                RewardButtons.ForEach(TakeIfClaimable);
-            }
-            else
-            {
-                ErrorLogger.Report(result, lostConnectionPopup, errorPopup);
-            }
+                if (result.IsSuccess)
+                {
+                    RewardButtons.ForEach(TakeIfClaimable);
+                }
+                else
+                {
+                    ErrorLogger.Report(result, lostConnectionPopup, errorPopup);
+                }
 
-            SetButtonsInteractable(true);
-        });
+                SetButtonsInteractable(true);
+            },
+            ReadBackVerdict.OfBalances(due));
     }
 
     private static void TakeIfClaimable(BattlePassRewardButton button)
@@ -212,21 +217,25 @@ public sealed partial class BattlePassWindow(MainSceneWindow mainSceneWindow, Po
         }
 
         SetButtonsInteractable(false);
-        WebRequests.UnblockBattlePassLevelForCrystal(levels, result =>
-        {
-            if (result.IsSuccess)
+        var verdict = ReadBackVerdict.OfPassLevels(levels, new Dictionary<ItemTypes, int> { [ItemTypes.Crystal] = price });
+        WebRequests.UnblockBattlePassLevelForCrystal(
+            levels,
+            result =>
             {
-                UserInfo.RemoveResource(ItemTypes.Crystal, price);
-                ApplyLevel(UserInfo.BattlePassLevel + levels);
-            }
-            else
-            {
-                FailAndForgetRewards(result);
-            }
+                if (result.IsSuccess)
+                {
+                    UserInfo.RemoveResource(ItemTypes.Crystal, price);
+                    ApplyLevel(UserInfo.BattlePassLevel + levels);
+                }
+                else
+                {
+                    FailAndForgetRewards(result);
+                }
 
-            _buyBattlePassLevelsPopup.Hide();
-            SetButtonsInteractable(true);
-        });
+                _buyBattlePassLevelsPopup.Hide();
+                SetButtonsInteractable(true);
+            },
+            verdict);
     }
 
     private void FailAndForgetRewards(BaseHttpRequestResult result)
