@@ -1,6 +1,7 @@
 using Varnel.Heroes.Recruiting;
 using Varnel.LocalServer.Characters;
 using Varnel.LocalServer.Roster;
+using Varnel.LocalServer.Tests.Support;
 using Varnel.Server;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
@@ -46,34 +47,8 @@ public class CheckedOutcomeTests
             game.SignIn(Name);
             game.Seconds(FadeSeconds);
             game.Reach("Получить");
-            if (how == Claimed.NeverBooked)
-            {
-                world.Answer(Claim, 500);
-            }
-            else
-            {
-                game.LoseAnswersOf(Claim);
-            }
-
-            if (how == Claimed.AnswerLostAndGifted)
-            {
-                world.Answer(Items, 503);
-            }
-
-            game.Click("Получить");
-            game.Until(() => world.BodiesOf(Claim).Count == 1, description: "the claim is sent");
-            game.KeepAnswersOf(Claim);
-            world.Restore(Claim);
-            if (how == Claimed.AnswerLostAndGifted)
-            {
-                game.WaitFor(OwnedStateCheck.BrokenText);
-                player.Change((_, held) => held.Items.Add(Varnel.LocalServer.Players.ItemTypes.Gold, 100));
-                world.Restore(Items);
-            }
-
-            game.WaitFor(told, OwnedStateCheck.RetrySeconds * 2);
-            game.Picture($"soundness/daily-claim-{how}");
-            Assert.False(game.Sees(how == Claimed.AnswerLostAndGifted ? "действие прошло" : OwnedStateCheck.CheckedText), told);
+            PressWithUnknownOutcome(game, player, Claim, Items, how, gift: 100, () => game.Click("Получить"));
+            Told(game, told, how, $"soundness/daily-claim-{how}");
             game.Click("ОК");
             game.WaitUntilGone(told);
             Assert.Equal(gold, UserInfo.GetResourceQty(ItemTypes.Gold));
@@ -115,34 +90,8 @@ public class CheckedOutcomeTests
             game.WaitFor("Повысить уровень");
             game.Seconds(1);
             var gold = UserInfo.Gold;
-            if (how == Claimed.NeverBooked)
-            {
-                world.Answer(levelUp, 500);
-            }
-            else
-            {
-                game.LoseAnswersOf(levelUp);
-            }
-
-            if (how == Claimed.AnswerLostAndGifted)
-            {
-                world.Answer(profile, 503);
-            }
-
-            game.Click("Повысить уровень");
-            game.Until(() => world.BodiesOf(levelUp).Count == 1, description: "the level-up is sent");
-            game.KeepAnswersOf(levelUp);
-            world.Restore(levelUp);
-            if (how == Claimed.AnswerLostAndGifted)
-            {
-                game.WaitFor(OwnedStateCheck.BrokenText);
-                player.Change((_, held) => held.Items.Add(Varnel.LocalServer.Players.ItemTypes.Gold, 1000));
-                world.Restore(profile);
-            }
-
-            game.WaitFor(told, OwnedStateCheck.RetrySeconds * 2);
-            game.Picture($"soundness/level-up-{how}");
-            Assert.False(game.Sees(how == Claimed.AnswerLostAndGifted ? "действие прошло" : OwnedStateCheck.CheckedText), told);
+            PressWithUnknownOutcome(game, player, levelUp, profile, how, gift: 1000, () => game.Click("Повысить уровень"));
+            Told(game, told, how, $"soundness/level-up-{how}");
             Assert.Equal(level, UserInfo.GetCharacter(hunter)!.CharacterLevel);
             Assert.Equal(player.Read(held => held.GetHero(hunter).CharacterLevel), level);
             Assert.Equal(how == Claimed.NeverBooked, UserInfo.Gold == gold);
@@ -202,5 +151,45 @@ public class CheckedOutcomeTests
             Assert.Equal(player.Read(held => held.Items.ToMap().GetValueOrDefault(Varnel.LocalServer.Players.ItemTypes.Fragments)), UserInfo.Fragments);
             Assert.False(game.Sees(LostConnection), string.Join(" | ", game.Texts));
         });
+    }
+
+    // The route's outcome is made unknown as the case says: its answer lost after the server acted, or the server failing before it
+    // acted. Where a gift comes meanwhile, the read that the check makes is held back until the gift has landed.
+    private static void PressWithUnknownOutcome(
+        Journey game, PlayerSetup player, string route, string read, Claimed how, int gift, Action press)
+    {
+        var world = game.World;
+        if (how == Claimed.NeverBooked)
+        {
+            world.Answer(route, 500);
+        }
+        else
+        {
+            game.LoseAnswersOf(route);
+        }
+
+        if (how == Claimed.AnswerLostAndGifted)
+        {
+            world.Answer(read, 503);
+        }
+
+        press();
+        game.Until(() => world.BodiesOf(route).Count == 1, description: "the request is sent");
+        game.KeepAnswersOf(route);
+        world.Restore(route);
+        if (how == Claimed.AnswerLostAndGifted)
+        {
+            game.WaitFor(OwnedStateCheck.BrokenText);
+            player.Change((_, held) => held.Items.Add(Varnel.LocalServer.Players.ItemTypes.Gold, gift));
+            world.Restore(read);
+        }
+    }
+
+    // Told as the case expects, and in no other way.
+    private static void Told(Journey game, string told, Claimed how, string picture)
+    {
+        game.WaitFor(told, OwnedStateCheck.RetrySeconds * 2);
+        game.Picture(picture);
+        Assert.False(game.Sees(how == Claimed.AnswerLostAndGifted ? "действие прошло" : OwnedStateCheck.CheckedText), told);
     }
 }
