@@ -14,11 +14,31 @@ public static class CheckedResults
         /// <inheritdoc cref="AfterCheck(Component, Action)"/>
         public WebResponseDelegate<T> AfterCheck<T>(Action readAgain) => result => screen.AfterCheck(result, readAgain);
 
-        private void AfterCheck(BaseHttpRequestResult result, Action readAgain)
+        /// <summary>
+        /// Within a handler: reads again what the check does not, or goes on as the server's state now shown asks, if the result's
+        /// unknown outcome has been checked and the screen is still there.
+        /// </summary>
+        public void AfterCheck(BaseHttpRequestResult result, Action readAgain)
         {
             if (result.IsSettled && screen.IsAlive())
             {
                 readAgain();
+            }
+        }
+    }
+
+    extension(BaseHttpRequestResult result)
+    {
+        /// <summary>
+        /// Within a handler: does at once what follows a failure that the check has not shown the server's state for, such as putting
+        /// back what was shown before the answer or unlocking a button. After a check there is nothing to put back, and a screen that
+        /// reads again goes on with <see cref="AfterCheck(Component, BaseHttpRequestResult, Action)"/>.
+        /// </summary>
+        public void UnlessChecked(Action then)
+        {
+            if (!result.IsSettled)
+            {
+                then();
             }
         }
     }

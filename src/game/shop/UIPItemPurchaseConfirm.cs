@@ -64,15 +64,17 @@ public sealed partial class UIPItemPurchaseConfirm : UISelfDependentPanel
 
             _closeButton.Interactable = true;
 
-            // A purchase whose answer was lost has been checked on the server by now: the shop behind shows the offer bought, or
-            // to be bought again, and a panel kept open with its button locked would offer neither.
-            if (result.IsSuccess || result.IsSettled)
+            if (result.IsSuccess)
             {
                 Hide().Forget();
             }
             else
             {
                 Notices.ShowFailure(result);
+
+                // A purchase whose answer was lost has been checked on the server by now: the shop behind shows the offer bought,
+                // or to be bought again, and a panel kept open with its button locked would offer neither.
+                this.AfterCheck(result, () => Hide().Forget());
             }
 
             OnPurchaseComplete?.Invoke(result.IsSuccess);

@@ -95,9 +95,9 @@ public class HubConnectionTests
     [Theory]
     [InlineData(Outage.None, true, null)]
     [InlineData(Outage.HubDown, false, null)]
-    [InlineData(Outage.LostOnTheWay, true, "lost")]
-    [InlineData(Outage.ServerFails, true, "server: ")]
-    [InlineData(Outage.ServerFailsWithReason, true, "server: На диске сервера не осталось места")]
+    [InlineData(Outage.LostOnTheWay, true, "Unknown")]
+    [InlineData(Outage.ServerFails, true, "Unknown, the server failed")]
+    [InlineData(Outage.ServerFailsWithReason, true, "Refused: На диске сервера не осталось места")]
     public void APlayersChatMessageSaysWhetherItLeftAndHowItFailed(Outage outage, bool left, string? failed) => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
@@ -122,7 +122,11 @@ public class HubConnectionTests
         var sent = WSChat.SendPlayerMessage(
             new ChatMessageModel("Эй", targetUserId: 0),
             inGuild: false,
-            failed: failure => failures.Add(failure.IsServerError ? $"server: {failure.ServerReason}" : "lost"));
+            failed: failure =>
+            {
+                var failedHow = failure.IsServerFailure ? $"{failure.Outcome}, the server failed" : $"{failure.Outcome}";
+                failures.Add(failure.ServerReason is { } reason ? $"{failedHow}: {reason}" : failedHow);
+            });
         stage.Notice(() => hub.Calls.Any(call => call.StartsWith("SendMessage", StringComparison.Ordinal)) == left);
         if (outage == Outage.LostOnTheWay)
         {

@@ -29,21 +29,21 @@ public sealed partial class TowerEnterPopup(TowerWindow towerWindow) : TowerUIWi
     private void OnAnswered(HttpRequestResult result)
     {
         SetAllButtonsInteractable(true);
-        if (result.IsSettled)
-        {
-            // The answer was lost, and the keys have been read again; the tower, fetched anew, tells whether the player is in.
-            Hide();
-            towerWindow.Show();
-            return;
-        }
-
         if (!result.IsSuccess)
         {
             Notices.ShowFailure(result);
+
+            // After a lost answer the keys have been read again; the tower, fetched anew, tells whether the player is in.
+            this.AfterCheck(result, ShowTower);
             return;
         }
 
         UserInfo.RemoveResource(ItemTypes.TowerKeys, Tower.KeysForEnter);
+        ShowTower();
+    }
+
+    private void ShowTower()
+    {
         Hide();
         towerWindow.Show();
     }

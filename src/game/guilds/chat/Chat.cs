@@ -161,7 +161,7 @@ public sealed partial class Chat : Component
         }
         else
         {
-            Unblock(userId, HubCallFailure.Lost);
+            Unblock(userId, HubCallFailure.NotReached);
         }
     }
 

@@ -25,7 +25,7 @@ internal static class PlayerMessageSending
         var held = Channel(inGuild).Select(shown => shown.Id).ToHashSet();
         if (!WSChat.SendPlayerMessage(message, inGuild, failed: failure => OnFailed(input, text, inGuild, held, failure)))
         {
-            KeepUnsent(input, text, HubCallFailure.Lost);
+            KeepUnsent(input, text, HubCallFailure.NotReached);
         }
     }
 
@@ -34,7 +34,7 @@ internal static class PlayerMessageSending
 
     private static void OnFailed(ChatInputVisual input, string text, bool inGuild, HashSet<int> held, HubCallFailure failure)
     {
-        if (!failure.IsLost)
+        if (failure.IsServerError)
         {
             KeepUnsent(input, text, failure);
             return;

@@ -89,9 +89,9 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
 
         // The invitation goes through the chat: without it the opponent never hears of the fight, and nobody would come.
         var invitation = new ChatMessageModel(GuildEventTypesEnum.MemberWasChallenged, opponent.Id, opponent.UserName, targetRank: null);
-        if (!WSChat.SendGuildSpecialMessage(invitation, failed: failure => Withdraw(opponent, failure, mayHaveReached: failure.IsLost)))
+        if (!WSChat.SendGuildSpecialMessage(invitation, failed: failure => Withdraw(opponent, failure)))
         {
-            Withdraw(opponent, HubCallFailure.Lost, mayHaveReached: false);
+            Withdraw(opponent, HubCallFailure.NotReached);
             return;
         }
 
@@ -132,14 +132,14 @@ public sealed class TrainingChallenge(BattleSearchWaitWindow battleSearchWaitWin
     /// that may have reached him, as the connection broke after it left, is called off as the player's own cancelling is, so that
     /// he is told.
     /// </summary>
-    private void Withdraw(User opponent, HubCallFailure failure, bool mayHaveReached)
+    private void Withdraw(User opponent, HubCallFailure failure)
     {
         if (_opponent != opponent)
         {
             return;
         }
 
-        if (mayHaveReached)
+        if (failure.IsLost)
         {
             StopWaiting();
             CallOffAndTell(opponent);

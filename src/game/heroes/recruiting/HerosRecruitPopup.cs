@@ -51,12 +51,10 @@ public sealed class HerosRecruitPopup(HeroSubstitutePopup heroSubstitutePopup) :
             }
 
             ErrorLogger.Instance.LogError(result);
-            if (result.IsSettled)
-            {
-                // The check has read the whole profile, in giving out which the server lets every pending recruit join: none is
-                // left to substitute, and accepting again names what each of them has come to.
-                _substituteButton.SceneObject.SetActive(false);
-            }
+
+            // The check has read the whole profile, in giving out which the server lets every pending recruit join: none is left
+            // to substitute, and accepting again names what each of them has come to.
+            this.AfterCheck(result, () => _substituteButton.SceneObject.SetActive(false));
         });
     }
 
@@ -114,14 +112,8 @@ public sealed class HerosRecruitPopup(HeroSubstitutePopup heroSubstitutePopup) :
             }
 
             ErrorLogger.Instance.LogError(result);
-            if (result.IsSettled)
-            {
-                ReadWhetherRejected(kept, rejected);
-            }
-            else
-            {
-                SetButtonsInteractable(true);
-            }
+            result.UnlessChecked(() => SetButtonsInteractable(true));
+            this.AfterCheck(result, () => ReadWhetherRejected(kept, rejected));
         });
     }
 

@@ -60,7 +60,8 @@ public static class Recruitment
             }
 
             onAnswer(result);
-            if (result.IsSettled && verdict is { WentThrough: true, Joined.Count: > 0 })
+            // Told only by the check after an unknown outcome.
+            if (verdict is { WentThrough: true, Joined.Count: > 0 })
             {
                 onJoinedUnanswered?.Invoke(
                     [.. verdict.Joined.Select(id => new RecruitHeroResponseModel { CharacterId = id, RecruitPlace = place })]);

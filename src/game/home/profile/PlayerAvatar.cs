@@ -21,10 +21,13 @@ internal static class PlayerAvatar
             result => result.OnError(_ =>
             {
                 // A later choice has an answer of its own coming.
-                if (!result.IsSettled && UserInfo.AvatarId == avatarId)
+                result.UnlessChecked(() =>
                 {
-                    UserInfo.SetAvatarId(previous);
-                }
+                    if (UserInfo.AvatarId == avatarId)
+                    {
+                        UserInfo.SetAvatarId(previous);
+                    }
+                });
 
                 onFailure(result);
             }),

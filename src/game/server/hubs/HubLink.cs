@@ -103,11 +103,14 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     public bool Send(string method, params object?[] arguments) => Send(method, arguments, failed: null);
 
     /// <param name="failed">
-    /// Runs on the main thread if the call left but came to nothing: the socket broke before the server's answer, or the server
-    /// answered with an error.
+    /// Runs on the main thread if the call left but came to nothing: the socket broke before the server's answer (an unknown
+    /// outcome), or the server refused or failed it.
     /// </param>
     /// <param name="answered">Runs on the main thread once the server has answered that it carried the call out.</param>
-    /// <returns>Whether the call left; false, and neither action runs, while the connection is down.</returns>
+    /// <returns>
+    /// Whether the call left; false, and neither action runs, while the connection is down: the call's outcome is then
+    /// <see cref="HubCallFailure.NotReached"/>.
+    /// </returns>
     public bool Send(string method, object?[] arguments, Action<HubCallFailure>? failed, Action? answered = null)
     {
         if (State == ConnectionStates.Connected && _socket is { } socket)

@@ -118,20 +118,16 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
             {
                 Load();
                 player.AddResources(claimed);
-            }
-            else if (result.IsSettled)
-            {
-                // The answer was lost, and what the server holds has been read again: the check has told from the balances whether
-                // the claim was booked, and the list shows it once it has been read again too.
-                Load(then: () => _claimButton.Interactable = true);
+                _claimButton.Interactable = true;
                 return;
             }
-            else
-            {
-                Notices.ShowFailure(result);
-            }
 
-            _claimButton.Interactable = true;
+            Notices.ShowFailure(result);
+            result.UnlessChecked(() => _claimButton.Interactable = true);
+
+            // After a lost answer what the server holds has been read again: the check has told from the balances whether the
+            // claim was booked, and the list shows it once it has been read again too.
+            this.AfterCheck(result, () => Load(then: () => _claimButton.Interactable = true));
         }
     }
 }

@@ -82,17 +82,13 @@ public sealed class ProductDescription : Component
     private void OnAnswer(HttpRequestResult<List<UserShopItem>> result)
     {
         _buyButton.Interactable = true;
-        if (result.IsSettled)
-        {
-            // The answer was lost, and the check has read the server again; the shop reads its offers again with it, and shows
-            // this one bought or still to be bought.
-            Hide();
-            return;
-        }
-
         if (!result.IsSuccess)
         {
             ErrorLogger.Instance.LogError(result);
+
+            // After a lost answer the check has read the server again; the shop reads its offers again with it, and shows this one
+            // bought or still to be bought.
+            this.AfterCheck(result, Hide);
             return;
         }
 
