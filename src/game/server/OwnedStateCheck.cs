@@ -117,30 +117,34 @@ public static class OwnedStateCheck
         {
             while (Waiting.Count > 0)
             {
-                var ticket = _lastTicket;
-                var reads = Covering(Waiting.Select(waiter => waiter.Reads));
                 var reader = UserInfo.user;
-                var taken = reader is not null && await ReadInto(reader, reads);
+                var (ticket, reads) = (0, OwnedState.Items);
 
-                // A session that the server no longer knows has nothing left to check either.
-                if (reader is null || reader != UserInfo.user || WebRequests.AccessToken is null)
+                // A session that the server no longer knows has nothing left to check either, nor has whoever signed out.
+                bool Gone() => reader is null || reader != UserInfo.user || WebRequests.AccessToken is null;
+                var taken = await AskAgain.UntilAnswered(
+                    async () =>
+                    {
+                        // Each try reads for every waiter there is by then.
+                        (ticket, reads) = (_lastTicket, Covering(Waiting.Select(waiter => waiter.Reads)));
+                        return Gone() || await ReadInto(reader!, reads);
+                    },
+                    pause: () =>
+                    {
+                        var until = Time.Elapsed + RetrySeconds;
+                        return Gone()
+                            ? Task.CompletedTask
+                            : Async.WaitUntil(() => TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
+                    });
+                if (!taken || Gone())
                 {
-                    // Whoever signed out has nothing left to check.
                     Release(int.MaxValue, OwnedState.Squads);
                     break;
                 }
 
-                if (taken)
-                {
-                    TowerData.Cache = null;
-                    Release(ticket, reads);
-                    Log.Guard(() => Reread?.Invoke());
-                }
-                else
-                {
-                    var until = Time.Elapsed + RetrySeconds;
-                    await Async.WaitUntil(() => TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
-                }
+                TowerData.Cache = null;
+                Release(ticket, reads);
+                Log.Guard(() => Reread?.Invoke());
             }
         }
         finally
