@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Varnel.Server.Items;
 using Varnel.Server.Player;
 using Varnel.Shop;
@@ -126,6 +128,43 @@ public class RequestTests
         Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.Unknown), Call("dropped"));
         stage.Server.Dispose();
         Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.NotReached), Call("refused"));
+    });
+
+    // A server that hears a request and then closes the connection, as a network that loses the answer does. Sent again on its own,
+    // a purchase would be paid twice: whatever it carries, a request reaches the server once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARequestWhoseAnswerIsLostReachesTheServerOnce(bool hasBody) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var heard = 0;
+        var hearing = Task.Run(async () =>
+        {
+            while (true)
+            {
+                using var connection = await listener.AcceptTcpClientAsync();
+                var stream = connection.GetStream();
+                var head = new List<byte>();
+                var buffer = new byte[4096];
+                int read;
+                while (!Encoding.ASCII.GetString([.. head]).Contains("\r\n\r\n") && (read = await stream.ReadAsync(buffer)) > 0)
+                {
+                    head.AddRange(buffer.AsSpan(0, read));
+                }
+
+                Interlocked.Increment(ref heard);
+            }
+        });
+        var address = $"http://{listener.LocalEndpoint}/Shop/UpdateShop";
+
+        var result = stage.Await(hasBody ? WebRequests.RequestGeneric<string>(address, 1) : WebRequests.RequestGeneric<string>(address));
+
+        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.Unknown), (result.MessageResponse!.StatusCode, result.Outcome));
+        Assert.Equal(1, Volatile.Read(ref heard));
+        Assert.False(hearing.IsFaulted);
     });
 
     [Fact]

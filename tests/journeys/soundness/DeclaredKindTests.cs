@@ -86,8 +86,10 @@ public class DeclaredKindTests
         _ => [],
     };
 
-    private static string SignIn(HttpClient http)
+    // A sign-in hashes the password, which takes its time on a busy machine: it is not held to the routes' patience.
+    private static string SignIn(HttpClient routes)
     {
+        using var http = new HttpClient { BaseAddress = routes.BaseAddress, Timeout = Stage.Patience };
         using var answer = http.PostAsync("Account/Login", Json($$"""{"userName":"{{Name}}","password":"{{World.Password}}"}"""))
             .GetAwaiter().GetResult();
         return Newtonsoft.Json.JsonConvert.DeserializeObject<string>(answer.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;

@@ -130,6 +130,11 @@ internal sealed class Relay : IDisposable
                         return true;
                     }),
                     PumpAsync(far, near, _ => !losesAnswer));
+                if (losesAnswer)
+                {
+                    // Closed in good order, as a server that goes down after acting closes it: the game reads the end of the stream.
+                    game.Shutdown(SocketShutdown.Both);
+                }
             }
         }
         catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)

@@ -194,6 +194,10 @@ public class BaseWebRequests
 
             var request = new HttpRequestMessage(GetHttpMethod(), new Uri(client.BaseAddress!, url));
             prepare?.Invoke(request);
+
+            // The handler sends a request without content again by itself when the connection closes before an answer, and the
+            // server would act on it each time. Empty content goes out the same (Content-Length: 0) and is sent once.
+            request.Content ??= new ByteArrayContent([]);
             token = (request.Headers.Authorization ?? client.DefaultRequestHeaders.Authorization)?.Parameter;
 
             sent = true;
