@@ -24,7 +24,8 @@ internal static class Program
             await server.WaitForShutdownAsync();
             return 0;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or DbException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or DbException
+            or DllNotFoundException)
         {
             await Console.Error.WriteLineAsync($"The server cannot start: {error.Message}");
             return 1;

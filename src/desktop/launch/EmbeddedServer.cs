@@ -122,7 +122,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             return await LocalServerHost.StartAsync(options).ConfigureAwait(false);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException or DllNotFoundException)
         {
             throw Explained(error, options.DataDirectory);
         }

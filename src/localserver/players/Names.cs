@@ -56,15 +56,36 @@ internal static class Names
     /// </summary>
     public static string LikenessKey(string name)
     {
+        // Changing the case may undo the compatibility form, as it may the other way round.
+        return Drawn(name).Normalize(NormalizationForm.FormKC).ToUpperInvariant().ToLowerInvariant()
+            .Normalize(NormalizationForm.FormKC).Trim();
+    }
+
+    /// <summary>
+    /// What a name looks like, by the Unicode table of characters that are drawn alike: a name in one alphabet that a reader cannot
+    /// tell from a name in another (Сосо7 and Coco7) has the same looks. The name is taken as it is read, and its looks are told
+    /// as it is typed and in capitals and small letters alone: a name of one letter case is that name in any other, so it is held
+    /// against what it looks like in either. Two names that share any of the three are the same name, which only one may hold.
+    /// </summary>
+    /// <exception cref="DllNotFoundException">The system's Unicode library cannot be loaded.</exception>
+    public static NameLooks LooksOf(string name)
+    {
+        var small = LikenessKey(name);
+        return new NameLooks(
+            Confusables.Skeleton(Drawn(name).Normalize(NormalizationForm.FormKC).Trim()),
+            Confusables.Skeleton(small.ToUpperInvariant()),
+            Confusables.Skeleton(small));
+    }
+
+    private static string Drawn(string name)
+    {
         var drawn = new StringBuilder(name.Length);
         foreach (var letter in name.EnumerateRunes().Where(letter => !IsInvisible(letter)))
         {
             drawn.Append(letter.ToString());
         }
 
-        // Changing the case may undo the compatibility form, as it may the other way round.
-        return drawn.ToString().Normalize(NormalizationForm.FormKC).ToUpperInvariant().ToLowerInvariant()
-            .Normalize(NormalizationForm.FormKC).Trim();
+        return drawn.ToString();
     }
 
     private static bool IsHidden(Rune letter) =>
@@ -77,3 +98,6 @@ internal static class Names
 
     private static bool In((int First, int Last)[] ranges, int value) => ranges.Any(range => value >= range.First && value <= range.Last);
 }
+
+/// <summary>What a name looks like as it is typed, in capitals and in small letters: the skeletons that no two holders may share.</summary>
+internal readonly record struct NameLooks(string AsTyped, string InCapitals, string InSmallLetters);

@@ -17,12 +17,37 @@ internal sealed class Player : Document
     public const int SquadCount = 5;
     public const int SquadSize = 5;
 
+    private (string Name, NameLooks Looks)? _looks;
+
     public required string Name { get; set; }
 
     public string NameKey => KeyOf(Name);
 
     /// <summary>What the name reads as, which no other player's may read as too. An older database is given it when opened.</summary>
     public string NameLikeness => Names.LikenessKey(Name);
+
+    /// <summary>
+    /// The skeletons of what the name looks like, which no other player's may share. An older database is given them when opened.
+    /// </summary>
+    public string NameSkeleton => Looks.AsTyped;
+
+    public string NameSkeletonInCapitals => Looks.InCapitals;
+
+    public string NameSkeletonInSmallLetters => Looks.InSmallLetters;
+
+    // Told once for each name, as the record is written whenever a transaction that read it ends.
+    private NameLooks Looks
+    {
+        get
+        {
+            if (_looks?.Name != Name)
+            {
+                _looks = (Name, Names.LooksOf(Name));
+            }
+
+            return _looks.Value.Looks;
+        }
+    }
 
     public string? Email { get; set; }
 

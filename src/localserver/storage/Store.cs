@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Varnel.LocalServer.Players;
 
 namespace Varnel.LocalServer.Storage;
 
@@ -25,6 +26,9 @@ internal sealed class Store : IDisposable
         CREATE UNIQUE INDEX IF NOT EXISTS players_by_email ON players (document ->> 'EmailKey');
         CREATE UNIQUE INDEX IF NOT EXISTS players_by_installation ON players (document ->> 'InstallationHash');
         CREATE INDEX IF NOT EXISTS players_by_likeness ON players (document ->> 'NameLikeness');
+        CREATE INDEX IF NOT EXISTS players_by_skeleton ON players (document ->> 'NameSkeleton');
+        CREATE INDEX IF NOT EXISTS players_by_skeleton_in_capitals ON players (document ->> 'NameSkeletonInCapitals');
+        CREATE INDEX IF NOT EXISTS players_by_skeleton_in_small_letters ON players (document ->> 'NameSkeletonInSmallLetters');
         CREATE INDEX IF NOT EXISTS players_by_guild ON players (document ->> 'GuildId');
         CREATE TABLE IF NOT EXISTS guilds (id INTEGER PRIMARY KEY AUTOINCREMENT, document TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS messages (id INTEGER PRIMARY KEY AUTOINCREMENT, document TEXT NOT NULL);
@@ -44,8 +48,13 @@ internal sealed class Store : IDisposable
     /// The database is in use by another store, is damaged or cannot be written. It and its log were left as they were found: a
     /// read-only run's empty leftovers are removed only once the database can be written, and only by the store that holds it.
     /// </exception>
+    /// <exception cref="DllNotFoundException">
+    /// The system's Unicode library, which tells what names look like, cannot be loaded. Nothing was opened.
+    /// </exception>
     public Store(string directory, TimeProvider time, Random random, ILogger? log = null)
     {
+        // A server that could not tell which names look alike would let in the ones it is meant to refuse.
+        Confusables.Require();
         _time = time;
         _random = random;
         _log = log;
@@ -87,9 +96,10 @@ internal sealed class Store : IDisposable
             }
 
             sql.Execute(Schema);
+
             using (var migration = _connection.BeginTransaction())
             {
-                PlayerTable.KeepLikenessKeys(sql);
+                PlayerTable.KeepNameKeys(sql);
                 migration.Commit();
             }
 

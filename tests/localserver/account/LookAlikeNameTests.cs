@@ -47,6 +47,50 @@ public sealed class LookAlikeNameTests : TestServer
         Assert.Contains(complaint, await player.RefusedAsync("Profile/EditUserName", name));
     }
 
+    // Each pair is a taken name and one of another alphabet, or other letters, that may look like it. The first five are written
+    // in one alphabet each.
+    public static TheoryData<string, string, bool> LookAlikes => new()
+    {
+        { "Coco7", "Сосо7", true },
+        { "KOPA7", "КОРА7", true },
+        { "Pepa7", "Рера7", true },
+        { "Тахо7", "Taxo7", true },
+        { "ВЕАМ7", "BEAM7", true },
+        { "KOPA7", "кора7", true }, // the same name as КОРА7 in small letters
+        { "Player1", "Playerl", true }, // a small L for a one
+        { "PlayerI", "Playerl", true }, // a small L for a capital i
+        { "Worm7", "Worrn7", true }, // an r and an n for an m
+        { "Собак7", "Cobak7", false }, // only some letters are drawn alike
+        { "Кора7", "kopa7", true }, // the same name as KOPA7, which in capitals looks like КОРА7
+        { "Собак7", "COBAK7", false }, // nor in capitals
+    };
+
+    [Theory]
+    [MemberData(nameof(LookAlikes))]
+    public async Task A_name_that_looks_like_a_taken_one_is_refused_at_registration_and_at_a_change(
+        string taken, string name, bool refused)
+    {
+        await NewPlayerAsync(taken);
+        var player = await NewPlayerAsync("Лучник");
+        var registration = new { userName = name, email = "new@example.org", password = Password };
+
+        if (refused)
+        {
+            Assert.Contains("Это имя уже занято", await NewClient().RefusedAsync("Account/Register", registration));
+            Assert.Contains("Это имя уже занято", await player.RefusedAsync("Profile/EditUserName", name));
+            Assert.Equal("Лучник", (await player.ProfileAsync()).Text("UserName"));
+        }
+        else
+        {
+            await player.PostAsync("Profile/EditUserName", name);
+            Assert.Equal(name, (await player.ProfileAsync()).Text("UserName"));
+            await player.PostAsync("Profile/EditUserName", "Лучник");
+            var newcomer = NewClient();
+            await newcomer.SignInAsync("Account/Register", registration);
+            Assert.Equal(name, (await newcomer.ProfileAsync()).Text("UserName"));
+        }
+    }
+
     [Fact]
     public async Task Names_with_ordinary_spaces_and_letters_of_their_own_are_free_and_ones_own_name_may_be_kept_as_read()
     {
@@ -170,10 +214,14 @@ public sealed class LookAlikeNameTests : TestServer
     {
         var first = await RegisterAsync("Странник1", "first@example.org");
         var second = await RegisterAsync("Другой", "second@example.org");
+        await RegisterAsync("Coco7", "third@example.org");
         await StopAndChangeAsync(connection =>
         {
-            // As it was stored by the rule before: no key of the name's likeness, and a look-alike that the rule let in.
-            Execute(connection, "UPDATE players SET document = json_remove(document, '$.NameLikeness')");
+            // As it was stored by the rules before: no keys of what the name reads and looks as, and a look-alike that they let in.
+            Execute(
+                connection,
+                "UPDATE players SET document = json_remove(document, '$.NameLikeness', '$.NameSkeleton', '$.NameSkeletonInCapitals',"
+                + " '$.NameSkeletonInSmallLetters')");
             Execute(
                 connection,
                 "UPDATE players SET document = json_set(document, '$.Name', @0, '$.NameKey', @1) WHERE id = @2",
@@ -185,6 +233,7 @@ public sealed class LookAlikeNameTests : TestServer
         // Before anything reads the two records, which would store them anew.
         var stranger = await NewPlayerAsync("Маг");
         Assert.Contains(Taken, await stranger.RefusedAsync("Profile/EditUserName", "странник1"));
+        Assert.Contains(Taken, await stranger.RefusedAsync("Profile/EditUserName", "Сосо7"));
         var lookAlike = NewClient();
         await lookAlike.SignInAsync("Account/Login", new { userName = "Странник1\u034F", password = Password });
         var original = NewClient();
