@@ -52,7 +52,8 @@ internal sealed class HubCallFilter(Presence presence, HubSessions sessions, Sto
         if (store.Transact(tx => tx.Tokens.FindOwner(session)) is null)
         {
             sessions.Forget(context.Context.ConnectionId);
-            throw new HubException("The session has ended");
+            context.Context.Abort();
+            return Task.CompletedTask;
         }
 
         presence.Connect(context.Context.ConnectionId, context.Context.PlayerId());
