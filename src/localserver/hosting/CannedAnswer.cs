@@ -1,4 +1,5 @@
 namespace Varnel.LocalServer.Hosting;
 
 /// <summary>What <see cref="LocalServerOptions.OnRequest"/> answers in the server's place.</summary>
-public sealed record CannedAnswer(int Status, string Body = "");
+/// <param name="Challenge">The WWW-Authenticate header of a 401; none where null.</param>
+public sealed record CannedAnswer(int Status, string Body = "", string? Challenge = null);

@@ -5,11 +5,20 @@ using Varnel.LocalServer.Wire;
 
 namespace Varnel.LocalServer.Hosting;
 
-/// <summary>What both hubs share: who is connected, the observer of calls, and silence in answer to a refused call.</summary>
-internal sealed class HubCallFilter(Presence presence, LocalServerOptions options) : IHubFilter
+/// <summary>
+/// What both hubs share: who is connected, the observer of calls, silence in answer to a refused call, and the end of a connection
+/// whose session has ended.
+/// </summary>
+internal sealed class HubCallFilter(Presence presence, HubSessions sessions, Store store, LocalServerOptions options) : IHubFilter
 {
     public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext call, Func<HubInvocationContext, ValueTask<object?>> next)
     {
+        // The session has ended, and its connection is closing: the call does nothing.
+        if (!sessions.IsOpen(call.Context.ConnectionId))
+        {
+            return null;
+        }
+
         try
         {
             options.OnHubCall?.Invoke(new ObservedHubCall(
@@ -37,6 +46,16 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
 
     public Task OnConnectedAsync(HubLifetimeContext context, Func<HubLifetimeContext, Task> next)
     {
+        // A session that ended after the token was let in, and before the connection was known here, is not missed.
+        sessions.Open(context.Context);
+        var session = HubSessions.SessionOf(context.Context);
+        if (store.Transact(tx => tx.Tokens.FindOwner(session)) is null)
+        {
+            sessions.Forget(context.Context.ConnectionId);
+            context.Context.Abort();
+            return Task.CompletedTask;
+        }
+
         presence.Connect(context.Context.ConnectionId, context.Context.PlayerId());
         return next(context);
     }
@@ -44,6 +63,7 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
     public Task OnDisconnectedAsync(HubLifetimeContext context, Exception? exception, Func<HubLifetimeContext, Exception?, Task> next)
     {
         presence.Disconnect(context.Context.ConnectionId);
+        sessions.Forget(context.Context.ConnectionId);
         return next(context, exception);
     }
 }

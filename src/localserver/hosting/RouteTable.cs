@@ -28,9 +28,10 @@ internal sealed class RouteTable(IEndpointRouteBuilder endpoints, Store store, L
 
     private void MapSignedIn(string route, Func<Call, string> handle) => Add(route, (tx, request) =>
     {
-        if (Sessions.TokenOf(request.Authorization) is not { } token || Sessions.Resume(tx, token) is not { } player)
+        var token = Sessions.TokenOf(request.Authorization);
+        if (token is null || Sessions.Resume(tx, token) is not { } player)
         {
-            return new CannedAnswer(StatusCodes.Status401Unauthorized);
+            return new CannedAnswer(StatusCodes.Status401Unauthorized, Challenge: Sessions.Challenge(tx, token));
         }
 
         Energy.Regenerate(player, tx.Now);
@@ -64,6 +65,11 @@ internal sealed class RouteTable(IEndpointRouteBuilder endpoints, Store store, L
         }
 
         context.Response.StatusCode = answer.Status;
+        if (answer.Challenge is { } challenge)
+        {
+            context.Response.Headers.WWWAuthenticate = challenge;
+        }
+
         if (answer.Body.Length > 0)
         {
             context.Response.ContentType = "application/json; charset=utf-8";

@@ -62,6 +62,7 @@ internal static class ServerComposition
     private static void AddFeatures(IServiceCollection services)
     {
         services.AddSingleton<Presence>();
+        services.AddSingleton<HubSessions>();
         services.AddSingleton<ChatPush>();
         services.AddSingleton<ChatRooms>();
         services.AddSingleton<BotAdmissions>();

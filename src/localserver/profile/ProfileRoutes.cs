@@ -8,7 +8,7 @@ using Varnel.LocalServer.Wire;
 
 namespace Varnel.LocalServer.Profile;
 
-internal sealed class ProfileRoutes(ILogger<ProfileRoutes> log) : IRoutes
+internal sealed class ProfileRoutes(ILogger<ProfileRoutes> log, HubSessions hubs) : IRoutes
 {
     private enum ComplainType
     {
@@ -45,11 +45,15 @@ internal sealed class ProfileRoutes(ILogger<ProfileRoutes> log) : IRoutes
     // This server sends no push notifications, so it has no use for the id.
     private static void CheckPushId(Call call) => call.OptionalBody<string>();
 
-    private static void ChangePassword(Call call)
+    // Whoever changes the password because someone else has it expects that someone to be out: every other session ends, and its hub
+    // connections close. The session that changed it goes on.
+    private void ChangePassword(Call call)
     {
         var query = call.Body<ChangePasswordQuery>();
         Refusal.Unless(Credentials.HasPassword(call.Player, query.OldPassword), "Неверный текущий пароль");
         Credentials.SetPassword(call.Player, query.NewPassword);
+        var ended = Sessions.EndOthers(call.Tx, call.Player, call.Token);
+        call.Tx.AfterCommit(() => hubs.End(ended));
     }
 
     private static void EditUserName(Call call) => call.Player.Name = Credentials.CheckName(call.Tx, call.Body<string>(), call.Player);

@@ -34,6 +34,7 @@ internal sealed class Store : IDisposable
         CREATE TABLE IF NOT EXISTS messages (id INTEGER PRIMARY KEY AUTOINCREMENT, document TEXT NOT NULL);
         CREATE INDEX IF NOT EXISTS messages_by_guild ON messages (document ->> 'GuildId');
         CREATE TABLE IF NOT EXISTS tokens (hash TEXT PRIMARY KEY, player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE);
+        CREATE TABLE IF NOT EXISTS ended_tokens (hash TEXT PRIMARY KEY, player_id INTEGER NOT NULL REFERENCES players ON DELETE CASCADE);
         CREATE TABLE IF NOT EXISTS counters (name TEXT PRIMARY KEY, value INTEGER NOT NULL);
         """;
 

@@ -69,6 +69,7 @@ public class NewPlayerTests
         Assert.Empty(game.World.BodiesOf("Account/Login"));
         Assert.Contains("\"downloadReferalData\":\"direct\"", game.World.BodiesOf("Account/Register")[^1]);
         Assert.Single(Analytics.Events, reported => reported.Name == "Registration");
+        Assert.DoesNotContain(game.Logged, entry => entry.Kind == LogKind.Error);
     }
 
     private static void SignInFirstTime(Journey game)

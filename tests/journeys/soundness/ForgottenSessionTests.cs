@@ -22,6 +22,7 @@ public class ForgottenSessionTests
     private const string Name = "Мирослава";
     private const string SignInRoute = "Account/Login";
     private const string QuickSignInRoute = "Account/External";
+    private const string ProfileRoute = "Profile/GetUserProfile";
     private const string HubsLost = "Связь с сервером потеряна";
 
     private static readonly ConnectionStates[] Closed = [ConnectionStates.Closed, ConnectionStates.CloseInitiated];
@@ -164,6 +165,36 @@ public class ForgottenSessionTests
             }
 
             Assert.Equal(2, world.BodiesOf(QuickSignInRoute).Count);
+        });
+    }
+
+    // The renewal's read of the profile answers only after the game has stopped waiting, as a server under load does: it is asked
+    // again, and the player stays signed in, in the same account.
+    [Fact]
+    public void A_renewal_whose_profile_answers_too_late_asks_again_and_stays_signed_in()
+    {
+        using var world = new World();
+        world.Register(Name).WithQuietHome();
+        world.Play(game =>
+        {
+            game.SignIn(Name);
+            var (account, reads) = (UserInfo.Id, world.BodiesOf(ProfileRoute).Count);
+            game.CutNetwork();
+            world.ForgetSessions();
+            var answer = world.Stall(ProfileRoute);
+            game.RestoreNetwork();
+            game.Until(() => world.StalledRequests == 1, 60, "the renewal reads the profile");
+            game.Until(() => world.StalledRequests == 0, 15, "the game stops waiting for it");
+            answer();
+
+            game.Until(() => ServerSession.HubsConnected, 60, "the hubs are back with the new session");
+            game.Seconds(65);
+            Assert.Equal(account, UserInfo.Id);
+            Assert.NotNull(SceneLoader.Find<UIWMainScene>());
+
+            // The read that came too late, the one asked again, and the read of what the player owns once the session is back.
+            Assert.Equal(reads + 3, world.BodiesOf(ProfileRoute).Count);
+            Assert.True(game.Texts.TrueForAll(text => !text.Contains(HubsLost) && !text.Contains(LostConnection)), string.Join(" | ", game.Texts));
         });
     }
 

@@ -163,7 +163,7 @@ internal sealed class World : IDisposable
     {
         using var connection = OpenDatabase();
         using var transaction = connection.BeginTransaction();
-        foreach (var table in (string[])["tokens", "messages", "players", "guilds", "sqlite_sequence"])
+        foreach (var table in (string[])["tokens", "ended_tokens", "messages", "players", "guilds", "sqlite_sequence"])
         {
             Execute(connection, $"DELETE FROM {table}");
         }

@@ -30,6 +30,16 @@ public sealed class RawClient(Uri server) : IAsyncDisposable
         return (response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// <summary>Expects the token to be refused with 401, and returns what the refusal's WWW-Authenticate header says.</summary>
+    public async Task<string> UnauthorizedAsync(string route)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, route) { Content = new StringContent("") };
+        request.Headers.Authorization = Token is null ? null : new("Bearer", Token);
+        using var response = await _http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
+        return response.Headers.WwwAuthenticate.ToString();
+    }
+
     /// <summary>Expects 200 and returns the answer; an empty one reads as an empty object.</summary>
     public async Task<JsonNode> PostAsync(string route, object? body = null)
     {

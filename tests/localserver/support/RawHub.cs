@@ -11,10 +11,16 @@ public sealed class RawHub : IAsyncDisposable
 
     private readonly HubConnection _connection;
     private readonly Channel<(string Method, JsonNode? Payload)> _received = Channel.CreateUnbounded<(string, JsonNode?)>();
+    private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public RawHub(Uri address, string? token, IEnumerable<(string Method, int Arguments)> listenTo)
     {
         _connection = new HubConnectionBuilder().WithUrl(address, http => http.AccessTokenProvider = () => Task.FromResult(token)).Build();
+        _connection.Closed += _ =>
+        {
+            _closed.TrySetResult();
+            return Task.CompletedTask;
+        };
         foreach (var (method, arguments) in listenTo)
         {
             _connection.On(
@@ -28,6 +34,9 @@ public sealed class RawHub : IAsyncDisposable
 
     /// <summary>Completes when the server's method has returned.</summary>
     public Task CallAsync(string method, params object?[] arguments) => _connection.InvokeCoreAsync(method, arguments).WaitAsync(Patience);
+
+    /// <summary>Completes when the connection has closed, whoever closed it.</summary>
+    public Task ClosedAsync() => _closed.Task.WaitAsync(Patience);
 
     public Task<(string Method, JsonNode? Payload)> NextAsync() => _received.Reader.ReadAsync().AsTask().WaitAsync(Patience);
 

@@ -60,9 +60,8 @@ public sealed partial class RegistrationWindow(StartWindow startWindow, Authenti
 
     private static void ReportRegistration()
     {
-        var parameters = $$"""{"date":"{{Time.Now}}", "errors":"Null"}""";
-        Log.Error(parameters);
-        Analytics.ReportEvent(AnalyticsEvent, parameters);
+        // A registration that went through is an event, not an error: it reaches the analytics alone.
+        Analytics.ReportEvent(AnalyticsEvent, $$"""{"date":"{{Time.Now}}", "errors":"Null"}""");
     }
 
     private void SuggestNickname() => _loginTextField.Text = Nicknames.Instance.GetRandomNickname();

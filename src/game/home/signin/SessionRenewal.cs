@@ -5,11 +5,16 @@ namespace Varnel.Home.SignIn;
 /// <summary>
 /// A 401 after the sign-in: the server no longer knows the session. It signs in again once with the remembered sign-in, for every
 /// request and hub that met the 401 meanwhile, and goes on with the new token if the same account is back. Otherwise the player is
-/// told, and the forms open; a token that the server has refused is never offered again.
+/// told, and the forms open; a token that the server has refused is never offered again. A session that the server says was ended,
+/// as a password change on another device ends it, is not signed in again. A try that the server does not answer is made again, so
+/// that only the server's answer ends the session.
 /// </summary>
 public static class SessionRenewal
 {
     public const string SessionOverText = "Сервер больше не знает этот вход: сессия закончилась. Войдите снова.";
+
+    public const string SessionEndedText =
+        "Сессия закончилась: пароль аккаунта изменён на другом устройстве, и прежние входы закрыты. Войдите с новым паролем.";
 
     public const string AccountRefusedText =
         "Сервер больше не знает этот аккаунт или его пароль: запомненный вход отклонён. Войдите снова или создайте новый аккаунт.";
@@ -27,10 +32,12 @@ public static class SessionRenewal
     public static bool SigningOut { get; set; }
 
     /// <summary>Whether the token in use now belongs to the same account as the refused one, so that a request may go again.</summary>
-    public static async Task<bool> SameAccountAfter(string refusedToken) => await TokenAfter(refusedToken) is not null;
+    /// <param name="ended">Whether the server said that the session was ended rather than unknown.</param>
+    public static async Task<bool> SameAccountAfter(string refusedToken, bool ended) => await TokenAfter(refusedToken, ended) is not null;
 
     /// <summary>The token in use once the refused one has been dealt with; null when the session is over.</summary>
-    public static Task<string?> TokenAfter(string refusedToken)
+    /// <param name="ended">Whether the server said that the session was ended rather than unknown.</param>
+    public static Task<string?> TokenAfter(string refusedToken, bool ended)
     {
         if (SigningOut || WebRequests.AccessToken is not { } current || UserInfo.user is null)
         {
@@ -43,29 +50,41 @@ public static class SessionRenewal
             return Task.FromResult<string?>(current);
         }
 
-        return _renewing ??= Renew(UserInfo.user);
+        return _renewing ??= Renew(UserInfo.user, ended);
     }
 
     /// <summary>A 401 that reaches a screen: the session is over, and the player has been told so here.</summary>
     public static bool IsSessionOver(BaseHttpRequestResult result) =>
         result.MessageResponse?.StatusCode == System.Net.HttpStatusCode.Unauthorized;
 
-    private static async Task<string?> Renew(User account)
+    private static async Task<string?> Renew(User account, bool ended)
     {
         // Every caller holds the same renewal before it ends.
         await Task.Yield();
         try
         {
+            // Whoever ended the other sessions meant this one to be out: what it remembers, even a password that still signs in, does
+            // not let it back, and stays for the forms.
+            if (ended)
+            {
+                return End(SessionEndedText);
+            }
+
             Log.Info("The server no longer knows the session; signing in again");
-            var (signedIn, remembered) = await SignInAgain();
-            if (!remembered)
+            (HttpRequestResult<string>? Answer, bool Remembered) signedIn = (null, false);
+            if (!await AskAgain.UntilAnswered(async () => Answered((signedIn = await SignInAgain()).Answer)))
+            {
+                return null;
+            }
+
+            if (!signedIn.Remembered)
             {
                 return End(SessionOverText);
             }
 
-            if (signedIn is not { IsSuccess: true, Data: { Length: > 0 } token })
+            if (signedIn.Answer is not { IsSuccess: true, Data: { Length: > 0 } token })
             {
-                if (signedIn?.Outcome == RequestOutcome.Refused)
+                if (signedIn.Answer?.Outcome == RequestOutcome.Refused)
                 {
                     SignInOptions.SetAsideRefused();
                     return End(AccountRefusedText);
@@ -74,10 +93,15 @@ public static class SessionRenewal
                 return End(UnreachableText);
             }
 
-            var profile = await WebRequests.GetProfileWith(token);
+            HttpRequestResult<User>? profile = null;
+            if (!await AskAgain.UntilAnswered(async () => Answered(profile = await WebRequests.GetProfileWith(token))))
+            {
+                return null;
+            }
+
             if (profile is not { IsSuccess: true, Data: { } owner })
             {
-                return End(UnreachableText);
+                return End(SessionOverText);
             }
 
             // Another account, such as the new one that a quick sign-in makes for a device the server has forgotten, is not entered
@@ -100,6 +124,11 @@ public static class SessionRenewal
             _renewing = null;
         }
     }
+
+    // A try that the server did not answer, whose time ran out or which never reached it, is made again. Nothing is asked where
+    // nothing was remembered, or the games services gave no identity.
+    private static bool Answered(BaseHttpRequestResult? result) =>
+        result?.Outcome is null or RequestOutcome.Done or RequestOutcome.Refused;
 
     /// <returns>The server's answer, null where none could be had; and whether there was a sign-in to replay.</returns>
     private static async Task<(HttpRequestResult<string>? Answer, bool Remembered)> SignInAgain()

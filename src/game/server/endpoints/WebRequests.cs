@@ -74,10 +74,10 @@ public sealed partial class WebRequests : BaseWebRequests
     protected override string GetBaseDomain() => ServerAddress.Root.AbsoluteUri;
 
     // The ways in answer with a refusal of their own, and a sign-out that meets a 401 is over already.
-    protected override Task<bool> SessionRenewed(string url, string refusedToken) =>
+    protected override Task<bool> SessionRenewed(string url, string refusedToken, bool ended) =>
         new[] { SignInRoute, SignUpRoute, SignInGooglePlayRoute, PasswordRecoveryRoute, LogoutRoute }.Any(route => route.Path == url)
             ? Task.FromResult(false)
-            : SessionRenewal.SameAccountAfter(refusedToken);
+            : SessionRenewal.SameAccountAfter(refusedToken, ended);
 
     private static Action<HttpRequestMessage> Body(object? data) => request => request.SetRequestBody(data);
 

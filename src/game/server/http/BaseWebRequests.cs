@@ -92,7 +92,8 @@ public class BaseWebRequests
     /// Asked when the server answers 401 to a request sent with this token: whether the session has been renewed for the same
     /// account, so that the request is sent once more with the token now in use. A 401 proves that the server did not act on it.
     /// </summary>
-    protected virtual Task<bool> SessionRenewed(string url, string refusedToken) => Task.FromResult(false);
+    /// <param name="ended">Whether the server said that the session was ended rather than unknown.</param>
+    protected virtual Task<bool> SessionRenewed(string url, string refusedToken, bool ended) => Task.FromResult(false);
 
     protected virtual async Task LogRequestResult(HttpResponseMessage response) =>
         await LogRequestResult(response, response is MissingAnswer ? null : await response.Content.ReadAsStringAsync());
@@ -164,7 +165,7 @@ public class BaseWebRequests
         // A token that the server no longer knows: once renewed, the request goes again, and only once. The wait is no work under
         // way, for a sign-in may need frames to pass.
         if (result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized && token is not null
-            && await SessionRenewed(url, token))
+            && await SessionRenewed(url, token, SessionRefusal.SaysEnded(result.MessageResponse.Headers)))
         {
             result.Dispose();
             (result, _) = await ExchangeOnce(url, prepare, readSuccess);

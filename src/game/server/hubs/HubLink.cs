@@ -24,10 +24,11 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
     public event Action<HubLink, HubTransport, TransportEvents>? TransportEvent;
 
     /// <summary>
-    /// Asked with the token that the server refused: the token in use now, with which the connection is tried again at once, or
-    /// null when the session is over, and the connection is not tried again. Without it a refused token is retried as any failure.
+    /// Asked with the token that the server refused, and whether it said that the session was ended: the token in use now, with
+    /// which the connection is tried again at once, or null when the session is over, and the connection is not tried again. Without
+    /// it a refused token is retried as any failure.
     /// </summary>
-    public Func<string, Task<string?>>? RenewToken { get; set; }
+    public Func<string, bool, Task<string?>>? RenewToken { get; set; }
 
     /// <summary>Sees every message before its handlers do, and keeps it from them by answering false.</summary>
     public Func<HubLink, ServerMessage, bool>? MessageFilter { get; set; }
@@ -230,27 +231,27 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
 
     private async Task<HubSocket?> TryOpenAsync()
     {
-        var (socket, refused) = await TryOpenWithAsync(_token);
+        var (socket, refused, ended) = await TryOpenWithAsync(_token);
 
         // A token that the server no longer knows is never offered again: the connection waits for the session to be renewed, which
         // is no work under way, for a sign-in may need frames to pass.
         if (refused && RenewToken is { } renew && !IsClosing)
         {
-            if (await renew(_token) is not { } renewed || IsClosing)
+            if (await renew(_token, ended) is not { } renewed || IsClosing)
             {
                 _closing.Cancel();
                 return null;
             }
 
             _token = renewed;
-            (socket, _) = await TryOpenWithAsync(_token);
+            (socket, _, _) = await TryOpenWithAsync(_token);
         }
 
         return socket;
     }
 
-    /// <returns>The socket, or null and whether the server refused the token.</returns>
-    private async Task<(HubSocket? Socket, bool Refused)> TryOpenWithAsync(string token)
+    /// <returns>The socket, or null, whether the server refused the token and whether it said that the session was ended.</returns>
+    private async Task<(HubSocket? Socket, bool Refused, bool Ended)> TryOpenWithAsync(string token)
     {
         using var pending = PendingWork.Begin();
         using var timeout = new CancellationTokenSource(ConnectTimeout, Time.Provider);
@@ -260,7 +261,7 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
         {
             await socket.StartAsync(cancellation.Token);
             _closing.Token.ThrowIfCancellationRequested();
-            return (socket, false);
+            return (socket, false, false);
         }
         catch (Exception error)
         {
@@ -272,7 +273,8 @@ public sealed class HubLink(Uri uri, string token, IReadOnlyList<TimeSpan> recon
                 RaiseTransportEvent(new HubTransport(TransportStates.Failed, reason), TransportEvents.FailedToConnect);
             }
 
-            return (null, error is HttpRequestException { StatusCode: HttpStatusCode.Unauthorized });
+            var refused = error is HttpRequestException { StatusCode: HttpStatusCode.Unauthorized };
+            return (null, refused, refused && socket.RefusedAsEnded);
         }
     }
 

@@ -26,6 +26,8 @@ internal sealed class HubSocket
             {
                 options.Proxy = new WebProxy();
             }
+
+            options.HttpMessageHandlerFactory = inner => new RefusalWatch(inner, this);
         });
         var protocol = new RawInvocationProtocol(message => _inbox.Writer.TryWrite(message), () => _currentWrite?.TrySetResult());
         builder.Services.RemoveAll<IHubProtocol>().AddSingleton<IHubProtocol>(protocol);
@@ -41,6 +43,9 @@ internal sealed class HubSocket
 
     /// <summary>What the server has sent, in order. It ends when the socket closes.</summary>
     public ChannelReader<ServerMessage> Inbox => _inbox.Reader;
+
+    /// <summary>Whether the server refused the token, saying that the session was ended.</summary>
+    public bool RefusedAsEnded { get; private set; }
 
     /// <summary>Null unless the socket closed with an error.</summary>
     public string? CloseReason { get; private set; }
@@ -71,5 +76,20 @@ internal sealed class HubSocket
                 written.TrySetResult();
             }
         });
+    }
+
+    // Starting throws at a refusal without its headers, which say why the token was refused.
+    private sealed class RefusalWatch(HttpMessageHandler inner, HubSocket socket) : DelegatingHandler(inner)
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var response = await base.SendAsync(request, cancellationToken);
+            if (response.StatusCode == HttpStatusCode.Unauthorized && SessionRefusal.SaysEnded(response.Headers))
+            {
+                socket.RefusedAsEnded = true;
+            }
+
+            return response;
+        }
     }
 }
