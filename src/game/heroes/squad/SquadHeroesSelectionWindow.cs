@@ -10,6 +10,7 @@ public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpga
 {
     private List<UnitCard> _squadCards = [];
     private List<UnitCard> _allUnitsCards = [];
+    private int _openings;
 
     /// <summary>Raised by the back button, after the squads have been sent.</summary>
     public event Action? Closed;
@@ -23,7 +24,8 @@ public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpga
         SceneObject.SetActive(true);
 
         // Another copy of the game may have changed the squads since this one last read them.
-        UserInfo.ReadSquadsAgain().Forget();
+        var opening = ++_openings;
+        SquadEditorParts.ShowOnceRead([_squadsShown], () => SceneObject.IsActive && opening == _openings, ShowReadSquads).Forget();
     }
 
     public void Hide()

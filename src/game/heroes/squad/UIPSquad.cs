@@ -17,6 +17,8 @@ public sealed partial class UIPSquad : UISelfDependentPanel
     private bool _upgradeUnitPanelAvailable;
     private Character? _heroOnDrag;
     private int? _slotOnDrag;
+    private int _openings;
+    private bool _open;
 
     /// <summary>Executed before the placement editor is loaded.</summary>
     public ReactiveCommand SquadPlacementButtonClicked { get; } = new();
@@ -45,6 +47,7 @@ public sealed partial class UIPSquad : UISelfDependentPanel
     protected override void OnShowBegin()
     {
         // Among the subscriptions, so that it also runs when the scene is torn down.
+        _open = true;
         Disposable.Create(SaveSquads).AddTo(ShowtimeDisposables);
         ShowHeroes(filter: null).Forget();
         SelectSquad(UserInfo.ChosenSquadId);
@@ -67,9 +70,11 @@ public sealed partial class UIPSquad : UISelfDependentPanel
         // An upgrade in the details above this panel changes the strength too.
         UserInfo.Changes.Subscribe(_ => ShowStrength()).AddTo(ShowtimeDisposables);
 
-        // Another copy of the game may have changed the squads since this one last read them.
+        // Another copy of the game may have changed the squads since this one last read them; a read that comes later than the
+        // opening's, or after a refusal, is shown too.
+        var opening = ++_openings;
+        SquadEditorParts.ShowOnceRead([_squadsShown, _heroesShown], () => _open && opening == _openings, ShowReadSquads).Forget();
         OwnedStateCheck.Rereads.Subscribe(_ => ShowReadSquads()).AddTo(ShowtimeDisposables);
-        UserInfo.ReadSquadsAgain().Forget();
     }
 
     protected override void OnHideEnd()
@@ -103,6 +108,7 @@ public sealed partial class UIPSquad : UISelfDependentPanel
 
     private void SaveSquads()
     {
+        _open = false;
         EndDrag();
         UserInfo.SendChangedSquads();
     }
