@@ -144,6 +144,30 @@ public class SquadsElsewhereTests
         }
     }
 
+    // The server answers late, after the editor has shown the squads as this game had them and the player has changed one.
+    [Fact]
+    public void A_squad_read_that_comes_after_the_player_has_changed_it_leaves_the_change()
+    {
+        using var world = new World();
+        var player = world.Register(Name).WithQuietHome().WithHero(Doctor).WithSquad(1, Before);
+        world.Play(game =>
+        {
+            game.SignIn(Name);
+            var answer = world.Stall("Profile/GetUserProfile");
+            var panel = (UIPSquad)Open(game, "panel");
+            game.Seconds(SquadEditorParts.ReadWaitSeconds + 0.2);
+            game.Drag(
+                panel.SceneObject.GetAllInChildren<UIEUnitCard>().Last(card => card.Character?.Id == Doctor),
+                panel.SceneObject.GetAllInChildren<UIECardPlaceholder>()[1]);
+            answer();
+            game.Seconds(1);
+            Assert.Equal(Elsewhere, ChosenSquad);
+            Assert.Equal([19, Doctor, 22, 26], panel.SceneObject.GetAllInChildren<UIECardPlaceholder>().Select(slot => slot.Character?.Id));
+            Close(game, "panel");
+            game.Until(() => player.Read(HeldSquad).SequenceEqual(Elsewhere), description: "the change reaches the server");
+        });
+    }
+
     private static Component Open(Journey game, string screen)
     {
         GoToEntry(game, screen);
