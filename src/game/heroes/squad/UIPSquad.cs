@@ -46,8 +46,9 @@ public sealed partial class UIPSquad : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
-        // Among the subscriptions, so that it also runs when the scene is torn down.
         _open = true;
+
+        // Among the subscriptions, so that it also runs when the scene is torn down.
         Disposable.Create(SaveSquads).AddTo(ShowtimeDisposables);
         ShowHeroes(filter: null).Forget();
         SelectSquad(UserInfo.ChosenSquadId);

@@ -78,7 +78,11 @@ public sealed partial class User
         Changed?.Invoke();
     }
 
-    /// <summary>Takes the squads' slots and saved placements from a profile read again, after the server refused a change.</summary>
+    /// <summary>
+    /// Takes the squads' slots from a profile read again, after the server refused a change of them or as a squad screen opens; the
+    /// saved placements only after a refusal (see <see cref="SquadChangeRefused"/>). Otherwise this copy's placements stand: the
+    /// placement editor keeps one that the server did not take, for the next battle.
+    /// </summary>
     public void TakeOverSquads(User fresh)
     {
         foreach (var hero in UserCharacters)
@@ -89,7 +93,12 @@ public sealed partial class User
             hero.Squad.AddRange(held);
         }
 
-        SquadAutoPlacementList = fresh.SquadAutoPlacementList;
+        if (_squadChangeRefused)
+        {
+            _squadChangeRefused = false;
+            SquadAutoPlacementList = fresh.SquadAutoPlacementList;
+        }
+
         SetSquads();
         SetSquadsStrength();
         SetSquadsWithUnits();

@@ -43,6 +43,8 @@ public sealed partial class User
     [JsonIgnore]
     public List<Character?> ChosenSquad => SquadsUnits[ChosenSquadId];
 
+    private bool _squadChangeRefused;
+
     [JsonIgnore]
     public int ChosenSquadStrength => SquadsStrength.GetValueOrDefault(ChosenSquadId);
 
@@ -104,6 +106,9 @@ public sealed partial class User
     /// has neither changed nor sent its squads since <see cref="SquadsChanges"/> was <paramref name="changes"/>, before the read.
     /// </summary>
     public bool MayTakeOverSquads(int changes) => changes == SquadsChanges && !HasUnsentSquads;
+
+    /// <summary>The server refused a change of the slots or the placements: the next squads read again take its placements too.</summary>
+    public void SquadChangeRefused() => _squadChangeRefused = true;
 
     /// <summary>Rebuilds the squads from the heroes' own lists of places.</summary>
     public void SetSquads()
