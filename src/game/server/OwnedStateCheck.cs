@@ -155,16 +155,18 @@ public static class OwnedStateCheck
 
     // The whole profile is read only where heroes, the guild or the pass may have changed: in giving out the profile the server
     // settles what is pending, as at a sign-in (a tower draw is paid back, recruits join), which a screen may still be showing.
-    // The squads are taken over only where the server refused them, and only while no other change of them is on its way.
+    // The squads are taken over where the server refused them or a squad screen opens, and only while no other change of them is on
+    // its way or waits to be sent.
     private static async Task<bool> ReadInto(User player, OwnedState reads)
     {
         if (reads != OwnedState.Items)
         {
+            var squadsChanges = player.SquadsChanges;
             var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
             if (answer is { IsSuccess: true, Data: { } fresh })
             {
                 player.TakeOver(fresh);
-                if (reads == OwnedState.Squads && WebRequests.UnheardSquadChanges == 0)
+                if (reads == OwnedState.Squads && WebRequests.UnheardSquadChanges == 0 && player.MayTakeOverSquads(squadsChanges))
                 {
                     player.TakeOverSquads(fresh);
                 }

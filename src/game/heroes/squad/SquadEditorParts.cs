@@ -10,6 +10,36 @@ internal static class SquadEditorParts
         Kit.Tabs([.. Enumerable.Range(1, User.SQUADS_QTY).Select(squad =>
             Kit.Tab($"Отряд {squad}", out var button, out var mark).Do(() => buttons.Add(MarkedWhileLocked(button, mark))))]);
 
+    /// <summary>The longest that an editor waits, as it opens, for the squads read again before it shows them as this copy has them.</summary>
+    public const double ReadWaitSeconds = 1;
+
+    /// <summary>
+    /// Reads the squads again as an editor opens, since another copy of the game may have changed them, and keeps what the editor
+    /// shows of them out of sight until the read has been taken over, or <see cref="ReadWaitSeconds"/> have passed without the
+    /// server: then <paramref name="show"/> draws them, unless the editor has closed or opened again meanwhile.
+    /// </summary>
+    public static async Task ShowOnceRead(IReadOnlyList<Group> squadsShown, Func<bool> stillOpen, Action show)
+    {
+        squadsShown.ForEach(group => group.Opacity = 0);
+        var read = UserInfo.ReadSquadsAgain();
+        var until = Time.Elapsed + ReadWaitSeconds;
+        try
+        {
+            await Async.WaitUntil(() => read.IsCompleted || Time.Elapsed >= until || !stillOpen(), CancellationToken.None);
+            if (stillOpen())
+            {
+                show();
+            }
+        }
+        finally
+        {
+            if (stillOpen())
+            {
+                squadsShown.ForEach(group => group.Opacity = 1);
+            }
+        }
+    }
+
     public static SceneObject Strength(out Label strength) =>
         Kit.Column(
                 Kit.Icon("icons/power", 40),

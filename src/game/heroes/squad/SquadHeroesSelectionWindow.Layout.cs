@@ -12,6 +12,7 @@ public sealed partial class SquadHeroesSelectionWindow
     private Transform _squadsUnitsCardsWrapper = null!;
     private Transform _allUnitsCardsWrapper = null!;
     private UnitListController _listController = null!;
+    private Group _squadsShown = null!;
 
     public static SceneObject Build(SquadHeroesSelectionWindow window) =>
         Kit.Page("Отряд", out window._backButton,
@@ -32,7 +33,7 @@ public sealed partial class SquadHeroesSelectionWindow
                                 Kit.Column(
                                     SquadEditorParts.Strength(out window._squadStrength),
                                     Kit.GoButton("Расстановка", out window._squadPlacementButton)).Width(150)).Pad(Theme.Gap))).Grow())
-                    .Gap(Theme.LargeGap))
+                    .Gap(Theme.LargeGap).With(new Group(), out window._squadsShown))
             .WithBackdrop("backdrops/hall").Named(nameof(SquadHeroesSelectionWindow)).Hidden().With(window);
 
     private SceneObject Lineup() =>

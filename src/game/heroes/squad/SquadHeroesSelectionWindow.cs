@@ -2,11 +2,15 @@ using Varnel.Heroes.Upgrade;
 
 namespace Varnel.Heroes.Squad;
 
-/// <summary>The older squad editor. The edits go to the server when it is left.</summary>
+/// <summary>
+/// The older squad editor. It shows the squads that the server holds, read again as it opens, and the edits go to the server when it
+/// is left.
+/// </summary>
 public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpgadeWindow) : Component
 {
     private List<UnitCard> _squadCards = [];
     private List<UnitCard> _allUnitsCards = [];
+    private int _openings;
 
     /// <summary>Raised by the back button, after the squads have been sent.</summary>
     public event Action? Closed;
@@ -18,6 +22,10 @@ public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpga
         _listController.SetCards(_allUnitsCards);
         OnSquadButtonClicked(UserInfo.ChosenSquadId);
         SceneObject.SetActive(true);
+
+        // Another copy of the game may have changed the squads since this one last read them.
+        var opening = ++_openings;
+        SquadEditorParts.ShowOnceRead([_squadsShown], () => SceneObject.IsActive && opening == _openings, ShowReadSquads).Forget();
     }
 
     public void Hide()
@@ -37,9 +45,14 @@ public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpga
         }
 
         UserInfo.Changed += ShowStrength;
+        OwnedStateCheck.Reread += ShowReadSquads;
     }
 
-    protected override void OnDestroyed() => UserInfo.Changed -= ShowStrength;
+    protected override void OnDestroyed()
+    {
+        UserInfo.Changed -= ShowStrength;
+        OwnedStateCheck.Reread -= ShowReadSquads;
+    }
 
     private static void OnSquadPlacementButton()
     {
@@ -56,6 +69,16 @@ public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpga
         _squadCards = UserInfo.ChosenSquad.ConvertAll(hero => CreateCard(hero, _squadsUnitsCardsWrapper));
         LayOutSquad();
         ShowLineup();
+    }
+
+    // Only where the squad shown is not the one held: a drag under way is left alone otherwise.
+    private void ShowReadSquads()
+    {
+        if (SceneObject.IsActive && !_squadCards.Select(card => card.Unit).SequenceEqual(UserInfo.ChosenSquad))
+        {
+            OnSquadButtonClicked(UserInfo.ChosenSquadId);
+            _allUnitsCards.ForEach(card => card.ShowSquads());
+        }
     }
 
     private void ShowStrength() => _squadStrength.Text = $"{UserInfo.ChosenSquadStrength}";

@@ -16,6 +16,8 @@ public sealed partial class UIPSquad
     private UIEUnitCard _draggableCard = null!;
     private ScrollView _scroll = null!;
     private RowPool<UIEUnitCard> _availableCards = null!;
+    private Group _squadsShown = null!;
+    private Group _heroesShown = null!;
 
     public static SceneObject Build(UIPSquad panel) =>
         Kit.Page("Отряд", out panel._backButton,
@@ -24,10 +26,10 @@ public sealed partial class UIPSquad
                         .Width(150).SelfY(Align.Center).Ref(out panel._squadStrenghtParent),
                     Kit.Tabbed(SquadEditorParts.Tabs(panel._squadButtons).Ref(out panel._squadButtonsParent), panel.Slots()).Grow(),
                     Kit.Panel(Kit.Icon("icons/flag", 52), Kit.GoButton("Расстановка", out panel._squadPlacementButton))
-                        .Width(150).SelfY(Align.Center)).Gap(12),
+                        .Width(150).SelfY(Align.Center)).Gap(12).With(new Group(), out panel._squadsShown),
                 Kit.Panel(
                     Kit.Row(Kit.Column(Kit.Title("Мои герои"), Kit.Small(SquadEditorParts.DragHint)).Gap(2).Grow(), panel.Filters()),
-                    panel.HeroList()).Grow())
+                    panel.HeroList()).Grow().With(new Group(), out panel._heroesShown))
             .WithBackdrop("backdrops/hall")
             .Containing(UIEUnitCard.Build(out panel._draggableCard).With(new Group { BlocksPointer = false }).At(Anchor.Center).Hidden())
             .Fading();

@@ -5,7 +5,10 @@ using Varnel.Tutorial;
 
 namespace Varnel.Heroes.Squad;
 
-/// <summary>The squad builder. The selected tab is the squad that fights; the edits go to the server when the panel hides.</summary>
+/// <summary>
+/// The squad builder. The selected tab is the squad that fights. It shows the squads that the server holds, read again as it opens,
+/// and what the player changed goes to the server when the panel hides.
+/// </summary>
 public sealed partial class UIPSquad : UISelfDependentPanel
 {
     private static readonly int[] TutorialCharactersIds = [19, 21, 22, 20, 26];
@@ -14,6 +17,8 @@ public sealed partial class UIPSquad : UISelfDependentPanel
     private bool _upgradeUnitPanelAvailable;
     private Character? _heroOnDrag;
     private int? _slotOnDrag;
+    private int _openings;
+    private bool _open;
 
     /// <summary>Executed before the placement editor is loaded.</summary>
     public ReactiveCommand SquadPlacementButtonClicked { get; } = new();
@@ -41,6 +46,8 @@ public sealed partial class UIPSquad : UISelfDependentPanel
 
     protected override void OnShowBegin()
     {
+        _open = true;
+
         // Among the subscriptions, so that it also runs when the scene is torn down.
         Disposable.Create(SaveSquads).AddTo(ShowtimeDisposables);
         ShowHeroes(filter: null).Forget();
@@ -63,6 +70,12 @@ public sealed partial class UIPSquad : UISelfDependentPanel
 
         // An upgrade in the details above this panel changes the strength too.
         UserInfo.Changes.Subscribe(_ => ShowStrength()).AddTo(ShowtimeDisposables);
+
+        // Another copy of the game may have changed the squads since this one last read them; a read that comes later than the
+        // opening's, or after a refusal, is shown too.
+        var opening = ++_openings;
+        SquadEditorParts.ShowOnceRead([_squadsShown, _heroesShown], () => _open && opening == _openings, ShowReadSquads).Forget();
+        OwnedStateCheck.Rereads.Subscribe(_ => ShowReadSquads()).AddTo(ShowtimeDisposables);
     }
 
     protected override void OnHideEnd()
@@ -96,6 +109,7 @@ public sealed partial class UIPSquad : UISelfDependentPanel
 
     private void SaveSquads()
     {
+        _open = false;
         EndDrag();
         UserInfo.SendChangedSquads();
     }
@@ -147,6 +161,24 @@ public sealed partial class UIPSquad : UISelfDependentPanel
             var covered = SquadRules.IsCovered(UserInfo.ChosenSquad, slot);
             placeholder.SetCharacter(covered ? null : UserInfo.ChosenSquad.ElementAtOrDefault(slot));
             placeholder.SceneObject.SetActive(!covered);
+        }
+    }
+
+    // Only where the squad shown is not the one held: a drag under way is left alone otherwise.
+    private void ShowReadSquads()
+    {
+        var shown = _cardPlaceholders.Select(placeholder => placeholder.Character);
+        var held = _cardPlaceholders.Select((_, slot) =>
+            SquadRules.IsCovered(UserInfo.ChosenSquad, slot) ? null : UserInfo.ChosenSquad.ElementAtOrDefault(slot));
+        if (!shown.SequenceEqual(held))
+        {
+            EndDrag();
+            ShowSquad();
+        }
+
+        foreach (var card in _availableCards.Rows.Where(card => card.Character is not null))
+        {
+            card.UpdateSquadInfo(card.Character!);
         }
     }
 

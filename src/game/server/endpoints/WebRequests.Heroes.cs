@@ -92,8 +92,12 @@ public sealed partial class WebRequests
     /// <summary>How many slots and placements the server has not heard yet.</summary>
     public static int UnheardSquadChanges => Squads.Unheard + Placements.Unheard;
 
-    // After a refusal the squads on the screen are the server's again.
-    private static Task ReadSquadsBack() => OwnedStateCheck.ReadAgain(OwnedState.Squads);
+    // After a refusal the squads on the screen are the server's again, and so are the saved placements.
+    private static Task ReadSquadsBack()
+    {
+        UserInfo.user?.SquadChangeRefused();
+        return OwnedStateCheck.ReadAgain(OwnedState.Squads);
+    }
 
     /// <summary>The slots that changed; sent again until the server has heard them.</summary>
     public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Squads.Send(query);

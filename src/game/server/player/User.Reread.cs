@@ -12,6 +12,7 @@ public sealed partial class User
         TakeOverItems(fresh.UserItems);
 
         var rosterChanged = false;
+        List<Character> joined = [];
         foreach (var hero in fresh.UserCharacters)
         {
             if (GetCharacterById(hero.Id) is not { } mine)
@@ -19,6 +20,7 @@ public sealed partial class User
                 UserCharacters.Add(hero);
                 hero.Changed += OnHeroChanged;
                 rosterChanged = true;
+                joined.Add(hero);
                 continue;
             }
 
@@ -44,7 +46,16 @@ public sealed partial class User
 
         if (rosterChanged)
         {
+            // What the server holds stays what it was known to hold, for the heroes still here and with those who joined: a change
+            // of the squads made here and not sent yet is still one, to be sent when its screen closes.
+            List<ChangeSquadsQueryModel> known =
+            [
+                .. SquadsPositionsResponse.Where(slot => slot.CharacterId is { } id && GetCharacterById(id) is not null),
+                .. joined.SelectMany(hero => hero.Squad, (hero, place) =>
+                    new ChangeSquadsQueryModel { CharacterId = hero.Id, Squad = place.Squad, Position = place.Position }),
+            ];
             SetSquads();
+            SquadsPositionsResponse = [.. known.Where(slot => Exists(slot.Squad, slot.Position))];
             SetSquadsStrength();
             SetSquadsWithUnits();
         }
@@ -67,7 +78,11 @@ public sealed partial class User
         Changed?.Invoke();
     }
 
-    /// <summary>Takes the squads' slots and saved placements from a profile read again, after the server refused a change.</summary>
+    /// <summary>
+    /// Takes the squads' slots from a profile read again, after the server refused a change of them or as a squad screen opens; the
+    /// saved placements only after a refusal (see <see cref="SquadChangeRefused"/>). Otherwise this copy's placements stand: the
+    /// placement editor keeps one that the server did not take, for the next battle.
+    /// </summary>
     public void TakeOverSquads(User fresh)
     {
         foreach (var hero in UserCharacters)
@@ -78,7 +93,12 @@ public sealed partial class User
             hero.Squad.AddRange(held);
         }
 
-        SquadAutoPlacementList = fresh.SquadAutoPlacementList;
+        if (_squadChangeRefused)
+        {
+            _squadChangeRefused = false;
+            SquadAutoPlacementList = fresh.SquadAutoPlacementList;
+        }
+
         SetSquads();
         SetSquadsStrength();
         SetSquadsWithUnits();

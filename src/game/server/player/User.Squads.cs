@@ -24,12 +24,26 @@ public sealed partial class User
     [JsonIgnore]
     public List<int> SquadsWithUnits { get; private set; } = [];
 
-    /// <summary>The occupied slots as the server last knew them.</summary>
+    /// <summary>The occupied slots as the server holds them, as far as this copy knows: as last read from it, or sent to it.</summary>
     [JsonIgnore]
     public List<ChangeSquadsQueryModel> SquadsPositionsResponse { get; private set; } = [];
 
+    /// <summary>
+    /// Grows with each change of the squads made in this copy, and with each send of them: squads that the server gave out before
+    /// it may no longer be the latest.
+    /// </summary>
+    [JsonIgnore]
+    public int SquadsChanges { get; private set; }
+
+    /// <summary>True where the squads hold a change that has not been sent: they differ from <see cref="SquadsPositionsResponse"/>.</summary>
+    [JsonIgnore]
+    public bool HasUnsentSquads => !OccupiedSlots().Where(slot => Exists(slot.Squad, slot.Position)).ToHashSet()
+        .SetEquals(SquadsPositionsResponse);
+
     [JsonIgnore]
     public List<Character?> ChosenSquad => SquadsUnits[ChosenSquadId];
+
+    private bool _squadChangeRefused;
 
     [JsonIgnore]
     public int ChosenSquadStrength => SquadsStrength.GetValueOrDefault(ChosenSquadId);
@@ -54,11 +68,47 @@ public sealed partial class User
             newSlots[position]?.AddSquad(squadId, position);
         }
 
+        SquadsChanges++;
         SetSquadsStrength();
         SetSquadsWithUnits();
         TrimAutoPlacement(squadId);
         Changed?.Invoke();
     }
+
+    /// <summary>
+    /// What to send of the squads: every occupied slot, followed by the slots emptied since the squads were last read or sent. None
+    /// where they hold what the server holds or has been sent, for another copy of the game may have changed them since, and sending
+    /// the same squads again would undo that.
+    /// </summary>
+    public List<ChangeSquadsQueryModel> UnsentSlots()
+    {
+        if (!HasUnsentSquads)
+        {
+            return [];
+        }
+
+        var occupied = OccupiedSlots().ToList();
+        var emptied = SquadsPositionsResponse
+            .Where(known => !occupied.Exists(slot => slot.Squad == known.Squad && slot.Position == known.Position))
+            .Select(known => known with { CharacterId = null });
+        return [.. occupied, .. emptied];
+    }
+
+    /// <summary>Called once the slots given by <see cref="UnsentSlots"/> are on their way.</summary>
+    public void SquadsSent()
+    {
+        SquadsChanges++;
+        SetSquads();
+    }
+
+    /// <summary>
+    /// Whether squads read from the server may replace this copy's: only where this copy holds no change that it has not sent, and
+    /// has neither changed nor sent its squads since <see cref="SquadsChanges"/> was <paramref name="changes"/>, before the read.
+    /// </summary>
+    public bool MayTakeOverSquads(int changes) => changes == SquadsChanges && !HasUnsentSquads;
+
+    /// <summary>The server refused a change of the slots or the placements: the next squads read again take its placements too.</summary>
+    public void SquadChangeRefused() => _squadChangeRefused = true;
 
     /// <summary>Rebuilds the squads from the heroes' own lists of places.</summary>
     public void SetSquads()
@@ -69,7 +119,7 @@ public sealed partial class User
         {
             foreach (var (squad, position) in hero.Squad)
             {
-                if (squad is < 1 or > SQUADS_QTY || position is < 0 or >= UNITS_IN_SQUADS_QTY)
+                if (!Exists(squad, position))
                 {
                     Log.Error($"Hero {hero.Id} is listed in slot {position} of squad {squad}, which does not exist");
                     continue;
@@ -131,6 +181,7 @@ public sealed partial class User
             }
         }
 
+        SquadsChanges++;
         SetSquads();
         SetSquadsStrength();
         SetDefaultSquadWithGreaterCharactersNumberAndStrength();
@@ -146,6 +197,11 @@ public sealed partial class User
             SetSquadAutoPlacement(placement.SquadId, placement.EntityPositions);
         }
     }
+
+    private static bool Exists(int squad, int position) => squad is >= 1 and <= SQUADS_QTY && position is >= 0 and < UNITS_IN_SQUADS_QTY;
+
+    private IEnumerable<ChangeSquadsQueryModel> OccupiedSlots() => UserCharacters.SelectMany(
+        hero => hero.Squad, (hero, place) => new ChangeSquadsQueryModel { CharacterId = hero.Id, Squad = place.Squad, Position = place.Position });
 
     private static Dictionary<int, List<Character?>> EmptySquads() =>
         Enumerable.Range(1, SQUADS_QTY).ToDictionary(squadId => squadId, _ => new Character?[UNITS_IN_SQUADS_QTY].ToList());

@@ -91,20 +91,29 @@ public static partial class UserInfo
         SetAnimations(kept.IsActivateAnimations);
     }
 
-    /// <summary>Sends every occupied slot, followed by the slots that have been emptied since the last time.</summary>
+    /// <summary>
+    /// Called as a squad screen closes: sends every occupied slot, followed by the slots that have been emptied since the last time,
+    /// but only where the squads differ from what the server holds or has been sent (see <see cref="User.UnsentSlots"/>).
+    /// </summary>
     public static void SendChangedSquads()
     {
-        var occupied = UserCharacters
-            .SelectMany(hero => hero.Squad, (hero, place) =>
-                new ChangeSquadsQueryModel { CharacterId = hero.Id, Squad = place.Squad, Position = place.Position })
-            .ToList();
-        var emptied = SquadsPositionsResponse
-            .Where(known => !occupied.Exists(slot => slot.Squad == known.Squad && slot.Position == known.Position))
-            .Select(known => known with { CharacterId = null });
+        var profile = Current;
+        var slots = profile.UnsentSlots();
+        if (slots.Count == 0)
+        {
+            profile.SetSquads();
+            return;
+        }
 
-        WebRequests.ChangeSquads([.. occupied, .. emptied]);
-        SetSquads();
+        WebRequests.ChangeSquads(slots);
+        profile.SquadsSent();
     }
+
+    /// <summary>
+    /// Called as a squad screen opens: reads the squads again from the server, which another copy of the game may have changed, and
+    /// takes them over unless this copy has changed its own meanwhile. Completes once the read is taken over, or the player has gone.
+    /// </summary>
+    public static Task ReadSquadsAgain() => OwnedStateCheck.ReadAgain(OwnedState.Squads);
 
     /// <summary>Asks for the balances again, at least two seconds after the previous time. It raises no event.</summary>
     public static void RefreshItems() => RefreshItemsAsync(Current).Forget();

@@ -96,6 +96,57 @@ public class PlayerTests
             WireJson.Read<List<ChangeSquadsQueryModel>>(bodies[1])!.Select(slot => (slot.CharacterId, slot.Squad, slot.Position)));
     });
 
+    // Squads that hold what the server holds, or has been sent, are not sent again as a screen closes: another copy of the game may
+    // have changed them since. A hero who joins, read with the profile, leaves a change that is not sent yet still to be sent.
+    [Theory]
+    [InlineData("untouched", 0)]
+    [InlineData("moved", 1)]
+    [InlineData("moved back", 0)]
+    [InlineData("moved, closed twice", 1)]
+    [InlineData("moved, then a hero joins", 1)]
+    public void SquadsAreSentAsAScreenClosesOnlyWhereTheyDifferFromWhatTheServerHolds(string edit, int sends) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        ClientStage.SignIn($$"""
+            "UserCharacters":[{{Hero(1, (1, 0))}},{{Hero(2, (1, 1))}}]
+            """);
+        UserInfo.SetChosenSquad(1);
+        if (edit != "untouched")
+        {
+            UserInfo.SetSquad(1, [UserInfo.GetCharacter(2), UserInfo.GetCharacter(1), null, null, null]);
+        }
+
+        if (edit == "moved back")
+        {
+            UserInfo.SetSquad(1, [UserInfo.GetCharacter(1), UserInfo.GetCharacter(2), null, null, null]);
+        }
+
+        if (edit == "moved, then a hero joins")
+        {
+            UserInfo.Current.TakeOver(WireJson.Read<User>($$"""
+                {"Id":7,"UserName":"Ива","UserCharacters":[{{Hero(1, (1, 0))}},{{Hero(2, (1, 1))}},{{Hero(3)}}]}
+                """)!);
+        }
+
+        UserInfo.SendChangedSquads();
+        if (edit == "moved, closed twice")
+        {
+            UserInfo.SendChangedSquads();
+        }
+
+        stage.Settle();
+
+        var sent = stage.Server.Requests.Where(request => request.Path.EndsWith("Character/ChangeSquad", StringComparison.Ordinal)).ToList();
+        Assert.Equal(sends, sent.Count);
+        if (sends > 0)
+        {
+            Assert.Equal(
+                [(2, 1, 0), (1, 1, 1)],
+                WireJson.Read<List<ChangeSquadsQueryModel>>(sent[0].Body)!.Select(slot => (slot.CharacterId, slot.Squad, slot.Position))
+                    .OrderBy(slot => slot.Squad).ThenBy(slot => slot.Position));
+        }
+    });
+
     [Theory]
     [InlineData(7, true, 2, 55, 160, 1, 0)]
     [InlineData(7, true, 1, 55, 110, 1, 0)]
