@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.AspNetCore.SignalR;
 using Varnel.LocalServer.Account;
 using Varnel.LocalServer.Storage;
@@ -6,7 +7,7 @@ using Varnel.LocalServer.Wire;
 namespace Varnel.LocalServer.Hosting;
 
 /// <summary>What both hubs share: who is connected, the observer of calls, and silence in answer to a refused call.</summary>
-internal sealed class HubCallFilter(Presence presence, LocalServerOptions options) : IHubFilter
+internal sealed class HubCallFilter(Presence presence, LocalServerOptions options, ILogger<HubCallFilter> log) : IHubFilter
 {
     public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext call, Func<HubInvocationContext, ValueTask<object?>> next)
     {
@@ -14,6 +15,12 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
         {
             options.OnHubCall?.Invoke(new ObservedHubCall(
                 call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
+            if (options.ChecksDeclaredChanges)
+            {
+                DeclaredChanges.Current = null;
+                DeclaredChanges.Current = DeclarationOf(call);
+            }
+
             return await next(call);
         }
         catch (Refusal)
@@ -23,6 +30,11 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
         }
         catch (Exception failure)
         {
+            if (failure is UndeclaredChangeException && DeclaredChanges.Current is null)
+            {
+                log.LogError("{Failure}", failure.Message);
+            }
+
             (call.Hub as IFailedCallListener)?.OnCallFailed(call.HubMethodName, call.HubMethodArguments);
 
             // The call did nothing; a client that waits for its result is told why, in the words that it shows.
@@ -33,6 +45,15 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
 
             throw;
         }
+    }
+
+    /// <summary>What the hub method declares that it may change; one that declares nothing fails, logged as an error.</summary>
+    public static DeclaredChanges DeclarationOf(HubInvocationContext call)
+    {
+        var who = $"{call.Hub.GetType().Name}.{call.HubMethodName}";
+        return call.HubMethod.GetCustomAttribute<ChangesAttribute>() is { } declared
+            ? new DeclaredChanges(who, declared.Holdings)
+            : throw new UndeclaredChangeException($"{who} declares nothing of what it may change: give it [Changes(...)]");
     }
 
     public Task OnConnectedAsync(HubLifetimeContext context, Func<HubLifetimeContext, Task> next)
