@@ -114,7 +114,7 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
 
     private IEnumerable<string> PlayerChanges(JObject before, JObject after)
     {
-        var player = after["Name"]?.ToString();
+        var player = before["Name"]?.ToString();
         foreach (var member in before.Properties().Select(property => property.Name).Union(after.Properties().Select(p => p.Name)))
         {
             var (was, now) = (before[member], after[member]);
