@@ -136,7 +136,7 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
             }
             else if ((allowed & holding) == 0 && holding != Holdings.Nothing)
             {
-                yield return $"{holding} of {player}: {member} {Shown(was)} -> {Shown(now)}";
+                yield return $"{holding} of {player}: {Difference(member, was, now)}";
             }
         }
     }
@@ -151,13 +151,13 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
             var (old, fresh) = (was.GetValueOrDefault(id), now.GetValueOrDefault(id));
             if ((allowed & Holdings.Heroes) == 0 && !JToken.DeepEquals(Without(old, "Squad"), Without(fresh, "Squad")))
             {
-                yield return (Holdings.Heroes, $"hero {id} {Shown(Without(old, "Squad"))} -> {Shown(Without(fresh, "Squad"))}");
+                yield return (Holdings.Heroes, Difference($"hero {id}", Without(old, "Squad"), Without(fresh, "Squad")));
             }
 
             // A hero who joins or goes is the hero's change, whatever squads he stands in.
             if ((allowed & Holdings.Squads) == 0 && old is not null && fresh is not null && !JToken.DeepEquals(old["Squad"], fresh["Squad"]))
             {
-                yield return (Holdings.Squads, $"hero {id} in squads {Shown(old?["Squad"])} -> {Shown(fresh?["Squad"])}");
+                yield return (Holdings.Squads, Difference($"hero {id} in squads", old?["Squad"], fresh?["Squad"]));
             }
         }
     }
@@ -177,6 +177,19 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
     }
 
     private static string Named(string? guild) => guild is null ? "?" : JObject.Parse(guild)["Name"]?.ToString() ?? "?";
+
+    // Only what differs: a member of a record each, as "Items.Balances.Gold 100 -> 90".
+    private static string Difference(string what, JToken? was, JToken? now)
+    {
+        if (was is JObject before && now is JObject after)
+        {
+            var members = before.Properties().Select(property => property.Name).Union(after.Properties().Select(property => property.Name));
+            return string.Join(", ", members.Where(member => !JToken.DeepEquals(before[member], after[member]))
+                .Select(member => Difference($"{what}.{member}", before[member], after[member])));
+        }
+
+        return $"{what} {Shown(was)} -> {Shown(now)}";
+    }
 
     private static string Shown(JToken? value) => value?.ToString(Newtonsoft.Json.Formatting.None) ?? "none";
 }

@@ -77,6 +77,11 @@ internal sealed class RouteTable(
         {
             answer = new CannedAnswer(StatusCodes.Status400BadRequest, Json.Write(refusal.ErrorMap));
         }
+        catch (UndeclaredChangeException)
+        {
+            // Undone, and logged where it was found.
+            answer = new CannedAnswer(StatusCodes.Status500InternalServerError);
+        }
         catch (StoreFullException full)
         {
             // Undone whole, the request did nothing, which is what a refusal says; its reason tells the player to try later.

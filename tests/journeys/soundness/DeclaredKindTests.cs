@@ -5,6 +5,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Varnel.LocalServer.Guilds;
 using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Players;
+using Varnel.LocalServer.Tests.Support;
 using Varnel.Server;
 
 namespace Varnel.Journeys.Soundness;
@@ -108,7 +109,7 @@ public class DeclaredKindTests
         {
             // Sent bare first, the handler reads its body as what it takes; each body of that kind may lead it to read more.
             var sent = new HashSet<string?>();
-            for (IEnumerable<string?> next = [null]; next.Any(); next = bodies.Of(served.BodiesOf(route.Name)).Distinct().Where(body => !sent.Contains(body)))
+            for (IEnumerable<string?> next = [null]; next.Any(); next = bodies.Of(served.BodiesOf(route.Name)).Where(body => !sent.Contains(body)))
             {
                 foreach (var body in next.ToList())
                 {

@@ -3,10 +3,10 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Varnel.Journeys.Soundness;
+namespace Varnel.LocalServer.Tests.Support;
 
 /// <summary>
-/// Well-formed bodies of the types that a route's handler reads: each number one of the ids that exist in the world, each text one of
+/// Well-formed bodies of the types that a route's handler or a hub method reads: each number one of the ids that exist in the world, each text one of
 /// a few words, each list of one entry, each record with all of its members; one body for each id, each word and each value of a
 /// bare enumeration. A handler that reads several types from one body is given one record with the members of all.
 /// </summary>
@@ -14,29 +14,30 @@ internal sealed class BodyMaker(int[] ids, string[] words)
 {
     private const int Depth = 5;
 
-    public IEnumerable<string> Of(IReadOnlyCollection<Type> types)
+    /// <summary>Bodies that are each of all the types at once, as a handler reads one body as each of them.</summary>
+    public IEnumerable<string> Of(IReadOnlyCollection<Type> types) => Choices(types).Select(choice =>
     {
-        if (types.Count == 0)
+        JToken? body = null;
+        foreach (var type in types)
         {
-            yield break;
+            var part = Make(type, choice.Id, choice.Word, choice.Value, Depth);
+            body = body is JObject whole && part is JObject more ? Merged(whole, more) : body ?? part;
         }
 
-        var choices = ids.Select(id => (id, words[0], 0))
+        return body!.ToString(Formatting.None);
+    }).Distinct();
+
+    /// <summary>Lists of arguments, one of each type, as a hub method takes them.</summary>
+    public IEnumerable<string[]> ArgumentsOf(IReadOnlyList<Type> parameters) => Choices(parameters)
+        .Select(choice => parameters.Select(type => Make(type, choice.Id, choice.Word, choice.Value, Depth).ToString(Formatting.None)).ToArray())
+        .DistinctBy(arguments => string.Join('\n', arguments));
+
+    private IEnumerable<(int Id, string Word, int Value)> Choices(IEnumerable<Type> types) =>
+        ids.Select(id => (id, words[0], 0))
             .Concat(words.Skip(1).Select(word => (ids[0], word, 0)))
             .Concat(types.Select(Bare).Where(type => type.IsEnum).SelectMany(type => Enumerable.Range(1, Enum.GetValues(type).Length - 1))
-                .Select(value => (ids[0], words[0], value)));
-        foreach (var (id, word, value) in choices.Distinct())
-        {
-            JToken? body = null;
-            foreach (var type in types)
-            {
-                var part = Make(type, id, word, value, Depth);
-                body = body is JObject whole && part is JObject more ? Merged(whole, more) : body ?? part;
-            }
-
-            yield return body!.ToString(Formatting.None);
-        }
-    }
+                .Select(value => (ids[0], words[0], value)))
+            .Distinct();
 
     private static JObject Merged(JObject whole, JObject more)
     {
