@@ -15,7 +15,7 @@ internal sealed class BodyMaker(int[] ids, string[] words)
     private const int Depth = 5;
 
     /// <summary>Bodies that are each of all the types at once, as a handler reads one body as each of them.</summary>
-    public IEnumerable<string> Of(IReadOnlyCollection<Type> types) => Choices(types).Select(choice =>
+    public IEnumerable<string> Of(IReadOnlyCollection<Type> types) => types.Count == 0 ? [] : Choices(types).Select(choice =>
     {
         JToken? body = null;
         foreach (var type in types)
