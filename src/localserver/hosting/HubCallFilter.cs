@@ -17,6 +17,7 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
                 call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
             if (options.ChecksDeclaredChanges)
             {
+                // Left unset while a method that declares nothing fails, so that its failure is logged below, once.
                 DeclaredChanges.Current = null;
                 DeclaredChanges.Current = DeclarationOf(call);
             }
