@@ -60,9 +60,16 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
     /// </summary>
     public static DeclaredChanges? Current
     {
-        get => Running.Value;
+        get => Running.Value is { IsOpen: true } running ? running : null;
         set => Running.Value = value;
     }
+
+    /// <summary>
+    /// Until the request or call is over. A timer or a task that it starts carries it on, and what that does later is its own.
+    /// </summary>
+    public bool IsOpen { get; private set; } = true;
+
+    public void Close() => IsOpen = false;
 
     /// <summary>The route or hub method, as a failure names it.</summary>
     public string Who => who;

@@ -17,12 +17,17 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
                 call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
             if (options.ChecksDeclaredChanges)
             {
-                // Left unset while a method that declares nothing fails, so that its failure is logged below, once.
-                DeclaredChanges.Current = null;
-                DeclaredChanges.Current = DeclarationOf(call);
+                DeclaredChanges.Current = Declared(call);
             }
 
-            return await next(call);
+            try
+            {
+                return await next(call);
+            }
+            finally
+            {
+                DeclaredChanges.Current?.Close();
+            }
         }
         catch (Refusal)
         {
@@ -31,11 +36,6 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
         }
         catch (Exception failure)
         {
-            if (failure is UndeclaredChangeException && DeclaredChanges.Current is null)
-            {
-                log.LogError("{Failure}", failure.Message);
-            }
-
             (call.Hub as IFailedCallListener)?.OnCallFailed(call.HubMethodName, call.HubMethodArguments);
 
             // The call did nothing; a client that waits for its result is told why, in the words that it shows.
@@ -55,6 +55,19 @@ internal sealed class HubCallFilter(Presence presence, LocalServerOptions option
         return call.HubMethod.GetCustomAttribute<ChangesAttribute>() is { } declared
             ? new DeclaredChanges(who, declared.Holdings)
             : throw new UndeclaredChangeException($"{who} declares nothing of what it may change: give it [Changes(...)]");
+    }
+
+    private DeclaredChanges Declared(HubInvocationContext call)
+    {
+        try
+        {
+            return DeclarationOf(call);
+        }
+        catch (UndeclaredChangeException missing)
+        {
+            log.LogError("{Failure}", missing.Message);
+            throw;
+        }
     }
 
     public Task OnConnectedAsync(HubLifetimeContext context, Func<HubLifetimeContext, Task> next)

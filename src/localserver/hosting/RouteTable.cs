@@ -96,6 +96,7 @@ internal sealed class RouteTable(
         {
             if (declared is not null)
             {
+                declared.Close();
                 served.Read(route, declared.BodyTypes);
             }
         }
