@@ -15,6 +15,7 @@ internal static class Program
         {
             Urls = arguments["urls"] ?? DefaultUrl,
             Standalone = true,
+            ChecksDeclaredChanges = false,
         };
 
         try

@@ -115,6 +115,9 @@ internal sealed class EmbeddedServer : IDisposable
         var options = new LocalServerOptions(Path.Combine(Folders.Data, Folder))
         {
             Listener = _listener,
+
+            // The player's game holds no test to fail; the tests' servers check every call.
+            ChecksDeclaredChanges = false,
             OnError = fault => Log.Exception(new InvalidOperationException($"The local server failed: {fault}")),
         };
 

@@ -9,13 +9,13 @@ internal sealed class AccountRoutes(Presence presence) : IRoutes
 {
     public void Map(RouteTable routes)
     {
-        routes.MapOpen<RegisterQuery, string>("Account/Register", Register);
-        routes.MapOpen<LoginQuery, string>("Account/Login", Login);
-        routes.MapOpen<ExternalQuery, string>("Account/External", LoginByInstallation);
+        routes.MapOpen<RegisterQuery, string>("Account/Register", Holdings.Guild, Register);
+        routes.MapOpen<LoginQuery, string>("Account/Login", Holdings.Guild, Login);
+        routes.MapOpen<ExternalQuery, string>("Account/External", Holdings.Guild, LoginByInstallation);
         routes.MapOpen<string, string>(
-            "Account/PasswordRecovery", (_, _) => throw new Refusal("Локальный сервер не отправляет письма, восстановить пароль нельзя"));
-        routes.Map("Account/GetAccountsOnline", _ => new { Online = presence.OnlineCount, InBattle = presence.InBattleCount });
-        routes.Map("Account/Logout", Logout);
+            "Account/PasswordRecovery", Holdings.Nothing, (_, _) => throw new Refusal("Локальный сервер не отправляет письма, восстановить пароль нельзя"));
+        routes.Map("Account/GetAccountsOnline", Holdings.Nothing, _ => new { Online = presence.OnlineCount, InBattle = presence.InBattleCount });
+        routes.Map("Account/Logout", Holdings.Nothing, Logout);
     }
 
     private static string Register(Transaction tx, RegisterQuery query)

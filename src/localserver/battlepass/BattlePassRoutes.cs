@@ -28,10 +28,10 @@ internal sealed class BattlePassRoutes : IRoutes
 
     public void Map(RouteTable routes)
     {
-        routes.Map("BattlePass/GetUserBattlePass", ListRewards);
-        routes.Map("BattlePass/GetBattlePassLevel", call => PassProgress.Of(call.Player, call.Now).Level);
-        routes.Map("BattlePass/GetBattlePassReward", TakeRewards);
-        routes.Map("BattlePass/UnblockBattlePassLevelForCrystal", BuyLevels);
+        routes.Map("BattlePass/GetUserBattlePass", Holdings.Nothing, ListRewards);
+        routes.Map("BattlePass/GetBattlePassLevel", Holdings.Nothing, call => PassProgress.Of(call.Player, call.Now).Level);
+        routes.Map("BattlePass/GetBattlePassReward", Holdings.Balances, TakeRewards);
+        routes.Map("BattlePass/UnblockBattlePassLevelForCrystal", Holdings.Balances, BuyLevels);
     }
 
     private static IEnumerable<object> ListRewards(Call call)

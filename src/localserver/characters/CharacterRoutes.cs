@@ -12,20 +12,20 @@ internal sealed class CharacterRoutes : IRoutes
 
     public void Map(RouteTable routes)
     {
-        routes.Map("Character/CheckDataVersion", _ => StaticData.Whole);
-        routes.Map("Character/GetPumpingTable", _ => HeroCatalog.LevelUpTables);
-        routes.Map("Character/ChangeSquad", ChangeSquads);
-        routes.Map("Character/ChangeSquadAutoPlacement", ChangePlacement);
-        routes.Map("Character/LevelUpCharacter", call => Upgrade(call, Upgrades.RaiseLevel));
-        routes.Map("Character/LevelUpSkill", call => Upgrade(call, Upgrades.RaiseSkill));
-        routes.Map("Character/SummoningCharacterFromTavern", call => Summon(call, RecruitPlace.Tavern));
-        routes.Map("Character/SummoningCharacterFromPortal", call => Summon(call, RecruitPlace.Portal));
-        routes.Map("Character/SubstituteCharacter", Substitute);
-        routes.Map("Character/SubstituteAccept", call => Recruiting.Reject(call.Player, call.Body<RecruitQuery>().Id));
-        routes.Map("Character/AcceptCharacter", Accept);
+        routes.Map("Character/CheckDataVersion", Holdings.Nothing, _ => StaticData.Whole);
+        routes.Map("Character/GetPumpingTable", Holdings.Nothing, _ => HeroCatalog.LevelUpTables);
+        routes.Map("Character/ChangeSquad", Holdings.Squads, ChangeSquads);
+        routes.Map("Character/ChangeSquadAutoPlacement", Holdings.Squads, ChangePlacement);
+        routes.Map("Character/LevelUpCharacter", Holdings.Balances | Holdings.Heroes, call => Upgrade(call, Upgrades.RaiseLevel));
+        routes.Map("Character/LevelUpSkill", Holdings.Balances | Holdings.Heroes, call => Upgrade(call, Upgrades.RaiseSkill));
+        routes.Map("Character/SummoningCharacterFromTavern", Holdings.Balances, call => Summon(call, RecruitPlace.Tavern));
+        routes.Map("Character/SummoningCharacterFromPortal", Holdings.Balances, call => Summon(call, RecruitPlace.Portal));
+        routes.Map("Character/SubstituteCharacter", Holdings.Balances, Substitute);
+        routes.Map("Character/SubstituteAccept", Holdings.Balances, call => Recruiting.Reject(call.Player, call.Body<RecruitQuery>().Id));
+        routes.Map("Character/AcceptCharacter", Holdings.Balances | Holdings.Heroes, Accept);
 
         // The recruits still to be accepted, which tells a client whose rejection went unanswered whether it has been heard.
-        routes.Map("Character/CheckTemporaryStorage", call =>
+        routes.Map("Character/CheckTemporaryStorage", Holdings.Nothing, call =>
             Offers(call.Player, call.Player.Recruits.Where(recruit => recruit.State == RecruitState.Pending)));
     }
 

@@ -23,21 +23,27 @@ internal sealed class ChatHub(Store store, ChatRooms rooms) : Hub
         return Task.CompletedTask;
     }
 
+    [Changes(Holdings.Nothing)]
     public void SendMessage(ChatDraft? draft) => AsCaller((tx, player) => rooms.SayToAll(tx, player, draft ?? throw Refusal.Malformed()));
 
+    [Changes(Holdings.Nothing)]
     public void SendMessageInGuild(ChatDraft? draft) =>
         AsCaller((tx, player) => rooms.SayToGuild(tx, player, draft ?? throw Refusal.Malformed()));
 
+    [Changes(Holdings.Guild)]
     public void SendNailedId(int messageId) => AsCaller((tx, player) => rooms.Pin(tx, player, messageId));
 
+    [Changes(Holdings.Nothing)]
     public void UpdateGuild() => AsCaller(rooms.UpdateGuilds);
 
+    [Changes(Holdings.Nothing)]
     public void AddToBlackList(int userId) => AsCaller((tx, player) =>
     {
         Refusal.If(tx.Players.Get(userId) == player, "Нельзя заблокировать самого себя");
         player.BlackList.Add(userId);
     });
 
+    [Changes(Holdings.Nothing)]
     public async Task SendHistory()
     {
         var history = store.Transact(tx => ChatHistory.OfGlobal(tx, tx.Players.Get(Context.PlayerId()), LastUnseenId));

@@ -10,8 +10,8 @@ internal sealed class DailyRewardRoutes : IRoutes
 
     public void Map(RouteTable routes)
     {
-        routes.Map("DailyRewards/GetRewards", GetRewards);
-        routes.Map("DailyRewards/TryClaimRewards", TryClaim);
+        routes.Map("DailyRewards/GetRewards", Holdings.Nothing, GetRewards);
+        routes.Map("DailyRewards/TryClaimRewards", Holdings.Balances, TryClaim);
     }
 
     private static IEnumerable<object> GetRewards(Call call)

@@ -20,9 +20,9 @@ internal sealed class GlobalEventRoutes : IRoutes
 
     public void Map(RouteTable routes)
     {
-        routes.Map("GlobalEvent/RequestLatestEventData", call => new[] { DescribeTower(call) });
-        routes.Map("GlobalEvent/GetEventProgress", GetProgress);
-        routes.Map("GlobalEvent/OnSeenBanner", MarkSeen);
+        routes.Map("GlobalEvent/RequestLatestEventData", Holdings.Nothing, call => new[] { DescribeTower(call) });
+        routes.Map("GlobalEvent/GetEventProgress", Holdings.Nothing, GetProgress);
+        routes.Map("GlobalEvent/OnSeenBanner", Holdings.Nothing, MarkSeen);
     }
 
     private static EventInfo GetProgress(Call call)

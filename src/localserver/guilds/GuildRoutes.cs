@@ -14,21 +14,21 @@ internal sealed class GuildRoutes(Presence presence, BotAdmissions botAdmissions
 
     public void Map(RouteTable routes)
     {
-        routes.Map("Guild/CreateGuild", Create);
-        routes.Map("Guild/EditGuild", Edit);
-        routes.Map("Guild/GetGuildInfo", GetWithMembers);
-        routes.Map("Guild/GetGuildsInfo", call => List(call, _ => true));
-        routes.Map("Guild/FindGuild", Find);
-        routes.Map("Guild/FilteringGuilds", Filter);
-        routes.Map("Guild/JoinGuild", Join);
-        routes.Map("Guild/LeaveGuild", call => Membership.Leave(call.Tx, call.Player));
-        routes.Map("Guild/AcceptGuildApplication", call => Leadership.Accept(call.Tx, call.Player, Target(call)));
-        routes.Map("Guild/RejectGuildApplication", call => Leadership.Reject(call.Tx, call.Player, Target(call)));
-        routes.Map("Guild/RaiseGuildMember", call => ActOnMember(call, Leadership.Raise));
-        routes.Map("Guild/LoweringGuildMember", call => ActOnMember(call, Leadership.Lower));
-        routes.Map("Guild/KickGuildMember", call => ActOnMember(call, Leadership.Expel));
-        routes.Map("Guild/GuildApplicationChecked", DismissNotice);
-        routes.Map("Guild/GetGuildLastMessages", call => ChatHistory.OfGuild(call.Tx, call.Player));
+        routes.Map("Guild/CreateGuild", Holdings.Balances | Holdings.Guild, Create);
+        routes.Map("Guild/EditGuild", Holdings.Balances | Holdings.Guild, Edit);
+        routes.Map("Guild/GetGuildInfo", Holdings.Nothing, GetWithMembers);
+        routes.Map("Guild/GetGuildsInfo", Holdings.Nothing, call => List(call, _ => true));
+        routes.Map("Guild/FindGuild", Holdings.Nothing, Find);
+        routes.Map("Guild/FilteringGuilds", Holdings.Nothing, Filter);
+        routes.Map("Guild/JoinGuild", Holdings.Guild, Join);
+        routes.Map("Guild/LeaveGuild", Holdings.Guild, call => Membership.Leave(call.Tx, call.Player));
+        routes.Map("Guild/AcceptGuildApplication", Holdings.Guild, call => Leadership.Accept(call.Tx, call.Player, Target(call)));
+        routes.Map("Guild/RejectGuildApplication", Holdings.Guild, call => Leadership.Reject(call.Tx, call.Player, Target(call)));
+        routes.Map("Guild/RaiseGuildMember", Holdings.Guild, call => ActOnMember(call, Leadership.Raise));
+        routes.Map("Guild/LoweringGuildMember", Holdings.Guild, call => ActOnMember(call, Leadership.Lower));
+        routes.Map("Guild/KickGuildMember", Holdings.Guild, call => ActOnMember(call, Leadership.Expel));
+        routes.Map("Guild/GuildApplicationChecked", Holdings.Nothing, DismissNotice);
+        routes.Map("Guild/GetGuildLastMessages", Holdings.Nothing, call => ChatHistory.OfGuild(call.Tx, call.Player));
     }
 
     private static GuildInfo Create(Call call)

@@ -16,13 +16,21 @@ internal sealed class Call(Transaction tx, Player player, string token, string b
     public DateTimeOffset Now => tx.Now;
 
     /// <summary>The body; a malformed, absent or null one is refused.</summary>
-    public T Body<T>() => Json.ReadBody<T>(body);
+    public T Body<T>()
+    {
+        DeclaredChanges.Current?.ReadsBody(typeof(T));
+        return Json.ReadBody<T>(body);
+    }
 
     /// <summary>A body that is a list of records; one with a null entry is refused too.</summary>
     public List<T> ListBody<T>() where T : class => [.. Body<List<T?>>().Select(entry => entry ?? throw Refusal.Malformed())];
 
     /// <summary>The body, or null when it is absent or null; a malformed one is refused.</summary>
-    public T? OptionalBody<T>() where T : class => Json.ReadOptionalBody<T>(body);
+    public T? OptionalBody<T>() where T : class
+    {
+        DeclaredChanges.Current?.ReadsBody(typeof(T));
+        return Json.ReadOptionalBody<T>(body);
+    }
 
     /// <summary>The token decides who is meant; a body that names someone else is refused.</summary>
     public void RequireOwnId(int userId) => Refusal.Unless(userId == player.Id, "Это действие доступно только владельцу аккаунта");

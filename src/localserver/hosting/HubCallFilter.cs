@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.AspNetCore.SignalR;
 using Varnel.LocalServer.Account;
 using Varnel.LocalServer.Storage;
@@ -9,7 +10,7 @@ namespace Varnel.LocalServer.Hosting;
 /// What both hubs share: who is connected, the observer of calls, silence in answer to a refused call, and the end of a connection
 /// whose session has ended.
 /// </summary>
-internal sealed class HubCallFilter(Presence presence, HubSessions sessions, Store store, LocalServerOptions options) : IHubFilter
+internal sealed class HubCallFilter(Presence presence, HubSessions sessions, Store store, LocalServerOptions options, ILogger<HubCallFilter> log) : IHubFilter
 {
     public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext call, Func<HubInvocationContext, ValueTask<object?>> next)
     {
@@ -23,7 +24,19 @@ internal sealed class HubCallFilter(Presence presence, HubSessions sessions, Sto
         {
             options.OnHubCall?.Invoke(new ObservedHubCall(
                 call.Hub.GetType().Name, call.HubMethodName, call.Context.PlayerId(), Json.Write(call.HubMethodArguments)));
-            return await next(call);
+            if (options.ChecksDeclaredChanges)
+            {
+                DeclaredChanges.Current = Declared(call);
+            }
+
+            try
+            {
+                return await next(call);
+            }
+            finally
+            {
+                DeclaredChanges.Current?.Close();
+            }
         }
         catch (Refusal)
         {
@@ -40,6 +53,28 @@ internal sealed class HubCallFilter(Presence presence, HubSessions sessions, Sto
                 throw new HubException(full.Message);
             }
 
+            throw;
+        }
+    }
+
+    /// <summary>What the hub method declares that it may change; one that declares nothing fails, logged as an error.</summary>
+    public static DeclaredChanges DeclarationOf(HubInvocationContext call)
+    {
+        var who = $"{call.Hub.GetType().Name}.{call.HubMethodName}";
+        return call.HubMethod.GetCustomAttribute<ChangesAttribute>() is { } declared
+            ? new DeclaredChanges(who, declared.Holdings)
+            : throw new UndeclaredChangeException($"{who} declares nothing of what it may change: give it [Changes(...)]");
+    }
+
+    private DeclaredChanges Declared(HubInvocationContext call)
+    {
+        try
+        {
+            return DeclarationOf(call);
+        }
+        catch (UndeclaredChangeException missing)
+        {
+            log.LogError("{Failure}", missing.Message);
             throw;
         }
     }

@@ -22,6 +22,13 @@ public sealed record LocalServerOptions(string DataDirectory)
     /// <summary>The server has the process to itself: it logs to the console and stops on Ctrl+C.</summary>
     public bool Standalone { get; init; }
 
+    /// <summary>
+    /// Holds each request and hub call to what its route or method declares that it may change: one that changes more is undone,
+    /// fails and is logged as an error that names it and what it changed. On for every server but the one that the program ships,
+    /// which turns it off, so that no test can forget it.
+    /// </summary>
+    public bool ChecksDeclaredChanges { get; init; } = true;
+
     /// <summary>Hears of the server's own faults, which a client sees only as a failed request.</summary>
     public Action<string>? OnError { get; init; }
 

@@ -50,7 +50,9 @@ internal static class ServerComposition
         app.MapHub<BattleHub>("/hubs/BattleHub");
         app.MapHub<ChatHub>("/hubs/ChatHub");
 
-        var routes = new RouteTable(app, app.Services.GetRequiredService<Store>(), options, app.Lifetime.ApplicationStopping);
+        var routes = new RouteTable(
+            app, app.Services.GetRequiredService<Store>(), options, app.Services.GetRequiredService<ServedRoutes>(),
+            app.Lifetime.ApplicationStopping);
         foreach (var feature in app.Services.GetServices<IRoutes>())
         {
             feature.Map(routes);
@@ -95,6 +97,7 @@ internal static class ServerComposition
     {
         var services = builder.Services;
         services.AddSingleton(options);
+        services.AddSingleton<ServedRoutes>();
         services.AddSingleton(options.Time);
         var random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         services.AddSingleton(provider =>

@@ -6,9 +6,9 @@ internal sealed class LeagueRoutes : IRoutes
 {
     public void Map(RouteTable routes)
     {
-        routes.Map("League/GetUserLeague", call => LeagueTrack.StandingOf(call.Player));
-        routes.Map("League/TakeLeagueRewards", call => LeagueTrack.TakeRewards(call.Player));
-        routes.Map("League/TakeTopRatingPlayers", TopPlayers);
+        routes.Map("League/GetUserLeague", Holdings.Nothing, call => LeagueTrack.StandingOf(call.Player));
+        routes.Map("League/TakeLeagueRewards", Holdings.Balances, call => LeagueTrack.TakeRewards(call.Player));
+        routes.Map("League/TakeTopRatingPlayers", Holdings.Nothing, TopPlayers);
     }
 
     private static IEnumerable<object> TopPlayers(Call call) =>

@@ -19,19 +19,19 @@ internal sealed class ProfileRoutes(ILogger<ProfileRoutes> log, HubSessions hubs
 
     public void Map(RouteTable routes)
     {
-        routes.Map("Profile/GetUserProfile", GetOwnProfile);
-        routes.Map("Profile/GetAnotherUserProfile", call => UserProfile.ForOthers(call.Tx, call.Tx.Players.Get(call.Body<int>())));
-        routes.Map("Profile/GetUserItems", call => call.Player.Items.ToMap());
-        routes.Map("Profile/GetTimers", call => EventTimers.Left(call.Player, call.Now));
-        routes.Map("Profile/CheckOneSignalUserId", CheckPushId);
-        routes.Map("Profile/ChangePassword", ChangePassword);
-        routes.Map("Profile/ChangeEmail", call => Credentials.SetEmail(call.Tx, call.Player, call.Body<string>()));
-        routes.Map("Profile/EditUserName", EditUserName);
-        routes.Map("Profile/ChangeAvatar", ChangeAvatar);
-        routes.Map("Profile/ChangeUserSettings", ChangeSettings);
-        routes.Map("Profile/Complain", Complain);
-        routes.Map("Profile/GetAccountStatus", GetAccountStatus);
-        routes.Map("Profile/SetAccountStatus", SetAccountStatus);
+        routes.Map("Profile/GetUserProfile", Holdings.Balances | Holdings.Heroes, GetOwnProfile);
+        routes.Map("Profile/GetAnotherUserProfile", Holdings.Nothing, call => UserProfile.ForOthers(call.Tx, call.Tx.Players.Get(call.Body<int>())));
+        routes.Map("Profile/GetUserItems", Holdings.Nothing, call => call.Player.Items.ToMap());
+        routes.Map("Profile/GetTimers", Holdings.Nothing, call => EventTimers.Left(call.Player, call.Now));
+        routes.Map("Profile/CheckOneSignalUserId", Holdings.Nothing, CheckPushId);
+        routes.Map("Profile/ChangePassword", Holdings.Nothing, ChangePassword);
+        routes.Map("Profile/ChangeEmail", Holdings.Profile, call => Credentials.SetEmail(call.Tx, call.Player, call.Body<string>()));
+        routes.Map("Profile/EditUserName", Holdings.Profile, EditUserName);
+        routes.Map("Profile/ChangeAvatar", Holdings.Profile, ChangeAvatar);
+        routes.Map("Profile/ChangeUserSettings", Holdings.Nothing, ChangeSettings);
+        routes.Map("Profile/Complain", Holdings.Nothing, Complain);
+        routes.Map("Profile/GetAccountStatus", Holdings.Nothing, GetAccountStatus);
+        routes.Map("Profile/SetAccountStatus", Holdings.Nothing, SetAccountStatus);
     }
 
     // The profile is read only at sign-in: the moment to make good whatever the last session paid for and never received.

@@ -8,10 +8,10 @@ internal sealed class QuestRoutes : IRoutes
 {
     public void Map(RouteTable routes)
     {
-        routes.Map("Quest/GetQuests", GetQuests);
-        routes.Map("Quest/AcceptQuests", Accept);
-        routes.Map("Quest/SkipQuests", Skip);
-        routes.Map("Quest/TakeReward", TakeRewards);
+        routes.Map("Quest/GetQuests", Holdings.Nothing, GetQuests);
+        routes.Map("Quest/AcceptQuests", Holdings.Balances, Accept);
+        routes.Map("Quest/SkipQuests", Holdings.Balances, Skip);
+        routes.Map("Quest/TakeReward", Holdings.Balances, TakeRewards);
     }
 
     private static IEnumerable<object> GetQuests(Call call)

@@ -17,9 +17,9 @@ internal sealed class ShopRoutes : IRoutes
 
     public void Map(RouteTable routes)
     {
-        routes.Map("Shop/GetUserShopItems", ListOffers);
-        routes.Map("Shop/BuyItem", Buy);
-        routes.Map("Shop/UpdateShop", Refresh);
+        routes.Map("Shop/GetUserShopItems", Holdings.Nothing, ListOffers);
+        routes.Map("Shop/BuyItem", Holdings.Balances, Buy);
+        routes.Map("Shop/UpdateShop", Holdings.Balances, Refresh);
     }
 
     private static IEnumerable<object> Buy(Call call)

@@ -7,6 +7,9 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
 {
     private readonly Dictionary<int, (T Record, string Stored)> _loaded = [];
 
+    // Each record as it was when the checked work began, null for one added since; null itself while changes go unchecked.
+    private Dictionary<int, string?>? _before;
+
     public T? Find(int id) => _loaded.TryGetValue(id, out var entry) ? entry.Record : Select("WHERE id = @0", id).FirstOrDefault();
 
     public IReadOnlyList<T> All() => Select("ORDER BY id");
@@ -16,6 +19,7 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
         var text = Json.Write(record);
         record.Id = (int)sql.Number($"INSERT INTO {table} (document) VALUES (@0) RETURNING id", text)!;
         _loaded[record.Id] = (record, text);
+        _before?.TryAdd(record.Id, null);
         return record;
     }
 
@@ -38,6 +42,22 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
         }
     }
 
+    /// <summary>From now on notes what changes: what every record read so far is like now is what later changes are told from.</summary>
+    public void WatchChanges() => _before = _loaded.ToDictionary(entry => entry.Key, entry => (string?)Json.Write(entry.Value.Record));
+
+    /// <summary>Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed.</summary>
+    public IEnumerable<(string? Before, string? After)> Changes()
+    {
+        foreach (var (id, before) in _before ?? [])
+        {
+            var after = _loaded.TryGetValue(id, out var entry) ? Json.Write(entry.Record) : null;
+            if (before != after)
+            {
+                yield return (before, after);
+            }
+        }
+    }
+
     /// <summary>Searches the table, with this transaction's own changes already in it.</summary>
     protected List<T> Select(string clauses, params object[] values)
     {
@@ -52,6 +72,7 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
             entry = (Json.Read<T>(stored), stored);
             entry.Record.Id = id;
             _loaded[id] = entry;
+            _before?.TryAdd(id, stored);
         }
 
         return entry.Record;

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Players;
 
 namespace Varnel.LocalServer.Storage;
@@ -135,7 +136,14 @@ internal sealed class Store : IDisposable
             {
                 using var scope = _connection.BeginTransaction();
                 tx = new Transaction(new Sql(_connection), _time.GetUtcNow(), _random);
+                var declared = DeclaredChanges.Current;
+                if (declared is not null)
+                {
+                    tx.WatchChanges();
+                }
+
                 result = work(tx);
+                Check(declared, tx);
                 tx.SaveChanges();
                 scope.Commit();
             }
@@ -148,6 +156,19 @@ internal sealed class Store : IDisposable
 
             tx.RunAfterCommit();
             return result;
+        }
+    }
+
+    private void Check(DeclaredChanges? declared, Transaction tx)
+    {
+        try
+        {
+            declared?.Check(tx);
+        }
+        catch (UndeclaredChangeException undeclared)
+        {
+            _log?.LogError("{Failure}", undeclared.Message);
+            throw;
         }
     }
 

@@ -23,6 +23,13 @@ internal sealed class Transaction(Sql sql, DateTimeOffset now, Random random)
     /// <summary>Defers a push or a timer until the change is safely stored; a refusal drops it. It must not block.</summary>
     public void AfterCommit(Action action) => _afterCommit.Add(action);
 
+    /// <summary>Changes to players and guilds are told from how they are now, for a check of what the work declares.</summary>
+    public void WatchChanges()
+    {
+        Players.WatchChanges();
+        Guilds.WatchChanges();
+    }
+
     public void SaveChanges()
     {
         Players.SaveChanges();

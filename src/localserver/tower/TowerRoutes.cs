@@ -9,15 +9,15 @@ internal sealed class TowerRoutes(TowerEvent tower) : IRoutes
 {
     public void Map(RouteTable routes)
     {
-        routes.Map("Tower/GetTower", call => TowerView.Whole(call.Tx, call.Player, Progress(call)));
-        routes.Map("Tower/JoinTower", call => TowerClimb.Join(call.Tx, call.Player, Progress(call), call.Body<int>()));
-        routes.Map("Tower/GetChamber", call => TowerView.Describe(TowerClimb.Open(call.Tx, call.Player, Progress(call), call.Body<int>())));
-        routes.Map("Tower/PurchaseMerchantItem", Purchase);
-        routes.Map("Tower/RefreshTower", Refresh);
-        routes.Map("Tower/GetPurchasableBoosters", DrawBoosters);
-        routes.Map("Tower/ChoosePurchasableBoosters", call => TowerBoosters.Choose(Progress(call), call.Body<int>()));
-        routes.Map("Tower/ApplyItem", ApplyItem);
-        routes.Map("Tower/GetTowerRatingUsers", GetRating);
+        routes.Map("Tower/GetTower", Holdings.Balances, call => TowerView.Whole(call.Tx, call.Player, Progress(call)));
+        routes.Map("Tower/JoinTower", Holdings.Balances, call => TowerClimb.Join(call.Tx, call.Player, Progress(call), call.Body<int>()));
+        routes.Map("Tower/GetChamber", Holdings.Balances, call => TowerView.Describe(TowerClimb.Open(call.Tx, call.Player, Progress(call), call.Body<int>())));
+        routes.Map("Tower/PurchaseMerchantItem", Holdings.Balances, Purchase);
+        routes.Map("Tower/RefreshTower", Holdings.Balances, Refresh);
+        routes.Map("Tower/GetPurchasableBoosters", Holdings.Balances, DrawBoosters);
+        routes.Map("Tower/ChoosePurchasableBoosters", Holdings.Balances, call => TowerBoosters.Choose(Progress(call), call.Body<int>()));
+        routes.Map("Tower/ApplyItem", Holdings.Balances, ApplyItem);
+        routes.Map("Tower/GetTowerRatingUsers", Holdings.Nothing, GetRating);
     }
 
     private TowerProgress Progress(Call call) => tower.ProgressOf(call.Tx, call.Player);

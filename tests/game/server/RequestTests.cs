@@ -11,6 +11,22 @@ namespace Varnel.Game.Tests.Server;
 public class RequestTests
 {
     private const string LevelUp = "/Character/LevelUpCharacter";
+    private const string Profile = "Profile/GetUserProfile";
+    private const string Offers = "Shop/GetUserShopItems";
+    private const string Items = "Profile/GetUserItems";
+
+    // Posted by a bare path, a route is held to its declaration as every other is: a path that names none posts nothing.
+    [Theory]
+    [InlineData("Profile/TakeGold")]
+    [InlineData("http://127.0.0.1:1/Profile/TakeGold")]
+    public void TheGeneralRequestPostsOnlyToADeclaredRoute(string path) => Sandbox.Run(() =>
+    {
+        using var stage = new ClientStage();
+        var undeclared = Assert.Throws<UndeclaredRouteException>(() => { _ = WebRequests.RequestGeneric(path, 10); });
+        Assert.Contains(path, undeclared.Message);
+        Assert.Empty(stage.Server.Requests);
+        Assert.Same(Route.At("Shop/BuyItem"), Route.At("http://127.0.0.1:1/Shop/BuyItem"));
+    });
 
     // A failed server may say why, whatever its status; only a refusal or a success says what the server did.
     [Theory]
@@ -44,27 +60,27 @@ public class RequestTests
 
     // A record that carries none of its members is no answer; a list may be empty, and a dictionary is no record.
     [Theory]
-    [InlineData("profile", "{}", 500)]
-    [InlineData("profile", """{"Unheard":1}""", 500)]
-    [InlineData("profile", """{"Id":7}""", 200)]
-    [InlineData("profile", """{"id":7,"Guild":{}}""", 200)]
-    [InlineData("offers", "[{}]", 500)]
-    [InlineData("offers", """[{"Saled":true},{}]""", 500)]
-    [InlineData("offers", "[]", 200)]
-    [InlineData("offers", """[{"Saled":true}]""", 200)]
-    [InlineData("offers", "{}", 500)]
-    [InlineData("items", "{}", 200)]
-    [InlineData("boosters", "[{}]", 500)]
-    [InlineData("profile", """{"Id":7} {}""", 500)]
+    [InlineData(Profile, "{}", 500)]
+    [InlineData(Profile, """{"Unheard":1}""", 500)]
+    [InlineData(Profile, """{"Id":7}""", 200)]
+    [InlineData(Profile, """{"id":7,"Guild":{}}""", 200)]
+    [InlineData(Offers, "[{}]", 500)]
+    [InlineData(Offers, """[{"Saled":true},{}]""", 500)]
+    [InlineData(Offers, "[]", 200)]
+    [InlineData(Offers, """[{"Saled":true}]""", 200)]
+    [InlineData(Offers, "{}", 500)]
+    [InlineData(Items, "{}", 200)]
+    [InlineData("Tower/GetPurchasableBoosters", "[{}]", 500)]
+    [InlineData(Profile, """{"Id":7} {}""", 500)]
     public void AHollowRecordIsAnUnreadableAnswer(string route, string body, int expectedStatus) => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
         stage.Server.Answer("/" + route, body);
         var result = route switch
         {
-            "profile" => stage.Await(WebRequests.RequestGeneric<User>(route)),
-            "offers" => stage.Await(WebRequests.RequestGeneric<List<UserShopItem>>(route)),
-            "items" => stage.Await(WebRequests.RequestGeneric<Dictionary<ItemTypes, int>>(route)),
+            Profile => stage.Await(WebRequests.RequestGeneric<User>(route)),
+            Offers => stage.Await(WebRequests.RequestGeneric<List<UserShopItem>>(route)),
+            Items => stage.Await(WebRequests.RequestGeneric<Dictionary<ItemTypes, int>>(route)),
             _ => (BaseHttpRequestResult)stage.Await(WebRequests.RequestGeneric<List<int>>(route)),
         };
 
@@ -120,14 +136,14 @@ public class RequestTests
             return (result.MessageResponse!.StatusCode, result.Outcome);
         }
 
-        stage.Server.Answer("/moved", http => Task.Run(() => http.Response.Redirect("/elsewhere")));
-        stage.Server.Answer("/dropped", http => Task.Run(http.Abort));
+        stage.Server.Answer("/Shop/UpdateShop", http => Task.Run(() => http.Response.Redirect("/elsewhere")));
+        stage.Server.Answer("/Shop/BuyItem", http => Task.Run(http.Abort));
 
         // A connection that breaks after the request has been sent may have been acted on; one that is refused was not.
-        Assert.Equal((HttpStatusCode.Found, RequestOutcome.Refused), Call("moved"));
-        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.Unknown), Call("dropped"));
+        Assert.Equal((HttpStatusCode.Found, RequestOutcome.Refused), Call("Shop/UpdateShop"));
+        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.Unknown), Call("Shop/BuyItem"));
         stage.Server.Dispose();
-        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.NotReached), Call("refused"));
+        Assert.Equal((HttpStatusCode.InternalServerError, RequestOutcome.NotReached), Call("Quest/SkipQuests"));
     });
 
     // A server that hears a request and then closes the connection, as a network that loses the answer does. Sent again on its own,
@@ -199,8 +215,8 @@ public class RequestTests
     public void ALongAnswerIsLoggedInSlices(int length, int lines) => Sandbox.Run(() =>
     {
         using var stage = new ClientStage();
-        stage.Server.Answer("/long", new string('x', length));
-        stage.Await(WebRequests.RequestGeneric("long", 1));
+        stage.Server.Answer("/Profile/GetTimers", new string('x', length));
+        stage.Await(WebRequests.RequestGeneric("Profile/GetTimers", 1));
         Assert.Equal(lines, stage.Logged.Count);
     });
 

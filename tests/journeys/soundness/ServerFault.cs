@@ -30,12 +30,12 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
     /// What the routes told in their own way say of an unknown outcome: a complaint, which nothing can check, that it is not known
     /// whether it arrived; a password change, checked by a sign-in, which password the server holds.
     /// </summary>
-    public static Dictionary<string, string[]> UnknownOutcomeTexts => WebRequests.Routes.Where(route => route.Kind == RouteKind.ToldOwnWay)
+    public static Dictionary<string, string[]> UnknownOutcomeTexts => DeclaredRoutes.All.Where(route => route.Kind == RouteKind.ToldOwnWay)
         .ToDictionary(route => route.Name, route => route.UnknownOutcomeTexts.ToArray());
 
     /// <summary>What the game reads again after an unknown outcome on the route.</summary>
     public static OwnedState ReadsAfter(string route) =>
-        WebRequests.Routes.First(declared => declared.Name == route).Changes ?? throw new ArgumentException($"{route} owns nothing");
+        DeclaredRoutes.All.First(declared => declared.Name == route).Changes ?? throw new ArgumentException($"{route} owns nothing");
 
     public static ServerFault Crash { get; } = new(500, Notice: ServerFailed) { LeavesUnknown = true };
 
@@ -86,9 +86,9 @@ internal sealed record ServerFault(int? Status, string Body = "", string Notice 
         : LosesAnswer ? ReadBackVerdict.DoneText
         : ReadBackVerdict.NotDoneText;
 
-    private static bool IsCheckedRoute(string route) => WebRequests.Routes.Any(declared => declared.Name == route && declared.Changes is not null);
+    private static bool IsCheckedRoute(string route) => DeclaredRoutes.All.Any(declared => declared.Name == route && declared.Changes is not null);
 
-    private static HashSet<string> Declared(Func<Route, bool> kind) => [.. WebRequests.Routes.Where(kind).Select(route => route.Name)];
+    private static HashSet<string> Declared(Func<Route, bool> kind) => [.. DeclaredRoutes.All.Where(kind).Select(route => route.Name)];
 
     /// <summary>Lets the route's requests down while the action runs, and until the game has dealt with one of them.</summary>
     public void Strike(Journey game, string route, Action action)

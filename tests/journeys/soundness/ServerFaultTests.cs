@@ -349,13 +349,13 @@ public class ServerFaultTests
 
         // A route that the local server does not serve never reaches what strikes it. Names cross into the game, routes do not.
         using var http = new HttpClient { BaseAddress = world.Server.BaseAddress };
-        var served = WebRequests.Routes.Select(route => route.Name)
+        var served = DeclaredRoutes.All.Select(route => route.Name)
             .Where(route => http.Send(new HttpRequestMessage(HttpMethod.Post, route)).StatusCode != HttpStatusCode.NotFound).ToHashSet();
         world.Play(game =>
         {
             game.SkipTutorial(player.Id);
             game.SignIn(Name);
-            foreach (var route in WebRequests.Routes.Where(route => route.Changes is not null && served.Contains(route.Name)))
+            foreach (var route in DeclaredRoutes.All.Where(route => route.Changes is not null && served.Contains(route.Name)))
             {
                 var read = route.Changes == OwnedState.Items ? "Profile/GetUserItems" : "Profile/GetUserProfile";
                 foreach (var fault in new[] { Crash, AnswerLost })

@@ -22,6 +22,9 @@ public abstract class TestServer : IAsyncLifetime
 
     protected Func<ObservedRequest, Task<CannedAnswer?>>? OnRequest { get; set; }
 
+    /// <summary>What the server has logged as an error so far; the test fails at its end while any is left.</summary>
+    protected ConcurrentQueue<string> ServerErrors => _errors;
+
     public async Task InitializeAsync() => Host = await LocalServerHost.StartAsync(new LocalServerOptions(DataDirectory)
     {
         Time = Clock,

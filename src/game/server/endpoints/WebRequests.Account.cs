@@ -6,9 +6,10 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route SignInRoute = Route.ReadOnly("/Account/Login");
-    private static readonly Route SignUpRoute = Route.ReadOnly("/Account/Register");
-    private static readonly Route SignInGooglePlayRoute = Route.ReadOnly("/Account/External");
+    // Each way in first closes the accounts whose deletion has fallen due, which takes them out of their guilds.
+    private static readonly Route SignInRoute = Route.ReadOnly("/Account/Login", settles: Holdings.Guild);
+    private static readonly Route SignUpRoute = Route.ReadOnly("/Account/Register", settles: Holdings.Guild);
+    private static readonly Route SignInGooglePlayRoute = Route.ReadOnly("/Account/External", settles: Holdings.Guild);
     private static readonly Route PasswordRecoveryRoute = Route.ReadOnly("/Account/PasswordRecovery");
     private static readonly Route GetAccountsOnlineRoute = Route.ReadOnly("/Account/GetAccountsOnline");
     private static readonly Route LogoutRoute = Route.ReadOnly("Account/Logout");

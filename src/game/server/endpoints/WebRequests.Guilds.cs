@@ -5,20 +5,20 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route CreateGuildRoute = Route.Owned("Guild/CreateGuild", OwnedState.Profile);
-    private static readonly Route EditGuildRoute = Route.Owned("Guild/EditGuild", OwnedState.Profile);
+    private static readonly Route CreateGuildRoute = Route.Owned("Guild/CreateGuild", OwnedState.Profile, Holdings.Balances | Holdings.Guild);
+    private static readonly Route EditGuildRoute = Route.Owned("Guild/EditGuild", OwnedState.Profile, Holdings.Balances | Holdings.Guild);
     private static readonly Route DeleteGuildRoute = Route.ReadOnly("DeleteGuild");
     private static readonly Route GetGuildInfoWithMembersRoute = Route.ReadOnly("Guild/GetGuildInfo");
     private static readonly Route GetGuildsRoute = Route.ReadOnly("Guild/GetGuildsInfo");
     private static readonly Route FilterGuildRoute = Route.ReadOnly("Guild/FilteringGuilds");
     private static readonly Route FindGuildRoute = Route.ReadOnly("Guild/FindGuild");
-    private static readonly Route JoinGuildRoute = Route.Owned("Guild/JoinGuild", OwnedState.Profile);
-    private static readonly Route LeaveGuildRoute = Route.Owned("Guild/LeaveGuild", OwnedState.Profile);
-    private static readonly Route RaiseGuildMemberRoute = Route.Owned("Guild/RaiseGuildMember", OwnedState.Guild);
-    private static readonly Route LoweringGuildMemberRoute = Route.Owned("Guild/LoweringGuildMember", OwnedState.Guild);
-    private static readonly Route KickGuildMemberRoute = Route.Owned("Guild/KickGuildMember", OwnedState.Guild);
-    private static readonly Route AcceptGuildApplicationRoute = Route.Owned("Guild/AcceptGuildApplication", OwnedState.Guild);
-    private static readonly Route RejectGuildApplicationRoute = Route.Owned("Guild/RejectGuildApplication", OwnedState.Guild);
+    private static readonly Route JoinGuildRoute = Route.Owned("Guild/JoinGuild", OwnedState.Profile, Holdings.Guild);
+    private static readonly Route LeaveGuildRoute = Route.Owned("Guild/LeaveGuild", OwnedState.Profile, Holdings.Guild);
+    private static readonly Route RaiseGuildMemberRoute = Route.Owned("Guild/RaiseGuildMember", OwnedState.Guild, Holdings.Guild);
+    private static readonly Route LoweringGuildMemberRoute = Route.Owned("Guild/LoweringGuildMember", OwnedState.Guild, Holdings.Guild);
+    private static readonly Route KickGuildMemberRoute = Route.Owned("Guild/KickGuildMember", OwnedState.Guild, Holdings.Guild);
+    private static readonly Route AcceptGuildApplicationRoute = Route.Owned("Guild/AcceptGuildApplication", OwnedState.Guild, Holdings.Guild);
+    private static readonly Route RejectGuildApplicationRoute = Route.Owned("Guild/RejectGuildApplication", OwnedState.Guild, Holdings.Guild);
     private static readonly Route SendGuildApplicationCheckedRoute = Route.ReadOnly("Guild/GuildApplicationChecked");
     private static readonly Route GetChallangesCountRoute = Route.ReadOnly("Guild/GetChallangesCount");
     private static readonly Route GetGuildLastMessagesRoute = Route.ReadOnly("Guild/GetGuildLastMessages");

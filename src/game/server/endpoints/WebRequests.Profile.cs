@@ -6,16 +6,17 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route GetMyProfileRoute = Route.ReadOnly("/Profile/GetUserProfile");
+    // In giving out the profile the server settles what is pending: recruits join or are paid out, a tower draw is paid back.
+    private static readonly Route GetMyProfileRoute = Route.ReadOnly("/Profile/GetUserProfile", settles: Holdings.Balances | Holdings.Heroes);
     private static readonly Route GetAnotherUserProfileRoute = Route.ReadOnly("Profile/GetAnotherUserProfile");
     private static readonly Route GetMyItemsRoute = Route.ReadOnly("Profile/GetUserItems");
     private static readonly Route GetTimersRoute = Route.ReadOnly("/Profile/GetTimers");
     private static readonly Route CheckOneSignalUserIdRoute = Route.ReadOnly("Profile/CheckOneSignalUserId");
     private static readonly Route ChangePasswordRoute =
         Route.ToldOwnWay("/Profile/ChangePassword", () => PasswordChangeForm.UnknownOutcomeTexts);
-    private static readonly Route ChangeEmailRoute = Route.Owned("/Profile/ChangeEmail", OwnedState.Profile);
-    private static readonly Route EditUserNameRoute = Route.Owned("Profile/EditUserName", OwnedState.Profile);
-    private static readonly Route ChangeAvatarRoute = Route.Owned("Profile/ChangeAvatar", OwnedState.Profile);
+    private static readonly Route ChangeEmailRoute = Route.Owned("/Profile/ChangeEmail", OwnedState.Profile, Holdings.Profile);
+    private static readonly Route EditUserNameRoute = Route.Owned("Profile/EditUserName", OwnedState.Profile, Holdings.Profile);
+    private static readonly Route ChangeAvatarRoute = Route.Owned("Profile/ChangeAvatar", OwnedState.Profile, Holdings.Profile);
     private static readonly Route ChangeUserSettingsRoute = Route.ReadOnly("Profile/ChangeUserSettings");
     private static readonly Route ComplainRoute = Route.ToldOwnWay("Profile/Complain", () => ComplainPopup.UnknownOutcomeTexts);
     private static readonly Route GetAccountStatusRoute = Route.ReadOnly("Profile/GetAccountStatus");

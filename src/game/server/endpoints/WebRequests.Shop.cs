@@ -11,9 +11,9 @@ public sealed partial class WebRequests
     private static readonly Route GetUserBattlePassRoute = Route.ReadOnly("BattlePass/GetUserBattlePass");
     private static readonly Route GetBattlePassLevelRoute = Route.ReadOnly("BattlePass/GetBattlePassLevel");
     private static readonly Route GetBattlePassRewardRoute =
-        Route.Owned("BattlePass/GetBattlePassReward", OwnedState.Profile);
+        Route.Owned("BattlePass/GetBattlePassReward", OwnedState.Profile, Holdings.Balances);
     private static readonly Route UnblockBattlePassLevelForCrystalRoute =
-        Route.Owned("BattlePass/UnblockBattlePassLevelForCrystal", OwnedState.Profile);
+        Route.Owned("BattlePass/UnblockBattlePassLevelForCrystal", OwnedState.Profile, Holdings.Balances);
     private static readonly Route GetUserShopItemsRoute = Route.ReadOnly("Shop/GetUserShopItems");
     private static readonly Route BuyShopItemRoute = Route.Owned("Shop/BuyItem", OwnedState.Items);
     private static readonly Route UpdateShopRoute = Route.Owned("Shop/UpdateShop", OwnedState.Items);

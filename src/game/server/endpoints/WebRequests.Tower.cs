@@ -4,16 +4,17 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route GetTowerRoute = Route.ReadOnly("Tower/GetTower");
-    private static readonly Route RefreshTowerRoute = Route.ReadOnly("Tower/RefreshTower");
+    // Whichever of them comes first after a tower event has ended pays out what the player's score in it has earned.
+    private static readonly Route GetTowerRoute = Route.ReadOnly("Tower/GetTower", settles: Holdings.Balances);
+    private static readonly Route RefreshTowerRoute = Route.ReadOnly("Tower/RefreshTower", settles: Holdings.Balances);
     private static readonly Route JoinTowerRoute = Route.Owned("Tower/JoinTower", OwnedState.Items);
     private static readonly Route ApplyTowerItemRoute = Route.Owned("Tower/ApplyItem", OwnedState.Items);
     private static readonly Route GetTowerRatingUsersRoute = Route.ReadOnly("Tower/GetTowerRatingUsers");
-    private static readonly Route GetPurchasableBoostersRoute = Route.Owned("Tower/GetPurchasableBoosters", OwnedState.Profile);
+    private static readonly Route GetPurchasableBoostersRoute = Route.Owned("Tower/GetPurchasableBoosters", OwnedState.Profile, Holdings.Balances);
     private static readonly Route ChoosePurchasableBoostersRoute = Route.Owned("Tower/ChoosePurchasableBoosters", OwnedState.Items);
-    private static readonly Route GetChamberRoute = Route.ReadOnly("Tower/GetChamber");
+    private static readonly Route GetChamberRoute = Route.ReadOnly("Tower/GetChamber", settles: Holdings.Balances);
     private static readonly Route PurchaseMerchantItemRoute = Route.Owned("Tower/PurchaseMerchantItem", OwnedState.Items);
-    private static readonly Route JoinTowerBattleRoute = Route.ReadOnly("Tower/JoinTowerBattle");
+    private static readonly Route JoinTowerBattleRoute = Route.ReadOnly("Tower/JoinTowerBattle", settles: Holdings.Balances);
 
     private static bool _gettingTower;
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Varnel.Home.SignIn;
 
 namespace Varnel.Server;
@@ -41,27 +40,24 @@ public sealed partial class WebRequests : BaseWebRequests
         Instance.ClearAuth();
     }
 
-    public static Task<HttpRequestResult> RequestGeneric(string path, object? data) => Instance.UTRequest(path, Body(data));
+    // The general-purpose requests post by path, and a path must name a declared route: one that is declared nowhere would pass
+    // by every check of what a route may change.
+    public static Task<HttpRequestResult> RequestGeneric(string path, object? data) =>
+        Instance.UTRequest(Declared(path), Body(data));
 
-    public static Task<HttpRequestResult<TResponse>> RequestGeneric<TResponse>(string path) => Instance.UTRequest<TResponse>(path);
+    public static Task<HttpRequestResult<TResponse>> RequestGeneric<TResponse>(string path) =>
+        Instance.UTRequest<TResponse>(Declared(path));
 
     public static Task<HttpRequestResult<TResponse>> RequestGeneric<TResponse>(string path, object? data) =>
-        Instance.UTRequest<TResponse>(path, Body(data));
+        Instance.UTRequest<TResponse>(Declared(path), Body(data));
 
     /// <summary>The handler prepares the request message itself.</summary>
     public static Task<HttpRequestResult> RequestTest(string url, Action<HttpRequestMessage> msgHandler) =>
-        Instance.UTRequest(url, msgHandler);
+        Instance.UTRequest(Declared(url), msgHandler);
 
     /// <summary>The handler prepares the request message itself.</summary>
     public static Task<HttpRequestResult<TResponse>> RequestTest<TResponse>(string url, Action<HttpRequestMessage> msgHandler) =>
-        Instance.UTRequest<TResponse>(url, msgHandler);
-
-    /// <summary>Every route that an endpoint declares, with its kind.</summary>
-    public static IReadOnlyList<Route> Routes =>
-    [
-        .. typeof(WebRequests).GetFields(BindingFlags.NonPublic | BindingFlags.Static)
-            .Where(declared => declared.FieldType == typeof(Route)).Select(declared => (Route)declared.GetValue(null)!),
-    ];
+        Instance.UTRequest<TResponse>(Declared(url), msgHandler);
 
     public static bool IsValidResponse<T>(HttpRequestResult<T> result, out T? data, Func<T?, bool> validateFunc)
     {
@@ -78,6 +74,13 @@ public sealed partial class WebRequests : BaseWebRequests
         new[] { SignInRoute, SignUpRoute, SignInGooglePlayRoute, PasswordRecoveryRoute, LogoutRoute }.Any(route => route.Path == url)
             ? Task.FromResult(false)
             : SessionRenewal.SameAccountAfter(refusedToken, ended);
+
+    /// <exception cref="UndeclaredRouteException">No route is declared at the path.</exception>
+    private static string Declared(string path)
+    {
+        Route.At(path);
+        return path;
+    }
 
     private static Action<HttpRequestMessage> Body(object? data) => request => request.SetRequestBody(data);
 

@@ -8,16 +8,16 @@ internal sealed class LobbyRoutes(ArenaQueue arena, Challenges challenges, Tower
 {
     public void Map(RouteTable routes)
     {
-        routes.Map("Lobby/JoinLobby", call => arena.Join(call.Tx, call.Player, call.Body<int>()));
-        routes.Map("Lobby/CancelLobby", call => arena.Cancel(call.Player.Id));
-        routes.Map("Tower/JoinTowerBattle", call => tower.Join(call.Tx, call.Player));
+        routes.Map("Lobby/JoinLobby", Holdings.Nothing, call => arena.Join(call.Tx, call.Player, call.Body<int>()));
+        routes.Map("Lobby/CancelLobby", Holdings.Nothing, call => arena.Cancel(call.Player.Id));
+        routes.Map("Tower/JoinTowerBattle", Holdings.Balances, call => tower.Join(call.Tx, call.Player));
 
-        routes.Map("Lobby/CreateTrainingLobby", CreateTraining);
-        routes.Map("Lobby/JoinTrainingLobby", JoinTraining);
-        routes.Map("Lobby/CancelTrainingLobby", call => challenges.Cancel(call.Tx, call.Player, call.Body<int>()));
-        routes.Map("Lobby/RejectTrainingLobby", call => challenges.Reject(call.Tx, call.Player, call.Body<int>()));
-        routes.Map("Lobby/GetTrainingOfferings", Offerings);
-        routes.Map("Guild/GetChallangesCount", call => challenges.To(call.Player.Id).Count());
+        routes.Map("Lobby/CreateTrainingLobby", Holdings.Nothing, CreateTraining);
+        routes.Map("Lobby/JoinTrainingLobby", Holdings.Nothing, JoinTraining);
+        routes.Map("Lobby/CancelTrainingLobby", Holdings.Nothing, call => challenges.Cancel(call.Tx, call.Player, call.Body<int>()));
+        routes.Map("Lobby/RejectTrainingLobby", Holdings.Nothing, call => challenges.Reject(call.Tx, call.Player, call.Body<int>()));
+        routes.Map("Lobby/GetTrainingOfferings", Holdings.Nothing, Offerings);
+        routes.Map("Guild/GetChallangesCount", Holdings.Nothing, call => challenges.To(call.Player.Id).Count());
     }
 
     private Guid CreateTraining(Call call)
