@@ -1,4 +1,3 @@
-using System.Net;
 using Varnel.Home.SignIn;
 
 namespace Varnel.Home.Settings;
@@ -17,8 +16,8 @@ internal static class SignOut
     // asks, a second sign-out too: so the session is tried once, and a token that the server no longer knows is signed out of.
     private static async Task Settle(BaseHttpRequestResult result, Action onSignedOut, Action<BaseHttpRequestResult> onFailure)
     {
-        var closed = IsUnknownToken(result)
-            || (result.Outcome == RequestOutcome.Unknown && IsUnknownToken(await WebRequests.GetMyItems()));
+        var closed = result.IsSessionRefused
+            || (result.Outcome == RequestOutcome.Unknown && (await WebRequests.GetMyItems()).IsSessionRefused);
         SessionRenewal.SigningOut = false;
         if (!result.IsSuccess && !closed)
         {
@@ -30,7 +29,4 @@ internal static class SignOut
         SceneLoader.Load(SceneIndex.SignIn);
         ServerSession.End();
     }
-
-    private static bool IsUnknownToken(BaseHttpRequestResult result) =>
-        result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized;
 }

@@ -163,7 +163,7 @@ public class BaseWebRequests
 
         // A token that the server no longer knows: once renewed, the request goes again, and only once. The wait is no work under
         // way, for a sign-in may need frames to pass.
-        if (result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized && token is not null
+        if (result.IsSessionRefused && token is not null
             && await SessionRenewed(url, token))
         {
             result.Dispose();
