@@ -71,16 +71,10 @@ public static class FailureReport
     public static string? ServerSaid(BaseHttpRequestResult result) =>
         result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages) : null;
 
-    /// <summary>
-    /// Whether the request layer tells what a screen has neither told nor taken over. Off until every screen that the game keeps
-    /// silent on purpose says so with <see cref="KeepSilent"/>.
-    /// </summary>
-    internal static bool TellsUntold { get; set; }
-
     /// <summary>Tells a failure that its caller has neither told nor taken over, once the caller has heard it.</summary>
     internal static void UnlessTold(BaseHttpRequestResult result)
     {
-        if (TellsUntold && !(result.IsSuccess || result.IsLeftToCaller) && Untold(result))
+        if (!(result.IsSuccess || result.IsLeftToCaller) && Untold(result))
         {
             Notices.ShowFailure(result);
         }

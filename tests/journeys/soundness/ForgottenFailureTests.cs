@@ -4,8 +4,7 @@ namespace Varnel.Journeys.Soundness;
 
 /// <summary>
 /// A screen that forgets to tell what became of its request: the player hears of a refusal or of a server that failed all the
-/// same, once, and hears nothing where the screen said that it tells the failure itself. The request layer tells what is left
-/// untold only where it is switched on, until every screen that is silent on purpose says so.
+/// same, once, and hears nothing where the screen said that it tells the failure itself.
 /// </summary>
 public class ForgottenFailureTests
 {
@@ -26,7 +25,6 @@ public class ForgottenFailureTests
         world.Register(Name).WithQuietHome();
         world.Play(game =>
         {
-            FailureReport.TellsUntold = true;
             game.SignIn(Name);
             world.Answer(Asked, status, body);
             new SceneObject("Forgetful").Add(new ForgetfulScreen()).Ask();
@@ -44,7 +42,6 @@ public class ForgottenFailureTests
         world.Register(Name).WithQuietHome();
         world.Play(game =>
         {
-            FailureReport.TellsUntold = true;
             game.SignIn(Name);
             world.Answer(Asked, 400, ServerFault.Refusal.Body);
             var screen = new SceneObject("Telling").Add(new ForgetfulScreen());

@@ -9,7 +9,7 @@ internal static class SignOut
     {
         // A token refused now may be the one this sign-out closed: it is not renewed.
         SessionRenewal.SigningOut = true;
-        WebRequests.Logout(UserInfo.Id, result => Settle(result, onSignedOut, onFailure).Forget());
+        WebRequests.Logout(UserInfo.Id, result => Settle(FailureReport.LeaveToCaller(result), onSignedOut, onFailure).Forget());
     }
 
     // A sign-out whose answer was lost may have closed the session all the same, and the server then refuses the token whatever it

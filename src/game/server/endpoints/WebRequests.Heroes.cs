@@ -121,7 +121,7 @@ public sealed partial class WebRequests
     {
         if (placement is null)
         {
-            ChangeSquadAutoPlacement(null, onResult: null);
+            ChangeSquadAutoPlacement(null, FailureReport.KeepSilent);
         }
         else
         {
