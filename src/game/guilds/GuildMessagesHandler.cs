@@ -96,7 +96,8 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
         else if (result.Data is null)
         {
             // Else the screen would show the player out of the guild that holds him. The guild comes with the whole profile too,
-            // which is read again until the server gives it.
+            // which is read again until the server gives it, and nothing is left to tell.
+            FailureReport.KeepSilent(result);
             ReadAdmissionAgain().Forget();
         }
     });
@@ -168,6 +169,7 @@ public sealed class GuildMessagesHandler : PersistentComponent<GuildMessagesHand
                 if (result.Outcome == RequestOutcome.Unknown)
                 {
                     Log.Info($"SendGuildApplicationChecked: {result.Outcome}");
+                    FailureReport.KeepSilent(result);
                     followUp?.Invoke();
                 }
                 else

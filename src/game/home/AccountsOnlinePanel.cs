@@ -19,8 +19,10 @@ public sealed class AccountsOnlinePanel : Component
             .Gap(Theme.SmallGap).With(panel);
     }
 
+    // Asked for again and again while the home is up; a failure leaves the last figures, and is no news to the player.
     public void UpdateAndShowInfo() => WebRequests.GetAccountsOnline(result =>
     {
+        FailureReport.KeepSilent(result);
         if (result is { IsSuccess: true, Data: { } figures } && this.IsAlive())
         {
             _textField.Text = Format.Translated(figures.Online, figures.InBattle);

@@ -30,11 +30,20 @@ public static class AskAgain
         return false;
     }
 
-    /// <summary>The result of a callback endpoint, as a task to await between two tries.</summary>
+    /// <summary>The wait between two tries: <see cref="RetrySeconds"/> on the game's clock, cut short once the condition holds.</summary>
+    public static Task Pause(Func<bool> cutShort)
+    {
+        var until = Time.Elapsed + RetrySeconds;
+        return Async.WaitUntil(() => cutShort() || Time.Elapsed >= until, CancellationToken.None);
+    }
+
+    /// <summary>
+    /// The result of a callback endpoint, as a task to await between two tries. Its failure is the awaiting caller's to tell.
+    /// </summary>
     public static Task<HttpRequestResult> Heard(Action<WebResponseDelegate> post)
     {
         var heard = new TaskCompletionSource<HttpRequestResult>();
-        post(heard.SetResult);
+        post(result => heard.SetResult(FailureReport.LeaveToCaller(result)));
         return heard.Task;
     }
 
@@ -42,7 +51,7 @@ public static class AskAgain
     public static Task<HttpRequestResult<TData>> Heard<TData>(Action<WebResponseDelegate<TData>> post)
     {
         var heard = new TaskCompletionSource<HttpRequestResult<TData>>();
-        post(heard.SetResult);
+        post(result => heard.SetResult(FailureReport.LeaveToCaller(result)));
         return heard.Task;
     }
 }

@@ -13,7 +13,7 @@ public static class CheckThenTell
     /// <inheritdoc cref="Run(string, string?, Func{Task{string?}}, Action{string})"/>
     public static Task Run(BaseHttpRequestResult result, Func<Task<string?>> check, Action<string> tellElsewhere) => Run(
         result.IsServerFailure ? OwnedStateCheck.ServerFailedText : OwnedStateCheck.BrokenText,
-        result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages).TrimStart('\n') : null,
+        FailureReport.ServerSaid(result)?.TrimStart('\n'),
         check,
         tellElsewhere);
 

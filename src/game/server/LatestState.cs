@@ -164,7 +164,7 @@ public sealed class LatestState<TKey, TItem>
                     break;
                 }
 
-                if (SessionRenewal.IsSessionOver(result))
+                if (result.IsSessionRefused)
                 {
                     // The server refused the session, not the change: it waits, kept, for the next sign-in of its account.
                     break;

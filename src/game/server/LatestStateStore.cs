@@ -92,7 +92,7 @@ public sealed class LatestStateStore(string fileName)
     /// <summary>For a refusal of changes that were made in an earlier run: told in whatever scene opens next.</summary>
     internal static void TellRefused(BaseHttpRequestResult result) => Notices.ShowUntilRead(
         "Сервер не принял изменения отрядов, сделанные без связи с ним ({0}). Показаны отряды, которые хранит сервер."
-            .Translated(result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages) : $"{(int?)result.MessageResponse?.StatusCode}"));
+            .Translated(FailureReport.ServerSaid(result) ?? $"{(int?)result.MessageResponse?.StatusCode}"));
 
     private List<KeptChange> Of(int account, string section) =>
         Accounts.GetValueOrDefault(account.ToString(CultureInfo.InvariantCulture))?.GetValueOrDefault(section) ?? [];

@@ -35,18 +35,6 @@ public static class OwnedStateCheck
     /// <summary><see cref="Reread"/> as a stream, for a screen that shows more of what the server holds than the profile carries.</summary>
     public static Observable<R3.Unit> Rereads { get; } = Observable.FromEvent(handler => Reread += handler, handler => Reread -= handler);
 
-    /// <summary>Hands a result on at once, unless its outcome is unknown: then only after the check.</summary>
-    /// <param name="reads">What the request may have changed.</param>
-    /// <param name="verdict">How to tell from what is read back whether the request went through; without one the check says only
-    /// that the screen shows what the server holds.</param>
-    public static WebResponseDelegate<TData> Guard<TData>(
-        WebResponseDelegate<TData>? onResult, OwnedState reads, ReadBackVerdict? verdict = null) => result =>
-        Settle(result, reads, verdict, () => onResult?.Invoke(result));
-
-    /// <inheritdoc cref="Guard{TData}"/>
-    public static WebResponseDelegate Guard(WebResponseDelegate? onResult, OwnedState reads, ReadBackVerdict? verdict = null) =>
-        result => Settle(result, reads, verdict, () => onResult?.Invoke(result));
-
     /// <summary>Completes at once, unless the outcome is unknown: then once what the request may have changed is read again.</summary>
     public static Task Settle(BaseHttpRequestResult result, OwnedState reads)
     {
@@ -78,7 +66,12 @@ public static class OwnedStateCheck
         return read.Task;
     }
 
-    private static void Settle(BaseHttpRequestResult result, OwnedState reads, ReadBackVerdict? verdict, Action deliver)
+    /// <summary>Hands a result on at once, unless its outcome is unknown: then only after the check.</summary>
+    /// <param name="reads">What the request may have changed.</param>
+    /// <param name="verdict">How to tell from what is read back whether the request went through; without one the check says only
+    /// that the screen shows what the server holds.</param>
+    /// <param name="deliver">Hands the result on.</param>
+    public static void Settle(BaseHttpRequestResult result, OwnedState reads, ReadBackVerdict? verdict, Action deliver)
     {
         if (result.Outcome != RequestOutcome.Unknown || UserInfo.user is null)
         {
@@ -129,13 +122,7 @@ public static class OwnedStateCheck
                         (ticket, reads) = (_lastTicket, Covering(Waiting.Select(waiter => waiter.Reads)));
                         return Gone() || await ReadInto(reader!, reads);
                     },
-                    pause: () =>
-                    {
-                        var until = Time.Elapsed + RetrySeconds;
-                        return Gone()
-                            ? Task.CompletedTask
-                            : Async.WaitUntil(() => TakeReturn() || Time.Elapsed >= until, CancellationToken.None);
-                    });
+                    pause: () => Gone() ? Task.CompletedTask : AskAgain.Pause(TakeReturn));
                 if (!taken || Gone())
                 {
                     Release(int.MaxValue, OwnedState.Squads);

@@ -48,11 +48,7 @@ public sealed class UntilAnswered<TResult>(Func<Task<TResult>> ask, Func<bool> w
                     take(result);
                     return !_again && (result.Outcome is RequestOutcome.Done or RequestOutcome.Refused || !wanted());
                 },
-                pause: () =>
-                {
-                    var until = Time.Elapsed + AskAgain.RetrySeconds;
-                    return Async.WaitUntil(() => _again || !wanted() || Time.Elapsed >= until, CancellationToken.None);
-                });
+                pause: () => AskAgain.Pause(() => _again || !wanted()));
         }
         finally
         {

@@ -138,6 +138,7 @@ internal static class ArenaSearch
     // The server would hold a place for a player who can no longer hear of his room. Nobody waits for the answer.
     private static void LeaveLobby() => WebRequests.CancelLobby(result =>
     {
+        FailureReport.KeepSilent(result);
         if (result.IsSuccess)
         {
             WebRequests.SetStandartTimeout();

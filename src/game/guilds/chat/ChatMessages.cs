@@ -119,13 +119,17 @@ public sealed class ChatMessages
                 Reload(result.Data);
             }
 
-            read.TrySetResult(result.IsSuccess);
+            read.TrySetResult(FailureReport.LeaveToCaller(result).IsSuccess);
         });
         return await read.Task;
     }
 
     /// <summary>A failed request counts as no challenges.</summary>
-    public void RefreshChallangesCount() => WebRequests.GetChallangesCount(result => SetChallengesCount(result.Data));
+    public void RefreshChallangesCount() => WebRequests.GetChallangesCount(result =>
+    {
+        FailureReport.KeepSilent(result);
+        SetChallengesCount(result.Data);
+    });
 
     public void SetChallengesCount(int count)
     {

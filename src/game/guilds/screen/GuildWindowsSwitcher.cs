@@ -86,6 +86,10 @@ public sealed class GuildWindowsSwitcher
             {
                 GuildErrors.Report(result);
             }
+            else
+            {
+                FailureReport.KeepSilent(result);
+            }
         }
         else if (_screenWindow.IsAlive())
         {

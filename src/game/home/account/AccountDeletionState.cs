@@ -12,7 +12,11 @@ internal sealed class AccountDeletionState
     public TimeSpan CurrentDeleteTime { get; private set; }
 
     /// <summary>What the answer lacks, all of it after a failure, is taken from the profile as it was at sign-in.</summary>
-    public Task Read() => WebRequests.GetAccountStatus(UserInfo.Id, result => Take(result.Data));
+    public Task Read() => WebRequests.GetAccountStatus(UserInfo.Id, result =>
+    {
+        FailureReport.KeepSilent(result);
+        Take(result.Data);
+    });
 
     /// <summary>Asks for a status and reads what the server then holds. Answers whether the request was accepted.</summary>
     public async Task<bool> Request(UserAccountStatus status, Action<BaseHttpRequestResult> onFailure)

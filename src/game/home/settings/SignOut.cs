@@ -1,4 +1,3 @@
-using System.Net;
 using Varnel.Home.SignIn;
 
 namespace Varnel.Home.Settings;
@@ -10,15 +9,15 @@ internal static class SignOut
     {
         // A token refused now may be the one this sign-out closed: it is not renewed.
         SessionRenewal.SigningOut = true;
-        WebRequests.Logout(UserInfo.Id, result => Settle(result, onSignedOut, onFailure).Forget());
+        WebRequests.Logout(UserInfo.Id, result => Settle(FailureReport.LeaveToCaller(result), onSignedOut, onFailure).Forget());
     }
 
     // A sign-out whose answer was lost may have closed the session all the same, and the server then refuses the token whatever it
     // asks, a second sign-out too: so the session is tried once, and a token that the server no longer knows is signed out of.
     private static async Task Settle(BaseHttpRequestResult result, Action onSignedOut, Action<BaseHttpRequestResult> onFailure)
     {
-        var closed = IsUnknownToken(result)
-            || (result.Outcome == RequestOutcome.Unknown && IsUnknownToken(await WebRequests.GetMyItems()));
+        var closed = result.IsSessionRefused
+            || (result.Outcome == RequestOutcome.Unknown && (await WebRequests.GetMyItems()).IsSessionRefused);
         SessionRenewal.SigningOut = false;
         if (!result.IsSuccess && !closed)
         {
@@ -30,7 +29,4 @@ internal static class SignOut
         SceneLoader.Load(SceneIndex.SignIn);
         ServerSession.End();
     }
-
-    private static bool IsUnknownToken(BaseHttpRequestResult result) =>
-        result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized;
 }

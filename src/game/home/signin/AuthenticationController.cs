@@ -24,6 +24,7 @@ public sealed class AuthenticationController : IAuthenticationController
 
     public event Action<SceneLoad>? CompletedAll;
 
+    /// <summary>A step of the sign-in failed; its listeners tell the failure, or keep silent, as each screen does.</summary>
     public event Action<BaseHttpRequestResult>? Failed;
 
     public static AuthenticationController Instance { get; } = new();
@@ -102,7 +103,7 @@ public sealed class AuthenticationController : IAuthenticationController
             UserInfo.Set(profile);
             WebRequests.ResumeSquadChanges(profile);
             WebRequests.GetTimers(OnGetTimers);
-            WebRequests.CheckOneSignalUserId(PushService.PlayerId, onResult: null);
+            WebRequests.CheckOneSignalUserId(PushService.PlayerId, FailureReport.KeepSilent);
         });
     }
 
@@ -116,7 +117,7 @@ public sealed class AuthenticationController : IAuthenticationController
     {
         if (!result.IsSuccess)
         {
-            Failed?.Invoke(result);
+            Failed?.Invoke(FailureReport.LeaveToCaller(result));
             return;
         }
 
@@ -135,7 +136,7 @@ public sealed class AuthenticationController : IAuthenticationController
         }
         else
         {
-            Failed?.Invoke(result);
+            Failed?.Invoke(FailureReport.LeaveToCaller(result));
         }
     }
 }

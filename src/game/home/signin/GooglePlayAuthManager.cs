@@ -33,7 +33,7 @@ public sealed class GooglePlayAuthManager
         }
         else
         {
-            LogInFailed?.Invoke(result);
+            LogInFailed?.Invoke(FailureReport.LeaveToCaller(result));
         }
     }
 }

@@ -9,5 +9,5 @@ public sealed class RegistrationController : IRegistrationController
     public event Action<HttpRequestResult<string>>? Failed;
 
     public void SendForm(CreateAccountQueryModel query) =>
-        WebRequests.SignUp(query, (_, result) => (result.IsSuccess ? Completed : Failed)?.Invoke(result));
+        WebRequests.SignUp(query, (_, result) => (result.IsSuccess ? Completed : Failed)?.Invoke(FailureReport.LeaveToCaller(result)));
 }

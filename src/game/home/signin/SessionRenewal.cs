@@ -53,10 +53,6 @@ public static class SessionRenewal
         return _renewing ??= Renew(UserInfo.user, ended);
     }
 
-    /// <summary>A 401 that reaches a screen: the session is over, and the player has been told so here.</summary>
-    public static bool IsSessionOver(BaseHttpRequestResult result) =>
-        result.MessageResponse?.StatusCode == System.Net.HttpStatusCode.Unauthorized;
-
     private static async Task<string?> Renew(User account, bool ended)
     {
         // Every caller holds the same renewal before it ends.
@@ -142,9 +138,8 @@ public static class SessionRenewal
                 return (null, true);
             }
 
-            var exchanged = new TaskCompletionSource<HttpRequestResult<string>>();
-            WebRequests.SignInGooglePlay(new LoginGoogleQueryModel(identity, Device.AppVersion), exchanged.SetResult);
-            return (await exchanged.Task, true);
+            var query = new LoginGoogleQueryModel(identity, Device.AppVersion);
+            return (await AskAgain.Heard<string>(heard => WebRequests.SignInGooglePlay(query, heard)), true);
         }
 
         if (SignInOptions.MemorizePassword && SignInOptions.UserName.Length > 0 && ProtectedStorage.ReadFailure is null)

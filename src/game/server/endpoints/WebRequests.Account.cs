@@ -14,6 +14,9 @@ public sealed partial class WebRequests
     private static readonly Route GetAccountsOnlineRoute = Route.ReadOnly("/Account/GetAccountsOnline");
     private static readonly Route LogoutRoute = Route.ReadOnly("Account/Logout");
 
+    // Whoever posts them has no session yet, or none that may be renewed.
+    private static readonly Route[] WaysIn = [SignInRoute, SignUpRoute, SignInGooglePlayRoute, PasswordRecoveryRoute];
+
     /// <summary>Answers with the access token, which the caller must hand to <see cref="SetAccessToken"/>.</summary>
     public static void SignInGooglePlay(LoginGoogleQueryModel query, WebResponseDelegate<string>? onResult) =>
         Post(SignInGooglePlayRoute, query, onResult);
@@ -41,7 +44,7 @@ public sealed partial class WebRequests
     public static Task<(LoginQueryModel Query, HttpRequestResult<string> Result)> SignInAsync(LoginQueryModel query)
     {
         var received = new TaskCompletionSource<(LoginQueryModel, HttpRequestResult<string>)>();
-        SignIn(query, (sent, result) => received.SetResult((sent, result)));
+        SignIn(query, (sent, result) => received.SetResult((sent, FailureReport.LeaveToCaller(result))));
         return received.Task;
     }
 

@@ -24,6 +24,7 @@ public sealed partial class WebRequests
     /// <summary>Reading the answer fills the tables of <see cref="LevelUpInfo"/>.</summary>
     public static void GetPumpingTable(WebResponseDelegate<LevelUpInfo>? onResult) => Post(GetPumpingTableRoute, onResult);
 
+    /// <summary>A placement that its screen waits for; one that the server has not heard is sent again until it is.</summary>
     public static void ChangeSquadAutoPlacement(SquadAutoPlacementModel? query, WebResponseDelegate? onResult) =>
         Post(ChangeSquadAutoPlacementRoute, query, onResult);
 
@@ -99,6 +100,23 @@ public sealed partial class WebRequests
         return OwnedStateCheck.ReadAgain(OwnedState.Squads);
     }
 
+    // What a latest route's request left unheard waits in the route's latest state, which sends it until the server hears it.
+    private static void SendAgainUntilHeard(Route route, object body)
+    {
+        if (route == ChangeSquadAutoPlacementRoute && body is SquadAutoPlacementModel placement)
+        {
+            Placements.Send([placement]);
+        }
+        else if (route == ChangeSquadsRoute && body is List<ChangeSquadsQueryModel> slots)
+        {
+            Squads.Send(slots);
+        }
+        else
+        {
+            Log.Error($"{route} keeps no latest state for {body.GetType().Name}");
+        }
+    }
+
     /// <summary>The slots that changed; sent again until the server has heard them.</summary>
     public static void ChangeSquads(List<ChangeSquadsQueryModel> query) => Squads.Send(query);
 
@@ -107,7 +125,7 @@ public sealed partial class WebRequests
     {
         if (placement is null)
         {
-            ChangeSquadAutoPlacement(null, onResult: null);
+            ChangeSquadAutoPlacement(null, FailureReport.KeepSilent);
         }
         else
         {

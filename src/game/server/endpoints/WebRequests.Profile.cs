@@ -62,9 +62,9 @@ public sealed partial class WebRequests
 
     /// <summary>The task completes after the callback has run.</summary>
     public static Task GetAccountStatus(int userId, WebResponseDelegate<AccountStatusQueryModel>? onResult) =>
-        Send(GetAccountStatusRoute, onResult, Body(userId));
+        Send(GetAccountStatusRoute, onResult, new Sent(userId));
 
     /// <summary>The task completes after the callback has run.</summary>
     public static Task SetAccountStatus(int userId, UserAccountStatus status, WebResponseDelegate? onResult) =>
-        Send(SetAccountStatusRoute, onResult, Body(new SetAccountStatusQuery(userId, (int)status)));
+        Send(SetAccountStatusRoute, onResult, new Sent(new SetAccountStatusQuery(userId, (int)status)));
 }

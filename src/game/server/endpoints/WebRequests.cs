@@ -69,9 +69,10 @@ public sealed partial class WebRequests : BaseWebRequests
 
     protected override string GetBaseDomain() => ServerAddress.Root.AbsoluteUri;
 
-    // The ways in answer with a refusal of their own, and a sign-out that meets a 401 is over already.
+    // The ways in answer with a refusal of their own. A sign-out is not renewed either, and neither is anything refused while it
+    // is under way: SessionRenewal.SigningOut says so, for every request and hub alike.
     protected override Task<bool> SessionRenewed(string url, string refusedToken, bool ended) =>
-        new[] { SignInRoute, SignUpRoute, SignInGooglePlayRoute, PasswordRecoveryRoute, LogoutRoute }.Any(route => route.Path == url)
+        Array.Exists(WaysIn, route => route.Path == url)
             ? Task.FromResult(false)
             : SessionRenewal.SameAccountAfter(refusedToken, ended);
 
@@ -84,35 +85,65 @@ public sealed partial class WebRequests : BaseWebRequests
 
     private static Action<HttpRequestMessage> Body(object? data) => request => request.SetRequestBody(data);
 
-    // The one way in which an endpoint posts: the route's kind says what follows its outcome. An owned route's unknown outcome is
-    // checked before the caller hears of it; every other result is handed on as it came.
+    // The one way in which an endpoint posts: the route's kind says what follows its outcome (see Follow).
     private static void Post(Route route, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
         Send(route, onResult, verdict: verdict).Forget();
 
     /// <summary>Posts the body to a declared route, as its endpoint does.</summary>
     public static void Post(Route route, object? body, WebResponseDelegate? onResult, ReadBackVerdict? verdict = null) =>
-        Send(route, onResult, Body(body), verdict).Forget();
+        Send(route, onResult, new Sent(body), verdict).Forget();
 
     private static void Post<TData>(Route route, WebResponseDelegate<TData>? onResult, ReadBackVerdict? verdict = null) =>
         Send(route, onResult, verdict: verdict).Forget();
 
     /// <param name="verdict">For an owned route: how the check after a lost answer tells whether the request went through.</param>
     private static void Post<TData>(Route route, object? body, WebResponseDelegate<TData>? onResult, ReadBackVerdict? verdict = null) =>
-        Send(route, onResult, Body(body), verdict).Forget();
+        Send(route, onResult, new Sent(body), verdict).Forget();
 
     /// <summary>The task completes after the callback has run.</summary>
-    private static Task Send(
-        Route route, WebResponseDelegate? onResult, Action<HttpRequestMessage>? prepare = null, ReadBackVerdict? verdict = null) =>
-        Instance.SafeRequest(
-            route.Path, route.Changes is { } changes ? OwnedStateCheck.Guard(onResult, changes, verdict) : onResult, prepare);
+    private static Task Send(Route route, WebResponseDelegate? onResult, Sent? sent = null, ReadBackVerdict? verdict = null) =>
+        Instance.SafeRequest(route.Path, result => Follow(route, result, () => onResult?.Invoke(result), sent, verdict), sent?.Prepare);
 
-    /// <inheritdoc cref="Send(Route, WebResponseDelegate?, Action{HttpRequestMessage}?, ReadBackVerdict?)"/>
-    private static Task Send<TData>(
-        Route route, WebResponseDelegate<TData>? onResult, Action<HttpRequestMessage>? prepare = null, ReadBackVerdict? verdict = null) =>
-        Instance.SafeRequest(
-            route.Path, route.Changes is { } changes ? OwnedStateCheck.Guard(onResult, changes, verdict) : onResult, prepare);
+    /// <inheritdoc cref="Send(Route, WebResponseDelegate?, Sent?, ReadBackVerdict?)"/>
+    private static Task Send<TData>(Route route, WebResponseDelegate<TData>? onResult, Sent? sent = null, ReadBackVerdict? verdict = null) =>
+        Instance.SafeRequest<TData>(
+            route.Path, result => Follow(route, result, () => onResult?.Invoke(result), sent, verdict), sent?.Prepare);
 
-    // The awaitable form: the task completes when the caller may hear the result, after the check where one is due.
+    // What follows an outcome is the route's kind's. An owned route's unknown outcome is checked before the caller hears of it; a
+    // latest route's unheard state is sent again until the server hears it; a route told in its own way leaves all of its outcomes
+    // to its screen. Any other failure that the caller has not told, nor said that it tells, is told by the one failure report.
+    private static void Follow(Route route, BaseHttpRequestResult result, Action deliver, Sent? sent, ReadBackVerdict? verdict)
+    {
+        switch (route.Kind)
+        {
+            case RouteKind.Owned:
+                OwnedStateCheck.Settle(result, route.Changes!.Value, verdict, Heard);
+                break;
+            case RouteKind.Latest:
+                if (result.Outcome is RequestOutcome.NotReached or RequestOutcome.Unknown && sent is { Content: { } body })
+                {
+                    SendAgainUntilHeard(route, body);
+                }
+
+                Heard();
+                break;
+            case RouteKind.ToldOwnWay:
+                deliver();
+                break;
+            default:
+                Heard();
+                break;
+        }
+
+        void Heard()
+        {
+            deliver();
+            FailureReport.UnlessTold(result);
+        }
+    }
+
+    // The awaitable form: the task completes when the caller may hear the result, after the check where one is due. The caller that
+    // awaits it tells what it wants of a failure.
     private static Task<HttpRequestResult> Request(Route route, object? body) => Settled(route, Instance.UTRequest(route.Path, Body(body)));
 
     private static Task<HttpRequestResult<TData>> Request<TData>(Route route) => Settled(route, Instance.UTRequest<TData>(route.Path));
@@ -124,11 +155,17 @@ public sealed partial class WebRequests : BaseWebRequests
         where TResult : BaseHttpRequestResult
     {
         var result = await request;
-        if (route.Changes is { } changes)
+        if (route.Kind == RouteKind.Owned)
         {
-            await OwnedStateCheck.Settle(result, changes);
+            await OwnedStateCheck.Settle(result, route.Changes!.Value);
         }
 
         return result;
+    }
+
+    /// <summary>What a request carries; a request without one goes out with empty content.</summary>
+    private sealed record Sent(object? Content)
+    {
+        public Action<HttpRequestMessage> Prepare => Body(Content);
     }
 }

@@ -29,6 +29,12 @@ public abstract class BaseHttpRequestResult(HttpResponseMessage? response, Order
         _ => RequestOutcome.Refused,
     };
 
+    /// <summary>
+    /// The server answered 401: it no longer knows the session that the request carried, and so did nothing. After the sign-in
+    /// that is the end of the session, which its renewal deals with, not a failure for a screen to tell.
+    /// </summary>
+    public bool IsSessionRefused => MessageResponse is { StatusCode: HttpStatusCode.Unauthorized };
+
     /// <summary>The server itself answered with a failure of its own, rather than a refusal or no answer at all.</summary>
     public bool IsServerFailure => MessageResponse is not (null or MissingAnswer) && (int)MessageResponse.StatusCode >= 500;
 
@@ -37,6 +43,15 @@ public abstract class BaseHttpRequestResult(HttpResponseMessage? response, Order
     /// reports the failure no more.
     /// </summary>
     public bool IsSettled { get; set; }
+
+    /// <summary>
+    /// Set once the failure has been told to the player, or its screen has said that it tells it or keeps silent: the failure report
+    /// then tells it no more (see <c>FailureReport</c>).
+    /// </summary>
+    public bool IsTold { get; internal set; }
+
+    /// <summary>Set where the caller hands the result on to be told, or not, where it is awaited.</summary>
+    internal bool IsLeftToCaller { get; set; }
 
     public IEnumerable<string> GetErrorMessages(string key) => ErrorMessages.GetValueOrDefault(key) ?? [];
 

@@ -164,8 +164,8 @@ public class BaseWebRequests
 
         // A token that the server no longer knows: once renewed, the request goes again, and only once. The wait is no work under
         // way, for a sign-in may need frames to pass.
-        if (result.MessageResponse?.StatusCode == HttpStatusCode.Unauthorized && token is not null
-            && await SessionRenewed(url, token, SessionRefusal.SaysEnded(result.MessageResponse.Headers)))
+        if (result.IsSessionRefused && token is not null
+            && await SessionRenewed(url, token, SessionRefusal.SaysEnded(result.MessageResponse!.Headers)))
         {
             result.Dispose();
             (result, _) = await ExchangeOnce(url, prepare, readSuccess);

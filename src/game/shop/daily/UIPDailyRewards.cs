@@ -92,6 +92,10 @@ public sealed partial class UIPDailyRewards : UISelfDependentPanel
             {
                 Notices.ShowFailure(result);
             }
+            else
+            {
+                FailureReport.KeepSilent(result);
+            }
 
             then?.Invoke();
         }

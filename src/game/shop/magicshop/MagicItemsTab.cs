@@ -68,7 +68,7 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         else
         {
             Log.Info("The offers of the older shop were not read again");
-            ReadFailed?.Invoke(result);
+            ReadFailed?.Invoke(FailureReport.LeaveToCaller(result));
         }
     });
 

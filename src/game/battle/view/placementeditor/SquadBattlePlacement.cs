@@ -62,19 +62,17 @@ public sealed partial class SquadBattlePlacement(UnitPlacementVisual placement) 
             .. PositionsOf(BattleEntityTypes.Trophy, UserInfo.UserTrophies),
         ]);
         var saved = UserInfo.GetSquadAutoPlacement(UserInfo.ChosenSquadId);
-        WebRequests.ChangeSquadAutoPlacement(saved, result => OnSaved(saved, result).Forget());
+        WebRequests.ChangeSquadAutoPlacement(saved, result => OnSaved(result).Forget());
     }
 
     // The local copy stays whatever the answer, so the next battle uses the placement even if the server has not kept it.
-    private async Task OnSaved(SquadAutoPlacementModel? saved, BaseHttpRequestResult result)
+    private async Task OnSaved(BaseHttpRequestResult result)
     {
+        // A placement that the server has not heard goes again by itself until it has, as its route's kind says: the same placement
+        // sent twice changes nothing. What is told of it says so.
         var unheard = result.Outcome is RequestOutcome.NotReached or RequestOutcome.Unknown;
-        if (unheard)
-        {
-            // The same placement sent twice changes nothing, so it goes again until the server has heard it.
-            WebRequests.ChangeSquadAutoPlacement(saved);
-        }
-
+        var texts = SystemMessageConfig.Instance;
+        var error = FailureReport.TakeOver(result, ServerFailedText, unheard ? UnreachedText : texts.ConnectionErrorMessage);
         if (!this.IsAlive())
         {
             return;
@@ -86,11 +84,9 @@ public sealed partial class SquadBattlePlacement(UnitPlacementVisual placement) 
             return;
         }
 
-        var texts = SystemMessageConfig.Instance;
-        var error = result.ErrorMessages.Count > 0 ? ServerErrorMessageHandler.GetString(result.ErrorMessages)
-            : !unheard ? texts.ConnectionErrorMessage
-            : result.IsServerFailure ? ServerFailedText
-            : UnreachedText;
-        (await UIM.RequireUIEntityAsync<UIPNotification>()).Display(error, texts.OkButtonText, ReturnHome);
+        if (error is not null)
+        {
+            (await UIM.RequireUIEntityAsync<UIPNotification>()).Display(error, texts.OkButtonText, ReturnHome);
+        }
     }
 }
