@@ -7,7 +7,7 @@ namespace Varnel.Server;
 public enum OwnedState
 {
     /// <summary>Only balances.</summary>
-    Items,
+    Balances,
 
     /// <summary>Balances, heroes, the guild and the rest that the profile carries.</summary>
     Profile,

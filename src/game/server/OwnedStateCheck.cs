@@ -111,7 +111,7 @@ public static class OwnedStateCheck
             while (Waiting.Count > 0)
             {
                 var reader = UserInfo.user;
-                var (ticket, reads) = (0, OwnedState.Items);
+                var (ticket, reads) = (0, OwnedState.Balances);
 
                 // A session that the server no longer knows has nothing left to check either, nor has whoever signed out.
                 bool Gone() => reader is null || reader != UserInfo.user || WebRequests.AccessToken is null;
@@ -146,7 +146,7 @@ public static class OwnedStateCheck
     // its way or waits to be sent.
     private static async Task<bool> ReadInto(User player, OwnedState reads)
     {
-        if (reads != OwnedState.Items)
+        if (reads != OwnedState.Balances)
         {
             var squadsChanges = player.SquadsChanges;
             var answer = await WebRequests.RequestGeneric<User>(GetMyProfileUrl);
@@ -176,7 +176,7 @@ public static class OwnedStateCheck
     // What one read takes over: the profile carries the balances and the guild, and a read of the squads is one of the profile too.
     private static bool Covers(OwnedState read, OwnedState wanted) => wanted switch
     {
-        OwnedState.Items => true,
+        OwnedState.Balances => true,
         OwnedState.Profile or OwnedState.Guild => read is OwnedState.Profile or OwnedState.Guild or OwnedState.Squads,
         OwnedState.Squads => read == OwnedState.Squads,
         _ => throw new ArgumentOutOfRangeException(nameof(wanted), wanted, null),
@@ -184,7 +184,7 @@ public static class OwnedStateCheck
 
     // The least that one read must take in for all of them.
     private static OwnedState Covering(IEnumerable<OwnedState> wanted) =>
-        new[] { OwnedState.Items, OwnedState.Profile, OwnedState.Squads }.First(read => wanted.All(each => Covers(read, each)));
+        new[] { OwnedState.Balances, OwnedState.Profile, OwnedState.Squads }.First(read => wanted.All(each => Covers(read, each)));
 
     private static void Release(int ticket, OwnedState read)
     {
@@ -206,7 +206,7 @@ public static class OwnedStateCheck
         _returned = true;
         if (!_reading)
         {
-            ReadAgain(OwnedState.Items).Forget();
+            ReadAgain(OwnedState.Balances).Forget();
         }
     }
 

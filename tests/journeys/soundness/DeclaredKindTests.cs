@@ -146,7 +146,7 @@ public class DeclaredKindTests
         RouteKind.Latest => ["squads"],
         RouteKind.Owned => route.Changes switch
         {
-            OwnedState.Items => ["items"],
+            OwnedState.Balances => ["items"],
             OwnedState.Squads => ["items", "profile", "guild", "squads"],
             _ => ["items", "profile", "guild"],
         },

@@ -357,7 +357,7 @@ public class ServerFaultTests
             game.SignIn(Name);
             foreach (var route in DeclaredRoutes.All.Where(route => route.Changes is not null && served.Contains(route.Name)))
             {
-                var read = route.Changes == OwnedState.Items ? "Profile/GetUserItems" : "Profile/GetUserProfile";
+                var read = route.Changes == OwnedState.Balances ? "Profile/GetUserItems" : "Profile/GetUserProfile";
                 foreach (var fault in new[] { Crash, AnswerLost })
                 {
                     var undo = world.Snapshot();
@@ -721,7 +721,7 @@ public class ServerFaultTests
     {
         game.World.Player(Name).OnTowerFloor(3, ChamberType.RegularBattle).WithTowerHealth(20, 0)
             .WithBalance(ItemTypes.LightParticles, 3);
-        var read = OwnedStateCheck.ReadAgain(OwnedState.Items);
+        var read = OwnedStateCheck.ReadAgain(OwnedState.Balances);
         game.Until(() => read.IsCompleted, description: "the items are read");
         TowerData.Cache = game.Await(WebRequests.RequestTowerData()).Data;
         Go("Башня")(game);

@@ -100,7 +100,7 @@ public static class Recruitment
             // The server names the payout of every recruit asked about, also of one that a read of the profile has settled
             // already, so what it holds is read rather than added to.
             UIM.ResolveUIEntity<UIPRewardNotification>()
-                ?.Display(title: null, DuplicatesMessage, payout, () => OwnedStateCheck.ReadAgain(OwnedState.Items).Forget());
+                ?.Display(title: null, DuplicatesMessage, payout, () => OwnedStateCheck.ReadAgain(OwnedState.Balances).Forget());
         }
     }
 }

@@ -54,12 +54,12 @@ public sealed class Route
     /// <exception cref="UndeclaredRouteException">None is declared there.</exception>
     public static Route At(string path) => Made.TryGetValue(NameOf(path), out var route) ? route : throw new UndeclaredRouteException(path);
 
-    /// <inheritdoc cref="RouteKind.ReadOnly"/>
+    /// <inheritdoc cref="RouteKind.NothingOwned"/>
     /// <param name="settles">
     /// What the server may pay out or take back on the way, of its own accord: what an earlier request left pending, or what the
     /// clock has made due. The player's own request changes none of it.
     /// </param>
-    public static Route ReadOnly(string path, Holdings settles = Holdings.Nothing) => new(path, RouteKind.ReadOnly, settles);
+    public static Route NothingOwned(string path, Holdings settles = Holdings.Nothing) => new(path, RouteKind.NothingOwned, settles);
 
     /// <inheritdoc cref="RouteKind.Owned"/>
     /// <param name="changes">What is read again after an unknown outcome.</param>
@@ -92,7 +92,7 @@ public sealed class Route
     // What a read again takes in: the balances alone, or the profile, which carries the balances, the heroes and the guild too.
     private static Holdings ReadBy(OwnedState changes) => changes switch
     {
-        OwnedState.Items => Holdings.Balances,
+        OwnedState.Balances => Holdings.Balances,
         OwnedState.Profile or OwnedState.Guild => Holdings.Balances | Holdings.Heroes | Holdings.Profile | Holdings.Guild,
         _ => Holdings.Balances | Holdings.Heroes | Holdings.Profile | Holdings.Guild | Holdings.Squads,
     };

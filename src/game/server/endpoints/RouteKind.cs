@@ -7,7 +7,7 @@ public enum RouteKind
     /// Changes nothing that the player owns: a read, or a setting or a seat in a lobby that the screen deals with itself. Every
     /// result reaches the screen as it came.
     /// </summary>
-    ReadOnly,
+    NothingOwned,
 
     /// <summary>
     /// Spends or changes what the player owns, or what his guild holds: after an unknown outcome what it may have changed is read

@@ -7,12 +7,12 @@ namespace Varnel.Server;
 public sealed partial class WebRequests
 {
     // Each way in first closes the accounts whose deletion has fallen due, which takes them out of their guilds.
-    private static readonly Route SignInRoute = Route.ReadOnly("/Account/Login", settles: Holdings.Guild);
-    private static readonly Route SignUpRoute = Route.ReadOnly("/Account/Register", settles: Holdings.Guild);
-    private static readonly Route SignInGooglePlayRoute = Route.ReadOnly("/Account/External", settles: Holdings.Guild);
-    private static readonly Route PasswordRecoveryRoute = Route.ReadOnly("/Account/PasswordRecovery");
-    private static readonly Route GetAccountsOnlineRoute = Route.ReadOnly("/Account/GetAccountsOnline");
-    private static readonly Route LogoutRoute = Route.ReadOnly("Account/Logout");
+    private static readonly Route SignInRoute = Route.NothingOwned("/Account/Login", settles: Holdings.Guild);
+    private static readonly Route SignUpRoute = Route.NothingOwned("/Account/Register", settles: Holdings.Guild);
+    private static readonly Route SignInGooglePlayRoute = Route.NothingOwned("/Account/External", settles: Holdings.Guild);
+    private static readonly Route PasswordRecoveryRoute = Route.NothingOwned("/Account/PasswordRecovery");
+    private static readonly Route GetAccountsOnlineRoute = Route.NothingOwned("/Account/GetAccountsOnline");
+    private static readonly Route LogoutRoute = Route.NothingOwned("Account/Logout");
 
     // Whoever posts them has no session yet, or none that may be renewed.
     private static readonly Route[] WaysIn = [SignInRoute, SignUpRoute, SignInGooglePlayRoute, PasswordRecoveryRoute];

@@ -4,9 +4,9 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route LatestEventDataRoute = Route.ReadOnly("GlobalEvent/RequestLatestEventData");
-    private static readonly Route EventProgressRoute = Route.ReadOnly("GlobalEvent/GetEventProgress");
-    private static readonly Route SeenBannerRoute = Route.ReadOnly("GlobalEvent/OnSeenBanner");
+    private static readonly Route LatestEventDataRoute = Route.NothingOwned("GlobalEvent/RequestLatestEventData");
+    private static readonly Route EventProgressRoute = Route.NothingOwned("GlobalEvent/GetEventProgress");
+    private static readonly Route SeenBannerRoute = Route.NothingOwned("GlobalEvent/OnSeenBanner");
 
     public static Task<HttpRequestResult<List<GlobalEventInfo>>> RequestGlobalEventLatestInfo() =>
         Request<List<GlobalEventInfo>>(LatestEventDataRoute);

@@ -7,11 +7,11 @@ public sealed partial class WebRequests
 {
     private static readonly Route CreateGuildRoute = Route.Owned("Guild/CreateGuild", OwnedState.Profile, Holdings.Balances | Holdings.Guild);
     private static readonly Route EditGuildRoute = Route.Owned("Guild/EditGuild", OwnedState.Profile, Holdings.Balances | Holdings.Guild);
-    private static readonly Route DeleteGuildRoute = Route.ReadOnly("DeleteGuild");
-    private static readonly Route GetGuildInfoWithMembersRoute = Route.ReadOnly("Guild/GetGuildInfo");
-    private static readonly Route GetGuildsRoute = Route.ReadOnly("Guild/GetGuildsInfo");
-    private static readonly Route FilterGuildRoute = Route.ReadOnly("Guild/FilteringGuilds");
-    private static readonly Route FindGuildRoute = Route.ReadOnly("Guild/FindGuild");
+    private static readonly Route DeleteGuildRoute = Route.NothingOwned("DeleteGuild");
+    private static readonly Route GetGuildInfoWithMembersRoute = Route.NothingOwned("Guild/GetGuildInfo");
+    private static readonly Route GetGuildsRoute = Route.NothingOwned("Guild/GetGuildsInfo");
+    private static readonly Route FilterGuildRoute = Route.NothingOwned("Guild/FilteringGuilds");
+    private static readonly Route FindGuildRoute = Route.NothingOwned("Guild/FindGuild");
     private static readonly Route JoinGuildRoute = Route.Owned("Guild/JoinGuild", OwnedState.Profile, Holdings.Guild);
     private static readonly Route LeaveGuildRoute = Route.Owned("Guild/LeaveGuild", OwnedState.Profile, Holdings.Guild);
     private static readonly Route RaiseGuildMemberRoute = Route.Owned("Guild/RaiseGuildMember", OwnedState.Guild, Holdings.Guild);
@@ -19,9 +19,9 @@ public sealed partial class WebRequests
     private static readonly Route KickGuildMemberRoute = Route.Owned("Guild/KickGuildMember", OwnedState.Guild, Holdings.Guild);
     private static readonly Route AcceptGuildApplicationRoute = Route.Owned("Guild/AcceptGuildApplication", OwnedState.Guild, Holdings.Guild);
     private static readonly Route RejectGuildApplicationRoute = Route.Owned("Guild/RejectGuildApplication", OwnedState.Guild, Holdings.Guild);
-    private static readonly Route SendGuildApplicationCheckedRoute = Route.ReadOnly("Guild/GuildApplicationChecked");
-    private static readonly Route GetChallangesCountRoute = Route.ReadOnly("Guild/GetChallangesCount");
-    private static readonly Route GetGuildLastMessagesRoute = Route.ReadOnly("Guild/GetGuildLastMessages");
+    private static readonly Route SendGuildApplicationCheckedRoute = Route.NothingOwned("Guild/GuildApplicationChecked");
+    private static readonly Route GetChallangesCountRoute = Route.NothingOwned("Guild/GetChallangesCount");
+    private static readonly Route GetGuildLastMessagesRoute = Route.NothingOwned("Guild/GetGuildLastMessages");
 
     public static void CreateGuild(GuildInfo guildModel, WebResponseDelegate<GuildInfo>? onResult) =>
         Post(CreateGuildRoute, guildModel, onResult);

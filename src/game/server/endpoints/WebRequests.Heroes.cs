@@ -5,18 +5,18 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route CheckDataVersionRoute = Route.ReadOnly("Character/CheckDataVersion");
-    private static readonly Route GetPumpingTableRoute = Route.ReadOnly("Character/GetPumpingTable");
+    private static readonly Route CheckDataVersionRoute = Route.NothingOwned("Character/CheckDataVersion");
+    private static readonly Route GetPumpingTableRoute = Route.NothingOwned("Character/GetPumpingTable");
     private static readonly Route ChangeSquadsRoute = Route.Latest("Character/ChangeSquad");
     private static readonly Route ChangeSquadAutoPlacementRoute = Route.Latest("Character/ChangeSquadAutoPlacement");
     private static readonly Route LevelUpCharacterRoute = Route.Owned("Character/LevelUpCharacter", OwnedState.Profile, Holdings.Balances | Holdings.Heroes);
     private static readonly Route LevelUpSkillRoute = Route.Owned("Character/LevelUpSkill", OwnedState.Profile, Holdings.Balances | Holdings.Heroes);
     private static readonly Route RecruitHeroFromTavernRoute = Route.Owned("Character/SummoningCharacterFromTavern", OwnedState.Profile, Holdings.Balances);
     private static readonly Route RecruitHeroFromPortalRoute = Route.Owned("Character/SummoningCharacterFromPortal", OwnedState.Profile, Holdings.Balances);
-    private static readonly Route SubstituteCharacterFromTavernRoute = Route.Owned("Character/SubstituteCharacter", OwnedState.Items);
-    private static readonly Route SubstituteAcceptRoute = Route.Owned("Character/SubstituteAccept", OwnedState.Items);
+    private static readonly Route SubstituteCharacterFromTavernRoute = Route.Owned("Character/SubstituteCharacter", OwnedState.Balances);
+    private static readonly Route SubstituteAcceptRoute = Route.Owned("Character/SubstituteAccept", OwnedState.Balances);
     private static readonly Route AcceptCharacterRoute = Route.Owned("Character/AcceptCharacter", OwnedState.Profile, Holdings.Balances | Holdings.Heroes);
-    private static readonly Route CheckTemporaryStorageRoute = Route.ReadOnly("Character/CheckTemporaryStorage");
+    private static readonly Route CheckTemporaryStorageRoute = Route.NothingOwned("Character/CheckTemporaryStorage");
 
     public static void CheckDataVersion(int dataVersion, WebResponseDelegate<StaticDataServerResponse>? onResult) =>
         Post(CheckDataVersionRoute, dataVersion, onResult);

@@ -5,9 +5,9 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route GetUserLeagueRoute = Route.ReadOnly("League/GetUserLeague");
-    private static readonly Route TakeTopRatingPlayersRoute = Route.ReadOnly("League/TakeTopRatingPlayers");
-    private static readonly Route GetUserRewardsRoute = Route.Owned("League/TakeLeagueRewards", OwnedState.Items);
+    private static readonly Route GetUserLeagueRoute = Route.NothingOwned("League/GetUserLeague");
+    private static readonly Route TakeTopRatingPlayersRoute = Route.NothingOwned("League/TakeTopRatingPlayers");
+    private static readonly Route GetUserRewardsRoute = Route.Owned("League/TakeLeagueRewards", OwnedState.Balances);
 
     public static void GetUserLeagues(WebResponseDelegate<League>? onResult) => Post(GetUserLeagueRoute, onResult);
 

@@ -4,13 +4,13 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route JoinLobbyRoute = Route.ReadOnly("Lobby/JoinLobby");
-    private static readonly Route CancelLobbyRoute = Route.ReadOnly("Lobby/CancelLobby");
-    private static readonly Route CreateTrainingLobbyRoute = Route.ReadOnly("Lobby/CreateTrainingLobby");
-    private static readonly Route CancelTrainingLobbyRoute = Route.ReadOnly("Lobby/CancelTrainingLobby");
-    private static readonly Route GetTrainingOfferingsRoute = Route.ReadOnly("Lobby/GetTrainingOfferings");
-    private static readonly Route JoinTrainingLobbyRoute = Route.ReadOnly("Lobby/JoinTrainingLobby");
-    private static readonly Route RejectTrainingLobbyRoute = Route.ReadOnly("Lobby/RejectTrainingLobby");
+    private static readonly Route JoinLobbyRoute = Route.NothingOwned("Lobby/JoinLobby");
+    private static readonly Route CancelLobbyRoute = Route.NothingOwned("Lobby/CancelLobby");
+    private static readonly Route CreateTrainingLobbyRoute = Route.NothingOwned("Lobby/CreateTrainingLobby");
+    private static readonly Route CancelTrainingLobbyRoute = Route.NothingOwned("Lobby/CancelTrainingLobby");
+    private static readonly Route GetTrainingOfferingsRoute = Route.NothingOwned("Lobby/GetTrainingOfferings");
+    private static readonly Route JoinTrainingLobbyRoute = Route.NothingOwned("Lobby/JoinTrainingLobby");
+    private static readonly Route RejectTrainingLobbyRoute = Route.NothingOwned("Lobby/RejectTrainingLobby");
 
     /// <summary>Answers with the room's id once an opponent has been found.</summary>
     public static void JoinLobby(int squadId, WebResponseDelegate<string>? onResult) => Post(JoinLobbyRoute, squadId, onResult);

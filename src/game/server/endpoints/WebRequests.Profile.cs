@@ -7,21 +7,21 @@ namespace Varnel.Server;
 public sealed partial class WebRequests
 {
     // In giving out the profile the server settles what is pending: recruits join or are paid out, a tower draw is paid back.
-    private static readonly Route GetMyProfileRoute = Route.ReadOnly("/Profile/GetUserProfile", settles: Holdings.Balances | Holdings.Heroes);
-    private static readonly Route GetAnotherUserProfileRoute = Route.ReadOnly("Profile/GetAnotherUserProfile");
-    private static readonly Route GetMyItemsRoute = Route.ReadOnly("Profile/GetUserItems");
-    private static readonly Route GetTimersRoute = Route.ReadOnly("/Profile/GetTimers");
-    private static readonly Route CheckOneSignalUserIdRoute = Route.ReadOnly("Profile/CheckOneSignalUserId");
+    private static readonly Route GetMyProfileRoute = Route.NothingOwned("/Profile/GetUserProfile", settles: Holdings.Balances | Holdings.Heroes);
+    private static readonly Route GetAnotherUserProfileRoute = Route.NothingOwned("Profile/GetAnotherUserProfile");
+    private static readonly Route GetMyItemsRoute = Route.NothingOwned("Profile/GetUserItems");
+    private static readonly Route GetTimersRoute = Route.NothingOwned("/Profile/GetTimers");
+    private static readonly Route CheckOneSignalUserIdRoute = Route.NothingOwned("Profile/CheckOneSignalUserId");
     private static readonly Route ChangePasswordRoute =
         Route.ToldOwnWay("/Profile/ChangePassword", () => PasswordChangeForm.UnknownOutcomeTexts);
     private static readonly Route ChangeEmailRoute = Route.Owned("/Profile/ChangeEmail", OwnedState.Profile, Holdings.Profile);
     private static readonly Route EditUserNameRoute = Route.Owned("Profile/EditUserName", OwnedState.Profile, Holdings.Profile);
     private static readonly Route ChangeAvatarRoute = Route.Owned("Profile/ChangeAvatar", OwnedState.Profile, Holdings.Profile);
-    private static readonly Route ChangeUserSettingsRoute = Route.ReadOnly("Profile/ChangeUserSettings");
+    private static readonly Route ChangeUserSettingsRoute = Route.NothingOwned("Profile/ChangeUserSettings");
     private static readonly Route ComplainRoute = Route.ToldOwnWay("Profile/Complain", () => ComplainPopup.UnknownOutcomeTexts);
-    private static readonly Route GetAccountStatusRoute = Route.ReadOnly("Profile/GetAccountStatus");
-    private static readonly Route SetAccountStatusRoute = Route.ReadOnly("Profile/SetAccountStatus");
-    private static readonly Route Add100resourcesRoute = Route.Owned("Profile/AddUserResources", OwnedState.Items);
+    private static readonly Route GetAccountStatusRoute = Route.NothingOwned("Profile/GetAccountStatus");
+    private static readonly Route SetAccountStatusRoute = Route.NothingOwned("Profile/SetAccountStatus");
+    private static readonly Route Add100resourcesRoute = Route.Owned("Profile/AddUserResources", OwnedState.Balances);
 
     public static void GetProfile(WebResponseDelegate<User>? onResult) => Post(GetMyProfileRoute, onResult);
 

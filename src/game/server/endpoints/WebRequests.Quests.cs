@@ -4,12 +4,12 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route GetQuestsRoute = Route.ReadOnly("Quest/GetQuests");
-    private static readonly Route AcceptQuestsRoute = Route.Owned("Quest/AcceptQuests", OwnedState.Items);
-    private static readonly Route SkipQuestsRoute = Route.Owned("Quest/SkipQuests", OwnedState.Items);
-    private static readonly Route TakeRewardRoute = Route.Owned("Quest/TakeReward", OwnedState.Items);
-    private static readonly Route GetChestQuestRoute = Route.ReadOnly("Quest/GetChestQuest");
-    private static readonly Route QuestCompleteTestRoute = Route.ReadOnly("Quest/QuestCompleteTest");
+    private static readonly Route GetQuestsRoute = Route.NothingOwned("Quest/GetQuests");
+    private static readonly Route AcceptQuestsRoute = Route.Owned("Quest/AcceptQuests", OwnedState.Balances);
+    private static readonly Route SkipQuestsRoute = Route.Owned("Quest/SkipQuests", OwnedState.Balances);
+    private static readonly Route TakeRewardRoute = Route.Owned("Quest/TakeReward", OwnedState.Balances);
+    private static readonly Route GetChestQuestRoute = Route.NothingOwned("Quest/GetChestQuest");
+    private static readonly Route QuestCompleteTestRoute = Route.NothingOwned("Quest/QuestCompleteTest");
 
     public static void GetQuests(WebResponseDelegate<List<QuestUserModel>>? onResult) => Post(GetQuestsRoute, onResult);
 

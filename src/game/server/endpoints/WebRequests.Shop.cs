@@ -6,17 +6,17 @@ namespace Varnel.Server;
 
 public sealed partial class WebRequests
 {
-    private static readonly Route GetDailyRewardsRoute = Route.ReadOnly("DailyRewards/GetRewards");
-    private static readonly Route TryClaimDailyRewardsRoute = Route.Owned("DailyRewards/TryClaimRewards", OwnedState.Items);
-    private static readonly Route GetUserBattlePassRoute = Route.ReadOnly("BattlePass/GetUserBattlePass");
-    private static readonly Route GetBattlePassLevelRoute = Route.ReadOnly("BattlePass/GetBattlePassLevel");
+    private static readonly Route GetDailyRewardsRoute = Route.NothingOwned("DailyRewards/GetRewards");
+    private static readonly Route TryClaimDailyRewardsRoute = Route.Owned("DailyRewards/TryClaimRewards", OwnedState.Balances);
+    private static readonly Route GetUserBattlePassRoute = Route.NothingOwned("BattlePass/GetUserBattlePass");
+    private static readonly Route GetBattlePassLevelRoute = Route.NothingOwned("BattlePass/GetBattlePassLevel");
     private static readonly Route GetBattlePassRewardRoute =
         Route.Owned("BattlePass/GetBattlePassReward", OwnedState.Profile, Holdings.Balances);
     private static readonly Route UnblockBattlePassLevelForCrystalRoute =
         Route.Owned("BattlePass/UnblockBattlePassLevelForCrystal", OwnedState.Profile, Holdings.Balances);
-    private static readonly Route GetUserShopItemsRoute = Route.ReadOnly("Shop/GetUserShopItems");
-    private static readonly Route BuyShopItemRoute = Route.Owned("Shop/BuyItem", OwnedState.Items);
-    private static readonly Route UpdateShopRoute = Route.Owned("Shop/UpdateShop", OwnedState.Items);
+    private static readonly Route GetUserShopItemsRoute = Route.NothingOwned("Shop/GetUserShopItems");
+    private static readonly Route BuyShopItemRoute = Route.Owned("Shop/BuyItem", OwnedState.Balances);
+    private static readonly Route UpdateShopRoute = Route.Owned("Shop/UpdateShop", OwnedState.Balances);
 
     public static void GetDailyRewards(int query, WebResponseDelegate<List<DailyRewardModel>>? onResult) =>
         Post(GetDailyRewardsRoute, query, onResult);

@@ -5,16 +5,16 @@ namespace Varnel.Server;
 public sealed partial class WebRequests
 {
     // Whichever of them comes first after a tower event has ended pays out what the player's score in it has earned.
-    private static readonly Route GetTowerRoute = Route.ReadOnly("Tower/GetTower", settles: Holdings.Balances);
-    private static readonly Route RefreshTowerRoute = Route.ReadOnly("Tower/RefreshTower", settles: Holdings.Balances);
-    private static readonly Route JoinTowerRoute = Route.Owned("Tower/JoinTower", OwnedState.Items);
-    private static readonly Route ApplyTowerItemRoute = Route.Owned("Tower/ApplyItem", OwnedState.Items);
-    private static readonly Route GetTowerRatingUsersRoute = Route.ReadOnly("Tower/GetTowerRatingUsers");
+    private static readonly Route GetTowerRoute = Route.NothingOwned("Tower/GetTower", settles: Holdings.Balances);
+    private static readonly Route RefreshTowerRoute = Route.NothingOwned("Tower/RefreshTower", settles: Holdings.Balances);
+    private static readonly Route JoinTowerRoute = Route.Owned("Tower/JoinTower", OwnedState.Balances);
+    private static readonly Route ApplyTowerItemRoute = Route.Owned("Tower/ApplyItem", OwnedState.Balances);
+    private static readonly Route GetTowerRatingUsersRoute = Route.NothingOwned("Tower/GetTowerRatingUsers");
     private static readonly Route GetPurchasableBoostersRoute = Route.Owned("Tower/GetPurchasableBoosters", OwnedState.Profile, Holdings.Balances);
-    private static readonly Route ChoosePurchasableBoostersRoute = Route.Owned("Tower/ChoosePurchasableBoosters", OwnedState.Items);
-    private static readonly Route GetChamberRoute = Route.ReadOnly("Tower/GetChamber", settles: Holdings.Balances);
-    private static readonly Route PurchaseMerchantItemRoute = Route.Owned("Tower/PurchaseMerchantItem", OwnedState.Items);
-    private static readonly Route JoinTowerBattleRoute = Route.ReadOnly("Tower/JoinTowerBattle", settles: Holdings.Balances);
+    private static readonly Route ChoosePurchasableBoostersRoute = Route.Owned("Tower/ChoosePurchasableBoosters", OwnedState.Balances);
+    private static readonly Route GetChamberRoute = Route.NothingOwned("Tower/GetChamber", settles: Holdings.Balances);
+    private static readonly Route PurchaseMerchantItemRoute = Route.Owned("Tower/PurchaseMerchantItem", OwnedState.Balances);
+    private static readonly Route JoinTowerBattleRoute = Route.NothingOwned("Tower/JoinTowerBattle", settles: Holdings.Balances);
 
     private static bool _gettingTower;
 

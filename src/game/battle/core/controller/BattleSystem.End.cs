@@ -55,7 +55,7 @@ public sealed partial class BattleSystem
         // A read that came after the server had settled the battle holds its result already, which has just been added to it again.
         if (_wasReread && end.AmIWinner is not null)
         {
-            OwnedStateCheck.ReadAgain(OwnedState.Items).Forget();
+            OwnedStateCheck.ReadAgain(OwnedState.Balances).Forget();
         }
     }
 
