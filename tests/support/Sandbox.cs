@@ -7,9 +7,10 @@ using System.Runtime.Loader;
 namespace Varnel.Testing;
 
 /// <summary>
-/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own.
+/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own, and lets
+/// go of the copy when the test returns, so that a thousand tests need no more memory than one.
 /// </summary>
-public static class Sandbox
+public static partial class Sandbox
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
@@ -17,46 +18,111 @@ public static class Sandbox
     /// What the body captures goes with it: framework and server objects are shared, while objects of the game's and the tests'
     /// own types are copied field by field. So an assignment to a captured variable is not seen outside.
     /// </summary>
-    public static void Run(Action body)
+    public static void Run(Action body) => Play(body, out _)?.Throw();
+
+    /// <summary>
+    /// Runs the body as <see cref="Run"/> does, and answers a weak reference to its copy, which nothing should hold any longer: a
+    /// collection frees it.
+    /// </summary>
+    public static WeakReference RunAndLetGo(Action body)
     {
-        var action = (Action)new FreshCopy().Carry(body)!;
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
-            try
-            {
-                action();
-            }
-            catch (Exception exception)
-            {
-                failure = ExceptionDispatchInfo.Capture(exception);
-            }
-        });
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
+        Play(body, out var copy)?.Throw();
+        return copy;
     }
 
-    private sealed class FreshCopy() : AssemblyLoadContext(isCollectible: false)
+    /// <summary>Whether the copy is gone once the garbage collector has run a few times; the copy may take a moment to unload.</summary>
+    public static bool IsFreed(WeakReference copy)
+    {
+        for (var i = 0; copy.IsAlive && i < 20; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            if (copy.IsAlive && i > 2)
+            {
+                Thread.Sleep(10 * i);
+            }
+        }
+
+        return !copy.IsAlive;
+    }
+
+    // Its own frame, so that nothing of the copy stays on the caller's stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ExceptionDispatchInfo? Play(Action body, out WeakReference copy)
+    {
+        var context = new FreshCopy();
+        copy = new WeakReference(context);
+        ExceptionDispatchInfo? failure = null;
+        try
+        {
+            var action = (Action)context.Carry(body)!;
+            var thread = new Thread(() =>
+            {
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
+                try
+                {
+                    action();
+                }
+                catch (Exception exception)
+                {
+                    failure = ExceptionDispatchInfo.Capture(exception);
+                }
+            });
+            thread.Start();
+            thread.Join();
+        }
+        finally
+        {
+            context.Unload();
+        }
+
+        return failure;
+    }
+
+    /// <summary>
+    /// The copy. Whatever keeps state by type is copied too, so that its caches go with the copy: the engine, the game, the tests,
+    /// the stream library, and the JSON library with the hub protocol that speaks it. The server, the framework and the test
+    /// framework are shared.
+    /// </summary>
+    private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: true)
     {
         private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
 
-        public object? Carry(object? value) => value switch
+        public object? Carry(object? value)
         {
-            Delegate callback when IsCopied(callback.Method.Module.Assembly.GetName()) =>
-                Twin(callback.Method).CreateDelegate(Twin(callback.GetType()), Carry(callback.Target)),
-            _ when value is null || !IsCopied(value.GetType().Assembly.GetName()) => value,
-            Enum number => Enum.ToObject(Twin(number.GetType()), Convert.ToInt64(number, CultureInfo.InvariantCulture)),
-            _ => _twins.GetValueOrDefault(value) ?? CopyFields(value),
-        };
+            try
+            {
+                return CarryOne(value);
+            }
+            finally
+            {
+                _twins.Clear();
+            }
+        }
 
         protected override Assembly? Load(AssemblyName name) =>
-            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
+            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
+            : IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
+            : null;
 
         // The stream library holds the engine's frame and time providers statically; the server holds no state of its own.
         private static bool IsCopied(AssemblyName name) =>
             name.Name is "R3" || (name.Name is not "Varnel.LocalServer" && name.Name!.StartsWith("Varnel.", StringComparison.Ordinal));
+
+        // Libraries that keep what they learn of a type for good: the JSON library, the hub protocol that speaks it, and the
+        // framework's type descriptions, which the JSON library asks for converters. Their objects are not carried in, and the
+        // server keeps its own.
+        private static bool IsLoadedInside(AssemblyName name) =>
+            name.Name is "Newtonsoft.Json" or "Microsoft.AspNetCore.SignalR.Protocols.NewtonsoftJson" or "System.ComponentModel.TypeConverter";
+
+        private object? CarryOne(object? value) => value switch
+        {
+            Delegate callback when IsCopied(callback.Method.Module.Assembly.GetName()) =>
+                Twin(callback.Method).CreateDelegate(Twin(callback.GetType()), CarryOne(callback.Target)),
+            _ when value is null || !IsCopied(value.GetType().Assembly.GetName()) => value,
+            Enum number => Enum.ToObject(Twin(number.GetType()), Convert.ToInt64(number, CultureInfo.InvariantCulture)),
+            _ => _twins.GetValueOrDefault(value) ?? CopyFields(value),
+        };
 
         private Type Twin(Type type) =>
             type.IsConstructedGenericType
@@ -76,7 +142,7 @@ public static class Sandbox
             {
                 foreach (var field in type.GetFields(Members))
                 {
-                    Twin(type).GetField(field.Name, Members)!.SetValue(twin, Carry(field.GetValue(value)));
+                    Twin(type).GetField(field.Name, Members)!.SetValue(twin, CarryOne(field.GetValue(value)));
                 }
             }
 
