@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 
@@ -41,6 +42,9 @@ public partial class Stage
     }
 
     public FakeTimeProvider Clock { get; }
+
+    /// <summary>How long nothing may move while the clock waits for outside work; <see cref="Patience"/> unless a test sets it.</summary>
+    public TimeSpan HungAfter { get; set; } = Patience;
 
     public IReadOnlyCollection<LogEntry> Logged => _log;
 
@@ -140,14 +144,14 @@ public partial class Stage
     /// <summary>Runs what other threads post to the main thread, with the clock standing still, until the condition holds.</summary>
     protected void Pump(Func<bool> condition)
     {
-        if (!Settle(condition))
+        if (!TryPump(condition))
         {
-            Assert.Fail($"Work outside the main thread never ended: nothing moved for {Patience.TotalSeconds} s.\n{Describe()}");
+            Assert.Fail($"Work outside the main thread never ended: nothing moved for {HungAfter.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s.\n{Describe()}");
         }
     }
 
     /// <summary>As <see cref="Pump"/>, but answers whether the condition came to hold, for a test that is ending either way.</summary>
-    protected bool Settle(Func<bool> condition)
+    protected bool TryPump(Func<bool> condition)
     {
         var spinner = default(SpinWait);
         var progress = Progress;
@@ -165,7 +169,7 @@ public partial class Stage
                 progress = now;
                 still.Restart();
             }
-            else if (still.Elapsed > Patience)
+            else if (still.Elapsed > HungAfter)
             {
                 return false;
             }

@@ -140,7 +140,7 @@ internal sealed partial class Journey : Stage, IDisposable
             hub.StartClose();
         }
 
-        Settle(() => PendingWork.IsIdle && !MainThread.HasPosted && _hubs.Seen.TrueForAll(hub => hub.State is ConnectionStates.Closed or ConnectionStates.Initial));
+        TryPump(() => PendingWork.IsIdle && !MainThread.HasPosted && _hubs.Seen.TrueForAll(hub => hub.State is ConnectionStates.Closed or ConnectionStates.Initial));
         _relay.Dispose();
         _hubsHeard.Dispose();
         Log.Written -= _textListener;
