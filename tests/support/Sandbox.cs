@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -7,56 +8,195 @@ using System.Runtime.Loader;
 namespace Varnel.Testing;
 
 /// <summary>
-/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own.
+/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own, and lets
+/// go of the copy when the test returns, so that a thousand tests need no more memory than one.
 /// </summary>
-public static class Sandbox
+public static partial class Sandbox
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// Whether each copy is let go when its test returns; set by <c>VARNEL_FREE_COPIES=1</c>. Without it every copy stays loaded
+    /// until the test host ends, as the journeys' host then grows by tens of megabytes a journey. Off by default because a host
+    /// that lets its copies go still crashes now and then (a fault on a pool thread, in the middle of an exception's dispatch).
+    /// </summary>
+    public static bool FreesCopies { get; } = Environment.GetEnvironmentVariable("VARNEL_FREE_COPIES") == "1";
 
     /// <summary>
     /// What the body captures goes with it: framework and server objects are shared, while objects of the game's and the tests'
     /// own types are copied field by field. So an assignment to a captured variable is not seen outside.
     /// </summary>
-    public static void Run(Action body)
+    public static void Run(Action body) => Play(body, out _)?.Throw();
+
+    /// <summary>
+    /// Runs the body as <see cref="Run"/> does, and answers a weak reference to its copy, which nothing should hold any longer: a
+    /// collection frees it.
+    /// </summary>
+    public static WeakReference RunAndLetGo(Action body)
     {
-        var action = (Action)new FreshCopy().Carry(body)!;
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
-            try
-            {
-                action();
-            }
-            catch (Exception exception)
-            {
-                failure = ExceptionDispatchInfo.Capture(exception);
-            }
-        });
-        thread.Start();
-        thread.Join();
-        failure?.Throw();
+        Play(body, out var copy)?.Throw();
+        return copy;
     }
 
-    private sealed class FreshCopy() : AssemblyLoadContext(isCollectible: false)
+    /// <summary>Whether the copy is gone once the garbage collector has run a few times; the copy may take a moment to unload.</summary>
+    public static bool IsFreed(WeakReference copy)
+    {
+        for (var i = 0; copy.IsAlive && i < 20; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            if (copy.IsAlive && i > 2)
+            {
+                Thread.Sleep(10 * i);
+            }
+        }
+
+        return !copy.IsAlive;
+    }
+
+    // Its own frame, so that nothing of the copy stays on the caller's stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ExceptionDispatchInfo? Play(Action body, out WeakReference copy)
+    {
+        var context = new FreshCopy();
+        copy = new WeakReference(context);
+        ExceptionDispatchInfo? failure = null;
+        try
+        {
+            var action = (Action)context.Carry(body)!;
+            var thread = new Thread(() =>
+            {
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
+                try
+                {
+                    action();
+                }
+                catch (Exception exception)
+                {
+                    failure = ExceptionDispatchInfo.Capture(exception);
+                }
+            });
+            thread.Start();
+            thread.Join();
+        }
+        finally
+        {
+            if (FreesCopies)
+            {
+                context.Unload();
+                ForgetTypes();
+            }
+        }
+
+        return failure;
+    }
+
+    /// <summary>
+    /// Lets the framework's type descriptions, which the JSON library asks for converters, forget the copy's types: every table
+    /// of theirs that a type of a copy is a key of lets go of it. A copy of that library would empty them with the copy, but a
+    /// second copy of a framework library brings the test host down.
+    /// </summary>
+    private static void ForgetTypes()
+    {
+        var tables = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var field in typeof(TypeDescriptor).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)))
+        {
+            if (!field.IsLiteral)
+            {
+                ForgetKeys(field.GetValue(null), tables, depth: 0);
+            }
+        }
+    }
+
+    // Walks the library's own objects and the tables among them.
+    private static void ForgetKeys(object? value, HashSet<object> seen, int depth)
+    {
+        if (value is null || depth > 6 || value is Type || !seen.Add(value))
+        {
+            return;
+        }
+
+        if (value is System.Collections.IDictionary table)
+        {
+            lock (table is System.Collections.Hashtable ? table.SyncRoot : table)
+            {
+                var entries = new List<System.Collections.DictionaryEntry>();
+                foreach (System.Collections.DictionaryEntry entry in table)
+                {
+                    entries.Add(entry);
+                }
+
+                foreach (var entry in entries)
+                {
+                    if (entry.Key is Type { IsCollectible: true })
+                    {
+                        table.Remove(entry.Key);
+                    }
+                    else
+                    {
+                        ForgetKeys(entry.Value, seen, depth + 1);
+                    }
+                }
+            }
+        }
+        else if (value.GetType().Assembly == typeof(TypeDescriptor).Assembly)
+        {
+            for (var type = value.GetType(); type is not null; type = type.BaseType)
+            {
+                foreach (var field in type.GetFields(Members).Where(field => !field.FieldType.IsValueType))
+                {
+                    ForgetKeys(field.GetValue(value), seen, depth + 1);
+                }
+            }
+        }
+    }
+
+
+    /// <summary>
+    /// The copy. Whatever keeps state by type is copied too, so that its caches go with the copy: the engine, the game, the tests,
+    /// the stream library, and the JSON library with the hub protocol that speaks it. The server, the framework and the test
+    /// framework are shared.
+    /// </summary>
+    private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: FreesCopies)
     {
         private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
 
-        public object? Carry(object? value) => value switch
+        public object? Carry(object? value)
         {
-            Delegate callback when IsCopied(callback.Method.Module.Assembly.GetName()) =>
-                Twin(callback.Method).CreateDelegate(Twin(callback.GetType()), Carry(callback.Target)),
-            _ when value is null || !IsCopied(value.GetType().Assembly.GetName()) => value,
-            Enum number => Enum.ToObject(Twin(number.GetType()), Convert.ToInt64(number, CultureInfo.InvariantCulture)),
-            _ => _twins.GetValueOrDefault(value) ?? CopyFields(value),
-        };
+            try
+            {
+                return CarryOne(value);
+            }
+            finally
+            {
+                _twins.Clear();
+            }
+        }
 
         protected override Assembly? Load(AssemblyName name) =>
-            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
+            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
+            : FreesCopies && IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
+            : null;
 
         // The stream library holds the engine's frame and time providers statically; the server holds no state of its own.
         private static bool IsCopied(AssemblyName name) =>
             name.Name is "R3" || (name.Name is not "Varnel.LocalServer" && name.Name!.StartsWith("Varnel.", StringComparison.Ordinal));
+
+        // Libraries that keep what they learn of a type for good: the JSON library and the hub protocol that speaks it. Their
+        // objects are not carried in, and the server keeps its own. The framework's own caches by type are emptied instead: a
+        // framework library loaded twice brings the process down.
+        private static bool IsLoadedInside(AssemblyName name) =>
+            name.Name is "Newtonsoft.Json" or "Microsoft.AspNetCore.SignalR.Protocols.NewtonsoftJson";
+
+        private object? CarryOne(object? value) => value switch
+        {
+            Delegate callback when IsCopied(callback.Method.Module.Assembly.GetName()) =>
+                Twin(callback.Method).CreateDelegate(Twin(callback.GetType()), CarryOne(callback.Target)),
+            _ when value is null || !IsCopied(value.GetType().Assembly.GetName()) => value,
+            Enum number => Enum.ToObject(Twin(number.GetType()), Convert.ToInt64(number, CultureInfo.InvariantCulture)),
+            _ => _twins.GetValueOrDefault(value) ?? CopyFields(value),
+        };
 
         private Type Twin(Type type) =>
             type.IsConstructedGenericType
@@ -76,7 +216,7 @@ public static class Sandbox
             {
                 foreach (var field in type.GetFields(Members))
                 {
-                    Twin(type).GetField(field.Name, Members)!.SetValue(twin, Carry(field.GetValue(value)));
+                    Twin(type).GetField(field.Name, Members)!.SetValue(twin, CarryOne(field.GetValue(value)));
                 }
             }
 

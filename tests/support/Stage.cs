@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 
@@ -14,16 +16,20 @@ public partial class Stage
 
     public static readonly DateTimeOffset Epoch = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);
 
-    /// <summary>Real time that only a hung test ever uses up.</summary>
+    /// <summary>
+    /// Real time for which nothing moves outside the main thread, while the clock waits for it, before a test counts as hung. A busy
+    /// machine makes the work slower, not still, so the patience starts again whenever something has moved.
+    /// </summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentQueue<LogEntry> _log = new();
     private readonly ConcurrentQueue<LogEntry> _exceptions = new();
+    private readonly Action<LogEntry> _listener;
 
     public Stage(int seed = 1, FakeTimeProvider? clock = null)
     {
         Clock = clock ?? new FakeTimeProvider(Epoch);
-        Log.Written += entry =>
+        _listener = entry =>
         {
             _log.Enqueue(entry);
             if (entry.Kind == LogKind.Exception)
@@ -31,10 +37,14 @@ public partial class Stage
                 _exceptions.Enqueue(entry);
             }
         };
+        Log.Written += _listener;
         GameLoop.Start(Clock, new Random(seed));
     }
 
     public FakeTimeProvider Clock { get; }
+
+    /// <summary>How long nothing may move while the clock waits for outside work; <see cref="Patience"/> unless a test sets it.</summary>
+    public TimeSpan HungAfter { get; set; } = Patience;
 
     public IReadOnlyCollection<LogEntry> Logged => _log;
 
@@ -100,6 +110,15 @@ public partial class Stage
     /// <summary>Whether nothing is under way outside the main thread, so that the clock may move.</summary>
     protected virtual bool IsQuiet() => PendingWork.IsIdle;
 
+    /// <summary>
+    /// Grows whenever something moves outside the main thread: work begun or ended, or posted to the main thread. While it grows, a
+    /// wait for that work is not a hang.
+    /// </summary>
+    protected virtual long Progress => PendingWork.Changes + MainThread.PostedCount;
+
+    /// <summary>Stops hearing the log, which outlives the stage.</summary>
+    protected void StopListening() => Log.Written -= _listener;
+
     /// <summary>What a failure message adds to help find the cause.</summary>
     protected virtual string Describe() =>
         "Last in the log:\n" + string.Join('\n', _log.TakeLast(12).Select(entry => Shorten(entry.Message)));
@@ -125,16 +144,37 @@ public partial class Stage
     /// <summary>Runs what other threads post to the main thread, with the clock standing still, until the condition holds.</summary>
     protected void Pump(Func<bool> condition)
     {
-        var held = SpinWait.SpinUntil(
-            () =>
-            {
-                RunPosted();
-                return condition();
-            },
-            Patience);
-        if (!held)
+        if (!TryPump(condition))
         {
-            Assert.Fail($"Work outside the main thread never ended.\n{Describe()}");
+            Assert.Fail($"Work outside the main thread never ended: nothing moved for {HungAfter.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s.\n{Describe()}");
+        }
+    }
+
+    /// <summary>As <see cref="Pump"/>, but answers whether the condition came to hold, for a test that is ending either way.</summary>
+    protected bool TryPump(Func<bool> condition)
+    {
+        var spinner = default(SpinWait);
+        var progress = Progress;
+        var still = Stopwatch.StartNew();
+        while (true)
+        {
+            RunPosted();
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Progress is var now && now != progress)
+            {
+                progress = now;
+                still.Restart();
+            }
+            else if (still.Elapsed > HungAfter)
+            {
+                return false;
+            }
+
+            spinner.SpinOnce();
         }
     }
 

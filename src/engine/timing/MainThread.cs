@@ -6,6 +6,7 @@ namespace Varnel.Engine.Timing;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Posted = new();
+    private static long _postedCount;
 
     // One object for good: a continuation runs inline only if the context it captured is the current one.
     public static SynchronizationContext Context { get; } = new PostingContext();
@@ -14,8 +15,15 @@ public static class MainThread
 
     public static bool HasPosted => !Posted.IsEmpty;
 
+    /// <summary>How many actions have been posted so far.</summary>
+    public static long PostedCount => Interlocked.Read(ref _postedCount);
+
     /// <summary>Queues an action, from any thread, for the beginning of the next frame.</summary>
-    public static void Post(Action action) => Posted.Enqueue(action);
+    public static void Post(Action action)
+    {
+        Posted.Enqueue(action);
+        Interlocked.Increment(ref _postedCount);
+    }
 
     /// <summary>Runs what has been posted so far.</summary>
     public static void RunPosted()

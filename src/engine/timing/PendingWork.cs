@@ -4,8 +4,12 @@ namespace Varnel.Engine.Timing;
 public static class PendingWork
 {
     private static int _count;
+    private static long _changes;
 
     public static int Count => Volatile.Read(ref _count);
+
+    /// <summary>How many times work has begun or ended so far: a stepped clock's driver tells slow work from stuck work by it.</summary>
+    public static long Changes => Interlocked.Read(ref _changes);
 
     public static bool IsIdle => Count == 0;
 
@@ -13,6 +17,11 @@ public static class PendingWork
     public static IDisposable Begin()
     {
         Interlocked.Increment(ref _count);
-        return R3.Disposable.Create(static () => Interlocked.Decrement(ref _count));
+        Interlocked.Increment(ref _changes);
+        return R3.Disposable.Create(static () =>
+        {
+            Interlocked.Decrement(ref _count);
+            Interlocked.Increment(ref _changes);
+        });
     }
 }

@@ -18,6 +18,8 @@ internal sealed partial class Journey : Stage, IDisposable
     private readonly Relay _relay;
     private readonly Hubs _hubs = new();
     private readonly ConcurrentQueue<string> _missingTexts = new();
+    private readonly Action<LogEntry> _textListener;
+    private readonly IDisposable _hubsHeard;
     private int _activitySeen;
     private int _lookingUp;
 
@@ -25,18 +27,19 @@ internal sealed partial class Journey : Stage, IDisposable
         : base(world.Seed, world.Clock)
     {
         World = world;
-        Log.Written += entry =>
+        _textListener = entry =>
         {
             if (_lookingUp == 0 && entry.Message.StartsWith(MissingText, StringComparison.Ordinal))
             {
                 _missingTexts.Enqueue(entry.Message);
             }
         };
+        Log.Written += _textListener;
         _relay = new Relay(world.Server.BaseAddress);
         Folders.Data = world.FolderOf(device);
         Preferences.Open(Path.Combine(Folders.Data, "preferences.json"));
         ProtectedStorage.Open(world.Keyring(device));
-        HubMessageBus.Subscribe(_hubs);
+        _hubsHeard = HubMessageBus.Subscribe(_hubs);
         GameStart.Run(_relay.Address, language);
     }
 
@@ -126,9 +129,22 @@ internal sealed partial class Journey : Stage, IDisposable
         Assert.Empty(World.ServerErrors);
     }
 
+    /// <summary>
+    /// Closes what the game left open, as the end of its process would: its hubs, then its network. Nothing of this run is left
+    /// waiting on a socket or a timer, so that the whole copy of the game can be let go.
+    /// </summary>
     public void Dispose()
     {
+        foreach (var hub in _hubs.Seen)
+        {
+            hub.StartClose();
+        }
+
+        TryPump(() => PendingWork.IsIdle && !MainThread.HasPosted && _hubs.Seen.TrueForAll(hub => hub.State is ConnectionStates.Closed or ConnectionStates.Initial));
         _relay.Dispose();
+        _hubsHeard.Dispose();
+        Log.Written -= _textListener;
+        StopListening();
         DisposeWindow();
     }
 
@@ -140,6 +156,8 @@ internal sealed partial class Journey : Stage, IDisposable
         World.AdvanceClock();
         AwaitOutsideWork();
     }
+
+    protected override long Progress => base.Progress + World.Activity;
 
     protected override bool IsQuiet()
     {
@@ -167,6 +185,8 @@ internal sealed partial class Journey : Stage, IDisposable
         public const string UnknownMethod = "JourneyFlush";
 
         private readonly HashSet<HubLink> _seen = [];
+
+        public List<HubLink> Seen => [.. _seen];
 
         public List<HubLink> Connected => [.. _seen.Where(hub => hub.State == ConnectionStates.Connected)];
 

@@ -4,7 +4,6 @@ using Microsoft.AspNetCore.SignalR;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
-using Newtonsoft.Json.Linq;
 using Varnel.LocalServer.Hosting;
 using Varnel.LocalServer.Tests.Support;
 
@@ -210,7 +209,7 @@ internal sealed class World : IDisposable
         where THub : Hub
     {
         var clients = Server.Services.GetRequiredService<IHubContext<THub>>().Clients.User(HubAuthentication.UserName(playerId));
-        clients.SendCoreAsync(method, [.. arguments.Select(JToken.Parse)]).GetAwaiter().GetResult();
+        clients.SendCoreAsync(method, [.. arguments.Select(ServerJson.Parse)]).GetAwaiter().GetResult();
         NoteActivity();
     }
 
@@ -219,6 +218,13 @@ internal sealed class World : IDisposable
     {
         _frame.AddParticipant();
         PlayInSandbox(story, device, language);
+    }
+
+    /// <summary>Plays as <see cref="Play"/> does, and answers a weak reference to the copy of the game that played.</summary>
+    public WeakReference PlayAndLetGo(Action<Journey> story)
+    {
+        _frame.AddParticipant();
+        return PlayInSandbox(story, "device", "Russian");
     }
 
     /// <summary>Plays each story in a game of its own, all frame by frame on the one clock.</summary>
@@ -259,11 +265,11 @@ internal sealed class World : IDisposable
     /// <summary>Moves the clock by a frame once every running game has asked.</summary>
     public void AdvanceClock() => _frame.SignalAndWait();
 
-    private void PlayInSandbox(Action<Journey> story, string device, string language)
+    private WeakReference PlayInSandbox(Action<Journey> story, string device, string language)
     {
         try
         {
-            Sandbox.Run(() =>
+            return Sandbox.RunAndLetGo(() =>
             {
                 using var game = new Journey(this, device, Enum.Parse<SystemLanguage>(language));
                 story(game);
