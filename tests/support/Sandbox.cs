@@ -18,7 +18,8 @@ public static partial class Sandbox
     /// <summary>
     /// Whether each copy is let go when its test returns; set by <c>VARNEL_FREE_COPIES=1</c>. Without it every copy stays loaded
     /// until the test host ends, as the journeys' host then grows by tens of megabytes a journey. Off by default because a host
-    /// that lets its copies go still crashes now and then (a fault on a pool thread, in the middle of an exception's dispatch).
+    /// that lets its copies go still crashes now and then, with objects freed under code that is still using them: a delegate that
+    /// a live frame was calling found freed, a static of a copy read as zero, a string of an absurd length in the collector's mark.
     /// </summary>
     public static bool FreesCopies { get; } = Environment.GetEnvironmentVariable("VARNEL_FREE_COPIES") == "1";
 
