@@ -56,7 +56,7 @@ public sealed partial class UIPShop : UISelfDependentPanel
             RequestItemsUpdate();
             SetDisplayMinVersion(false);
         }).AddTo(this);
-        _offers = new(WebRequests.GetUserShopItems, () => this.IsAlive() && SceneObject.IsActive, UpdateCachedItems);
+        _offers = new(() => WebRequests.GetUserShopItems(leftToCaller: true), () => this.IsAlive() && SceneObject.IsActive, UpdateCachedItems);
         _offersLoaded.AddTo(this);
         RequestItemsUpdate();
     }

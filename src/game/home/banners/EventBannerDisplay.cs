@@ -66,7 +66,8 @@ public sealed partial class EventBannerDisplay(IReadOnlyList<EventBannerDisplay.
         Cache.Save(Displayed);
         try
         {
-            await WebRequests.NotifySeenBanner(new BannerQueryModel { GlobalEventId = progress.EventId, StepId = progress.Step });
+            await WebRequests.NotifySeenBanner(
+                new BannerQueryModel { GlobalEventId = progress.EventId, StepId = progress.Step }, leftToCaller: true);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
