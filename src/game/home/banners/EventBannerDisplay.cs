@@ -12,7 +12,7 @@ public sealed partial class EventBannerDisplay(IReadOnlyList<EventBannerDisplay.
     /// <summary>The answer does not wait for the chosen banner to be displayed.</summary>
     public async Task<BannerCheckResult> CheckActual()
     {
-        var result = await WebRequests.RequestGlobalEventLatestInfo();
+        var result = await WebRequests.RequestGlobalEventLatestInfo(leftToCaller: true);
         Lifetime.ThrowIfCancellationRequested();
         return result is { IsSuccess: true, Data: { } events } ? ResolveBanner(events) : BannerCheckResult.Error;
     }
