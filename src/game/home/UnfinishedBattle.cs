@@ -65,7 +65,7 @@ internal static class UnfinishedBattle
 
     // The server ends the climb with the loss; the tower read again says whether it has.
     private static async Task<bool> HasClimbEnded() =>
-        await WebRequests.RequestTowerData() is { IsSuccess: true, Data: { } tower } && !tower.Joined;
+        await WebRequests.RequestTowerData(leftToCaller: true) is { IsSuccess: true, Data: { } tower } && !tower.Joined;
 
     /// <summary>Null <paramref name="Player"/>: nobody was signed in.</summary>
     internal sealed record Standing(User? Player, int Wins, int Losses, int Rating);

@@ -1,9 +1,9 @@
 namespace Varnel.Shop;
 
 /// <summary>An offer as the shop panel shows it.</summary>
-public sealed class PurchasableItem(UserShopItem offer, ShopItemsConfig config, ItemTypesInfo catalog, UIPItemPurchaseConfirm confirmation)
+public sealed class PurchasableItem(UserShopItem offer, ShopItemsConfig config, ItemTypesInfo catalog)
 {
-    public int Id => offer.ShopItem.Id;
+    public UserShopItem Offer => offer;
 
     public string Title => catalog.GetInfo(ItemType).Name;
 
@@ -18,6 +18,4 @@ public sealed class PurchasableItem(UserShopItem offer, ShopItemsConfig config, 
     public Task<Sprite?> GetIcon() => Task.FromResult(config.GetInfo(ItemType)?.Icon);
 
     public Sprite GetCurrencyIcon() => ShopLook.CurrencyIcon(offer.ShopItem.Currency);
-
-    public void RequestPurchase() => confirmation.Display(offer).Forget();
 }

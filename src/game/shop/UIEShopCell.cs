@@ -13,8 +13,8 @@ public sealed partial class UIEShopCell : Component
         }
     }
 
-    /// <param name="onPurchaseRequest">Runs after a press has opened the confirmation.</param>
-    public async Task SetData(PurchasableItem item, Action? onPurchaseRequest = null)
+    /// <param name="onPurchaseRequest">Opens the confirmation of the offer.</param>
+    public async Task SetData(PurchasableItem item, Action onPurchaseRequest)
     {
         SetLoadingState(true);
         _icon.Sprite = await item.GetIcon();
@@ -31,11 +31,7 @@ public sealed partial class UIEShopCell : Component
         _button.Clicked.Clear();
         if (!item.IsPurchased)
         {
-            _button.Clicked.Add(() =>
-            {
-                item.RequestPurchase();
-                onPurchaseRequest?.Invoke();
-            });
+            _button.Clicked.Add(onPurchaseRequest);
         }
     }
 

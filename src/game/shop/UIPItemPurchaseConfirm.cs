@@ -5,9 +5,6 @@ namespace Varnel.Shop;
 /// <summary>Describes an offer of the shop panel and buys it.</summary>
 public sealed partial class UIPItemPurchaseConfirm : UISelfDependentPanel
 {
-    /// <summary>Tells whether the server accepted the purchase.</summary>
-    public event Action<bool>? OnPurchaseComplete;
-
     /// <summary>Executed whenever the panel has finished hiding.</summary>
     public ReactiveCommand OnHide { get; } = new();
 
@@ -50,34 +47,15 @@ public sealed partial class UIPItemPurchaseConfirm : UISelfDependentPanel
         }
     }
 
-    // After a refusal the button stays locked: the offer on the panel is no longer to be trusted.
-    private void Purchase(UserShopItem offer)
-    {
-        // Were the panel closed now, the late answer would close the next offer's.
-        _confirmButton.Interactable = _closeButton.Interactable = false;
-        ShopOrders.Buy(offer, result =>
+    // After a refusal the button stays locked: the offer on the panel is no longer to be trusted. Were the panel closed before the
+    // answer, the late answer would close the next offer's.
+    private void Purchase(UserShopItem offer) => ShopOrders.Buy(
+        this,
+        offer,
+        locks: locked =>
         {
-            if (!this.IsAlive())
-            {
-                return;
-            }
-
-            _closeButton.Interactable = true;
-
-            if (result.IsSuccess)
-            {
-                Hide().Forget();
-            }
-            else
-            {
-                Notices.ShowFailure(result);
-
-                // A purchase whose answer was lost has been checked on the server by now: the shop behind shows the offer bought,
-                // or to be bought again, and a panel kept open with its button locked would offer neither.
-                this.AfterCheck(result, () => Hide().Forget());
-            }
-
-            OnPurchaseComplete?.Invoke(result.IsSuccess);
-        });
-    }
+            _confirmButton.Interactable &= !locked;
+            _closeButton.Interactable = !locked;
+        },
+        close: () => Hide().Forget());
 }

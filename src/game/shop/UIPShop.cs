@@ -56,7 +56,7 @@ public sealed partial class UIPShop : UISelfDependentPanel
             RequestItemsUpdate();
             SetDisplayMinVersion(false);
         }).AddTo(this);
-        _offers = new(WebRequests.GetUserShopItems, () => this.IsAlive() && SceneObject.IsActive, UpdateCachedItems);
+        _offers = new(() => WebRequests.GetUserShopItems(leftToCaller: true), () => this.IsAlive() && SceneObject.IsActive, UpdateCachedItems);
         _offersLoaded.AddTo(this);
         RequestItemsUpdate();
     }
@@ -111,9 +111,15 @@ public sealed partial class UIPShop : UISelfDependentPanel
         [
             .. offers
                 .Where(offer => offer.ShopItem is { Price: > 0, Currency: not ItemCurrencyEnum.Rub })
-                .Select(offer => new PurchasableItem(offer, _config.ShopItemsConfig, _config.ItemTypesInfo, _uipItemPurchaseConfirm)),
+                .Select(offer => new PurchasableItem(offer, _config.ShopItemsConfig, _config.ItemTypesInfo)),
         ];
         ShowOffers(_filter);
+    }
+
+    private void RequestPurchase(UserShopItem offer)
+    {
+        _uipItemPurchaseConfirm.Display(offer).Forget();
+        SetDisplayMinVersion(true);
     }
 
     private void ShowOffers(ShopItemsFilter filter)
@@ -123,7 +129,7 @@ public sealed partial class UIPShop : UISelfDependentPanel
         var shown = _cachedItems.FindAll(item => goods.Contains(item.ItemType));
         _itemsCells.Show(
             shown,
-            (cell, item) => cell.SetData(item, () => SetDisplayMinVersion(true)).Forget());
+            (cell, item) => cell.SetData(item, () => RequestPurchase(item.Offer)).Forget());
         _mLocalization.LocalizeAllTextChildren(_itemsContainer);
         _unavailable.SetActive(_isUnavailable);
         _nothingHere.SetActive(!_isUnavailable && shown.Count == 0);

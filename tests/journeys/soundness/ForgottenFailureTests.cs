@@ -12,11 +12,12 @@ public class ForgottenFailureTests
     private const string Asked = "Shop/GetUserShopItems";
     private const string OwnWords = "Экран сказал это сам";
 
-    public static TheoryData<string> Faults => ["refusal", "crash"];
+    /// <summary>Each fault, heard by a callback and awaited.</summary>
+    public static TheoryData<string, bool> Faults => new() { { "refusal", false }, { "crash", false }, { "refusal", true }, { "crash", true } };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_failure_that_a_screen_drops_is_told_to_the_player_once(string fault)
+    public void A_failure_that_a_screen_drops_is_told_to_the_player_once(string fault, bool awaits)
     {
         var (status, body, notice) = fault == "refusal"
             ? (400, ServerFault.Refusal.Body, ServerFault.Refusal.Notice)
@@ -27,7 +28,16 @@ public class ForgottenFailureTests
         {
             game.SignIn(Name);
             world.Answer(Asked, status, body);
-            new SceneObject("Forgetful").Add(new ForgetfulScreen()).Ask();
+            var screen = new SceneObject("Forgetful").Add(new ForgetfulScreen());
+            if (awaits)
+            {
+                screen.AskAndAwait().Forget();
+            }
+            else
+            {
+                screen.Ask();
+            }
+
             game.WaitFor(notice);
             game.Click("ОК");
             game.Seconds(1);
@@ -54,6 +64,7 @@ public class ForgottenFailureTests
     }
 
     /// <summary>A scratch screen: it asks for the shop's offers, and does nothing with a failure unless it says that it tells it.</summary>
+    /// <remarks>Awaited, the result is dropped too: what awaits it looks only at the offers.</remarks>
     private sealed class ForgetfulScreen : Component
     {
         public bool Heard { get; private set; }
@@ -68,5 +79,7 @@ public class ForgottenFailureTests
                 Told = FailureReport.TakeOver(result, OwnWords, OwnWords);
             }
         });
+
+        public async Task AskAndAwait() => Heard = (await WebRequests.GetUserShopItems()).Data is not null;
     }
 }

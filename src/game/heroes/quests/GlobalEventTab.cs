@@ -35,7 +35,7 @@ public sealed class GlobalEventTab : Component
         _incompletedCaseStuff.SetActive(false);
         _completedCaseStuff.SetActive(false);
         SceneObject.SetActive(true);
-        var result = await WebRequests.RequestGlobalEventProgress(ACTUAL_EVENT_ID);
+        var result = await WebRequests.RequestGlobalEventProgress(ACTUAL_EVENT_ID, leftToCaller: true);
         if (result is { IsSuccess: true, Data: { } info })
         {
             Assign(info);

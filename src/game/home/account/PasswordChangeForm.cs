@@ -91,7 +91,7 @@ internal sealed class PasswordChangeForm
             result,
             async () =>
             {
-                await AskAgain.UntilAnswered(async () => (outcome = (await WebRequests.CheckSignIn(check)).Outcome) is
+                await AskAgain.UntilAnswered(async () => (outcome = (await WebRequests.CheckSignIn(check, leftToCaller: true)).Outcome) is
                     RequestOutcome.Done or RequestOutcome.Refused);
                 setButtonsInteractable(true);
                 if (outcome == RequestOutcome.Done)

@@ -12,7 +12,7 @@ public sealed partial class EventBannerDisplay(IReadOnlyList<EventBannerDisplay.
     /// <summary>The answer does not wait for the chosen banner to be displayed.</summary>
     public async Task<BannerCheckResult> CheckActual()
     {
-        var result = await WebRequests.RequestGlobalEventLatestInfo();
+        var result = await WebRequests.RequestGlobalEventLatestInfo(leftToCaller: true);
         Lifetime.ThrowIfCancellationRequested();
         return result is { IsSuccess: true, Data: { } events } ? ResolveBanner(events) : BannerCheckResult.Error;
     }
@@ -66,7 +66,8 @@ public sealed partial class EventBannerDisplay(IReadOnlyList<EventBannerDisplay.
         Cache.Save(Displayed);
         try
         {
-            await WebRequests.NotifySeenBanner(new BannerQueryModel { GlobalEventId = progress.EventId, StepId = progress.Step });
+            await WebRequests.NotifySeenBanner(
+                new BannerQueryModel { GlobalEventId = progress.EventId, StepId = progress.Step }, leftToCaller: true);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

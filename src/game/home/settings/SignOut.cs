@@ -17,7 +17,7 @@ internal static class SignOut
     private static async Task Settle(BaseHttpRequestResult result, Action onSignedOut, Action<BaseHttpRequestResult> onFailure)
     {
         var closed = result.IsSessionRefused
-            || (result.Outcome == RequestOutcome.Unknown && (await WebRequests.GetMyItems()).IsSessionRefused);
+            || (result.Outcome == RequestOutcome.Unknown && (await WebRequests.GetMyItems(leftToCaller: true)).IsSessionRefused);
         SessionRenewal.SigningOut = false;
         if (!result.IsSuccess && !closed)
         {

@@ -145,7 +145,7 @@ public static class SessionRenewal
         if (SignInOptions.MemorizePassword && SignInOptions.UserName.Length > 0 && ProtectedStorage.ReadFailure is null)
         {
             var query = new LoginQueryModel(SignInOptions.UserName, SignInOptions.Password, Device.AppVersion);
-            return (await WebRequests.CheckSignIn(query), true);
+            return (await WebRequests.CheckSignIn(query, leftToCaller: true), true);
         }
 
         return (null, false);

@@ -39,7 +39,10 @@ public sealed partial class WebRequests
     /// Whether the server signs in with this name and password, through the sign-in route, leaving the token in use as it is. The
     /// server opens a session for the answer all the same, and nobody is handed its token.
     /// </summary>
-    public static Task<HttpRequestResult<string>> CheckSignIn(LoginQueryModel query) => Request<string>(SignInRoute, query);
+    /// <param name="leftToCaller">True where what awaits the result tells a failure itself, or keeps silent on purpose; otherwise a
+    /// failure is told before the caller hears of it.</param>
+    public static Task<HttpRequestResult<string>> CheckSignIn(LoginQueryModel query, bool leftToCaller = false) =>
+        Request<string>(SignInRoute, query, leftToCaller);
 
     public static Task<(LoginQueryModel Query, HttpRequestResult<string> Result)> SignInAsync(LoginQueryModel query)
     {

@@ -8,11 +8,15 @@ public sealed partial class WebRequests
     private static readonly Route EventProgressRoute = Route.NothingOwned("GlobalEvent/GetEventProgress");
     private static readonly Route SeenBannerRoute = Route.NothingOwned("GlobalEvent/OnSeenBanner");
 
-    public static Task<HttpRequestResult<List<GlobalEventInfo>>> RequestGlobalEventLatestInfo() =>
-        Request<List<GlobalEventInfo>>(LatestEventDataRoute);
+    /// <inheritdoc cref="GetUserShopItems(bool)"/>
+    public static Task<HttpRequestResult<List<GlobalEventInfo>>> RequestGlobalEventLatestInfo(bool leftToCaller = false) =>
+        Request<List<GlobalEventInfo>>(LatestEventDataRoute, leftToCaller);
 
-    public static Task<HttpRequestResult<GlobalEventInfo>> RequestGlobalEventProgress(int eventId) =>
-        Request<GlobalEventInfo>(EventProgressRoute, new EventProgressQueryModel { EventId = eventId });
+    /// <inheritdoc cref="GetUserShopItems(bool)"/>
+    public static Task<HttpRequestResult<GlobalEventInfo>> RequestGlobalEventProgress(int eventId, bool leftToCaller = false) =>
+        Request<GlobalEventInfo>(EventProgressRoute, new EventProgressQueryModel { EventId = eventId }, leftToCaller);
 
-    public static Task<HttpRequestResult> NotifySeenBanner(BannerQueryModel info) => Request(SeenBannerRoute, info);
+    /// <inheritdoc cref="GetUserShopItems(bool)"/>
+    public static Task<HttpRequestResult> NotifySeenBanner(BannerQueryModel info, bool leftToCaller = false) =>
+        Request(SeenBannerRoute, info, leftToCaller);
 }

@@ -63,7 +63,7 @@ public sealed partial class WebRequests
     private static readonly LatestStateStore SquadChanges = new("squads.json");
 
     private static readonly LatestState<(int Squad, int Position), ChangeSquadsQueryModel> Squads = new(
-        async slots => await Request<string>(ChangeSquadsRoute, slots),
+        async slots => await Request<string>(ChangeSquadsRoute, slots, leftToCaller: true),
         slot => (slot.Squad, slot.Position),
         ReadSquadsBack,
         SquadChanges, "slots", player => player.HeldSlots(), (player, slots) => player.TakeSlots(slots));
@@ -74,7 +74,7 @@ public sealed partial class WebRequests
             BaseHttpRequestResult result = new HttpRequestResult();
             foreach (var placement in placements)
             {
-                result = await Request(ChangeSquadAutoPlacementRoute, placement);
+                result = await Request(ChangeSquadAutoPlacementRoute, placement, leftToCaller: true);
                 if (result.Outcome is not (RequestOutcome.Done or RequestOutcome.Refused))
                 {
                     break;

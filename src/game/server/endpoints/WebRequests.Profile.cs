@@ -57,8 +57,9 @@ public sealed partial class WebRequests
 
     public static void Add100resources(WebResponseDelegate? onResult) => Post(Add100resourcesRoute, onResult);
 
-    public static Task<HttpRequestResult<Dictionary<ItemTypes, int>>> GetMyItems() =>
-        Request<Dictionary<ItemTypes, int>>(GetMyItemsRoute);
+    /// <inheritdoc cref="GetUserShopItems(bool)"/>
+    public static Task<HttpRequestResult<Dictionary<ItemTypes, int>>> GetMyItems(bool leftToCaller = false) =>
+        Request<Dictionary<ItemTypes, int>>(GetMyItemsRoute, leftToCaller);
 
     /// <summary>The task completes after the callback has run.</summary>
     public static Task GetAccountStatus(int userId, WebResponseDelegate<AccountStatusQueryModel>? onResult) =>

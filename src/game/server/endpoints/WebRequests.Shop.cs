@@ -40,7 +40,10 @@ public sealed partial class WebRequests
 
     public static void GetUserShopItems(WebResponseDelegate<List<UserShopItem>>? onResult) => Post(GetUserShopItemsRoute, onResult);
 
-    public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems() => Request<List<UserShopItem>>(GetUserShopItemsRoute);
+    /// <param name="leftToCaller">True where what awaits the result tells a failure itself, or keeps silent on purpose; otherwise a
+    /// failure is told before the caller hears of it.</param>
+    public static Task<HttpRequestResult<List<UserShopItem>>> GetUserShopItems(bool leftToCaller = false) =>
+        Request<List<UserShopItem>>(GetUserShopItemsRoute, leftToCaller);
 
     /// <param name="verdict">Tells a purchase whose answer was lost from one that never came about.</param>
     public static void BuyShopItem(int shopItemId, WebResponseDelegate<List<UserShopItem>>? onResult, ReadBackVerdict? verdict = null) =>

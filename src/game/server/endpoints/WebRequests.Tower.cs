@@ -46,7 +46,8 @@ public sealed partial class WebRequests
     /// <summary>Answers with the room's id.</summary>
     public static void JoinTowerBattle(WebResponseDelegate<string>? onResult) => Post(JoinTowerBattleRoute, onResult);
 
-    public static Task<HttpRequestResult<TowerData>> RequestTowerData() => Request<TowerData>(GetTowerRoute);
+    /// <inheritdoc cref="GetUserShopItems(bool)"/>
+    public static Task<HttpRequestResult<TowerData>> RequestTowerData(bool leftToCaller = false) => Request<TowerData>(GetTowerRoute, leftToCaller);
 
     /// <summary>One at a time: a call made while another is under way is never answered.</summary>
     public static void GetTower(WebResponseDelegate<TowerData>? onResult)

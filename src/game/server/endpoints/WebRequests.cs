@@ -142,22 +142,35 @@ public sealed partial class WebRequests : BaseWebRequests
         }
     }
 
-    // The awaitable form: the task completes when the caller may hear the result, after the check where one is due. The caller that
-    // awaits it tells what it wants of a failure.
-    private static Task<HttpRequestResult> Request(Route route, object? body) => Settled(route, Instance.UTRequest(route.Path, Body(body)));
+    // The awaitable form: the task completes when the caller may hear the result, after the check where one is due. A failure is
+    // told by the one failure report before the caller hears it, unless the caller has said that it is left to it, for nobody knows
+    // when, if ever, what awaits it is done with it.
+    private static Task<HttpRequestResult> Request(Route route, object? body, bool leftToCaller) =>
+        Settled(route, Instance.UTRequest(route.Path, Body(body)), leftToCaller);
 
-    private static Task<HttpRequestResult<TData>> Request<TData>(Route route) => Settled(route, Instance.UTRequest<TData>(route.Path));
+    private static Task<HttpRequestResult<TData>> Request<TData>(Route route, bool leftToCaller) =>
+        Settled(route, Instance.UTRequest<TData>(route.Path), leftToCaller);
 
-    private static Task<HttpRequestResult<TData>> Request<TData>(Route route, object? body) =>
-        Settled(route, Instance.UTRequest<TData>(route.Path, Body(body)));
+    private static Task<HttpRequestResult<TData>> Request<TData>(Route route, object? body, bool leftToCaller) =>
+        Settled(route, Instance.UTRequest<TData>(route.Path, Body(body)), leftToCaller);
 
-    private static async Task<TResult> Settled<TResult>(Route route, Task<TResult> request)
+    private static async Task<TResult> Settled<TResult>(Route route, Task<TResult> request, bool leftToCaller)
         where TResult : BaseHttpRequestResult
     {
         var result = await request;
         if (route.Kind == RouteKind.Owned)
         {
             await OwnedStateCheck.Settle(result, route.Changes!.Value);
+        }
+
+        if (leftToCaller)
+        {
+            return FailureReport.LeaveToCaller(result);
+        }
+
+        if (route.Kind != RouteKind.ToldOwnWay)
+        {
+            FailureReport.UnlessTold(result);
         }
 
         return result;

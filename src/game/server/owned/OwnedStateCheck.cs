@@ -164,7 +164,7 @@ public static class OwnedStateCheck
             return false;
         }
 
-        if (await WebRequests.GetMyItems() is { IsSuccess: true, Data: { Count: > 0 } items })
+        if (await WebRequests.GetMyItems(leftToCaller: true) is { IsSuccess: true, Data: { Count: > 0 } items })
         {
             player.TakeOverItems(items);
             return true;

@@ -128,7 +128,7 @@ public static partial class UserInfo
             await Async.Delay(wait, CancellationToken.None);
         }
 
-        if (await WebRequests.GetMyItems() is { IsSuccess: true, Data: { Count: > 0 } items })
+        if (await WebRequests.GetMyItems(leftToCaller: true) is { IsSuccess: true, Data: { Count: > 0 } items })
         {
             profile.UserItems = items;
         }

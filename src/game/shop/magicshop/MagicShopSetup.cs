@@ -19,7 +19,7 @@ public sealed class MagicShopSetup : IDisposable
     public MagicShopSetup(MagicShopView? view, GameEventTimersHandler? gameEventTimersHandler, ResourceAddButton[] resourceAddButtons)
     {
         ResourceAddButtons = resourceAddButtons;
-        _offers = new(WebRequests.GetUserShopItems, () => !_isDisposed && _isOwed && Model is null, UserShopItemsOnReady);
+        _offers = new(() => WebRequests.GetUserShopItems(leftToCaller: true), () => !_isDisposed && _isOwed && Model is null, UserShopItemsOnReady);
         if (view is null || gameEventTimersHandler is null)
         {
             Log.Exception(new ArgumentNullException(view is null ? nameof(view) : nameof(gameEventTimersHandler)));

@@ -68,8 +68,7 @@ public sealed class ProductDescription : Component
     {
         if (CurrentCell is { } cell)
         {
-            _buyButton.Interactable = false;
-            ShopOrders.Buy(cell.UserItemModel, OnAnswer);
+            ShopOrders.Buy(this, cell.UserItemModel, locks: locked => _buyButton.Interactable = !locked, close: Hide, heard: OnAnswer);
         }
     }
 
@@ -79,20 +78,15 @@ public sealed class ProductDescription : Component
         _canselButton.Clicked.Add(Hide);
     }
 
+    // The older home tells a failure in its own popup.
     private void OnAnswer(HttpRequestResult<List<UserShopItem>> result)
     {
-        _buyButton.Interactable = true;
         if (!result.IsSuccess)
         {
             ErrorLogger.Instance.LogError(result);
-
-            // After a lost answer the check has read the server again; the shop reads its offers again with it, and shows this one
-            // bought or still to be bought.
-            this.AfterCheck(result, Hide);
             return;
         }
 
-        Hide();
         Buyed?.Invoke(result.Data ?? []);
         Log.Info("Buy Item");
     }
