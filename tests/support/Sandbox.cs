@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
@@ -14,14 +16,6 @@ namespace Varnel.Testing;
 public static partial class Sandbox
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    /// <summary>
-    /// Whether each copy is let go when its test returns; set by <c>VARNEL_FREE_COPIES=1</c>. Without it every copy stays loaded
-    /// until the test host ends, as the journeys' host then grows by tens of megabytes a journey. Off by default because a host
-    /// that lets its copies go still crashes now and then, with objects freed under code that is still using them: a delegate that
-    /// a live frame was calling found freed, a static of a copy read as zero, a string of an absurd length in the collector's mark.
-    /// </summary>
-    public static bool FreesCopies { get; } = Environment.GetEnvironmentVariable("VARNEL_FREE_COPIES") == "1";
 
     /// <summary>
     /// What the body captures goes with it: framework and server objects are shared, while objects of the game's and the tests'
@@ -39,17 +33,16 @@ public static partial class Sandbox
         return copy;
     }
 
-    /// <summary>Whether the copy is gone once the garbage collector has run a few times; the copy may take a moment to unload.</summary>
+    /// <summary>
+    /// Whether the copy is gone once the garbage collector has run a few times: unloading takes a collection or two, as what the
+    /// copy's finalizers let go is collected in turn.
+    /// </summary>
     public static bool IsFreed(WeakReference copy)
     {
         for (var i = 0; copy.IsAlive && i < 20; i++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            if (copy.IsAlive && i > 2)
-            {
-                Thread.Sleep(10 * i);
-            }
         }
 
         return !copy.IsAlive;
@@ -82,63 +75,62 @@ public static partial class Sandbox
         }
         finally
         {
-            if (FreesCopies)
-            {
-                context.Unload();
-                ForgetTypes();
-            }
+            ForgetTypes(context);
+            context.Unload();
         }
 
         return failure;
     }
 
     /// <summary>
-    /// Lets the framework's type descriptions, which the JSON library asks for converters, forget the copy's types: every table
-    /// of theirs that a type of a copy is a key of lets go of it. A copy of that library would empty them with the copy, but a
-    /// second copy of a framework library brings the test host down.
+    /// Lets the framework's type descriptions, which the JSON library asks for converters, forget the copy's types. They keep what
+    /// they learn of every type in tables of their own, and forget it in the way that they do when code is replaced while it runs:
+    /// their own handler, which takes their own locks. That leaves the tables of the types whose descriptions were begun, which are
+    /// safe to change from any thread. A copy of that library would forget with the copy, but a second copy of a framework library
+    /// brings the test host down; and emptying their other tables from outside, beside a play that was filling them, corrupted the
+    /// heap.
     /// </summary>
-    private static void ForgetTypes()
+    private static void ForgetTypes(AssemblyLoadContext copy)
     {
-        var tables = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var field in typeof(TypeDescriptor).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)))
+        Type[] types = [.. copy.Assemblies.SelectMany(TypesOf)];
+        foreach (var handler in typeof(TypeDescriptor).Assembly.GetCustomAttributes<MetadataUpdateHandlerAttribute>())
         {
-            if (!field.IsLiteral)
-            {
-                ForgetKeys(field.GetValue(null), tables, depth: 0);
-            }
+            handler.HandlerType.GetMethod("ClearCache", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Type[])])
+                ?.Invoke(null, [types]);
+        }
+
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        ForgetKeys(TypeDescriptor.GetProvider(typeof(object)), copy, seen);
+        foreach (var field in typeof(TypeDescriptor).GetFields(BindingFlags.Static | BindingFlags.NonPublic))
+        {
+            ForgetKeys(field.GetValue(null), copy, seen);
         }
     }
 
-    // Walks the library's own objects and the tables among them.
-    private static void ForgetKeys(object? value, HashSet<object> seen, int depth)
+    // Walks the fields of the library's own objects, the providers of descriptions, to their concurrent tables by type.
+    private static void ForgetKeys(object? value, AssemblyLoadContext copy, HashSet<object> seen)
     {
-        if (value is null || depth > 6 || value is Type || !seen.Add(value))
+        if (value is null || !seen.Add(value))
         {
             return;
         }
 
-        if (value is System.Collections.IDictionary table)
+        if (value.GetType() is { IsConstructedGenericType: true } table && table.GetGenericTypeDefinition() == typeof(ConcurrentDictionary<,>))
         {
-            lock (table is System.Collections.Hashtable ? table.SyncRoot : table)
+            if (table.GenericTypeArguments[0] == typeof(Type) && value is System.Collections.IDictionary byType)
             {
-                var entries = new List<System.Collections.DictionaryEntry>();
-                foreach (System.Collections.DictionaryEntry entry in table)
+                foreach (var type in byType.Keys.Cast<Type>().Where(type => IsOf(copy, type)).ToList())
                 {
-                    entries.Add(entry);
+                    byType.Remove(type);
                 }
-
-                foreach (var entry in entries)
-                {
-                    if (entry.Key is Type { IsCollectible: true })
-                    {
-                        table.Remove(entry.Key);
-                    }
-                    else
-                    {
-                        ForgetKeys(entry.Value, seen, depth + 1);
-                    }
-                }
+            }
+        }
+        else if (value is System.Collections.Hashtable nodes)
+        {
+            // Read only: a table of theirs is safe to read beside its one writer, which may change it under the reading.
+            foreach (var node in ValuesOf(nodes))
+            {
+                ForgetKeys(node, copy, seen);
             }
         }
         else if (value.GetType().Assembly == typeof(TypeDescriptor).Assembly)
@@ -147,19 +139,33 @@ public static partial class Sandbox
             {
                 foreach (var field in type.GetFields(Members).Where(field => !field.FieldType.IsValueType))
                 {
-                    ForgetKeys(field.GetValue(value), seen, depth + 1);
+                    ForgetKeys(field.GetValue(value), copy, seen);
                 }
             }
         }
     }
 
+    private static List<object?> ValuesOf(System.Collections.Hashtable table)
+    {
+        while (true)
+        {
+            try
+            {
+                return [.. table.Values.Cast<object?>()];
+            }
+            catch (InvalidOperationException)
+            {
+                // Changed while read: read again.
+            }
+        }
+    }
 
     /// <summary>
     /// The copy. Whatever keeps state by type is copied too, so that its caches go with the copy: the engine, the game, the tests,
     /// the stream library, and the JSON library with the hub protocol that speaks it. The server, the framework and the test
     /// framework are shared.
     /// </summary>
-    private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: FreesCopies)
+    private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: true)
     {
         private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
 
@@ -177,7 +183,7 @@ public static partial class Sandbox
 
         protected override Assembly? Load(AssemblyName name) =>
             IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
-            : FreesCopies && IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
+            : IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
             : null;
 
         // The stream library holds the engine's frame and time providers statically; the server holds no state of its own.
