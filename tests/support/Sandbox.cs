@@ -18,6 +18,15 @@ public static partial class Sandbox
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>
+    /// Whether each copy is let go when its test returns; set by <c>VARNEL_FREE_COPIES=1</c>. Without it every copy stays loaded
+    /// until the test host ends, as the journeys' host then grows by tens of megabytes a journey. Off by default because a host
+    /// that lets its copies go still crashes now and then, one at a time as well as side by side: Skia's native memory is found
+    /// corrupt (an image freed under the text picture that draws it, the allocator's lists broken as an image's pixels are freed),
+    /// as are objects of the heap that live objects still point to.
+    /// </summary>
+    public static bool FreesCopies { get; } = Environment.GetEnvironmentVariable("VARNEL_FREE_COPIES") == "1";
+
+    /// <summary>
     /// What the body captures goes with it: framework and server objects are shared, while objects of the game's and the tests'
     /// own types are copied field by field. So an assignment to a captured variable is not seen outside.
     /// </summary>
@@ -75,8 +84,11 @@ public static partial class Sandbox
         }
         finally
         {
-            ForgetTypes(context);
-            context.Unload();
+            if (FreesCopies)
+            {
+                ForgetTypes(context);
+                context.Unload();
+            }
         }
 
         return failure;
@@ -85,10 +97,10 @@ public static partial class Sandbox
     /// <summary>
     /// Lets the framework's type descriptions, which the JSON library asks for converters, forget the copy's types. They keep what
     /// they learn of every type in tables of their own, and forget it in the way that they do when code is replaced while it runs:
-    /// their own handler, which takes their own locks. That leaves the tables of the types whose descriptions were begun, which are
-    /// safe to change from any thread. A copy of that library would forget with the copy, but a second copy of a framework library
-    /// brings the test host down; and emptying their other tables from outside, beside a play that was filling them, corrupted the
-    /// heap.
+    /// through their own handler, which takes their own locks. That leaves the concurrent tables of the types whose descriptions
+    /// were begun, which any thread may change. A copy of that library would forget with the copy, but a second copy of a
+    /// framework library brings the test host down; and walking and emptying their other tables from outside, while a play beside
+    /// was filling them, threw at the end of a play (a table changed under its reading).
     /// </summary>
     private static void ForgetTypes(AssemblyLoadContext copy)
     {
@@ -165,7 +177,7 @@ public static partial class Sandbox
     /// the stream library, and the JSON library with the hub protocol that speaks it. The server, the framework and the test
     /// framework are shared.
     /// </summary>
-    private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: true)
+    private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: FreesCopies)
     {
         private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
 
@@ -183,7 +195,7 @@ public static partial class Sandbox
 
         protected override Assembly? Load(AssemblyName name) =>
             IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
-            : IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
+            : FreesCopies && IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
             : null;
 
         // The stream library holds the engine's frame and time providers statically; the server holds no state of its own.

@@ -6,7 +6,7 @@ namespace Varnel.Journeys.Soundness;
 /// </summary>
 public class FreedCopyTests
 {
-    [Fact]
+    [FreedCopiesFact]
     public void A_finished_play_leaves_nothing_of_its_copy_behind()
     {
         using var world = new World();
