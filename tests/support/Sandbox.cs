@@ -22,7 +22,8 @@ public static partial class Sandbox
     /// until the test host ends, as the journeys' host then grows by tens of megabytes a journey. Off by default because a host
     /// that lets its copies go still crashes now and then, one at a time as well as side by side: Skia's native memory is found
     /// corrupt (an image freed under the text picture that draws it, the allocator's lists broken as an image's pixels are freed),
-    /// as are objects of the heap that live objects still point to.
+    /// as are objects of the heap that live objects still point to. The program in tools/unloading dies the same way with none of
+    /// the game in its copies: the fault is in letting collectible copies go, whatever the game's copies may add to it.
     /// </summary>
     public static bool FreesCopies { get; } = Environment.GetEnvironmentVariable("VARNEL_FREE_COPIES") == "1";
 
