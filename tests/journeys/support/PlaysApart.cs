@@ -89,8 +89,9 @@ public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(di
         ITestFrameworkExecutionOptions options)
         : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
-        /// <summary>As many journeys as the runner would run classes at once.</summary>
-        private readonly Turns _turns = new(options.MaxParallelThreadsOrDefault() is > 0 and var most ? most : int.MaxValue);
+        /// <summary>As many journeys as the runner would run classes at once; one, where it is told to run none beside another.</summary>
+        private readonly Turns _turns = new(
+            options.DisableParallelizationOrDefault() ? 1 : options.MaxParallelThreadsOrDefault() is > 0 and var most ? most : int.MaxValue);
 
         /// <summary>Starts first the classes that hold the longest journeys.</summary>
         protected override async Task AfterTestAssemblyStartingAsync()
