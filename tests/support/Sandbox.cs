@@ -162,7 +162,6 @@ public static partial class Sandbox
     private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: FreesCopies)
     {
         private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
-        private string? _images;
 
         public object? Carry(object? value)
         {
@@ -177,7 +176,7 @@ public static partial class Sandbox
         }
 
         protected override Assembly? Load(AssemblyName name) =>
-            IsCopied(name) ? LoadFromAssemblyPath(ImageOf(name.Name!, ref _images))
+            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
             : FreesCopies && IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
             : null;
 
