@@ -81,7 +81,11 @@ public partial class Stage
         using var image = Renderer.Capture(width, height);
         using var pixels = image.PeekPixels();
         using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1));
-        File.WriteAllBytes(path, data!.ToArray());
+
+        // Written whole and then put in place, as tests that run side by side may save pictures into one folder.
+        var written = $"{path}.{Guid.NewGuid():N}.part";
+        File.WriteAllBytes(written, data!.ToArray());
+        File.Move(written, path, overwrite: true);
         FailOnLoggedException();
     }
 

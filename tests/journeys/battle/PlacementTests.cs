@@ -29,7 +29,7 @@ public class PlacementTests
             game.SignIn(Name);
             game.SearchUntilPlacement();
             game.WaitFor("25 C");
-            game.Picture("placement/start");
+            game.Picture($"placement/start{(turned ? "-turned" : "")}");
 
             game.DragCard("Страж", Seen(11, 3));
             Assert.Equal([Knight, Hunter, Wizard, Guard, Dog], HeroesInList());
@@ -63,7 +63,7 @@ public class PlacementTests
 
             game.Click("Готово");
             game.WaitFor(Waiting);
-            game.Picture("placement/waiting");
+            game.Picture($"placement/waiting{(turned ? "-turned" : "")}");
             game.DragTrophyCard(Seen(2, 0));
             Assert.Null(TypeOn(Seen(2, 0)));
 

@@ -57,7 +57,7 @@ public class TurnTests
             var battle = Enter(game);
             battle.AwaitDecision();
             game.Seconds(0.5);
-            game.Picture("battle/choice");
+            game.Picture($"battle/choice{(turned ? "-turned" : "")}");
             battle.PlayUntilOwnTurn();
             game.Seconds(0.5);
             game.Picture($"battle/ranges-{(turned ? "turned" : "unturned")}");

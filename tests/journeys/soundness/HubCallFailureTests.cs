@@ -170,7 +170,7 @@ public class HubCallFailureTests
             // Nothing is said of a failure before the server has been asked what it made of the call.
             game.Until(() => ServerSession.HubsConnected is false, 10, "the connection breaks");
             game.WaitFor(LostChatCall.CheckingText);
-            game.Picture("chat/lost-call-checking");
+            game.Picture($"chat/lost-call-checking-{call}{(inGuild ? "-guild" : "")}-{fault}");
             Assert.False(game.Sees("нет связи с сервером"), string.Join(" | ", game.Texts));
             game.RestoreNetwork();
             game.WaitFor(fault == Fault.Lost ? done : notDone, withinSeconds: 30);
@@ -282,7 +282,7 @@ public class HubCallFailureTests
                     FailWhile(game, "PlacementCompleted", fault, () => game.Click("Готово"), BattleSystem.PlacementNotTaken, () =>
                     {
                         game.WaitFor("Бой не начался");
-                        game.Picture("battle/placement-not-taken");
+                        game.Picture($"battle/placement-not-taken-{fault}");
                         game.Click("Отступить в меню");
                         game.Until(() => SceneLoader.ActiveIndex == SceneIndex.Main, 10, "the player is back home");
                     });
@@ -388,7 +388,7 @@ public class HubCallFailureTests
 
                         // Told as soon as the server has failed it, and not when the wait for its answer runs out.
                         game.WaitFor(Told(BattleSystem.NotRejoined, fault), withinSeconds: 15);
-                        game.Picture("battle/not-rejoined");
+                        game.Picture($"battle/not-rejoined-{fault}");
                         world.RestoreHubCalls("ReconnectBattle");
                         ForgiveServerErrors(world);
                     }
@@ -520,7 +520,7 @@ public class HubCallFailureTests
             else
             {
                 game.WaitFor(Told(MenuSysMsgDisplay.BattleNotLeftLead, fault));
-                game.Picture("home/battle-not-left");
+                game.Picture($"home/battle-not-left-{fault}");
 
                 // The server has not let the player go, and its record holds nothing of the battle, so nothing is said of its end.
                 game.Seconds(2);
