@@ -10,6 +10,9 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
     // Each record as it was when the checked work began, null for one added since; null itself while changes go unchecked.
     private Dictionary<int, string?>? _before;
 
+    // Each record as written for the check at the end of the work, which the save that follows takes as it is.
+    private Dictionary<int, string>? _written;
+
     public T? Find(int id) => _loaded.TryGetValue(id, out var entry) ? entry.Record : Select("WHERE id = @0", id).FirstOrDefault();
 
     public IReadOnlyList<T> All() => Select("ORDER BY id");
@@ -31,9 +34,11 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
 
     public void SaveChanges()
     {
+        var written = _written;
+        _written = null;
         foreach (var (record, stored) in _loaded.Values.ToList())
         {
-            var text = Json.Write(record);
+            var text = written?.GetValueOrDefault(record.Id) ?? Json.Write(record);
             if (text != stored)
             {
                 sql.Execute($"UPDATE {table} SET document = @0 WHERE id = @1", text, record.Id);
@@ -45,17 +50,35 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
     /// <summary>From now on notes what changes: what every record read so far is like now is what later changes are told from.</summary>
     public void WatchChanges() => _before = _loaded.ToDictionary(entry => entry.Key, entry => (string?)Json.Write(entry.Value.Record));
 
-    /// <summary>Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed.</summary>
-    public IEnumerable<(string? Before, string? After)> Changes()
+    /// <summary>
+    /// Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed. Asked for at
+    /// the end of the work, right before <see cref="SaveChanges"/>, which writes each record only once for both.
+    /// </summary>
+    public List<(string? Before, string? After)> Changes()
     {
-        foreach (var (id, before) in _before ?? [])
+        var changes = new List<(string? Before, string? After)>();
+        if (_before is null)
         {
-            var after = _loaded.TryGetValue(id, out var entry) ? Json.Write(entry.Record) : null;
+            return changes;
+        }
+
+        _written = [];
+        foreach (var (id, before) in _before)
+        {
+            string? after = null;
+            if (_loaded.TryGetValue(id, out var entry))
+            {
+                after = Json.Write(entry.Record);
+                _written[id] = after;
+            }
+
             if (before != after)
             {
-                yield return (before, after);
+                changes.Add((before, after));
             }
         }
+
+        return changes;
     }
 
     /// <summary>Searches the table, with this transaction's own changes already in it.</summary>
