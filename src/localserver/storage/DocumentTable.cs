@@ -10,9 +10,6 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
     // Each record as it was when the checked work began, null for one added since; null itself while changes go unchecked.
     private Dictionary<int, string?>? _before;
 
-    // Each record as written for the check at the end of the work, which the save that follows takes as it is.
-    private Dictionary<int, string>? _written;
-
     public T? Find(int id) => _loaded.TryGetValue(id, out var entry) ? entry.Record : Select("WHERE id = @0", id).FirstOrDefault();
 
     public IReadOnlyList<T> All() => Select("ORDER BY id");
@@ -34,11 +31,9 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
 
     public void SaveChanges()
     {
-        var written = _written;
-        _written = null;
         foreach (var (record, stored) in _loaded.Values.ToList())
         {
-            var text = written?.GetValueOrDefault(record.Id) ?? Json.Write(record);
+            var text = Json.Write(record);
             if (text != stored)
             {
                 sql.Execute($"UPDATE {table} SET document = @0 WHERE id = @1", text, record.Id);
@@ -51,34 +46,19 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
     public void WatchChanges() => _before = _loaded.ToDictionary(entry => entry.Key, entry => (string?)Json.Write(entry.Value.Record));
 
     /// <summary>
-    /// Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed. Asked for at
-    /// the end of the work, right before <see cref="SaveChanges"/>, which writes each record only once for both.
+    /// Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed. Told from
+    /// what <see cref="SaveChanges"/> wrote, so it is asked for right after the work's changes are saved, and writes nothing itself.
     /// </summary>
-    public List<(string? Before, string? After)> Changes()
+    public IEnumerable<(string? Before, string? After)> Changes()
     {
-        var changes = new List<(string? Before, string? After)>();
-        if (_before is null)
+        foreach (var (id, before) in _before ?? [])
         {
-            return changes;
-        }
-
-        _written = [];
-        foreach (var (id, before) in _before)
-        {
-            string? after = null;
-            if (_loaded.TryGetValue(id, out var entry))
-            {
-                after = Json.Write(entry.Record);
-                _written[id] = after;
-            }
-
+            var after = _loaded.TryGetValue(id, out var entry) ? entry.Stored : null;
             if (before != after)
             {
-                changes.Add((before, after));
+                yield return (before, after);
             }
         }
-
-        return changes;
     }
 
     /// <summary>Searches the table, with this transaction's own changes already in it.</summary>
