@@ -205,6 +205,25 @@ public class ShopTests
         });
     }
 
+    // A squad screen reads the squads as it opens; the offers do not change with them, so the loaded older shop does not ask again.
+    [Fact]
+    public void Opening_a_squad_screen_asks_for_no_offers()
+    {
+        using var world = WorldWithGoldOnOffer();
+        world.Play(game =>
+        {
+            game.SignIn(Player);
+            game.GoToOldTown();
+            game.Click("Магазин");
+            game.Click("Back");
+            var (offers, profiles) = (world.BodiesOf(Offers).Count, world.BodiesOf("Profile/GetUserProfile").Count);
+            game.Click("Отряд");
+            game.Until(() => world.BodiesOf("Profile/GetUserProfile").Count > profiles, 5, "the squads are read");
+            game.Seconds(1);
+            Assert.Equal(offers, world.BodiesOf(Offers).Count);
+        });
+    }
+
     [Fact]
     public void The_older_shop_books_purchases_and_refreshes_like_the_newer()
     {
