@@ -128,6 +128,11 @@ internal sealed class StallBench(Journey game, FrameMeter meter)
 
     private void Stall(string name, Action steps)
     {
+        // A stall is the screen's own work, not where the garbage of the screens before it happens to be collected: each one
+        // starts from a settled collector.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var recording = meter.Record(() =>
         {
             steps();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Newtonsoft.Json.Linq;
 using Varnel.LocalServer.Storage;
 
@@ -97,9 +98,9 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
         foreach (var (before, after) in tx.Players.Changes())
         {
             // An account that is opened or closed holds nothing yet, or nothing any more, that anyone else reads.
-            if (before is not null && after is not null)
+            if (before is not null && after is not null && BeyondIn(before, after) is [_, ..] members)
             {
-                found.AddRange(PlayerChanges(JObject.Parse(before), JObject.Parse(after)));
+                found.AddRange(PlayerChanges(JObject.Parse(before), JObject.Parse(after), members));
             }
         }
 
@@ -122,10 +123,106 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
         }
     }
 
-    private IEnumerable<string> PlayerChanges(JObject before, JObject after)
+    /// <summary>
+    /// The members of a player's record that changed beyond the declaration, or may have, compared where they stand in the two texts
+    /// and without building a tree of either: the check costs next to nothing when the work keeps to what it declares.
+    /// </summary>
+    private List<string> BeyondIn(string beforeText, string afterText)
+    {
+        using var before = JsonDocument.Parse(beforeText);
+        using var after = JsonDocument.Parse(afterText);
+        var (was, now) = (Members(before.RootElement), Members(after.RootElement));
+        var beyond = new List<string>();
+        foreach (var member in was.Keys.Union(now.Keys))
+        {
+            var (old, fresh) = (was.GetValueOrDefault(member), now.GetValueOrDefault(member));
+            if (old.ValueKind == fresh.ValueKind && (old.ValueKind == JsonValueKind.Undefined || JsonElement.DeepEquals(old, fresh)))
+            {
+                continue;
+            }
+
+            var holding = HoldingOf(member);
+            var isBeyond = member == "Heroes"
+                ? HeroesChangeBeyond(old, fresh)
+                : (allowed & holding) == 0 && holding != Holdings.Nothing;
+            if (isBeyond)
+            {
+                beyond.Add(member);
+            }
+        }
+
+        return beyond;
+    }
+
+    // As HeroChanges tells them, but only whether there is one.
+    private bool HeroesChangeBeyond(JsonElement before, JsonElement after)
+    {
+        if ((allowed & (Holdings.Heroes | Holdings.Squads)) == (Holdings.Heroes | Holdings.Squads))
+        {
+            return false;
+        }
+
+        var (was, now) = (HeroElements(before), HeroElements(after));
+        foreach (var id in was.Keys.Union(now.Keys))
+        {
+            var (hasOld, hasFresh) = (was.TryGetValue(id, out var old), now.TryGetValue(id, out var fresh));
+            if (!hasOld || !hasFresh)
+            {
+                if ((allowed & Holdings.Heroes) == 0)
+                {
+                    return true;
+                }
+
+                continue;
+            }
+
+            var (oldMembers, freshMembers) = (Members(old), Members(fresh));
+            var squadDiffers = !ElementsEqual(oldMembers.GetValueOrDefault("Squad"), freshMembers.GetValueOrDefault("Squad"));
+            if ((allowed & Holdings.Squads) == 0 && squadDiffers)
+            {
+                return true;
+            }
+
+            if ((allowed & Holdings.Heroes) == 0 && oldMembers.Keys.Union(freshMembers.Keys).Any(member =>
+                member != "Squad" && !ElementsEqual(oldMembers.GetValueOrDefault(member), freshMembers.GetValueOrDefault(member))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Dictionary<string, JsonElement> Members(JsonElement record) =>
+        record.ValueKind == JsonValueKind.Object ? record.EnumerateObject().ToDictionary(member => member.Name, member => member.Value) : [];
+
+    private static Dictionary<string, JsonElement> HeroElements(JsonElement heroes)
+    {
+        var found = new Dictionary<string, JsonElement>();
+        if (heroes.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var hero in heroes.EnumerateArray().Where(hero => hero.ValueKind == JsonValueKind.Object))
+            {
+                found.TryAdd(hero.TryGetProperty("Id", out var id) ? id.GetRawText().Trim('"') : "?", hero);
+            }
+        }
+
+        return found;
+    }
+
+    private static bool ElementsEqual(JsonElement was, JsonElement now) =>
+        was.ValueKind == now.ValueKind && (was.ValueKind == JsonValueKind.Undefined || JsonElement.DeepEquals(was, now));
+
+    private static Holdings HoldingOf(string member) => PlayerMembers.TryGetValue(member, out var given)
+        ? given
+        : throw new InvalidOperationException(
+            $"The player's record has a member {member} that no holding is given: say in {nameof(DeclaredChanges)} which it is");
+
+    // Names what changed in each of the members found beyond the declaration.
+    private IEnumerable<string> PlayerChanges(JObject before, JObject after, List<string> members)
     {
         var player = before["Name"]?.ToString();
-        foreach (var member in before.Properties().Select(property => property.Name).Union(after.Properties().Select(p => p.Name)))
+        foreach (var member in members)
         {
             var (was, now) = (before[member], after[member]);
             if (JToken.DeepEquals(was, now))
@@ -133,10 +230,7 @@ internal sealed class DeclaredChanges(string who, Holdings allowed)
                 continue;
             }
 
-            var holding = PlayerMembers.TryGetValue(member, out var given)
-                ? given
-                : throw new InvalidOperationException(
-                    $"The player's record has a member {member} that no holding is given: say in {nameof(DeclaredChanges)} which it is");
+            var holding = HoldingOf(member);
             if (member == "Heroes")
             {
                 foreach (var change in HeroChanges(was as JArray, now as JArray))

@@ -45,12 +45,15 @@ internal abstract class DocumentTable<T>(Sql sql, string table) where T : Docume
     /// <summary>From now on notes what changes: what every record read so far is like now is what later changes are told from.</summary>
     public void WatchChanges() => _before = _loaded.ToDictionary(entry => entry.Key, entry => (string?)Json.Write(entry.Value.Record));
 
-    /// <summary>Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed.</summary>
+    /// <summary>
+    /// Each record that changed since <see cref="WatchChanges"/>, as it was and as it is: null for one added or removed. Told from
+    /// what <see cref="SaveChanges"/> wrote, so it is asked for right after the work's changes are saved, and writes nothing itself.
+    /// </summary>
     public IEnumerable<(string? Before, string? After)> Changes()
     {
         foreach (var (id, before) in _before ?? [])
         {
-            var after = _loaded.TryGetValue(id, out var entry) ? Json.Write(entry.Record) : null;
+            var after = _loaded.TryGetValue(id, out var entry) ? entry.Stored : null;
             if (before != after)
             {
                 yield return (before, after);

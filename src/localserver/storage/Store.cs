@@ -143,8 +143,10 @@ internal sealed class Store : IDisposable
                 }
 
                 result = work(tx);
-                Check(declared, tx);
+
+                // The check reads what was saved; a change beyond the declaration is undone with the rest.
                 tx.SaveChanges();
+                Check(declared, tx);
                 scope.Commit();
             }
             catch (SqliteException error) when (StoreFullException.IsFull(error))

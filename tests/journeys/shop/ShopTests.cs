@@ -21,7 +21,8 @@ public class ShopTests
         {
             game.Click("Магазин");
             game.PictureAtRest("offers");
-            Assert.Equal(3, world.BodiesOf(Offers).Count);
+            // The newer shop asks as the home is built and again as it opens; the older one, whose home is hidden, does not ask.
+            Assert.Equal(2, world.BodiesOf(Offers).Count);
             game.Click("500", game.WaitFor<UIEShopCell>());
             game.PictureAtRest("confirmation");
             game.DoubleClick("Купить", Buy);
@@ -186,6 +187,10 @@ public class ShopTests
             SceneLoader.Load(SceneLoader.ActiveIndex);
             game.Frames(2);
             game.WaitForHome();
+
+            // The older shop asks for its offers once its home shows: then both are loaded again.
+            game.GoToOldTown();
+            game.Click("Новый город");
             game.Click("Магазин");
             game.Click("Обновить");
             game.Click("Отмена");
@@ -197,6 +202,25 @@ public class ShopTests
             Assert.InRange(GameEventTimersHandler.Instance!.EventTimers!.MagicShopTimer, (8 * 3600) - 1.1, 8 * 3600);
             game.WaitFor("Обновление магазина через: 07:59:57");
             Assert.Equal(before + 2, world.BodiesOf(Offers).Count);
+        });
+    }
+
+    // A squad screen reads the squads as it opens; the offers do not change with them, so the loaded older shop does not ask again.
+    [Fact]
+    public void Opening_a_squad_screen_asks_for_no_offers()
+    {
+        using var world = WorldWithGoldOnOffer();
+        world.Play(game =>
+        {
+            game.SignIn(Player);
+            game.GoToOldTown();
+            game.Click("Магазин");
+            game.Click("Back");
+            var (offers, profiles) = (world.BodiesOf(Offers).Count, world.BodiesOf("Profile/GetUserProfile").Count);
+            game.Click("Отряд");
+            game.Until(() => world.BodiesOf("Profile/GetUserProfile").Count > profiles, 5, "the squads are read");
+            game.Seconds(1);
+            Assert.Equal(offers, world.BodiesOf(Offers).Count);
         });
     }
 

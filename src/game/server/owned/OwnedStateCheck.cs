@@ -35,6 +35,13 @@ public static class OwnedStateCheck
     /// <summary><see cref="Reread"/> as a stream, for a screen that shows more of what the server holds than the profile carries.</summary>
     public static Observable<R3.Unit> Rereads { get; } = Observable.FromEvent(handler => Reread += handler, handler => Reread -= handler);
 
+    /// <summary>
+    /// Raised with <see cref="Reread"/>, except after a read made only for the squads (as a squad screen opens, or after the server
+    /// refused a change of them): what a screen shows that the profile does not carry, such as the older shop's offers, changes with
+    /// none of those, and the screen need not ask for it again.
+    /// </summary>
+    public static event Action? RereadBeyondSquads;
+
     /// <summary>Completes at once, unless the outcome is unknown: then once what the request may have changed is read again.</summary>
     public static Task Settle(BaseHttpRequestResult result, OwnedState reads)
     {
@@ -130,8 +137,12 @@ public static class OwnedStateCheck
                 }
 
                 TowerData.Cache = null;
-                Release(ticket, reads);
+                var beyondSquads = Release(ticket, reads);
                 Log.Guard(() => Reread?.Invoke());
+                if (beyondSquads)
+                {
+                    Log.Guard(() => RereadBeyondSquads?.Invoke());
+                }
             }
         }
         finally
@@ -186,13 +197,18 @@ public static class OwnedStateCheck
     private static OwnedState Covering(IEnumerable<OwnedState> wanted) =>
         new[] { OwnedState.Balances, OwnedState.Profile, OwnedState.Squads }.First(read => wanted.All(each => Covers(read, each)));
 
-    private static void Release(int ticket, OwnedState read)
+    // True where one of those it releases wanted more than the squads.
+    private static bool Release(int ticket, OwnedState read)
     {
+        var beyondSquads = false;
         foreach (var waiter in Waiting.Where(waiter => waiter.Ticket <= ticket && Covers(read, waiter.Reads)).ToList())
         {
             Waiting.Remove(waiter);
             waiter.Read.TrySetResult();
+            beyondSquads |= waiter.Reads != OwnedState.Squads;
         }
+
+        return beyondSquads;
     }
 
     // Each return reads the balances again, and cuts short the wait between two tries of a read that is under way.

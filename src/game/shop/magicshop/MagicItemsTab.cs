@@ -20,7 +20,7 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         _gameEventTimers = gameEventTimersHandler;
         _gameEventTimers.MagicShopTimerEnd += SendReqestForUpdateShop;
         _gameEventTimers.TimersChanged += OnTimersChanged;
-        OwnedStateCheck.Reread += SendReqestForUpdateShop;
+        OwnedStateCheck.RereadBeyondSquads += SendReqestForUpdateShop;
     }
 
     /// <summary>The cells have been rebuilt.</summary>
@@ -56,8 +56,8 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         Updated?.Invoke();
     }
 
-    // Read at the shop's timer and after every read of what the player owns, wherever the player is: a failure is handed to the
-    // view, which tells it only while the shop is on screen. An answer without offers is no empty shop.
+    // Read at the shop's timer and after every read of what the player owns but one made only for the squads, wherever the player
+    // is: a failure is handed to the view, which tells it only while the shop is on screen. An answer without offers is no empty shop.
     public void SendReqestForUpdateShop() => WebRequests.GetUserShopItems(result =>
     {
         if (result is { IsSuccess: true, Data: { } offers })
@@ -77,7 +77,7 @@ public sealed class MagicItemsTab : TabModel, IDisposable
         _gameEventTimers?.MagicShopTimerEnd -= SendReqestForUpdateShop;
         _gameEventTimers?.TimersChanged -= OnTimersChanged;
         _gameEventTimers = null;
-        OwnedStateCheck.Reread -= SendReqestForUpdateShop;
+        OwnedStateCheck.RereadBeyondSquads -= SendReqestForUpdateShop;
     }
 
     private void OnTimersChanged() => Ticked?.Invoke();

@@ -15,7 +15,9 @@ public sealed partial class WinLosePopup(bool win) : Popup
     public override void Agree()
     {
         base.Agree();
-        SceneLoader.Load(SceneIndex.Main);
+
+        // The home is built while the result still shows, a piece a frame, so that no frame holds the whole of it.
+        SceneLoader.LoadInBackground(SceneIndex.Main);
     }
 
     private void ShowReward(EndBattleModel end)
