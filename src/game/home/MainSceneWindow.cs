@@ -90,9 +90,6 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
     {
         _view.SetActive(true);
         ShowUserInfo();
-
-        // The offers of its shop are asked for only here: while the newer home shows, its own shop asks for them.
-        MagicShopSetup?.Setup();
         HomeAutoOpen.CheckAutoOpen(dependencies).Forget();
     }
 
@@ -122,11 +119,6 @@ public sealed partial class MainSceneWindow(Popup lostConnectionPopup, Popup err
         _gameEventTimersHandler?.BattlePassEventStatusChanged += OnEventStatusChanged;
         MagicShopSetup = new MagicShopSetup(
             MagicShopWindow, _gameEventTimersHandler, [.. SceneLoader.FindAll<ResourceAddButton>(includeInactive: true)]);
-        if (_view.ActiveSelf)
-        {
-            MagicShopSetup.Setup();
-        }
-
         LobbyRoomHandler.LobbyRoom = null;
         ShowUserInfo();
         NeedSend?.Invoke();

@@ -21,8 +21,7 @@ public class ShopTests
         {
             game.Click("Магазин");
             game.PictureAtRest("offers");
-            // The newer shop asks as the home is built and again as it opens; the older one, whose home is hidden, does not ask.
-            Assert.Equal(2, world.BodiesOf(Offers).Count);
+            Assert.Equal(3, world.BodiesOf(Offers).Count);
             game.Click("500", game.WaitFor<UIEShopCell>());
             game.PictureAtRest("confirmation");
             game.DoubleClick("Купить", Buy);
@@ -187,10 +186,6 @@ public class ShopTests
             SceneLoader.Load(SceneLoader.ActiveIndex);
             game.Frames(2);
             game.WaitForHome();
-
-            // The older shop asks for its offers once its home shows: then both are loaded again.
-            game.GoToOldTown();
-            game.Click("Новый город");
             game.Click("Магазин");
             game.Click("Обновить");
             game.Click("Отмена");

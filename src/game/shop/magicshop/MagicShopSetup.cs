@@ -15,10 +15,7 @@ public sealed class MagicShopSetup : IDisposable
     /// <summary>The player has asked for the shop before any offers were known, and is waiting for it to open.</summary>
     private bool _isAwaited;
 
-    /// <summary>
-    /// Binds the shop without asking for its offers yet: <see cref="Setup"/> asks once its home is on screen. Without a view or timers
-    /// it logs the lack, and the shop never opens.
-    /// </summary>
+    /// <summary>Starts the first load. Without a view or timers it logs the lack, and the shop never opens.</summary>
     public MagicShopSetup(MagicShopView? view, GameEventTimersHandler? gameEventTimersHandler, ResourceAddButton[] resourceAddButtons)
     {
         ResourceAddButtons = resourceAddButtons;
@@ -30,6 +27,7 @@ public sealed class MagicShopSetup : IDisposable
         }
 
         (View, _gameEventTimers) = (view, gameEventTimersHandler);
+        Setup();
     }
 
     public MagicShopView? View { get; }
@@ -39,7 +37,6 @@ public sealed class MagicShopSetup : IDisposable
 
     public ResourceAddButton[] ResourceAddButtons { get; }
 
-    /// <summary>Asks for the offers, so that the shop opens on them.</summary>
     public void Setup() => _offers.Ask();
 
     /// <summary>
