@@ -320,7 +320,7 @@ public class RigTests
                 // would wait for the others make the pose to come of a figure; a single picture is made where it is drawn.
                 Draw();
                 using var frame = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
-                pixels.Value = SKBitmap.FromImage(frame).Bytes;
+                pixels.Value = PixelsOf(frame);
                 Assert.Equal((sideBySide ? made : figures, sideBySide && made > 1 ? made : 0), (FigurePictures.Made, HeldPose.MadeSideBySide));
             });
             return pixels.Value!;
@@ -353,7 +353,7 @@ public class RigTests
                 {
                     stage.Frames();
                     using var picture = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
-                    frames.Add(SKBitmap.FromImage(picture).Bytes);
+                    frames.Add(DigestOf(picture));
                     seconds.Add(body.Figure.Time);
                 }
 
@@ -392,7 +392,7 @@ public class RigTests
                 {
                     stage.Frames();
                     using var picture = Renderer.Capture((int)Screen.Width, (int)Screen.Height);
-                    frames.Add(SKBitmap.FromImage(picture).Bytes);
+                    frames.Add(DigestOf(picture));
                     seconds.Add(body.Figure.Time);
                 }
 
@@ -420,7 +420,7 @@ public class RigTests
 
         using var whole = Renderer.Capture(wide, high);
         using var shown = window.Snapshot();
-        Assert.Equal(SKBitmap.FromImage(whole).Bytes, SKBitmap.FromImage(shown).Bytes);
+        Assert.Equal(PixelsOf(whole), PixelsOf(shown));
     });
 
     [Fact]
@@ -567,6 +567,19 @@ public class RigTests
     });
 
     private static void Draw() => Renderer.Capture((int)Screen.Width, (int)Screen.Height).Dispose();
+
+    private static byte[] PixelsOf(SKImage image)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.Bytes;
+    }
+
+    // What a frame of a long run is kept as: two frames are alike when their digests are, and a run of them needs no gigabytes.
+    private static byte[] DigestOf(SKImage image)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return System.Security.Cryptography.SHA256.HashData(bitmap.GetPixelSpan());
+    }
 
     private static SKColor At(float x, float y) => At(new Vector2(x, y));
 

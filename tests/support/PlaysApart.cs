@@ -2,52 +2,27 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Varnel.Journeys.Support.PlaysApart", "Varnel.Journeys")]
-
-namespace Varnel.Journeys.Support;
+namespace Varnel.Testing;
 
 /// <summary>
-/// Runs every journey beside the others, those of one class and of one theory too: a journey plays in a world and a copy of the
-/// game of its own, so sharing a class is no reason to wait. The test framework would run a class's journeys one after another, and
-/// the few classes that hold a dozen long journeys each would play alone long after the rest had ended. How many run at once stays
-/// the runner's to say; the longest journeys have the first turns, so that none of them starts late and plays on alone at the end.
+/// Runs every test beside the others, those of one class and of one theory too, each in a worker process (<see cref="Workers"/>):
+/// a test plays in a copy of the game of its own, so sharing a class is no reason to wait. The test framework would run a class's
+/// tests one after another, and the few classes that hold a dozen long journeys each would play alone long after the rest had
+/// ended. How many run at once stays the runner's to say; the longest tests (<see cref="LongestFirstAttribute"/>) have the first
+/// turns, so that none of them starts late and plays on alone at the end.
 /// </summary>
 public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
 {
-    /// <summary>
-    /// The journeys that take longest, longest first, by class and method: a journey that is not named, or a name that no longer
-    /// names one, only takes its turn in the runner's order.
-    /// </summary>
-    private static readonly string[] Longest =
-    [
-        "Varnel.Journeys.Soundness.StillFrameTests.No_frame_that_is_left_out_would_have_looked_different",
-        "Varnel.Journeys.Arena.DuelTests.Two_who_search_at_once_meet_each_other_fight_it_out_and_are_paid_at_home",
-        "Varnel.Journeys.Tutorial.TutorialTests.The_battle_follows_its_script_at_any_pace_and_in_either_mode",
-        "Varnel.Journeys.Battle.ConnectionTests.Two_players_fight_each_other_and_one_catches_up_on_what_he_missed",
-        "Varnel.Journeys.Guilds.PracticeFightTests.AChallengeIsCancelledThenRejectedThenFought",
-        "Varnel.Journeys.Soundness.ServerFaultTests.The_player_is_told_and_can_go_on",
-        "Varnel.Journeys.Battle.ConnectionTests.A_socket_cut_at_any_moment_pauses_the_battle_and_it_goes_on",
-        "Varnel.Journeys.Battle.WholeBattleTests+VillainsAgainstGuards.The_battle_ends_with_client_and_server_in_step",
-        "Varnel.Journeys.Battle.WholeBattleTests+RoguesAgainstOrder.The_battle_ends_with_client_and_server_in_step",
-        "Varnel.Journeys.Battle.WholeBattleTests+OrderAgainstRogues.The_battle_ends_with_client_and_server_in_step",
-        "Varnel.Journeys.Battle.WholeBattleTests+GuardsAgainstVillains.The_battle_ends_with_client_and_server_in_step",
-        "Varnel.Journeys.Tutorial.TutorialTests.The_settings_of_the_older_town_replay_it_in_the_newer",
-        "Varnel.Journeys.Tutorial.TutorialTests.A_new_player_is_led_through_every_step_and_only_once",
-        "Varnel.Journeys.Tutorial.SkippingTests.After_skipping_everything_a_real_battle_can_be_fought",
-        "Varnel.Journeys.Soundness.RandomPlayTests.Random_presses_in_the_tutorial_never_lock_the_player_out_of_it",
-        "Varnel.Journeys.Soundness.RandomPlayTests.Random_input_while_the_hubs_lag_logs_no_exception_and_leaves_a_way_out",
-        "Varnel.Journeys.Battle.BattleEndTests.A_battle_cut_at_its_end_shows_its_result_and_then_what_the_server_holds",
-        "Varnel.Journeys.Tutorial.TutorialFaultTests.A_request_of_the_tutorial_that_the_server_fails_is_told_and_the_tutorial_goes_on",
-        "Varnel.Journeys.Soundness.EnglishScreensTests.Every_screen_that_an_English_player_walks_through_speaks_English",
-        "Varnel.Journeys.Soundness.ForgottenSessionTests.A_forgotten_session_is_renewed_once_and_a_forgotten_account_is_told_and_signed_out",
-    ];
-
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 
-    /// <summary>Where the journey's method stands among the longest; after them all if it is not one.</summary>
-    private static int Rank(ITestMethod method) =>
-        Array.IndexOf(Longest, $"{method.TestClass.Class.Name}.{method.Method.Name}") is >= 0 and var rank ? rank : Longest.Length;
+    /// <summary>Where the test's method stands among the longest of its assembly; after them all if it is not one.</summary>
+    private static int Rank(ITestMethod method)
+    {
+        var longest = ((IReflectionAssemblyInfo)method.TestClass.TestCollection.TestAssembly.Assembly).Assembly
+            .GetCustomAttribute<LongestFirstAttribute>()?.Names ?? [];
+        return Array.IndexOf(longest, $"{method.TestClass.Class.Name}.{method.Method.Name}") is >= 0 and var rank ? rank : longest.Length;
+    }
 
     /// <summary>Starts each of the tasks at once, where the runner runs tests, and adds up what they ran.</summary>
     private static async Task<RunSummary> Beside<T>(IEnumerable<T> items, Func<T, Task<RunSummary>> run, CancellationToken cancellation)
@@ -77,7 +52,14 @@ public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(di
             ITestFrameworkExecutionOptions executionOptions)
         {
             using var runner = new AssemblyRunner(TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
-            await runner.RunAsync();
+            try
+            {
+                await runner.RunAsync();
+            }
+            finally
+            {
+                Workers.EndAll();
+            }
         }
     }
 
@@ -89,9 +71,9 @@ public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(di
         ITestFrameworkExecutionOptions options)
         : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
-        /// <summary>As many journeys as the runner would run classes at once; one, where it is told to run none beside another.</summary>
+        /// <summary>As many tests as the runner would run classes at once; one, where it is told to run none beside another.</summary>
         private readonly Turns _turns = new(
-            options.DisableParallelizationOrDefault() ? 1 : options.MaxParallelThreadsOrDefault() is > 0 and var most ? most : int.MaxValue);
+            options.DisableParallelizationOrDefault() ? 1 : options.MaxParallelThreadsOrDefault() is > 0 and var most ? most : Environment.ProcessorCount);
 
         /// <summary>Starts first the classes that hold the longest journeys.</summary>
         protected override async Task AfterTestAssemblyStartingAsync()
@@ -113,12 +95,14 @@ public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(di
     private sealed class LongestFirst(ITestCollectionOrderer order, Dictionary<Guid, int> ranks) : ITestCollectionOrderer
     {
         public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-            order.OrderTestCollections(testCollections).OrderBy(collection => ranks.GetValueOrDefault(collection.UniqueID, Longest.Length));
+            order.OrderTestCollections(testCollections).OrderBy(collection => ranks.GetValueOrDefault(collection.UniqueID, int.MaxValue));
     }
 
-    /// <summary>Turns to run a journey, so many at once, given to those waiting by their rank, then in the order they came.</summary>
+    /// <summary>Turns to run a test, so many at once, given to those waiting by their rank, then in the order they came.</summary>
     private sealed class Turns(int count)
     {
+        public int Count { get; } = count;
+
         private readonly PriorityQueue<TaskCompletionSource, (int Rank, long Came)> _waiting = new();
         private int _free = count;
         private long _came;
@@ -231,12 +215,10 @@ public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(di
             await _turns.Take(Rank(testCase.TestMethod));
             try
             {
-                return await testCase.RunAsync(
-                    _diagnostics,
-                    MessageBus,
-                    [.. _constructorArguments.Select(argument => argument is TestOutputHelper ? new TestOutputHelper() : argument)],
-                    new ExceptionAggregator(Aggregator),
-                    CancellationTokenSource);
+                object[] constructorArguments = [.. _constructorArguments.Select(argument => argument is TestOutputHelper ? new TestOutputHelper() : argument)];
+                return await (Workers.AreUsed && testCase.GetType() == typeof(XunitTestCase)
+                    ? new TestCaseInWorker(testCase, constructorArguments, MessageBus, new ExceptionAggregator(Aggregator), CancellationTokenSource, _turns.Count).RunAsync()
+                    : testCase.RunAsync(_diagnostics, MessageBus, constructorArguments, new ExceptionAggregator(Aggregator), CancellationTokenSource));
             }
             finally
             {
@@ -244,4 +226,12 @@ public sealed class PlaysApart(IMessageSink diagnostics) : XunitTestFramework(di
             }
         }
     }
+}
+
+/// <summary>The tests of the assembly that take longest, longest first, by class and method: a test that is not named, or a name
+/// that no longer names one, only takes its turn in the runner's order.</summary>
+[AttributeUsage(AttributeTargets.Assembly)]
+public sealed class LongestFirstAttribute(params string[] names) : Attribute
+{
+    public string[] Names { get; } = names;
 }
