@@ -181,6 +181,7 @@ public static partial class Sandbox
     private sealed class FreshCopy() : AssemblyLoadContext("sandbox", isCollectible: FreesCopies)
     {
         private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
+        private string? _images;
 
         public object? Carry(object? value)
         {
@@ -195,7 +196,7 @@ public static partial class Sandbox
         }
 
         protected override Assembly? Load(AssemblyName name) =>
-            IsCopied(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
+            IsCopied(name) ? LoadFromAssemblyPath(ImageOf(name.Name!, ref _images))
             : FreesCopies && IsLoadedInside(name) ? LoadFromAssemblyPath(Default.LoadFromAssemblyName(name).Location)
             : null;
 
