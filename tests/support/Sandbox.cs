@@ -10,8 +10,9 @@ using System.Runtime.Loader;
 namespace Varnel.Testing;
 
 /// <summary>
-/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own, and lets
-/// go of the copy when the test returns, so that a thousand tests need no more memory than one.
+/// The engine and the game keep static state. A sandbox runs a test against a fresh copy of both, on a thread of its own. The copy
+/// stays loaded until its process ends; the tests run in workers that end once they have grown (<see cref="Workers"/>), so that a
+/// thousand tests need no more memory than the few workers that run at once.
 /// </summary>
 public static partial class Sandbox
 {
@@ -19,7 +20,7 @@ public static partial class Sandbox
 
     /// <summary>
     /// Whether each copy is let go when its test returns; set by <c>VARNEL_FREE_COPIES=1</c>. Without it every copy stays loaded
-    /// until the test host ends, as the journeys' host then grows by tens of megabytes a journey. Off by default because a host
+    /// until its process ends, which grows by tens of megabytes a journey until it is ended. Off by default because a process
     /// that lets its copies go still crashes now and then, one at a time as well as side by side: Skia's native memory is found
     /// corrupt (an image freed under the text picture that draws it, the allocator's lists broken as an image's pixels are freed),
     /// as are objects of the heap that live objects still point to. The program in tools/unloading dies the same way with none of
