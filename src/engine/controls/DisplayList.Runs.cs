@@ -94,14 +94,16 @@ internal static partial class DisplayList
 
     /// <summary>
     /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
-    /// own, apart from the still ones beside them, so that those are copied while they move.
+    /// own, apart from the still ones beside them, so that those are copied while they move. Its look counts only in the frames
+    /// in which it shows: one hidden for a frame or more and shown again as it was has not moved, as a part of a screen that
+    /// waits hidden for the server does not, and one hidden while it moved stays apart as long as it would have.
     /// </summary>
     private static bool IsApart(Item item)
     {
         var graphic = item.Graphic;
         var (lookHash, seen, changed, apartUntil) = graphic.Motion;
         var now = Time.FrameCount;
-        if (seen != now)
+        if (seen != now && Shows(item))
         {
             var inherited = item.Inherited;
             var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);

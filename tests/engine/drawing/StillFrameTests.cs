@@ -265,6 +265,39 @@ public class StillFrameTests
     });
 
     [Fact]
+    public void A_graphic_hidden_for_a_frame_and_shown_again_as_it_was_leaves_the_run_it_lies_in_kept() => Sandbox.Run(() =>
+    {
+        // As a part of a screen that waits hidden for the server while it opens, and shows once the answer is in.
+        var stage = new Stage();
+        var tiles = new[] { -400f, -300, -200, -100, 0, 100, 200, 300, 400 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
+        var waiting = new Group();
+        tiles[4].Add(waiting);
+        stage.Show(tiles);
+        var (still, hidden) = ((Screen.Size / 2) + new Vector2(2 * 300, 0), Screen.Size / 2);
+        var shown = SKColors.White;
+        void Still(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                stage.Frames();
+                Assert.Equal([SKColors.White, shown], [Stage.ColorAt(still), Stage.ColorAt(hidden)]);
+            }
+        }
+
+        Still(DisplayList.StillFrames + 2);
+        var made = DisplayList.PicturesMade;
+
+        waiting.Opacity = 0;
+        stage.Frames();
+        Assert.NotEqual(shown, Stage.ColorAt(hidden));
+        waiting.Opacity = 1;
+        Still(DisplayList.StillFrames + 4);
+
+        Assert.NotEqual(0, made);
+        Assert.Equal(made, DisplayList.PicturesMade);
+    });
+
+    [Fact]
     public void Runs_that_hold_still_from_the_same_frame_are_made_one_a_frame() => Sandbox.Run(() =>
     {
         var stage = new Stage();
