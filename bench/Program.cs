@@ -17,6 +17,7 @@ internal static class Program
     {
         // As the program does, so that its drawing is measured with the same heap.
         Desktop.Launch.NativeHeap.ReturnLargeBlocks();
+        Sandbox.LinksCopies = false;
         switch (args)
         {
             case []:
