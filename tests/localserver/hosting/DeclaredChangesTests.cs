@@ -1,6 +1,4 @@
 using System.Reflection;
-using Microsoft.AspNetCore.SignalR;
-using Varnel.LocalServer.Battles;
 using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Guilds;
 using Varnel.LocalServer.Hosting;
@@ -100,9 +98,8 @@ public sealed class DeclaredChangesTests : IDisposable
     [Fact]
     public void Every_hub_method_declares_what_it_may_change()
     {
-        var undeclared = new[] { typeof(ChatHub), typeof(BattleHub) }
-            .SelectMany(hub => hub.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            .Where(method => method.DeclaringType!.IsSubclassOf(typeof(Hub)) && method.GetBaseDefinition().DeclaringType != typeof(Hub))
+        Assert.Contains(typeof(ChatHub), ServedHubs.All);
+        var undeclared = ServedHubs.All.SelectMany(ServedHubs.MethodsOf)
             .Where(method => method.GetCustomAttribute<ChangesAttribute>() is null)
             .Select(method => $"{method.DeclaringType!.Name}.{method.Name}");
         Assert.Empty(undeclared);

@@ -27,11 +27,27 @@ public sealed class HostingTests : TestServer
             Assert.Equal((route, expected), (route, (await stranger.SendAsync(route, "{}")).Status));
         }
 
-        foreach (var hub in new[] { "BattleHub", "ChatHub" })
+        foreach (var hub in ServedHubs.All.Select(hub => hub.Name))
         {
             var error = await Assert.ThrowsAsync<HttpRequestException>(() => stranger.ConnectAsync(hub));
             Assert.Equal(HttpStatusCode.Unauthorized, error.StatusCode);
         }
+    }
+
+    [Fact]
+    public void Every_endpoint_is_a_route_that_declares_what_it_may_change_or_a_hub()
+    {
+        var declared = Host.Services.GetRequiredService<ServedRoutes>().Declared;
+        var endpoints = Host.Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>()
+            .Select(endpoint => endpoint.RoutePattern.RawText!.TrimStart('/')).ToList();
+        var hubs = ServedHubs.All.Select(hub => $"hubs/{hub.Name}").ToList();
+
+        var undeclared = endpoints.Where(path => !declared.ContainsKey(path)).ToList();
+        Assert.All(undeclared, path => Assert.True(
+            hubs.Any(hub => path == hub || path.StartsWith(hub + "/", StringComparison.Ordinal)),
+            $"{path} is served but declares nothing of what it may change: map it through the route table"));
+        var unmapped = hubs.Except(endpoints).ToList();
+        Assert.True(unmapped.Count == 0, $"Hubs that the server does not map, so that no test calls them: {string.Join(", ", unmapped)}");
     }
 
     [Fact]

@@ -1,15 +1,11 @@
-using System.Reflection;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.SignalR;
-using Varnel.LocalServer.Battles;
-using Varnel.LocalServer.Chat;
 using Varnel.LocalServer.Players;
 using static Varnel.LocalServer.Tests.Support.GuildRequests;
 
 namespace Varnel.LocalServer.Tests.Hosting;
 
 /// <summary>
-/// Every method of both hubs is called with arguments of its own types, by a guild's duke with gold, heroes and a rich wallet: the
+/// Every method of every hub is called with arguments of its own types, by a guild's duke with gold, heroes and a rich wallet: the
 /// server fails each call that changes more than its method declares, and says so in its log.
 /// </summary>
 public sealed class HubDeclarationTests : TestServer
@@ -24,13 +20,12 @@ public sealed class HubDeclarationTests : TestServer
         await (await duke.ConnectChatAsync()).CallAsync("SendMessageInGuild", new { Message = "Сбор у башни" });
 
         var bodies = new BodyMaker([1, mate.Id, duke.Id, guild], ["Сбор у башни", "Странник"]);
-        (string Name, Type Type)[] hubs = [("ChatHub", typeof(ChatHub)), ("BattleHub", typeof(BattleHub))];
         var failed = new List<string>();
-        foreach (var (name, type) in hubs)
+        foreach (var type in ServedHubs.All)
         {
+            var name = type.Name;
             var hub = await duke.ConnectAsync(name);
-            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                .Where(method => method.GetBaseDefinition().DeclaringType != typeof(Hub)))
+            foreach (var method in ServedHubs.MethodsOf(type))
             {
                 var parameters = method.GetParameters().Select(parameter => parameter.ParameterType).ToList();
                 foreach (var arguments in parameters.Count == 0 ? [[]] : bodies.ArgumentsOf(parameters))
