@@ -94,25 +94,27 @@ internal static partial class DisplayList
 
     /// <summary>
     /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
-    /// own, apart from the still ones beside them, so that those are copied while they move. Its look counts only in the frames
-    /// in which it shows: one hidden for a frame or more and shown again as it was has not moved, as a part of a screen that
-    /// waits hidden for the server does not, and one hidden while it moved stays apart as long as it would have.
+    /// own, apart from the still ones beside them, so that those are copied while they move. While it does not show, its look
+    /// keeps the opacity that it last showed with: one hidden for a frame or more and shown again as it was has not moved, as a
+    /// part of a screen that waits hidden for the server does not, while one that moves or changes as it hides, or while hidden,
+    /// is apart as it would be in sight, and so parts the still runs about it as before.
     /// </summary>
     private static bool IsApart(Item item)
     {
         var graphic = item.Graphic;
-        var (lookHash, seen, changed, apartUntil) = graphic.Motion;
+        var (lookHash, seen, changed, apartUntil, shownOpacity) = graphic.Motion;
         var now = Time.FrameCount;
-        if (seen != now && Shows(item))
+        if (seen != now)
         {
             var inherited = item.Inherited;
-            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, inherited.Opacity, inherited.Clip);
+            var opacity = Shows(item) || seen == 0 ? inherited.Opacity : shownOpacity;
+            var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, opacity, inherited.Clip);
             if (seen != 0 && current != lookHash)
             {
                 (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
             }
 
-            graphic.Motion = (current, now, changed, apartUntil);
+            graphic.Motion = (current, now, changed, apartUntil, opacity);
         }
 
         return now < apartUntil;

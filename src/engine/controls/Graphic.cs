@@ -43,10 +43,10 @@ public abstract class Graphic : Component
     internal Rect Reach { get; set; }
 
     /// <summary>
-    /// A hash of what decides its look in the controls' order, the frame that was seen and the last in which it changed, and
-    /// until which frame it is kept apart from the runs of still ones.
+    /// A hash of what decides its look in the controls' order, the frame that was seen and the last in which it changed, until
+    /// which frame it is kept apart from the runs of still ones, and the opacity that it last showed with.
     /// </summary>
-    internal (int LookHash, int Seen, int Changed, int ApartUntil) Motion { get; set; }
+    internal (int LookHash, int Seen, int Changed, int ApartUntil, float Opacity) Motion { get; set; }
 
     /// <summary>The count of <see cref="PictureChanges"/> when something of its own that it draws by last changed.</summary>
     internal long Stamp => _stamp;
