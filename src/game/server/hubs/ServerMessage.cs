@@ -20,5 +20,7 @@ public sealed record ServerMessage(string Target, IReadOnlyList<JToken> Argument
     public T? GetOptionalPayload<T>() =>
         Arguments is [{ Type: not JTokenType.Null } first, ..] ? WireJson.ConvertPushed<T>(first) : default;
 
-    public override string ToString() => $"{Target}({string.Join(", ", Arguments.Select(argument => WireJson.Write(argument)))})";
+    // Written by the tokens themselves: the serializer would first build its description of the token types, which costs the
+    // frame of the first message that is logged.
+    public override string ToString() => $"{Target}({string.Join(", ", Arguments.Select(argument => argument.ToString(Formatting.None)))})";
 }
