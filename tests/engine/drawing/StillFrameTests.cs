@@ -298,6 +298,40 @@ public class StillFrameTests
     });
 
     [Fact]
+    public void A_graphic_that_moves_while_hidden_shows_again_apart_from_the_still_runs_about_it() => Sandbox.Run(() =>
+    {
+        // As a panel that slides in while its screen waits hidden for the server, and slides on once it shows.
+        var stage = new Stage();
+        var tiles = new[] { -400f, -300, -200, -100, 0, 100, 200, 300, 400 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
+        var waiting = new Group();
+        tiles[4].Add(waiting);
+        stage.Show(tiles);
+        var still = (Screen.Size / 2) + new Vector2(2 * 300, 0);
+        var offset = 0f;
+        void Slide(int frames, bool shows)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                tiles[4].At(++offset, 0);
+                stage.Frames();
+                Assert.Equal(SKColors.White, Stage.ColorAt(still));
+                Assert.Equal(shows, Stage.ColorAt((Screen.Size / 2) + new Vector2(2 * offset, 0)) == SKColors.White);
+            }
+        }
+
+        stage.Frames(DisplayList.StillFrames + 2);
+        waiting.Opacity = 0;
+        Slide(DisplayList.StillFrames + 4, shows: false);
+        var made = DisplayList.PicturesMade;
+
+        waiting.Opacity = 1;
+        Slide(DisplayList.StillFrames + 4, shows: true);
+
+        Assert.NotEqual(0, made);
+        Assert.Equal(made, DisplayList.PicturesMade);
+    });
+
+    [Fact]
     public void Runs_that_hold_still_from_the_same_frame_are_made_one_a_frame() => Sandbox.Run(() =>
     {
         var stage = new Stage();
