@@ -13,7 +13,9 @@ internal static class BenchWorld
 
     public static void Play(Action<Journey> story)
     {
-        using var world = new World();
+        // The check of what each request declares that it may change is the tests' net: the program serves without it, and so
+        // does the world that is measured.
+        using var world = new World(checksDeclaredChanges: false);
         var player = world.Register(PlayerName).WithQuietHome();
         foreach (var hero in Squad.Concat(BotSquad))
         {

@@ -34,7 +34,12 @@ internal sealed class World : IDisposable
     private readonly Queue<Action> _heldPushes = [];
     private readonly StrongBox<bool> _holdsPushes = new();
 
-    public World(int seed = 1)
+    /// <param name="seed">The server's chance.</param>
+    /// <param name="checksDeclaredChanges">
+    /// Whether the server holds each request and hub call to what it declares it may change, as in every test. The bench's world
+    /// serves as the program does, without it.
+    /// </param>
+    public World(int seed = 1, bool checksDeclaredChanges = true)
     {
         Seed = seed;
         _frame = new Barrier(0, _ => Clock.Advance(Stage.FrameTime));
@@ -42,6 +47,7 @@ internal sealed class World : IDisposable
         {
             Time = new WatchedClock(Clock, NoteActivity),
             RandomSeed = seed,
+            ChecksDeclaredChanges = checksDeclaredChanges,
             OnError = ServerErrors.Enqueue,
             OnRequest = Observe,
             OnHubCall = call =>
