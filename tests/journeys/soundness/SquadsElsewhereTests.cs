@@ -1,6 +1,7 @@
 using Varnel.Heroes.Cards;
 using Varnel.Heroes.Squad;
 using Varnel.Server;
+using Varnel.UI;
 using static Varnel.Journeys.Heroes.HeroJourney;
 using static Varnel.Journeys.Soundness.UnheardRequestTests;
 
@@ -49,7 +50,13 @@ public class SquadsElsewhereTests
                 stale.Until(() => changed.Task.IsCompleted, 60, "the other game changes the squad");
                 if (!openDuringChange)
                 {
-                    Open(stale, screen);
+                    if (Open(stale, screen) is SquadHeroesSelectionWindow editor)
+                    {
+                        // All of the older editor shows the squads, so it opens whole, with what the server holds, in its first frame.
+                        var squad = editor.SceneObject.GetAllInChildren<UnitCard>(includeInactive: true).TakeLast(Elsewhere.Length);
+                        Assert.Equal(Elsewhere, squad.Select(card => card.Unit?.Id));
+                    }
+
                     stale.Seconds(1);
                     Assert.Equal(Elsewhere, ChosenSquad);
                     stale.Picture($"soundness/squad-read-on-opening-{screen}");

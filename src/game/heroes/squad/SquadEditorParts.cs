@@ -21,11 +21,9 @@ internal static class SquadEditorParts
     public static async Task ShowOnceRead(IReadOnlyList<Group> squadsShown, Func<bool> stillOpen, Action show)
     {
         squadsShown.ForEach(group => group.Opacity = 0);
-        var read = UserInfo.ReadSquadsAgain();
-        var until = Time.Elapsed + ReadWaitSeconds;
         try
         {
-            await Async.WaitUntil(() => read.IsCompleted || Time.Elapsed >= until || !stillOpen(), CancellationToken.None);
+            await ReadAgain(stillOpen, CancellationToken.None);
             if (stillOpen())
             {
                 show();
@@ -38,6 +36,28 @@ internal static class SquadEditorParts
                 squadsShown.ForEach(group => group.Opacity = 1);
             }
         }
+    }
+
+    /// <summary>
+    /// Reads the squads again as an editor is asked for, since another copy of the game may have changed them, and opens it once the
+    /// read has been taken over, or <see cref="ReadWaitSeconds"/> have passed without the server, unless it has been asked for
+    /// again meanwhile.
+    /// </summary>
+    public static async Task OpenOnceRead(Func<bool> stillAskedFor, Action open, CancellationToken lifetime)
+    {
+        await ReadAgain(stillAskedFor, lifetime);
+        if (stillAskedFor())
+        {
+            open();
+        }
+    }
+
+    /// <summary>Reads the squads again, and waits until the read has been taken over, or for as long as an editor waits for it.</summary>
+    private static Task ReadAgain(Func<bool> stillWanted, CancellationToken lifetime)
+    {
+        var read = UserInfo.ReadSquadsAgain();
+        var until = Time.Elapsed + ReadWaitSeconds;
+        return Async.WaitUntil(() => read.IsCompleted || Time.Elapsed >= until || !stillWanted(), lifetime);
     }
 
     public static SceneObject Strength(out Label strength) =>

@@ -12,7 +12,6 @@ public sealed partial class SquadHeroesSelectionWindow
     private Transform _squadsUnitsCardsWrapper = null!;
     private Transform _allUnitsCardsWrapper = null!;
     private UnitListController _listController = null!;
-    private Group _squadsShown = null!;
 
     public static SceneObject Build(SquadHeroesSelectionWindow window) =>
         Kit.Page("Отряд", out window._backButton,
@@ -33,7 +32,7 @@ public sealed partial class SquadHeroesSelectionWindow
                                 Kit.Column(
                                     SquadEditorParts.Strength(out window._squadStrength),
                                     Kit.GoButton("Расстановка", out window._squadPlacementButton)).Width(150)).Pad(Theme.Gap))).Grow())
-                    .Gap(Theme.LargeGap).With(new Group(), out window._squadsShown))
+                    .Gap(Theme.LargeGap))
             .WithBackdrop("backdrops/hall").Named(nameof(SquadHeroesSelectionWindow)).Hidden().With(window);
 
     private SceneObject Lineup() =>

@@ -3,8 +3,8 @@ using Varnel.Heroes.Upgrade;
 namespace Varnel.Heroes.Squad;
 
 /// <summary>
-/// The older squad editor. It shows the squads that the server holds, read again as it opens, and the edits go to the server when it
-/// is left.
+/// The older squad editor. It opens once it has read the squads again from the server and shows them as it holds them, and the edits
+/// go to the server when it is left.
 /// </summary>
 public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpgadeWindow) : Component
 {
@@ -21,11 +21,18 @@ public sealed partial class SquadHeroesSelectionWindow(UnitUpgadeWindow unitUpga
         _allUnitsCards = SquadRules.BestFirst(UserInfo.UserCharacters).ConvertAll(hero => CreateCard(hero, _allUnitsCardsWrapper));
         _listController.SetCards(_allUnitsCards);
         OnSquadButtonClicked(UserInfo.ChosenSquadId);
-        SceneObject.SetActive(true);
 
-        // Another copy of the game may have changed the squads since this one last read them.
+        // Another copy of the game may have changed the squads since this one last read them. All of the editor shows them (the
+        // heroes' list marks them too), so it opens only once they are read, whole and in one frame.
         var opening = ++_openings;
-        SquadEditorParts.ShowOnceRead([_squadsShown], () => SceneObject.IsActive && opening == _openings, ShowReadSquads).Forget();
+        SquadEditorParts.OpenOnceRead(
+            () => opening == _openings,
+            () =>
+            {
+                SceneObject.SetActive(true);
+                ShowReadSquads();
+            },
+            Lifetime).Forget();
     }
 
     public void Hide()
