@@ -127,10 +127,11 @@ internal static partial class DisplayList
         Runs.Begin(painter);
         for (var i = first; i < Items.Count;)
         {
-            var (end, shown, apart) = (i, 0, IsApart(Items[i]));
-            while (!painter.IsAccelerated && end < Items.Count && Joins(Items[end], apart))
+            var (end, shown, apart) = (i, 0, IsApart(Items[i], Shows(Items[i])));
+            while (!painter.IsAccelerated && end < Items.Count && Joins(Items[end], apart, out var shows))
             {
-                shown += Shows(Items[end++]) ? 1 : 0;
+                shown += shows ? 1 : 0;
+                end++;
             }
 
             if (shown < ShortestRun)

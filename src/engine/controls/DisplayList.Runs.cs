@@ -86,11 +86,15 @@ internal static partial class DisplayList
     }
 
     /// <summary>
-    /// Whether a graphic may lie in a run of those that are kept apart or not. One hidden for now parts no run that it lies in,
-    /// unless it is kept apart and that run is not.
+    /// Whether a graphic may lie in a run of those that are kept apart or not, and whether it shows. One hidden for now parts no
+    /// run that it lies in, unless it is kept apart and that run is not.
     /// </summary>
-    private static bool Joins(Item item, bool apart) =>
-        IsApart(item) == apart ? !Shows(item) || CanKeep(item.Graphic) : apart && !Shows(item);
+    private static bool Joins(Item item, bool apart, out bool shows)
+    {
+        // Asked once: a long list asks it of every graphic in every frame drawn.
+        shows = Shows(item);
+        return IsApart(item, shows) == apart ? !shows || CanKeep(item.Graphic) : apart && !shows;
+    }
 
     /// <summary>
     /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
@@ -99,7 +103,7 @@ internal static partial class DisplayList
     /// part of a screen that waits hidden for the server does not, while one that moves or changes as it hides, or while hidden,
     /// is apart as it would be in sight, and so parts the still runs about it as before.
     /// </summary>
-    private static bool IsApart(Item item)
+    private static bool IsApart(Item item, bool shows)
     {
         var graphic = item.Graphic;
         var (lookHash, seen, changed, apartUntil, shownOpacity) = graphic.Motion;
@@ -107,7 +111,7 @@ internal static partial class DisplayList
         if (seen != now)
         {
             var inherited = item.Inherited;
-            var opacity = Shows(item) || seen == 0 ? inherited.Opacity : shownOpacity;
+            var opacity = shows || seen == 0 ? inherited.Opacity : shownOpacity;
             var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, opacity, inherited.Clip);
             if (seen != 0 && current != lookHash)
             {
