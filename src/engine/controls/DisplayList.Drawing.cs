@@ -124,6 +124,7 @@ internal static partial class DisplayList
             return;
         }
 
+        CountDrawnFrame();
         Runs.Begin(painter);
         for (var i = first; i < Items.Count;)
         {

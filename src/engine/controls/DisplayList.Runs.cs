@@ -23,6 +23,9 @@ internal static partial class DisplayList
     /// </summary>
     internal const int ApartFrames = 300;
 
+    /// <summary>The frame in which the controls were last drawn, and the one in which they were drawn before it.</summary>
+    private static (int Last, int Before) _drawnFrames;
+
     /// <summary>
     /// Device pixels of room about what a run's picture must hold, so that a panel that shifts a little, or a graphic that appears
     /// at its edge, still lies within it.
@@ -43,7 +46,20 @@ internal static partial class DisplayList
     internal static long HeldPixels => Runs.HeldPixels;
 
     /// <summary>Lets go of the pictures of every kept run, as when the engine stops.</summary>
-    internal static void DropRuns() => Runs.Dispose();
+    internal static void DropRuns()
+    {
+        Runs.Dispose();
+        _drawnFrames = default;
+    }
+
+    /// <summary>Counts the frame in which the controls are drawn, once however often it draws them.</summary>
+    private static void CountDrawnFrame()
+    {
+        if (_drawnFrames.Last != Time.FrameCount)
+        {
+            _drawnFrames = (Time.FrameCount, _drawnFrames.Last);
+        }
+    }
 
     /// <summary>Pixels drawn into the pictures of runs so far, whole or in part.</summary>
     internal static long PixelsMade => Runs.PixelsMade;
@@ -98,10 +114,12 @@ internal static partial class DisplayList
 
     /// <summary>
     /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
-    /// own, apart from the still ones beside them, so that those are copied while they move. While it does not show, its look
-    /// keeps the opacity that it last showed with: one hidden for a frame or more and shown again as it was has not moved, as a
-    /// part of a screen that waits hidden for the server does not, while one that moves or changes as it hides, or while hidden,
-    /// is apart as it would be in sight, and so parts the still runs about it as before.
+    /// own, apart from the still ones beside them, so that those are copied while they move. Frames in a row are two in which the
+    /// controls were drawn, with none drawn between them: one that changed as a screen covered it and had changed again when it
+    /// was uncovered, many frames on, has not moved, as a label that changes now and then does not. While it does not show, its
+    /// look keeps the opacity that it last showed with: one hidden for a frame or more and shown again as it was has not moved,
+    /// as a part of a screen that waits hidden for the server does not, while one that moves or changes as it hides, or while
+    /// hidden, is apart as it would be in sight, and so parts the still runs about it as before.
     /// </summary>
     private static bool IsApart(Item item, bool shows)
     {
@@ -115,7 +133,8 @@ internal static partial class DisplayList
             var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, opacity, inherited.Clip);
             if (seen != 0 && current != lookHash)
             {
-                (changed, apartUntil) = (now, changed == seen ? now + ApartFrames : apartUntil);
+                var inARow = changed == seen && seen == _drawnFrames.Before;
+                (changed, apartUntil) = (now, inARow ? now + ApartFrames : apartUntil);
             }
 
             graphic.Motion = (current, now, changed, apartUntil, opacity);

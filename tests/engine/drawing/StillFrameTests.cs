@@ -331,6 +331,52 @@ public class StillFrameTests
         Assert.Equal(made, DisplayList.PicturesMade);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_graphic_that_changes_as_a_screen_covers_it_and_again_while_covered_is_not_taken_for_moving(bool covered) => Sandbox.Run(() =>
+    {
+        // As a town's label that changes now and then, once as a screen opens over the town and once while the screen is open;
+        // one that changes in two frames drawn in a row, with no frame drawn between them, moves however far apart they lie.
+        var stage = new Stage();
+        var tiles = new[] { -400f, -300, -200, -100, 0, 100, 200, 300, 400 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
+        var label = tiles[4].Require<Image>();
+        var cover = Box("cover", Screen.Width, Screen.Height);
+        cover.Require<Image>().Color = new Color(0, 0, 1);
+        cover.SetActive(false);
+        stage.Show([.. tiles, cover]);
+        var (still, changing) = ((Screen.Size / 2) + new Vector2(2 * 300, 0), Screen.Size / 2);
+        var seen = new List<SKColor>();
+        void Frames(int frames, bool drawn)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                stage.Frames();
+                if (drawn)
+                {
+                    seen.Add(Stage.ColorAt(still));
+                }
+            }
+        }
+
+        Frames(DisplayList.StillFrames + 2, drawn: true);
+        var whole = DisplayList.HeldPixels;
+        label.Color = new Color(1, 0, 0);
+        Frames(1, drawn: true);
+        cover.SetActive(covered);
+        Frames(20, drawn: covered);
+        label.Color = new Color(0, 1, 0);
+        cover.SetActive(false);
+        Frames(DisplayList.StillFrames + 4, drawn: true);
+
+        // Kept whole, the row is one picture as before; taken apart at the label, two, each with room about it.
+        Assert.Equal(SKColors.Lime, Stage.ColorAt(changing));
+        Assert.Equal(covered, seen.Contains(SKColors.Blue));
+        Assert.Equal(SKColors.White, seen[^1]);
+        Assert.NotEqual(0, whole);
+        Assert.Equal(covered, DisplayList.HeldPixels == whole);
+    });
+
     [Fact]
     public void Runs_that_hold_still_from_the_same_frame_are_made_one_a_frame() => Sandbox.Run(() =>
     {
