@@ -115,8 +115,8 @@ internal static partial class DisplayList
     /// <summary>
     /// Whether a graphic has lately changed in two frames in a row, as a pulse or a fade does. Such graphics make runs of their
     /// own, apart from the still ones beside them, so that those are copied while they move. Frames in a row are two in which the
-    /// controls were drawn, with none drawn between them: one that changed as a screen covered it and had changed again when it
-    /// was uncovered, many frames on, has not moved, as a label that changes now and then does not. While it does not show, its
+    /// controls were drawn, with none drawn between them: one that changed once as a screen covered it and had changed again when
+    /// it was uncovered, many frames on, has not moved, as a clock that changes every second does not. While it does not show, its
     /// look keeps the opacity that it last showed with: one hidden for a frame or more and shown again as it was has not moved,
     /// as a part of a screen that waits hidden for the server does not, while one that moves or changes as it hides, or while
     /// hidden, is apart as it would be in sight, and so parts the still runs about it as before.
@@ -133,7 +133,9 @@ internal static partial class DisplayList
             var current = HashCode.Combine(graphic.Stamp, graphic.Transform.LocalToWorld, graphic.Transform.Size, inherited.CanvasScale, opacity, inherited.Clip);
             if (seen != 0 && current != lookHash)
             {
-                var inARow = changed == seen && seen == _drawnFrames.Before;
+                // Across frames in which it was not drawn, as under a screen that covered it, one that was moving as it was last seen
+                // and has changed again moves still, while one that had changed but once has not begun to move.
+                var inARow = changed == seen && (seen == _drawnFrames.Before || apartUntil > seen);
                 (changed, apartUntil) = (now, inARow ? now + ApartFrames : apartUntil);
             }
 

@@ -332,12 +332,14 @@ public class StillFrameTests
     });
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_graphic_that_changes_as_a_screen_covers_it_and_again_while_covered_is_not_taken_for_moving(bool covered) => Sandbox.Run(() =>
+    [InlineData("changed once, then covered", true)]
+    [InlineData("changed once, then left undrawn", false)]
+    [InlineData("pulsing, then covered", false)]
+    public void A_graphic_that_changes_as_a_screen_covers_it_and_again_while_covered_is_taken_for_moving_only_if_it_was(string course, bool keptWhole) => Sandbox.Run(() =>
     {
-        // As a town's label that changes now and then, once as a screen opens over the town and once while the screen is open;
-        // one that changes in two frames drawn in a row, with no frame drawn between them, moves however far apart they lie.
+        // As a town's clock that ticks once a second, once in the frame in which a screen opens over the town and again while the
+        // screen is open. One that changes in two frames drawn in a row moves however far apart they lie, and one that was
+        // moving as the screen covered it and has changed by the time it shows again moves still.
         var stage = new Stage();
         var tiles = new[] { -400f, -300, -200, -100, 0, 100, 200, 300, 400 }.Select(x => Box("tile", 90, 90).At(x, 0)).ToArray();
         var label = tiles[4].Require<Image>();
@@ -361,10 +363,15 @@ public class StillFrameTests
 
         Frames(DisplayList.StillFrames + 2, drawn: true);
         var whole = DisplayList.HeldPixels;
-        label.Color = new Color(1, 0, 0);
-        Frames(1, drawn: true);
+        foreach (var red in course.StartsWith("pulsing") ? [0.2f, 0.4f, 0.6f, 0.8f, 1] : new[] { 1f })
+        {
+            label.Color = new Color(red, 0, 0);
+            Frames(1, drawn: true);
+        }
+
+        var covered = course.EndsWith("covered");
         cover.SetActive(covered);
-        Frames(20, drawn: covered);
+        Frames(DisplayList.ApartFrames + 20, drawn: covered);
         label.Color = new Color(0, 1, 0);
         cover.SetActive(false);
         Frames(DisplayList.StillFrames + 4, drawn: true);
@@ -374,7 +381,7 @@ public class StillFrameTests
         Assert.Equal(covered, seen.Contains(SKColors.Blue));
         Assert.Equal(SKColors.White, seen[^1]);
         Assert.NotEqual(0, whole);
-        Assert.Equal(covered, DisplayList.HeldPixels == whole);
+        Assert.Equal(keptWhole, DisplayList.HeldPixels == whole);
     });
 
     [Fact]
