@@ -5,7 +5,8 @@ namespace Varnel.Engine.Drawing;
 /// where nothing changed, or keeps it in a run's picture. Whatever such a kind draws by is a property whose setter goes through
 /// <c>Set(ref field, value)</c>, or reports through <c>Changed()</c>.
 /// </summary>
-internal enum Keeping
+/// <remarks>A byte, as every graphic holds one: with its motion beside it, a larger one would grow each graphic by a word.</remarks>
+internal enum Keeping : byte
 {
     /// <summary>What it draws may change unreported: it is drawn in every frame, and never kept. A kind that says nothing is so.</summary>
     Never,
