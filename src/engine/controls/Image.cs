@@ -130,7 +130,7 @@ public class Image : Graphic
         }
         else
         {
-            Painter.StartSprite(Sprite, AreaOf(Sprite, size), rasterScale);
+            Painter.StartSprite(Sprite, AreaOf(Sprite, size), rasterScale, DrawnColor, Greyscale);
         }
     }
 
@@ -164,6 +164,8 @@ public class Image : Graphic
         DrawnColor.A >= 1 && !IsCut && !KeepAspect && Sprite switch
         {
             null => !HideWhenEmpty,
+            // Art drawn from its shapes covers little of its box, and has no raster to tell.
+            { IsDrawnFromShapes: true } => false,
             // A backdrop still to be made hides nothing yet: it is made with the frame's other new pictures.
             { Exists: true } when Sprite.Slice == default => painter.FindRaster(Sprite, AreaOf(Sprite, size))?.AlphaType == SKAlphaType.Opaque,
             _ => false,

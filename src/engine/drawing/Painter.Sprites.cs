@@ -2,22 +2,43 @@ using SkiaSharp;
 
 namespace Varnel.Engine.Drawing;
 
-// Pictures drawn from their rasters: whole, sliced or transformed, the rasters started early, and the areas that they cover.
+// Pictures drawn from their rasters or their shapes: whole, sliced or transformed, the rasters started early, and the areas that they cover.
 public sealed partial class Painter
 {
+    // Below so many device pixels across, a picture's raster costs less to draw than its shapes, whatever it is.
+    private const float LeastShapes = 200;
+
     /// <summary>Stretches the whole picture over the area.</summary>
     public void DrawSprite(Sprite sprite, SKRect area, Color tint, bool greyscale = false)
     {
-        if (Bled(sprite, area) is { } bled && Raster(sprite, bled.Width * RasterScale, bled.Height * RasterScale) is { } image)
+        if (Bled(sprite, area) is not { } bled)
+        {
+            return;
+        }
+
+        if (FromShapes(sprite, bled, RasterScale, greyscale))
+        {
+            DrawShapes(sprite, bled, tint);
+        }
+        else if (Raster(sprite, bled.Width * RasterScale, bled.Height * RasterScale) is { } image)
         {
             DrawImage(image, bled, tint, greyscale);
         }
     }
 
     /// <summary>Starts on another core the raster that <see cref="DrawSprite"/> would want at a raster scale, unless it is kept.</summary>
-    internal static void StartSprite(Sprite sprite, SKRect area, float rasterScale)
+    internal static void StartSprite(Sprite sprite, SKRect area, float rasterScale, Color tint, bool greyscale)
     {
-        if (Bled(sprite, area) is { } bled)
+        if (Bled(sprite, area) is not { } bled)
+        {
+            return;
+        }
+
+        if (FromShapes(sprite, bled, rasterScale, greyscale))
+        {
+            sprite.PrepareShapes(tint.ToSkia());
+        }
+        else
         {
             RasterCache.StartEarly(sprite, bled.Width * rasterScale, bled.Height * rasterScale);
         }
@@ -234,6 +255,31 @@ public sealed partial class Painter
         }
 
         return image;
+    }
+
+    private static bool FromShapes(Sprite sprite, SKRect bled, float rasterScale, bool greyscale) =>
+        sprite.IsDrawnFromShapes && !greyscale && Math.Max(bled.Width, bled.Height) * rasterScale >= LeastShapes;
+
+    // The tint's opacity is in the shapes' colour, as it seldom changes. A group's fade, which changes in every frame of it and is
+    // soon over, is laid over them all, rather than the shapes recorded again in each frame.
+    private void DrawShapes(Sprite sprite, SKRect area, Color tint)
+    {
+        if (tint.A <= 0 || Opacity <= 0)
+        {
+            return;
+        }
+
+        if (Opacity >= 1)
+        {
+            sprite.DrawShapes(Canvas, area, tint.ToSkia());
+            return;
+        }
+
+        _picturePaint.ColorFilter = null;
+        _picturePaint.Color = Color.White.WithAlpha(Opacity).ToSkia();
+        var saved = Canvas.SaveLayer(area, _picturePaint);
+        sprite.DrawShapes(Canvas, area, tint.ToSkia());
+        Canvas.RestoreToCount(saved);
     }
 
     /// <summary>The area that a picture's raster covers, its bleed included, or null if nothing is drawn there.</summary>

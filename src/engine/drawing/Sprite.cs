@@ -32,6 +32,15 @@ public sealed class Sprite
     /// <summary>The border that keeps its size when the picture is stretched; all zero unless it is a nine-slice.</summary>
     public Edges Slice => _drawing.Value?.Slice ?? default;
 
+    /// <summary>
+    /// True for a picture that is drawn from its shapes each time it is large, unless it is greyed: art that turns and covers
+    /// little of its box, such as the light behind a hero, whose few shapes cost less than resampling a raster of the whole box in
+    /// every frame, and stay as sharp at any angle. Such art is white and paints in its current colour, which a tint replaces, and
+    /// its shapes do not overlap, as the tint's opacity is laid on each of them: a tint laid over the shapes together would need a
+    /// layer over the whole box, which costs more than the raster.
+    /// </summary>
+    internal bool IsDrawnFromShapes => _drawing.Value?.IsDrawnFromShapes ?? false;
+
     public static Sprite FromSvg(string name, XElement svg) => new(name, () => new SvgDrawing(svg));
 
     public static Sprite FromImage(string name, SKImage image) => new(name, () => new BitmapDrawing(image));
@@ -56,6 +65,19 @@ public sealed class Sprite
 
     /// <summary>Reads and parses the picture now, on any thread, so that its first drawing only has to rasterise.</summary>
     internal void Prepare() => _drawing.Value?.Prepare();
+
+    /// <summary>Starts on another core what drawing the picture's shapes in a colour would do first.</summary>
+    internal void PrepareShapes(SKColor color) => _drawing.Value?.Prepare(color);
+
+    /// <summary>Draws the picture's shapes over an area of the canvas's current space, in a colour, opacity and all, for its current colour.</summary>
+    internal void DrawShapes(SKCanvas canvas, SKRect area, SKColor color)
+    {
+        var saved = canvas.Save();
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Width / ViewBox.Width, area.Height / ViewBox.Height);
+        _drawing.Value?.Draw(canvas, color);
+        canvas.RestoreToCount(saved);
+    }
 
     private void DrawBand(SKPixmap pixels, int top, int bottom)
     {
