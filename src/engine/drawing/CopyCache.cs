@@ -27,6 +27,9 @@ internal static class CopyCache
     private const int FullFrames = 60;
 
     private static readonly Dictionary<Source, Entry> Entries = [];
+
+    // The copies let go of since their memory was last given back.
+    private static readonly List<SKImage> LetGo = [];
     private static int _drawnFrame = -1;
     private static int _frame;
     private static int _fullFrame = -FullFrames;
@@ -48,6 +51,14 @@ internal static class CopyCache
 
     /// <summary>How many sources are known, copied or seen once.</summary>
     internal static int Known => Entries.Count;
+
+    /// <summary>How many copies let go of have given their memory back.</summary>
+    internal static int Released => _released;
+
+    /// <summary>Done once the copies let go of so far have given their memory back.</summary>
+    internal static Task Releasing { get; private set; } = Task.CompletedTask;
+
+    private static int _released;
 
     /// <summary>
     /// Null when the source is not worth keeping, or not yet, or when the calling thread draws off the frame, as figures posed for
@@ -139,6 +150,8 @@ internal static class CopyCache
         {
             Drop(Entries.Count - (MostEntries * 3 / 4), fitBytes: -1);
         }
+
+        Release();
     }
 
     private static bool MakeRoom(long bytes)
@@ -146,6 +159,7 @@ internal static class CopyCache
         if (Bytes + bytes > BudgetBytes && _frame - _fullFrame >= FullFrames)
         {
             Drop(int.MaxValue, BudgetBytes * 3 / 4);
+            Release();
             if (Bytes + bytes > BudgetBytes)
             {
                 _fullFrame = _frame;
@@ -162,6 +176,16 @@ internal static class CopyCache
         {
             Forget(source, entry);
         }
+
+        // Here, and not elsewhere: nothing of the stopped engine is left at work.
+        Releasing.Wait();
+        foreach (var image in LetGo)
+        {
+            image.Dispose();
+            Interlocked.Increment(ref _released);
+        }
+
+        LetGo.Clear();
     }
 
     /// <summary>Drops the longest undrawn until so many are gone or the copies fit so many bytes. What the last frame drew stays.</summary>
@@ -185,10 +209,37 @@ internal static class CopyCache
         {
             Bytes -= (long)image.Width * image.Height * 4;
             Count--;
-            image.Dispose();
+            LetGo.Add(image);
         }
 
         Entries.Remove(source);
+    }
+
+    /// <summary>
+    /// Gives back the memory of the copies let go of, on another core: a large copy's takes the system a fraction of a millisecond,
+    /// page by page, and the budget lets a dozen go at once, which would stall the frame that found it full. Nothing draws from a
+    /// copy once it is let go of: the canvases that copies are drawn on draw them at once, recording nothing.
+    /// </summary>
+    private static void Release()
+    {
+        if (LetGo.Count == 0)
+        {
+            return;
+        }
+
+        var images = LetGo.ToArray();
+        LetGo.Clear();
+        var before = Releasing;
+        Releasing = Task.Run(async () =>
+        {
+            foreach (var image in images)
+            {
+                image.Dispose();
+                Interlocked.Increment(ref _released);
+            }
+
+            await before;
+        });
     }
 
     private static SKImage Finish(in Source source, Matrix3x2 placement, SKRectI bounds)

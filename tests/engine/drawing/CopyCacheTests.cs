@@ -115,6 +115,10 @@ public class CopyCacheTests
         }
 
         Assert.Equal((1, 1L * copy), (CopyCache.Count, CopyCache.Bytes));
+
+        // Each copy let go of gives its memory back, on another core.
+        CopyCache.Releasing.Wait();
+        Assert.Equal(CopyCache.Made - CopyCache.Count, CopyCache.Released);
     });
 
     [Fact]
