@@ -12,6 +12,10 @@ internal sealed class TextLayout
     private const float ShrinkStep = 0.04f;
     private const int EllipsisCharacter = '…';
 
+    // The glyphs that a wrapped text's first line is given room for, and the more that each next line is given than the last took.
+    private const int FirstLineRoom = 48;
+    private const int LineRoomSpare = 8;
+
     private readonly List<TextLine> _lines = [];
     private readonly TextStyle _style;
     private readonly float _scale;
@@ -21,9 +25,13 @@ internal sealed class TextLayout
         _style = style;
         _scale = scale;
         var limit = style.Wrap ? width + Tolerance : float.PositiveInfinity;
+
+        // A line is given room for as many glyphs as the one before it took, and a few more, rather than grown glyph by glyph.
+        var likely = float.IsPositiveInfinity(limit) ? int.MaxValue : FirstLineRoom;
         for (var first = 0; first <= characters.Count;)
         {
-            var glyphs = FillLine(characters, first, limit);
+            var glyphs = FillLine(characters, first, limit, likely);
+            likely = float.IsPositiveInfinity(limit) ? int.MaxValue : glyphs.Count + LineRoomSpare;
             var next = first + glyphs.Count;
             var wrapped = next < characters.Count && !characters[next].IsLineBreak;
             var fontSize = glyphs.Count > 0 ? glyphs.Max(glyph => glyph.Size) : style.Size * scale;
@@ -69,16 +77,21 @@ internal sealed class TextLayout
     // A single line is centred on a box that is too low for it, which reads better than a smaller one.
     private bool Fits(Vector2 box) => Width <= box.X + Tolerance && (_lines.Count == 1 || Height <= box.Y + Tolerance);
 
-    private List<PlacedGlyph> FillLine(List<StyledCharacter> characters, int first, float limit)
+    private List<PlacedGlyph> FillLine(List<StyledCharacter> characters, int first, float limit, int likely)
     {
-        var glyphs = new List<PlacedGlyph>();
+        var glyphs = new List<PlacedGlyph>(LineLength(characters, first, likely));
         var lastBreak = 0;
         for (var i = first; i < characters.Count && !characters[i].IsLineBreak; i++)
         {
             var glyph = Place(characters[i], glyphs.Count > 0 ? glyphs[^1].Right : 0);
             if (glyph.Right > limit && glyphs.Count > 0 && !glyph.Character.IsSpace)
             {
-                return lastBreak > 0 ? glyphs[..lastBreak] : glyphs;
+                if (lastBreak > 0)
+                {
+                    glyphs.RemoveRange(lastBreak, glyphs.Count - lastBreak);
+                }
+
+                return glyphs;
             }
 
             glyphs.Add(glyph);
@@ -90,6 +103,18 @@ internal sealed class TextLayout
         }
 
         return glyphs;
+    }
+
+    // The characters from the first to the next line break or the end, or the most, whichever is fewer.
+    private static int LineLength(List<StyledCharacter> characters, int first, int most)
+    {
+        var end = first;
+        while (end < characters.Count && end - first < most && !characters[end].IsLineBreak)
+        {
+            end++;
+        }
+
+        return end - first;
     }
 
     private PlacedGlyph Place(StyledCharacter character, float x)
