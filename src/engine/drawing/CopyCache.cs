@@ -28,8 +28,14 @@ internal static class CopyCache
 
     private static readonly Dictionary<Source, Entry> Entries = [];
 
-    // The copies let go of since their memory was last given back.
+    // The copies let go of in this frame, the main thread's; those handed to another core to give their memory back, under the
+    // gate; and those that it is disposing of, its own. The lists are kept, so that letting copies go allocates nothing.
     private static readonly List<SKImage> LetGo = [];
+    private static readonly object Gate = new();
+    private static readonly Releaser ReleaserOnAnotherCore = new();
+    private static List<SKImage> _handed = [];
+    private static List<SKImage> _disposing = [];
+    private static bool _isReleasing;
     private static int _drawnFrame = -1;
     private static int _frame;
     private static int _fullFrame = -FullFrames;
@@ -54,9 +60,6 @@ internal static class CopyCache
 
     /// <summary>How many copies let go of have given their memory back.</summary>
     internal static int Released => _released;
-
-    /// <summary>Done once the copies let go of so far have given their memory back.</summary>
-    internal static Task Releasing { get; private set; } = Task.CompletedTask;
 
     private static int _released;
 
@@ -178,14 +181,20 @@ internal static class CopyCache
         }
 
         // Here, and not elsewhere: nothing of the stopped engine is left at work.
-        Releasing.Wait();
-        foreach (var image in LetGo)
-        {
-            image.Dispose();
-            Interlocked.Increment(ref _released);
-        }
+        Release();
+        WaitForReleases();
+    }
 
-        LetGo.Clear();
+    /// <summary>Waits until the copies let go of so far have given their memory back.</summary>
+    internal static void WaitForReleases()
+    {
+        lock (Gate)
+        {
+            while (_isReleasing)
+            {
+                Monitor.Wait(Gate);
+            }
+        }
     }
 
     /// <summary>Drops the longest undrawn until so many are gone or the copies fit so many bytes. What the last frame drew stays.</summary>
@@ -227,19 +236,48 @@ internal static class CopyCache
             return;
         }
 
-        var images = LetGo.ToArray();
-        LetGo.Clear();
-        var before = Releasing;
-        Releasing = Task.Run(async () =>
+        lock (Gate)
         {
-            foreach (var image in images)
+            _handed.AddRange(LetGo);
+            LetGo.Clear();
+            if (_isReleasing)
             {
-                image.Dispose();
-                Interlocked.Increment(ref _released);
+                return;
             }
 
-            await before;
-        });
+            _isReleasing = true;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(ReleaserOnAnotherCore, preferLocal: false);
+    }
+
+    private sealed class Releaser : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            while (true)
+            {
+                lock (Gate)
+                {
+                    if (_handed.Count == 0)
+                    {
+                        _isReleasing = false;
+                        Monitor.PulseAll(Gate);
+                        return;
+                    }
+
+                    (_handed, _disposing) = (_disposing, _handed);
+                }
+
+                foreach (var image in _disposing)
+                {
+                    image.Dispose();
+                    Interlocked.Increment(ref _released);
+                }
+
+                _disposing.Clear();
+            }
+        }
     }
 
     private static SKImage Finish(in Source source, Matrix3x2 placement, SKRectI bounds)

@@ -117,7 +117,7 @@ public class CopyCacheTests
         Assert.Equal((1, 1L * copy), (CopyCache.Count, CopyCache.Bytes));
 
         // Each copy let go of gives its memory back, on another core.
-        CopyCache.Releasing.Wait();
+        CopyCache.WaitForReleases();
         Assert.Equal(CopyCache.Made - CopyCache.Count, CopyCache.Released);
     });
 
